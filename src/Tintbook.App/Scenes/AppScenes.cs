@@ -1,0 +1,16 @@
+using Tintbook.Platform.Engine;
+
+namespace Tintbook.Scenes;
+
+/// <summary>Every scene of the app, by name; the start scene first.</summary>
+public static class AppScenes
+{
+    public static SceneCatalog Catalog() => new SceneCatalog()
+        .Add(SceneNames.Start, StartScene.Build)
+        .Add(SceneNames.Gallery, GalleryScene.Build)
+        .Add(SceneNames.Coloring, ColoringScene.Build)
+        .Add(SceneNames.MyDrawings, MyDrawingsScene.Build)
+        .Add(SceneNames.Share, ShareScene.Build)
+        .Add(SceneNames.Inspiration, InspirationScene.Build)
+        .Add(SceneNames.FillTest, FillTestScene.Build);
+}

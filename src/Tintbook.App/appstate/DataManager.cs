@@ -1,0 +1,63 @@
+using Tintbook.Platform.Colors;
+using Tintbook.Platform.Engine;
+using Tintbook.Platform.Services;
+
+namespace Tintbook.AppState;
+
+/// <summary>
+/// The one object that outlives scene loads: it carries the selection from screen to screen, keeps the
+/// saved-drawings registry and moves between scenes with a fade to white.
+/// </summary>
+public sealed partial class DataManager : Behaviour
+{
+    public bool isObjectFound;
+    public bool fromDrawings;
+    public int watermarkStatus;
+    public byte[]? waterMarkedImage;
+    public string? selectedFileName;
+    public string? selectedThumb;
+    public string? selectedResourceName;
+    public string[]? storedWaterMarks;
+    public TextWriter? tW;
+
+    private static DataManager? myInstance;
+
+    /// <summary>The registered instance, or else the first active one in the loaded scenes.</summary>
+    public static DataManager? Instance
+    {
+        get
+        {
+            if (!IsLive(myInstance))
+            {
+                myInstance = Engine.Current?.FindFirst<DataManager>();
+            }
+            return myInstance;
+        }
+    }
+
+    /// <summary>Fades the screen to white over <paramref name="duration"/> seconds, then loads the scene <paramref name="level"/>.</summary>
+    public void LoadScene(string level, float duration)
+    {
+        ScreenFade.For(Engine).FadeTo(FloatColor.White, duration, () => Engine.LoadScene(level));
+    }
+
+    public void LoadScene(string level) => LoadScene(level, 0.5f);
+
+    protected override void OnCreated()
+    {
+        if (IsLive(myInstance) && myInstance != this)
+        {
+            Node.DestroyNow();
+            return;
+        }
+        myInstance = this;
+        Node.KeepAcrossLoads();
+    }
+
+    protected override void OnBegin() => LoadRegistry();
+
+    partial void LoadRegistry();
+
+    private static bool IsLive(DataManager? candidate) =>
+        candidate is { IsDestroyed: false } && candidate.Node.Engine == Engine.Current;
+}

@@ -1,0 +1,27 @@
+using Tintbook.Platform.Colors;
+using Tintbook.Platform.Imaging;
+using Tintbook.Platform.Rendering;
+
+namespace Tintbook.Platform.Gui;
+
+/// <summary>
+/// The immediate-mode GUI of one pass. A pass runs for each input event of the frame and once to draw;
+/// drawing calls record only in the drawing pass. Rectangles are in GUI space (origin top-left, pixels).
+/// </summary>
+public sealed class ImmediateGui(GuiEvent currentEvent, DrawList? target)
+{
+    public GuiEvent CurrentEvent { get; } = currentEvent;
+
+    public bool IsDrawing => target is not null;
+
+    public void DrawTexture(RectF rect, Texture? texture)
+    {
+        if (texture is not null)
+        {
+            target?.Add(DrawCommand.Image(DrawLayer.Gui, texture, new RectF(0, 0, texture.Width, texture.Height), rect, FloatColor.White));
+        }
+    }
+
+    public void Label(RectF rect, string text, TextStyle style) =>
+        target?.Add(DrawCommand.Label(DrawLayer.Gui, rect, text, style.Snapshot()));
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Tintbook.Platform.Engine;
+using Tintbook.Platform.Input;
+using Tintbook.Platform.Rendering;
+using Tintbook.Platform.Services;
+using Tintbook.Platform.Storage;
+
+namespace Tintbook.Platform.Hosting;
+
+/// <summary>
+/// Runs the same scenes as the desktop host without a window: a chosen screen size, a fixed step per frame,
+/// scripted input and a record of what each frame drew. Side effects (URLs, mail, web views) are recorded.
+/// Scripted positions are in GUI space (origin top-left), as the screens lay themselves out.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    private readonly string? ownedDataFolder;
+
+    public HeadlessHost(SceneCatalog scenes, HeadlessOptions? options = null)
+    {
+        options ??= new HeadlessOptions();
+        Step = options.Step;
+        string dataFolder = options.DataFolder ?? (ownedDataFolder = Directory.CreateTempSubdirectory("tintbook-test-").FullName);
+        Log = new DevLog(toConsole: false);
+        Actions = new RecordedSystemActions(Path.Combine(dataFolder, "Pictures"));
+        WebViews = new RecordedWebViewFactory();
+        Engine = new Engine.Engine(new EngineServices
+        {
+            Screen = new ScreenInfo(options.Width, options.Height, options.Platform),
+            Log = Log,
+            Preferences = options.Preferences ?? new MemoryPreferences(),
+            Resources = new PackedResources(options.ResourcesRoot ?? PackedResources.DefaultRoot(), Log),
+            Storage = new PrivateFolder(Path.Combine(dataFolder, "files")),
+            SystemActions = Actions,
+            Ads = options.Ads ?? new NoAds(),
+            WebViews = WebViews,
+            NativeBridge = options.NativeBridge ?? new NativeBridge(),
+        }, scenes);
+        options.Configure?.Invoke(Engine);
+    }
+
+    public Engine.Engine Engine { get; }
+    public DevLog Log { get; }
+    public RecordedSystemActions Actions { get; }
+    public RecordedWebViewFactory WebViews { get; }
+    public float Step { get; }
+    public DrawList Drawn => Engine.DrawList;
+
+    public HeadlessHost Start(string scene)
+    {
+        Engine.LoadSceneNow(scene);
+        return this;
+    }
+
+    public void RunFrames(int count = 1)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Engine.RunFrame(Step);
+        }
+    }
+
+    public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / Step));
+
+    /// <summary>Runs frames until queued input is used up, and then one more.</summary>
+    public void RunUntilInputTaken()
+    {
+        do
+        {
+            RunFrames();
+        }
+        while (Engine.Input.PendingEvents > 0);
+    }
+
+    public void Press(float x, float y) => Queue(InputEventKind.PointerDown, x, y);
+
+    public void Move(float x, float y) => Queue(InputEventKind.PointerMove, x, y);
+
+    public void Release(float x, float y) => Queue(InputEventKind.PointerUp, x, y);
+
+    /// <summary>Press, a frame, release, a frame.</summary>
+    public void Tap(float x, float y)
+    {
+        Press(x, y);
+        RunFrames();
+        Release(x, y);
+        RunFrames();
+    }
+
+    /// <summary>A two-finger pinch by <paramref name="factor"/> around a point, seen in the next frame.</summary>
+    public void Pinch(float x, float y, float factor) =>
+        Engine.Input.Enqueue(new InputEvent(InputEventKind.Pinch, ToTouch(x, y), Amount: factor));
+
+    public void Wheel(float x, float y, float notches) =>
+        Engine.Input.Enqueue(new InputEvent(InputEventKind.Wheel, ToTouch(x, y), Amount: notches));
+
+    public void KeyDown(Key key) => Engine.Input.Enqueue(new InputEvent(InputEventKind.KeyDown, Vector2.Zero, Key: key));
+
+    public void KeyUp(Key key) => Engine.Input.Enqueue(new InputEvent(InputEventKind.KeyUp, Vector2.Zero, Key: key));
+
+    public void Dispose()
+    {
+        Engine.Shutdown();
+        Log.Dispose();
+        if (ownedDataFolder is not null && Directory.Exists(ownedDataFolder))
+        {
+            Directory.Delete(ownedDataFolder, recursive: true);
+        }
+    }
+
+    private void Queue(InputEventKind kind, float x, float y) =>
+        Engine.Input.Enqueue(new InputEvent(kind, ToTouch(x, y)));
+
+    private Vector2 ToTouch(float x, float y) => new(x, Engine.Screen.Height - y);
+}

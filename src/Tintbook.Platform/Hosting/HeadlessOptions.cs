@@ -1,0 +1,24 @@
+using Tintbook.Platform.Engine;
+using Tintbook.Platform.Services;
+using Tintbook.Platform.Storage;
+
+namespace Tintbook.Platform.Hosting;
+
+public sealed class HeadlessOptions
+{
+    public int Width { get; init; } = 1536;
+    public int Height { get; init; } = 2048;
+    public float Step { get; init; } = 1f / 60f;
+    public RuntimePlatform Platform { get; init; } = RuntimePlatform.LinuxDesktop;
+
+    /// <summary>The data folder; a fresh temporary one, removed on dispose, when not given.</summary>
+    public string? DataFolder { get; init; }
+
+    public string? ResourcesRoot { get; init; }
+    public IPreferences? Preferences { get; init; }
+    public IAdService? Ads { get; init; }
+    public INativeBridge? NativeBridge { get; init; }
+
+    /// <summary>Runs on the new engine before the first scene, to add systems or services.</summary>
+    public Action<Engine.Engine>? Configure { get; init; }
+}

@@ -1,0 +1,199 @@
+using System.Runtime.InteropServices;
+using Tintbook.Platform.Colors;
+
+namespace Tintbook.Platform.Imaging;
+
+/// <summary>
+/// A picture of Width × Height pixels held as one row-major array of packed 8-bit RGBA values;
+/// pixel (x, y) is entry y·Width + x and row 0 is the bottom row. Pixel changes become visible
+/// when the texture is committed.
+/// </summary>
+public sealed class Texture
+{
+    private static long nextId;
+    private uint[] pixels;
+    private int dirtyMin = int.MaxValue;
+    private int dirtyMax = -1;
+
+    public Texture(int width, int height, TextureFormat format = TextureFormat.Rgba32)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(width);
+        ArgumentOutOfRangeException.ThrowIfNegative(height);
+        Width = width;
+        Height = height;
+        Format = format;
+        pixels = new uint[width * height];
+        if (format == TextureFormat.Rgb24)
+        {
+            Array.Fill(pixels, 0xFF000000u);
+        }
+    }
+
+    public long Id { get; } = Interlocked.Increment(ref nextId);
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+    public TextureFormat Format { get; private set; }
+
+    /// <summary>Bumped by every commit; a renderer uploads when it differs from what it holds.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The rows changed since the last upload (inclusive), or an empty range.</summary>
+    public (int Min, int Max) CommittedRows { get; private set; } = (0, -1);
+
+    /// <summary>The live pixel array. Writes through it are seen at the next commit.</summary>
+    public Span<uint> PackedPixels => pixels;
+
+    public ByteColor GetPixel32(int x, int y) => ByteColor.FromPacked(pixels[Index(x, y)]);
+
+    public FloatColor GetPixel(int x, int y) => GetPixel32(x, y).ToFloat();
+
+    public void SetPixel32(int x, int y, ByteColor c)
+    {
+        pixels[Index(x, y)] = Store(c.Packed);
+        MarkRows(y, y);
+    }
+
+    public void SetPixel(int x, int y, FloatColor c) => SetPixel32(x, y, c.ToByte());
+
+    public ByteColor[] GetPixels32() => MemoryMarshal.Cast<uint, ByteColor>(pixels.AsSpan()).ToArray();
+
+    public FloatColor[] GetPixels()
+    {
+        var result = new FloatColor[pixels.Length];
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            result[i] = ByteColor.FromPacked(pixels[i]).ToFloat();
+        }
+        return result;
+    }
+
+    public void SetPixels32(ReadOnlySpan<ByteColor> source)
+    {
+        CheckLength(source.Length);
+        MemoryMarshal.Cast<ByteColor, uint>(source).CopyTo(pixels);
+        NormaliseAlpha();
+        MarkRows(0, Height - 1);
+    }
+
+    public void SetPixels(ReadOnlySpan<FloatColor> source)
+    {
+        CheckLength(source.Length);
+        for (int i = 0; i < source.Length; i++)
+        {
+            pixels[i] = source[i].ToByte().Packed;
+        }
+        NormaliseAlpha();
+        MarkRows(0, Height - 1);
+    }
+
+    /// <summary>Replaces all pixels from packed values.</summary>
+    public void SetPackedPixels(ReadOnlySpan<uint> source)
+    {
+        CheckLength(source.Length);
+        source.CopyTo(pixels);
+        NormaliseAlpha();
+        MarkRows(0, Height - 1);
+    }
+
+    /// <summary>Marks every row changed (after writes through <see cref="PackedPixels"/>) and commits.</summary>
+    public void Commit() => Commit(0, Height - 1);
+
+    /// <summary>Commits, telling the renderer that at least rows rowMin..rowMax changed.</summary>
+    public void Commit(int rowMin, int rowMax)
+    {
+        MarkRows(rowMin, rowMax);
+        CommittedRows = dirtyMax < 0 ? (0, -1) : (dirtyMin, dirtyMax);
+        Version++;
+    }
+
+    /// <summary>Called by a renderer once it holds the committed pixels.</summary>
+    public void MarkUploaded()
+    {
+        dirtyMin = int.MaxValue;
+        dirtyMax = -1;
+        CommittedRows = (0, -1);
+    }
+
+    /// <summary>Replaces size, format and pixels by those of the PNG. Returns false when it cannot be decoded.</summary>
+    public bool DecodePng(ReadOnlySpan<byte> png)
+    {
+        var decoded = PngCodec.Decode(png);
+        if (decoded is null)
+        {
+            return false;
+        }
+        Replace(decoded.Value.Width, decoded.Value.Height, decoded.Value.HasAlpha ? TextureFormat.Rgba32 : TextureFormat.Rgb24, decoded.Value.Pixels);
+        return true;
+    }
+
+    public byte[] EncodePng() => PngCodec.Encode(pixels, Width, Height, Format == TextureFormat.Rgba32);
+
+    /// <summary>Resizes in place with bilinear filtering.</summary>
+    public void Resize(int width, int height)
+    {
+        var resized = PngCodec.ResizeBilinear(pixels, Width, Height, width, height);
+        Replace(width, height, Format, resized);
+    }
+
+    public static Texture FromPng(ReadOnlySpan<byte> png)
+    {
+        var t = new Texture(0, 0);
+        if (!t.DecodePng(png))
+        {
+            throw new InvalidDataException("The bytes are not a PNG picture.");
+        }
+        return t;
+    }
+
+    private void Replace(int width, int height, TextureFormat format, uint[] newPixels)
+    {
+        Width = width;
+        Height = height;
+        Format = format;
+        pixels = newPixels;
+        NormaliseAlpha();
+        dirtyMin = 0;
+        dirtyMax = height - 1;
+    }
+
+    private uint Store(uint packed) => Format == TextureFormat.Rgb24 ? packed | 0xFF000000u : packed;
+
+    private void NormaliseAlpha()
+    {
+        if (Format != TextureFormat.Rgb24)
+        {
+            return;
+        }
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            pixels[i] |= 0xFF000000u;
+        }
+    }
+
+    private int Index(int x, int y)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
+        {
+            throw new ArgumentOutOfRangeException(nameof(x), $"Pixel ({x}, {y}) lies outside {Width} × {Height}.");
+        }
+        return y * Width + x;
+    }
+
+    private void MarkRows(int min, int max)
+    {
+        if (min > max)
+        {
+            return;
+        }
+        dirtyMin = Math.Min(dirtyMin, Math.Max(0, min));
+        dirtyMax = Math.Max(dirtyMax, Math.Min(Height - 1, max));
+    }
+
+    private void CheckLength(int length)
+    {
+        if (length != pixels.Length)
+        {
+            throw new ArgumentException($"Expected {pixels.Length} pixels, got {length}.");
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Tintbook.Platform.Imaging;
+
+public enum TextureFormat
+{
+    Rgba32,
+    Rgb24,
+}

@@ -1,0 +1,87 @@
+using System.Text;
+
+namespace Tintbook.Platform.Storage;
+
+/// <summary>
+/// The app's private writable folder. Operations take full paths. Every write replaces the old file
+/// atomically: the new content goes to a file beside it, is flushed to disk, then renamed over the old one,
+/// so a crash mid-write never leaves a half-written file.
+/// </summary>
+public sealed class PrivateFolder
+{
+    public PrivateFolder(string path)
+    {
+        Path = System.IO.Path.GetFullPath(path);
+        Directory.CreateDirectory(Path);
+    }
+
+    public string Path { get; }
+
+    /// <summary>The default location: $XDG_DATA_HOME/tintbook (~/.local/share/tintbook), or the platform's own on Windows and macOS.</summary>
+    public static string DefaultPath()
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            string baseDir = string.IsNullOrEmpty(xdg)
+                ? System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
+                : xdg;
+            return System.IO.Path.Combine(baseDir, "tintbook");
+        }
+        return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Tintbook");
+    }
+
+    public bool Exists(string path) => File.Exists(path);
+
+    public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+
+    public string ReadAllText(string path) => File.ReadAllText(path, Encoding.UTF8);
+
+    public void WriteAllBytes(string path, ReadOnlySpan<byte> data)
+    {
+        var copy = data.ToArray();
+        Replace(path, s => s.Write(copy));
+    }
+
+    public void WriteAllText(string path, string text) => WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text));
+
+    /// <summary>Writes each line followed by a line feed, in UTF-8.</summary>
+    public void WriteAllLines(string path, IEnumerable<string> lines)
+    {
+        var sb = new StringBuilder();
+        foreach (var line in lines)
+        {
+            sb.Append(line).Append('\n');
+        }
+        WriteAllText(path, sb.ToString());
+    }
+
+    public void Copy(string source, string destination)
+    {
+        using var input = File.OpenRead(source);
+        Replace(destination, input.CopyTo);
+    }
+
+    /// <summary>Writes through <paramref name="write"/> into a file beside the target, flushes it, and renames it over the target.</summary>
+    public static void Replace(string path, Action<Stream> write)
+    {
+        string full = System.IO.Path.GetFullPath(path);
+        string temp = full + ".partial-" + Guid.NewGuid().ToString("N");
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                write(stream);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, full, overwrite: true);
+        }
+        finally
+        {
+            if (File.Exists(temp))
+            {
+                File.Delete(temp);
+            }
+        }
+    }
+}
