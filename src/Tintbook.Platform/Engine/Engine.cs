@@ -31,6 +31,7 @@ public sealed class Engine
         Services = services;
         Scenes = scenes;
         Current = this;
+        BuiltInSystems.Install(this);
     }
 
     /// <summary>The engine that runs now; static helpers of the app reach the facilities through it.</summary>
