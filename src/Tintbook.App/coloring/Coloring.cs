@@ -1,0 +1,3 @@
+namespace Tintbook.Coloring;
+
+public sealed partial class Coloring { }
