@@ -98,9 +98,9 @@ public sealed class SceneNode
         KeepsAcrossLoads = true;
     }
 
-    public T AddPart<T>() where T : Behaviour, new() => (T)AddPart(new T());
+    public T AddPart<T>() where T : Behaviour, new() => AddPart(new T());
 
-    public Behaviour AddPart(Behaviour part)
+    public T AddPart<T>(T part) where T : Behaviour
     {
         part.Attach(this);
         parts.Add(part);
