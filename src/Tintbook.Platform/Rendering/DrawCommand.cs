@@ -16,6 +16,7 @@ public enum DrawLayer
 /// <summary>
 /// One thing to draw in screen pixels (origin top-left). Source is a region of the texture in its own
 /// pixels with row 0 at the bottom. A label carries its text and look instead of a texture.
+/// AngleDegrees turns the image counterclockwise on screen about the centre of Dest.
 /// </summary>
 public sealed record DrawCommand(
     DrawLayer Layer,
