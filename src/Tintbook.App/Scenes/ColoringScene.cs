@@ -1,8 +1,80 @@
+using Tintbook.AppState;
+using Tintbook.Catalogue;
 using Tintbook.Platform.Engine;
+using Tintbook.Platform.Gui;
+using Tintbook.Platform.Imaging;
+using ColoringScreen = Tintbook.Coloring.Coloring;
 
 namespace Tintbook.Scenes;
 
+/// <summary>
+/// The coloring screen "NewGamePlay": one node with the <see cref="ColoringScreen"/> component and the
+/// pictures it is given: the pencils (element 0 unused), their tone strips, the top-bar and popup textures.
+/// </summary>
 public static class ColoringScene
 {
-    public static void Build(Engine engine) => _ = engine;
+    public static void Build(Engine engine)
+    {
+        EnsureAppState(engine);
+        var resources = engine.Resources;
+        var screen = engine.CreateNode("Coloring").AddPart<ColoringScreen>();
+        screen.pencils = Numbered(resources, "Pencils/pencil_");
+        screen.pencilTones = Numbered(resources, "Tones/tone_");
+        screen.selectedBorder = resources.LoadTexture("UI/selectedBorder");
+        screen.white = resources.LoadTexture("UI/white");
+        screen.black = resources.LoadTexture("UI/black");
+        screen.transImg = resources.LoadTexture("UI/transImg");
+        screen.popUpColor = resources.LoadTexture("UI/popUpColor");
+        screen.shareIcon = ShareIcon(engine);
+        screen.customSkin = new GuiSkin(1);
+        screen.customStyle = new TextStyle();
+    }
+
+    /// <summary>The textures prefix0, prefix1, … up to the first that is missing.</summary>
+    private static Texture[] Numbered(Platform.Storage.PackedResources resources, string prefix)
+    {
+        var found = new List<Texture>();
+        while (resources.LoadTexture(prefix + found.Count) is { } texture)
+        {
+            found.Add(texture);
+        }
+        return [.. found];
+    }
+
+    /// <summary>The share button's icon: the first of the share screen's icons in the settings.</summary>
+    private static Texture? ShareIcon(Engine engine)
+    {
+        try
+        {
+            var icons = ImagePathHolder.LoadSocialIcons();
+            return icons.Count > 0 ? engine.Resources.LoadTexture(icons[0]) : null;
+        }
+        catch (Exception e)
+        {
+            engine.Log.Error($"The share icon could not be read: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Opened straight, without the start scene (a development start), the screen makes the app-state
+    /// object itself and opens the catalogue's first picture.
+    /// </summary>
+    private static void EnsureAppState(Engine engine)
+    {
+        if (DataManager.Instance is not null)
+        {
+            return;
+        }
+        var app = engine.CreateNode("DataManager").AddPart<DataManager>();
+        try
+        {
+            app.selectedFileName = ImagePathHolder.LoadSubImagePathFromBrambleAsset().FirstOrDefault()?.imagePath;
+            app.selectedResourceName = ImagePathHolder.LoadSubImageResourcePathFromBrambleAsset().FirstOrDefault();
+        }
+        catch (Exception e)
+        {
+            engine.Log.Error($"The catalogue could not be read for a default picture: {e.Message}");
+        }
+    }
 }

@@ -1,0 +1,72 @@
+using Tintbook.Platform.Colors;
+using Tintbook.Platform.Gui;
+using Tintbook.Platform.Imaging;
+
+namespace Tintbook.Coloring;
+
+/// <summary>The GUI pass: the picture, the top bar, the palette, the zoom limits, the saved popup and the tone marker.</summary>
+public sealed partial class Coloring
+{
+    public const string HomeCaption = "返回";
+    public const string UndoCaption = "撤回";
+
+    protected override void OnGui(ImmediateGui gui)
+    {
+        gui.DrawTexture(imageRect, mainImage);
+        DrawTopBanner(gui);
+        DrawPencilAndTones(gui);
+        EventHandle(gui.CurrentEvent);
+        if (showSavedPopUp)
+        {
+            DrawSavedImage(gui);
+        }
+        if (colorSelected)
+        {
+            var frame = new RectF(selRect.x - 5 * scale_x, selRect.y - 4 * scale_y, selRect.width + 10 * scale_x, selRect.height + 8 * scale_y);
+            gui.DrawTexture(frame, selectedBorder);
+            gui.DrawTexture(selRect, selectedColor);
+        }
+    }
+
+    public void DrawTopBanner(ImmediateGui gui)
+    {
+        gui.DrawTexture(topBannerRect, black);
+        gui.DrawTexture(topWhiteRect, white);
+        gui.DrawTexture(shareRect, shareIcon);
+        if (topSelection[2])
+        {
+            gui.DrawTexture(shareRect, transImg);
+        }
+        gui.DrawTexture(unDoRect, unDo);
+        if (topSelection[0])
+        {
+            gui.DrawTexture(unDoRect, transImg);
+        }
+        gui.DrawTexture(homeRect, home);
+        if (topSelection[1])
+        {
+            gui.DrawTexture(homeRect, transImg);
+        }
+        customStyle.TextColor = FloatColor.Black;
+        customStyle.FontSize = (int)MathF.Ceiling(55 * scale_y);
+        gui.Label(homeTextRect, HomeCaption, customStyle);
+        gui.Label(undoTextRect, UndoCaption, customStyle);
+    }
+
+    public void DrawPencilAndTones(ImmediateGui gui)
+    {
+        for (int i = 0; i < pencilRect.Length; i++)
+        {
+            if (i != selectedToneIndex)
+            {
+                gui.DrawTexture(pencilRect[i], pencils[i + 1]);
+            }
+        }
+        if (selectedToneIndex >= 0)
+        {
+            var r = pencilRect[selectedToneIndex];
+            gui.DrawTexture(new RectF(r.x, r.y - 20 * scale_y, r.width + 10 * scale_x, r.height + 15 * scale_y), pencils[selectedToneIndex + 1]);
+            gui.DrawTexture(toneRect, pencilTones[selectedToneIndex]);
+        }
+    }
+}

@@ -1,0 +1,80 @@
+using System.Globalization;
+using Tintbook.Catalogue;
+using Tintbook.Platform.Colors;
+using Tintbook.Platform.Gui;
+using Tintbook.Platform.Imaging;
+
+namespace Tintbook.Coloring;
+
+/// <summary>The popup that asks, over a picture with saved colouring, whether to continue it or start over.</summary>
+public sealed partial class Coloring
+{
+    /// <summary>Draws the veil, the backdrop and the two captions in the settings' popup colours.</summary>
+    public void DrawSavedImage(ImmediateGui gui)
+    {
+        var screen = new RectF(0, 0, ScreenWidth, ScreenHeight);
+        gui.DrawTexture(screen, transImg);
+        gui.DrawTexture(screen, popUpColor);
+        if (!gui.IsDrawing || customSkin.CustomStyles.Count == 0)
+        {
+            return;
+        }
+        var style = customSkin.CustomStyles[0];
+        style.Font = calibri;
+        style.FontSize = (int)MathF.Ceiling(110 * scale_y);
+        var colors = PopUpColors();
+        style.TextColor = GetColorFromString(colors.ElementAtOrDefault(0) ?? "");
+        gui.Label(startoverRect, start1, style);
+        style.TextColor = GetColorFromString(colors.ElementAtOrDefault(1) ?? "");
+        gui.Label(ContinueRect, continue1, style);
+    }
+
+    /// <summary>
+    /// Reads a colour string of the settings, "(r, g, b, a)": the enclosing characters are dropped and the
+    /// parts read in turn from opaque blue; a channel that is missing or not a number keeps its blue value, as do the ones after it.
+    /// </summary>
+    public static FloatColor GetColorFromString(string color)
+    {
+        var blue = FloatColor.Blue;
+        float[] channels = [blue.r, blue.g, blue.b, blue.a];
+        string inner = color.Length >= 2 ? color[1..^1] : "";
+        var parts = inner.Split(',');
+        for (int i = 0; i < Math.Min(parts.Length, channels.Length); i++)
+        {
+            if (!float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out float value))
+            {
+                break;
+            }
+            channels[i] = value;
+        }
+        return new FloatColor(channels[0], channels[1], channels[2], channels[3]);
+    }
+
+    /// <summary>The popup's buttons: start over wins over continue within one release.</summary>
+    private void SavedPopUpButtons()
+    {
+        if (showSavedPopUp && ButtonHit(startoverRect))
+        {
+            showSavedPopUp = false;
+            LoadActualImage();
+        }
+        if (showSavedPopUp && ButtonHit(ContinueRect))
+        {
+            showSavedPopUp = false;
+            LoadSavedImage();
+        }
+    }
+
+    private List<string> PopUpColors()
+    {
+        try
+        {
+            return ImagePathHolder.LoadPopUpButtonColors();
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Error($"The popup colours could not be read: {e.Message}");
+            return [];
+        }
+    }
+}
