@@ -3,6 +3,7 @@ using Tintbook.Platform.Engine;
 using Tintbook.Platform.Input;
 using Tintbook.Platform.Rendering;
 using Tintbook.Platform.Services;
+using Tintbook.Platform.Services.Native;
 using Tintbook.Platform.Storage;
 
 namespace Tintbook.Platform.Hosting;
@@ -34,7 +35,8 @@ public sealed class HeadlessHost : IDisposable
             SystemActions = Actions,
             Ads = options.Ads ?? new NoAds(),
             WebViews = WebViews,
-            NativeBridge = options.NativeBridge ?? new NativeBridge(),
+            NativeBridge = options.NativeBridge ?? DesktopNatives.Register(new NativeBridge(),
+                new NativeServices(Actions, Log, ShowToast, SendMessage)),
         }, scenes);
         options.Configure?.Invoke(Engine);
     }
@@ -107,6 +109,10 @@ public sealed class HeadlessHost : IDisposable
             Directory.Delete(ownedDataFolder, recursive: true);
         }
     }
+
+    private void ShowToast(string text) => Toast.Show(Engine, text);
+
+    private void SendMessage(string nodeName, string methodName) => Engine.SendMessage(nodeName, methodName);
 
     private void Queue(InputEventKind kind, float x, float y) =>
         Engine.Input.Enqueue(new InputEvent(kind, ToTouch(x, y)));
