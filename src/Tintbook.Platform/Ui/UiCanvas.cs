@@ -17,8 +17,28 @@ public sealed class UiCanvas : Engine.Behaviour
 
     private const float SmallestScale = 1e-4f;
 
-    public float ReferenceWidth { get; set; } = DefaultReferenceWidth;
-    public float ReferenceHeight { get; set; } = DefaultReferenceHeight;
+    private float referenceWidth = DefaultReferenceWidth;
+    private float referenceHeight = DefaultReferenceHeight;
+
+    public float ReferenceWidth
+    {
+        get => referenceWidth;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            referenceWidth = value;
+        }
+    }
+
+    public float ReferenceHeight
+    {
+        get => referenceHeight;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            referenceHeight = value;
+        }
+    }
 
     /// <summary>Screen pixels per canvas unit.</summary>
     public float Scale => MathF.Max(SmallestScale, MathF.Min(Engine.Screen.Width / ReferenceWidth, Engine.Screen.Height / ReferenceHeight));

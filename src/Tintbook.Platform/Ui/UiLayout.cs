@@ -69,6 +69,7 @@ internal static class UiLayout
     {
         var screen = canvas.ToScreen(placement.CanvasRect);
         elements.Add(new UiElement(node, placement, screen, clip, canvas.Scale * MathF.Abs(placement.Scale.Y)));
+        node.GetPart<UiGrid>()?.Arrange();
         var childClip = clip;
         if (node.GetPart<UiScrollView>() is { } scroll)
         {

@@ -51,6 +51,7 @@ public sealed class UiScrollView : Behaviour
         {
             return;
         }
+        Content.GetPart<UiGrid>()?.Arrange();
         float height = ContentHeight ?? MeasureChildren(viewport, rect);
         float anchorSpan = viewport.Local.height * (rect.AnchorMax.Y - rect.AnchorMin.Y);
         rect.Size = new Vector2(rect.Size.X, height - anchorSpan);
