@@ -1,0 +1,194 @@
+using Tintbook.Platform.Colors;
+using Tintbook.Platform.Imaging;
+
+namespace Tintbook.Authoring.Art;
+
+/// <summary>A black-and-white picture as a mask, top row first: true where the pixel is ink.</summary>
+internal sealed class InkMask(int width, int height)
+{
+    public int Width { get; } = width;
+    public int Height { get; } = height;
+    public bool[] Ink { get; } = new bool[width * height];
+
+    public bool this[int x, int y]
+    {
+        get => Ink[y * Width + x];
+        set => Ink[y * Width + x] = value;
+    }
+
+    public void Add(InkMask other)
+    {
+        for (int i = 0; i < Ink.Length; i++)
+        {
+            Ink[i] |= other.Ink[i];
+        }
+    }
+
+    /// <summary>Grows the ink by a square of the given radius.</summary>
+    public void Dilate(int radius)
+    {
+        var rows = new bool[Ink.Length];
+        for (int y = 0; y < Height; y++)
+        {
+            int run = -1;
+            for (int x = 0; x < Width + radius; x++)
+            {
+                if (x < Width && Ink[y * Width + x])
+                {
+                    run = x;
+                }
+                int target = x - radius;
+                if (target >= 0 && run >= 0 && run >= target - radius)
+                {
+                    rows[y * Width + target] = true;
+                }
+            }
+        }
+        for (int x = 0; x < Width; x++)
+        {
+            int run = -1;
+            for (int y = 0; y < Height + radius; y++)
+            {
+                if (y < Height && rows[y * Width + x])
+                {
+                    run = y;
+                }
+                int target = y - radius;
+                if (target >= 0 && run >= 0 && run >= target - radius)
+                {
+                    Ink[target * Width + x] = true;
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Makes the picture fit for tapping: ink thinner than 3 pixels is thickened, and every white
+    /// region smaller than <paramref name="minArea"/> or without room for a square of side
+    /// 2·<paramref name="minInset"/> + 1 is inked over. Repeats until nothing changes.
+    /// </summary>
+    public void Clean(int minArea, int minInset)
+    {
+        for (int pass = 0; pass < 8; pass++)
+        {
+            bool changed = ThickenThinInk();
+            var regions = RegionMap.Of(this);
+            var roomy = regions.RegionsWithRoom(minInset);
+            for (int i = 0; i < Ink.Length; i++)
+            {
+                int label = regions.Labels[i];
+                if (label >= 0 && (regions.Areas[label] < minArea || !roomy[label]))
+                {
+                    Ink[i] = true;
+                    changed = true;
+                }
+            }
+            if (!changed)
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>Pixels of ink that no 3 × 3 block of ink covers.</summary>
+    public List<int> ThinInk()
+    {
+        var square = new bool[Ink.Length];
+        for (int y = 0; y + 2 < Height; y++)
+        {
+            for (int x = 0; x + 2 < Width; x++)
+            {
+                bool all = true;
+                for (int dy = 0; dy < 3 && all; dy++)
+                {
+                    for (int dx = 0; dx < 3 && all; dx++)
+                    {
+                        all = Ink[(y + dy) * Width + x + dx];
+                    }
+                }
+                square[y * Width + x] = all;
+            }
+        }
+        var thin = new List<int>();
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                if (Ink[y * Width + x] && !CoveredBySquare(square, x, y))
+                {
+                    thin.Add(y * Width + x);
+                }
+            }
+        }
+        return thin;
+    }
+
+    /// <summary>The picture as an opaque black-and-white texture (bottom row first).</summary>
+    public Texture ToTexture()
+    {
+        var texture = new Texture(Width, Height);
+        var pixels = texture.PackedPixels;
+        uint black = ByteColor.Black.Packed, white = ByteColor.White.Packed;
+        for (int y = 0; y < Height; y++)
+        {
+            int row = (Height - 1 - y) * Width;
+            for (int x = 0; x < Width; x++)
+            {
+                pixels[row + x] = Ink[y * Width + x] ? black : white;
+            }
+        }
+        texture.Commit();
+        return texture;
+    }
+
+    /// <summary>Reads a texture back into a mask: ink is opaque black, everything else is paper.</summary>
+    public static InkMask FromTexture(Texture texture)
+    {
+        var mask = new InkMask(texture.Width, texture.Height);
+        var pixels = texture.PackedPixels;
+        uint black = ByteColor.Black.Packed;
+        for (int y = 0; y < texture.Height; y++)
+        {
+            int row = (texture.Height - 1 - y) * texture.Width;
+            for (int x = 0; x < texture.Width; x++)
+            {
+                mask.Ink[y * texture.Width + x] = pixels[row + x] == black;
+            }
+        }
+        return mask;
+    }
+
+    private bool ThickenThinInk()
+    {
+        var thin = ThinInk();
+        foreach (int index in thin)
+        {
+            int cx = Math.Clamp(index % Width, 1, Width - 2);
+            int cy = Math.Clamp(index / Width, 1, Height - 2);
+            for (int dy = -1; dy <= 1; dy++)
+            {
+                for (int dx = -1; dx <= 1; dx++)
+                {
+                    Ink[(cy + dy) * Width + cx + dx] = true;
+                }
+            }
+        }
+        return thin.Count > 0;
+    }
+
+    private bool CoveredBySquare(bool[] square, int x, int y)
+    {
+        for (int dy = 0; dy < 3; dy++)
+        {
+            for (int dx = 0; dx < 3; dx++)
+            {
+                int sx = x - dx, sy = y - dy;
+                if (sx >= 0 && sy >= 0 && sx + 2 < Width && sy + 2 < Height && square[sy * Width + sx])
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+}

@@ -1,0 +1,88 @@
+using Tintbook.Platform.Colors;
+using Tintbook.Platform.Imaging;
+
+namespace Tintbook.Authoring.Art;
+
+/// <summary>What the checks of a line-art picture found.</summary>
+internal sealed record LineArtReport(
+    int Width,
+    int Height,
+    int OtherPixels,
+    int Regions,
+    int SmallestRegion,
+    int LargestRegion,
+    int EdgeRegions,
+    int CrampedRegions,
+    int ThinInkPixels)
+{
+    public const int PictureSize = 1024;
+    public const int MinRegionArea = 150;
+    public const int MinRegions = 12;
+
+    /// <summary>Half the side of the smallest square that every region must hold.</summary>
+    public const int MinInset = 2;
+
+    public static LineArtReport Inspect(Texture texture)
+    {
+        int other = 0;
+        uint black = ByteColor.Black.Packed, white = ByteColor.White.Packed;
+        foreach (uint p in texture.PackedPixels)
+        {
+            if (p != black && p != white)
+            {
+                other++;
+            }
+        }
+        var mask = InkMask.FromTexture(texture);
+        var regions = RegionMap.Of(mask);
+        var roomy = regions.RegionsWithRoom(MinInset);
+        return new LineArtReport(
+            texture.Width,
+            texture.Height,
+            other,
+            regions.Count,
+            regions.Count == 0 ? 0 : regions.Areas.Min(),
+            regions.Count == 0 ? 0 : regions.Areas.Max(),
+            regions.TouchesEdge.Count(t => t),
+            roomy.Count(r => !r),
+            mask.ThinInk().Count);
+    }
+
+    /// <summary>Every rule the picture breaks, empty when it is fit for the catalogue.</summary>
+    public IReadOnlyList<string> Violations()
+    {
+        var found = new List<string>();
+        if (Width != PictureSize || Height != PictureSize)
+        {
+            found.Add($"size {Width} × {Height}");
+        }
+        if (OtherPixels > 0)
+        {
+            found.Add($"{OtherPixels} pixels neither black nor white");
+        }
+        if (Regions < MinRegions)
+        {
+            found.Add($"only {Regions} regions");
+        }
+        if (SmallestRegion < MinRegionArea)
+        {
+            found.Add($"a region of {SmallestRegion} pixels");
+        }
+        if (EdgeRegions > 0)
+        {
+            found.Add($"{EdgeRegions} regions touch the edge");
+        }
+        if (CrampedRegions > 0)
+        {
+            found.Add($"{CrampedRegions} regions too narrow to tap");
+        }
+        if (ThinInkPixels > 0)
+        {
+            found.Add($"{ThinInkPixels} ink pixels in lines thinner than 3 pixels");
+        }
+        return found;
+    }
+
+    public override string ToString() =>
+        $"{Regions,4} regions, smallest {SmallestRegion,6}, largest {LargestRegion,7}";
+}

@@ -1,0 +1,21 @@
+using Tintbook.Authoring.Art.Pictures;
+
+namespace Tintbook.Authoring.Art;
+
+/// <summary>The catalogue's categories, in display order.</summary>
+internal static class PictureSets
+{
+    public static IReadOnlyList<PictureSet> All { get; } =
+    [
+        new MandalaSet(),
+        new PatternSet(),
+        new FlowerSet(),
+        new MosaicSet(),
+        new ButterflySet(),
+        new LandscapeSet(),
+    ];
+
+    public static string PicturePath(PictureSet set, int index) => $"Pictures/{set.Category}/{set.FileName(index)}";
+
+    public static string CoverPath(PictureSet set) => $"Covers/{set.Category}";
+}

@@ -1,0 +1,217 @@
+using SkiaSharp;
+
+namespace Tintbook.Authoring.Art.Pictures;
+
+/// <summary>Flowers: bouquets, a vase, a meadow, a wreath, tulips, sunflowers and a lotus.</summary>
+internal sealed class FlowerSet : PictureSet
+{
+    public override string Category => "Flowers";
+
+    public override string Stem => "flower";
+
+    public override int CoverIndex => 1;
+
+    public override void Draw(LineArtCanvas canvas, int index, Rng rng)
+    {
+        switch (index)
+        {
+            case 0: BigBloom(canvas, rng); break;
+            case 1: Bouquet(canvas, rng); break;
+            case 2: Tulips(canvas, rng); break;
+            case 3: Sunflowers(canvas); break;
+            case 4: Vase(canvas, rng); break;
+            case 5: Meadow(canvas, rng); break;
+            case 6: Lotus(canvas); break;
+            default: Wreath(canvas, rng); break;
+        }
+    }
+
+    private static void BigBloom(LineArtCanvas canvas, Rng rng)
+    {
+        const float c = 512;
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.Tau / 8 + MathF.PI / 8;
+            FlowerParts.Leaf(canvas, Shapes.Polar(c, c, 200, a), Shapes.Polar(c, c, 480, a + 0.12f), 48);
+        }
+        FlowerParts.DoubleFlower(canvas, c, c, 330, 10, rng.Range(0, 1));
+        FlowerParts.Daisy(canvas, c, c, 120, 12);
+    }
+
+    private static void Bouquet(LineArtCanvas canvas, Rng rng)
+    {
+        var tie = new SKPoint(512, 800);
+        var heads = new[] { new SKPoint(300, 330), new SKPoint(512, 230), new SKPoint(730, 320), new SKPoint(400, 520), new SKPoint(630, 530) };
+        foreach (var head in heads)
+        {
+            FlowerParts.Stem(canvas, head, new SKPoint((head.X + tie.X) / 2, (head.Y + tie.Y) / 2 + 40), tie, new SKPoint(tie.X + (head.X - tie.X) * 0.25f, 990));
+        }
+        FlowerParts.Leaf(canvas, new SKPoint(470, 700), new SKPoint(180, 620), 50);
+        FlowerParts.Leaf(canvas, new SKPoint(560, 700), new SKPoint(860, 630), 50);
+        FlowerParts.Leaf(canvas, new SKPoint(500, 620), new SKPoint(260, 470), 40);
+        FlowerParts.Leaf(canvas, new SKPoint(530, 620), new SKPoint(790, 460), 40);
+        FlowerParts.Rose(canvas, heads[1].X, heads[1].Y, 130);
+        FlowerParts.Daisy(canvas, heads[0].X, heads[0].Y, 130, 11, rng.Range(0, 1));
+        FlowerParts.DoubleFlower(canvas, heads[2].X, heads[2].Y, 130, 8);
+        FlowerParts.Daisy(canvas, heads[3].X, heads[3].Y, 105, 9);
+        FlowerParts.Rose(canvas, heads[4].X, heads[4].Y, 110);
+        canvas.Outline(Shapes.Lens(new SKPoint(512, 800), new SKPoint(380, 740), 40));
+        canvas.Outline(Shapes.Lens(new SKPoint(512, 800), new SKPoint(644, 740), 40));
+        canvas.Circle(512, 800, 30);
+    }
+
+    private static void Tulips(LineArtCanvas canvas, Rng rng)
+    {
+        canvas.Outline(Shapes.Rect(-10, 900, 1044, 200));
+        for (int i = 0; i < 5; i++)
+        {
+            float x = 130 + i * 190;
+            float top = 260 + rng.Range(-60, 120) + (i % 2) * 80;
+            FlowerParts.Stem(canvas, new SKPoint(x, top), new SKPoint(x + rng.Range(-20, 20), (top + 900) / 2), new SKPoint(x, 905));
+            FlowerParts.Leaf(canvas, new SKPoint(x, 900), new SKPoint(x + (i % 2 == 0 ? 85 : -85), top + 260), 36);
+            FlowerParts.Tulip(canvas, x, top, 170);
+        }
+        for (float x = 60; x < 1024; x += 120)
+        {
+            canvas.Circle(x, 960, 26);
+        }
+        canvas.Circle(880, 130, 70);
+    }
+
+    private static void Sunflowers(LineArtCanvas canvas)
+    {
+        FlowerParts.Stem(canvas, new SKPoint(330, 420), new SKPoint(300, 700), new SKPoint(330, 1030));
+        FlowerParts.Stem(canvas, new SKPoint(760, 600), new SKPoint(740, 800), new SKPoint(760, 1030));
+        FlowerParts.Leaf(canvas, new SKPoint(315, 760), new SKPoint(90, 640), 60);
+        FlowerParts.Leaf(canvas, new SKPoint(320, 860), new SKPoint(560, 800), 55);
+        FlowerParts.Leaf(canvas, new SKPoint(750, 870), new SKPoint(950, 760), 55);
+        FlowerParts.Sunflower(canvas, 330, 360, 260);
+        FlowerParts.Sunflower(canvas, 760, 560, 190);
+        FlowerParts.Daisy(canvas, 840, 190, 110, 10);
+    }
+
+    private static void Vase(LineArtCanvas canvas, Rng rng)
+    {
+        var heads = new[] { new SKPoint(260, 330), new SKPoint(512, 200), new SKPoint(770, 320), new SKPoint(390, 470), new SKPoint(650, 470) };
+        foreach (var head in heads)
+        {
+            FlowerParts.Stem(canvas, head, new SKPoint(512, 700));
+        }
+        FlowerParts.Leaf(canvas, new SKPoint(480, 600), new SKPoint(190, 560), 45);
+        FlowerParts.Leaf(canvas, new SKPoint(540, 600), new SKPoint(840, 560), 45);
+        for (int i = 0; i < heads.Length; i++)
+        {
+            if (i % 2 == 0)
+            {
+                FlowerParts.DoubleFlower(canvas, heads[i].X, heads[i].Y, 120, 7 + i, rng.Range(0, 1));
+            }
+            else
+            {
+                FlowerParts.Daisy(canvas, heads[i].X, heads[i].Y, 105, 10);
+            }
+        }
+        var vase = new SKPathBuilder();
+        vase.MoveTo(420, 600);
+        vase.LineTo(604, 600);
+        vase.CubicTo(600, 660, 760, 760, 740, 880);
+        vase.CubicTo(730, 960, 660, 980, 512, 980);
+        vase.CubicTo(364, 980, 294, 960, 284, 880);
+        vase.CubicTo(264, 760, 424, 660, 420, 600);
+        vase.Close();
+        var body = vase.Detach();
+        canvas.Outline(body);
+        canvas.Canvas.Save();
+        canvas.Canvas.ClipPath(body);
+        canvas.Line(0, 700, 1024, 700);
+        canvas.Line(0, 760, 1024, 760);
+        canvas.Line(0, 920, 1024, 920);
+        for (float x = 300; x < 760; x += 70)
+        {
+            canvas.Outline(Shapes.Regular(x, 730, 22, 4, 0));
+            canvas.Circle(x + 35, 840, 30);
+        }
+        canvas.Canvas.Restore();
+        canvas.Stroke(body);
+        canvas.Outline(Shapes.Rect(-10, 980, 1044, 60));
+    }
+
+    private static void Meadow(LineArtCanvas canvas, Rng rng)
+    {
+        var placed = new List<(float X, float Y, float R)>();
+        for (int tries = 0; tries < 400 && placed.Count < 16; tries++)
+        {
+            float r = rng.Range(70, 150);
+            float x = rng.Range(60, 964), y = rng.Range(60, 964);
+            if (placed.All(p => MathF.Sqrt((p.X - x) * (p.X - x) + (p.Y - y) * (p.Y - y)) > p.R + r - 20))
+            {
+                placed.Add((x, y, r));
+            }
+        }
+        foreach (var (x, y, r) in placed)
+        {
+            float a = rng.Range(0, MathF.Tau);
+            FlowerParts.Leaf(canvas, Shapes.Polar(x, y, r * 0.5f, a), Shapes.Polar(x, y, r * 1.45f, a + 0.3f), r * 0.22f);
+        }
+        foreach (var (x, y, r) in placed)
+        {
+            switch (rng.Next(0, 3))
+            {
+                case 0: FlowerParts.Daisy(canvas, x, y, r, rng.Next(8, 13), rng.Range(0, 1)); break;
+                case 1: FlowerParts.DoubleFlower(canvas, x, y, r, rng.Next(6, 9), rng.Range(0, 1)); break;
+                default: FlowerParts.Rose(canvas, x, y, r * 0.9f); break;
+            }
+        }
+    }
+
+    private static void Lotus(LineArtCanvas canvas)
+    {
+        canvas.Outline(Shapes.Rect(-10, 640, 1044, 400));
+        for (int band = 0; band < 5; band++)
+        {
+            var points = new List<SKPoint>();
+            for (float x = -20; x <= 1044; x += 10)
+            {
+                points.Add(new SKPoint(x, 700 + band * 70 + 14 * MathF.Sin(x / 60f + band)));
+            }
+            canvas.Stroke(Shapes.Open([.. points]));
+        }
+        canvas.Outline(Shapes.Ellipse(200, 820, 150, 55));
+        canvas.Outline(Shapes.Ellipse(840, 900, 140, 50));
+        canvas.Line(200, 820, 330, 790);
+        canvas.Line(840, 900, 960, 880);
+        const float cx = 512, baseY = 660;
+        foreach (var (angle, length, width) in new[] { (-2.6f, 330f, 70f), (-0.54f, 330f, 70f), (-2.2f, 380f, 80f), (-0.94f, 380f, 80f), (-1.85f, 420f, 85f), (-1.29f, 420f, 85f), (-1.5708f, 440f, 90f) })
+        {
+            canvas.Outline(Shapes.Petal(cx, baseY, 0, length, angle, width, 0.3f));
+            canvas.Outline(Shapes.Petal(cx, baseY, 30, length * 0.7f, angle, width * 0.35f, 0.3f));
+        }
+        canvas.Outline(Shapes.Ellipse(cx, baseY, 120, 30));
+        canvas.Circle(860, 170, 90);
+        canvas.Circle(860, 170, 55);
+    }
+
+    private static void Wreath(LineArtCanvas canvas, Rng rng)
+    {
+        const float c = 512;
+        canvas.Ring(c, c, 330);
+        for (int i = 0; i < 16; i++)
+        {
+            float a = i * MathF.Tau / 16;
+            var p = Shapes.Polar(c, c, 330, a);
+            FlowerParts.Leaf(canvas, p, Shapes.Polar(c, c, 330 + (i % 2 == 0 ? 150 : -140), a + 0.25f), 32);
+        }
+        for (int i = 0; i < 8; i++)
+        {
+            var p = Shapes.Polar(c, c, 330, i * MathF.Tau / 8 + 0.2f);
+            if (i % 2 == 0)
+            {
+                FlowerParts.DoubleFlower(canvas, p.X, p.Y, 95, 7, rng.Range(0, 1));
+            }
+            else
+            {
+                FlowerParts.Rose(canvas, p.X, p.Y, 80);
+            }
+        }
+        FlowerParts.Daisy(canvas, c, c, 150, 14);
+    }
+}

@@ -1,0 +1,169 @@
+using SkiaSharp;
+
+namespace Tintbook.Authoring.Art.Pictures;
+
+/// <summary>Landscapes drawn back to front: sky, sun or moon, clouds, mountains, hills, trees and water.</summary>
+internal sealed class LandscapeSet : PictureSet
+{
+    public override string Category => "Landscapes";
+
+    public override string Stem => "landscape";
+
+    public override int CoverIndex => 1;
+
+    public override void Draw(LineArtCanvas canvas, int index, Rng rng)
+    {
+        bool night = index % 4 == 3;
+        Sky(canvas, rng, night);
+        int ridges = 1 + index % 3;
+        for (int k = 0; k < ridges; k++)
+        {
+            Mountains(canvas, rng, 330 + k * 90, 560 + k * 60, snow: k == 0);
+        }
+        float ground = 620 + (index % 2) * 60;
+        if (index % 2 == 0)
+        {
+            Lake(canvas, rng, ground);
+        }
+        else
+        {
+            Hills(canvas, rng, ground);
+        }
+        Trees(canvas, rng, index, ground);
+    }
+
+    private static void Sky(LineArtCanvas canvas, Rng rng, bool night)
+    {
+        float sx = rng.Range(180, 844), sy = rng.Range(130, 220);
+        if (night)
+        {
+            canvas.Circle(sx, sy, 80);
+            canvas.Outline(Shapes.Circle(sx + 40, sy - 20, 70));
+            for (int k = 0; k < 14; k++)
+            {
+                canvas.Outline(Shapes.Star(rng.Range(60, 964), rng.Range(50, 330), 24, 11, 5, -MathF.PI / 2));
+            }
+        }
+        else
+        {
+            canvas.Outline(Shapes.Star(sx, sy, 150, 105, 14, 0));
+            canvas.Circle(sx, sy, 85);
+        }
+        for (int k = 0; k < 3; k++)
+        {
+            float cx = rng.Range(120, 904), cy = rng.Range(90, 300);
+            var puffs = Enumerable.Range(0, 4).Select(i => Shapes.Circle(cx + (i - 1.5f) * 45, cy - (i % 2) * 25, rng.Range(38, 55)));
+            canvas.Outline(Shapes.Union(puffs));
+        }
+    }
+
+    private static void Mountains(LineArtCanvas canvas, Rng rng, float top, float bottom, bool snow)
+    {
+        var points = new List<SKPoint> { new(-20, 1040) };
+        float x = -20;
+        while (x < 1044)
+        {
+            points.Add(new SKPoint(x, rng.Range(top, top + 120)));
+            x += rng.Range(120, 220);
+            points.Add(new SKPoint(x, rng.Range(bottom - 80, bottom)));
+            x += rng.Range(80, 160);
+        }
+        points.Add(new SKPoint(1044, 1040));
+        var range = Shapes.Polygon(points);
+        canvas.Outline(range);
+        if (!snow)
+        {
+            return;
+        }
+        canvas.Canvas.Save();
+        canvas.Canvas.ClipPath(range, antialias: false);
+        var line = new List<SKPoint>();
+        for (float sx = -20; sx <= 1044; sx += 40)
+        {
+            line.Add(new SKPoint(sx, top + 130 + (((int)sx / 40) % 2 == 0 ? 0 : 30)));
+        }
+        canvas.Stroke(Shapes.Open([.. line]));
+        canvas.Canvas.Restore();
+    }
+
+    private static void Hills(LineArtCanvas canvas, Rng rng, float ground)
+    {
+        for (int k = 0; k < 3; k++)
+        {
+            float y = ground + k * 110;
+            var points = new List<SKPoint>();
+            for (float x = -40; x <= 1064; x += 8)
+            {
+                points.Add(new SKPoint(x, y + 40 * MathF.Sin(x / 170f + k * 1.7f + rng.Range(0, 0.2f))));
+            }
+            points.Add(new SKPoint(1064, 1060));
+            points.Add(new SKPoint(-40, 1060));
+            var hill = Shapes.Polygon(points);
+            canvas.Outline(hill);
+            if (k == 1)
+            {
+                canvas.Canvas.Save();
+                canvas.Canvas.ClipPath(hill, antialias: false);
+                for (float fx = -200; fx < 1224; fx += 90)
+                {
+                    canvas.Line(fx, y - 60, fx + 260, 1060);
+                }
+                canvas.Canvas.Restore();
+                canvas.Stroke(hill);
+            }
+        }
+    }
+
+    private static void Lake(LineArtCanvas canvas, Rng rng, float ground)
+    {
+        canvas.Outline(Shapes.Rect(-20, ground, 1064, 1044 - ground));
+        for (float y = ground + 60; y < 1000; y += 70)
+        {
+            for (float x = rng.Range(-60, 0); x < 1024; x += 240)
+            {
+                var wave = new SKPathBuilder();
+                wave.MoveTo(x, y);
+                wave.QuadTo(x + 50, y - 22, x + 100, y);
+                wave.QuadTo(x + 150, y + 22, x + 200, y);
+                canvas.Stroke(wave.Detach());
+            }
+        }
+        var boat = new SKPathBuilder();
+        float bx = rng.Range(250, 700), by = ground + 150;
+        boat.MoveTo(bx - 90, by);
+        boat.LineTo(bx + 90, by);
+        boat.LineTo(bx + 60, by + 45);
+        boat.LineTo(bx - 60, by + 45);
+        boat.Close();
+        canvas.Outline(boat.Detach());
+        canvas.Outline(Shapes.Polygon([new SKPoint(bx, by - 10), new SKPoint(bx, by - 200), new SKPoint(bx + 110, by - 10)]));
+        canvas.Outline(Shapes.Polygon([new SKPoint(bx - 10, by - 10), new SKPoint(bx - 10, by - 160), new SKPoint(bx - 90, by - 10)]));
+    }
+
+    private static void Trees(LineArtCanvas canvas, Rng rng, int index, float ground)
+    {
+        int count = 3 + index % 3;
+        for (int k = 0; k < count; k++)
+        {
+            float x = k % 2 == 0 ? rng.Range(40, 260) : rng.Range(764, 984);
+            float y = ground + rng.Range(40, 300);
+            float size = rng.Range(110, 170);
+            if ((index + k) % 2 == 0)
+            {
+                canvas.Outline(Shapes.Rect(x - 14, y - 10, 28, 60));
+                for (int tier = 0; tier < 3; tier++)
+                {
+                    float ty = y - tier * size * 0.45f;
+                    canvas.Outline(Shapes.Polygon([new SKPoint(x - size * (0.6f - tier * 0.12f), ty), new SKPoint(x + size * (0.6f - tier * 0.12f), ty), new SKPoint(x, ty - size * 0.7f)]));
+                }
+            }
+            else
+            {
+                canvas.Outline(Shapes.Rect(x - 16, y - size * 0.6f, 32, size * 0.6f + 40));
+                var crown = Enumerable.Range(0, 5).Select(i => Shapes.Circle(x + (i - 2) * size * 0.22f, y - size * 0.75f - (i % 2) * size * 0.25f, size * 0.32f));
+                canvas.Outline(Shapes.Union(crown));
+                canvas.Circle(x - size * 0.1f, y - size * 0.8f, size * 0.12f);
+            }
+        }
+    }
+}

@@ -1,0 +1,101 @@
+namespace Tintbook.Authoring.Art;
+
+/// <summary>The white regions of a mask, 4-connected as the fill sees them.</summary>
+internal sealed class RegionMap
+{
+    private RegionMap(InkMask mask, int[] labels, List<int> areas, List<bool> touchesEdge)
+    {
+        Mask = mask;
+        Labels = labels;
+        Areas = areas;
+        TouchesEdge = touchesEdge;
+    }
+
+    public InkMask Mask { get; }
+
+    /// <summary>Region index per pixel (top row first), −1 for ink.</summary>
+    public int[] Labels { get; }
+
+    public List<int> Areas { get; }
+
+    public List<bool> TouchesEdge { get; }
+
+    public int Count => Areas.Count;
+
+    public static RegionMap Of(InkMask mask)
+    {
+        int w = mask.Width, h = mask.Height;
+        var labels = new int[w * h];
+        Array.Fill(labels, -1);
+        var areas = new List<int>();
+        var edges = new List<bool>();
+        var stack = new Stack<int>();
+        for (int start = 0; start < labels.Length; start++)
+        {
+            if (mask.Ink[start] || labels[start] >= 0)
+            {
+                continue;
+            }
+            int label = areas.Count;
+            int area = 0;
+            bool edge = false;
+            labels[start] = label;
+            stack.Push(start);
+            while (stack.Count > 0)
+            {
+                int p = stack.Pop();
+                area++;
+                int x = p % w, y = p / w;
+                edge |= x == 0 || y == 0 || x == w - 1 || y == h - 1;
+                Visit(x > 0, p - 1);
+                Visit(x < w - 1, p + 1);
+                Visit(y > 0, p - w);
+                Visit(y < h - 1, p + w);
+            }
+            areas.Add(area);
+            edges.Add(edge);
+
+            void Visit(bool inside, int q)
+            {
+                if (inside && !mask.Ink[q] && labels[q] < 0)
+                {
+                    labels[q] = label;
+                    stack.Push(q);
+                }
+            }
+        }
+        return new RegionMap(mask, labels, areas, edges);
+    }
+
+    /// <summary>For each region, whether some square of side 2·inset + 1 fits wholly inside it.</summary>
+    public bool[] RegionsWithRoom(int inset)
+    {
+        int w = Mask.Width, h = Mask.Height;
+        var sums = new int[(w + 1) * (h + 1)];
+        for (int y = 0; y < h; y++)
+        {
+            int rowSum = 0;
+            for (int x = 0; x < w; x++)
+            {
+                rowSum += Mask.Ink[y * w + x] ? 1 : 0;
+                sums[(y + 1) * (w + 1) + x + 1] = sums[y * (w + 1) + x + 1] + rowSum;
+            }
+        }
+        var roomy = new bool[Count];
+        for (int y = inset; y < h - inset; y++)
+        {
+            for (int x = inset; x < w - inset; x++)
+            {
+                int label = Labels[y * w + x];
+                if (label < 0 || roomy[label])
+                {
+                    continue;
+                }
+                int x0 = x - inset, y0 = y - inset, x1 = x + inset + 1, y1 = y + inset + 1;
+                int ink = sums[y1 * (w + 1) + x1] - sums[y0 * (w + 1) + x1] - sums[y1 * (w + 1) + x0] + sums[y0 * (w + 1) + x0];
+                roomy[label] = ink == 0;
+            }
+        }
+        return roomy;
+    }
+}
