@@ -1,0 +1,27 @@
+using Tintbook.Platform.Engine;
+
+namespace Tintbook.Catalogue;
+
+/// <summary>The private-folder text and file operations, under the path rule of <see cref="PrivateFiles"/>.</summary>
+public static partial class ImagePathHolder
+{
+    public static void FileCreatorLines(string[] fileData, string fileName)
+    {
+        var engine = Engine.Require;
+        engine.Log.Write(fileName);
+        PrivateFiles.WriteLines(engine, fileData, fileName);
+    }
+
+    public static void FileCreatorBytes(byte[] fileData, string fileName)
+    {
+        var engine = Engine.Require;
+        engine.Log.Write(fileName);
+        PrivateFiles.WriteBytes(engine, fileData, fileName);
+    }
+
+    /// <summary>The whole text of the file, line ends included; the empty text when there is no such file.</summary>
+    public static string FileReaderLines(string fileName) => PrivateFiles.ReadText(Engine.Require, fileName);
+
+    public static void FileCopier(string fileName, string copiedFileName) =>
+        PrivateFiles.Copy(Engine.Require, fileName, copiedFileName);
+}
