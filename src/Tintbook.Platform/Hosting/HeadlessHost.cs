@@ -89,6 +89,14 @@ public sealed class HeadlessHost : IDisposable
         RunFrames();
     }
 
+    /// <summary>A press and a release that the next frame takes together, as a device may report a very fast tap.</summary>
+    public void PressAndReleaseInOneFrame(float x, float y)
+    {
+        Press(x, y);
+        Release(x, y);
+        Engine.Input.TakeBothTransitionsNextFrame();
+    }
+
     /// <summary>A two-finger pinch by <paramref name="factor"/> around a point, seen in the next frame.</summary>
     public void Pinch(float x, float y, float factor) =>
         Engine.Input.Enqueue(new InputEvent(InputEventKind.Pinch, ToTouch(x, y), Amount: factor));

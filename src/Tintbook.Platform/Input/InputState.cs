@@ -25,6 +25,7 @@ public sealed class InputState
     private readonly List<TouchPoint> touches = [];
     private readonly List<GuiEvent> guiEvents = [];
     private Vector2 lastPointerPosition;
+    private bool takeBothTransitions;
 
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }
@@ -48,6 +49,9 @@ public sealed class InputState
 
     public int PendingEvents => queue.Count;
 
+    /// <summary>Lets the next frame take a press and a release together, as a device reports a very fast tap.</summary>
+    internal void TakeBothTransitionsNextFrame() => takeBothTransitions = true;
+
     /// <summary>Takes this frame's events from the queue and derives the frame's state.</summary>
     public void BeginFrame(int screenHeight)
     {
@@ -67,7 +71,7 @@ public sealed class InputState
         {
             var e = queue.Peek();
             bool isTransition = e.Kind is InputEventKind.PointerDown or InputEventKind.PointerUp;
-            if (isTransition && transitionTaken)
+            if (isTransition && transitionTaken && !takeBothTransitions)
             {
                 break;
             }
@@ -75,6 +79,7 @@ public sealed class InputState
             transitionTaken |= isTransition;
             Apply(e, screenHeight, pinches);
         }
+        takeBothTransitions = false;
         AddPointerTouch(pointerWasHeld);
         AddFingerTouches();
         foreach (var (centre, factor) in pinches)
