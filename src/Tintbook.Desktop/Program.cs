@@ -1,1 +1,26 @@
-System.Console.WriteLine("x");
+using Tintbook.Desktop.CommandLine;
+using Tintbook.Desktop.Hosting;
+using Tintbook.Scenes;
+
+return DesktopCommandLine.Build(Run).Parse(args).Invoke();
+
+static int Run(DesktopOptions options)
+{
+    DesktopHost host;
+    try
+    {
+        host = new DesktopHost(AppScenes.Catalog(), options);
+    }
+    catch (InvalidOperationException e)
+    {
+        Console.Error.WriteLine($"tintbook: {e.Message}");
+        Console.Error.WriteLine("Without a display, run it under xvfb-run: xvfb-run -a dotnet run --project src/Tintbook.Desktop");
+        return 1;
+    }
+    using (host)
+    {
+        host.Open(options.Scene, SceneNames.Start);
+        host.Run();
+    }
+    return 0;
+}

@@ -1,0 +1,57 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using Tintbook.Platform.Storage;
+
+namespace Tintbook.Desktop.CommandLine;
+
+/// <summary>The command line of the desktop app.</summary>
+internal static class DesktopCommandLine
+{
+    public static RootCommand Build(Func<DesktopOptions, int> run)
+    {
+        var scene = new Option<string?>("--scene") { Description = "Open this scene directly instead of the start scene (for development).", HelpName = "NAME" };
+        var screen = new Option<ScreenSize?>("--screen")
+        {
+            Description = "The screen size the scenes lay out for, in pixels (default: the window's size).",
+            HelpName = "WxH",
+            CustomParser = ParseScreen,
+        };
+        var data = new Option<string>("--data")
+        {
+            Description = "The folder of the user's data: pictures, preferences and log.",
+            HelpName = "DIR",
+            DefaultValueFactory = _ => PrivateFolder.DefaultPath(),
+        };
+        var frames = new Option<int?>("--frames") { Description = "Quit after this many frames (for scripted runs).", HelpName = "N" };
+        frames.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int?>() is < 1)
+            {
+                r.AddError("--frames must be at least 1.");
+            }
+        });
+        var root = new RootCommand("Tintbook, a colouring book: pick a picture, tap its regions to fill them with colour.")
+        {
+            scene, screen, data, frames,
+        };
+        root.SetAction(result => run(new DesktopOptions
+        {
+            Scene = result.GetValue(scene),
+            Screen = result.GetValue(screen),
+            DataFolder = Path.GetFullPath(result.GetValue(data) ?? PrivateFolder.DefaultPath()),
+            Frames = result.GetValue(frames),
+        }));
+        return root;
+    }
+
+    private static ScreenSize? ParseScreen(ArgumentResult result)
+    {
+        string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (ScreenSize.TryParse(text, out var size))
+        {
+            return size;
+        }
+        result.AddError($"--screen takes WIDTHxHEIGHT in pixels, such as 1536x2048 (got \"{text}\").");
+        return null;
+    }
+}

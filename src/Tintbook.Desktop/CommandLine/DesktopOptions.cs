@@ -1,0 +1,25 @@
+namespace Tintbook.Desktop.CommandLine;
+
+/// <summary>How the desktop app is started.</summary>
+internal sealed record DesktopOptions
+{
+    /// <summary>The scene to open instead of the start scene.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>The screen size the scenes lay out for; the window's first size when not given.</summary>
+    public ScreenSize? Screen { get; init; }
+
+    /// <summary>The user's data folder: the private folder, the preferences and the log.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>Quit after this many frames.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>The window's first size in window coordinates; fitted to the display when not given.</summary>
+    public ScreenSize? WindowSize { get; init; }
+
+    /// <summary>The packed resources' folder; the one beside the program when not given.</summary>
+    public string? ResourcesRoot { get; init; }
+
+    public bool LogToConsole { get; init; } = true;
+}

@@ -1,0 +1,87 @@
+using SDL;
+using Tintbook.Desktop.Text;
+using Tintbook.Platform.Gui;
+using Tintbook.Platform.Imaging;
+
+namespace Tintbook.Desktop.Rendering;
+
+/// <summary>
+/// Rasterised labels as SDL textures, keyed by text and look (the colour is applied when drawing) at the
+/// output scale. A label not drawn for <see cref="UnusedFrames"/> frames is dropped.
+/// </summary>
+internal sealed unsafe class SdlLabelStore(SDL_Renderer* renderer, LabelRasterizer rasterizer) : IDisposable
+{
+    public const int UnusedFrames = 120;
+
+    private readonly record struct Key(string Text, FontAsset? Font, int SizeTenths, TextAlign Alignment, bool Wrap, int WrapWidth);
+
+    public sealed class Label
+    {
+        public required SDL_Texture* Handle { get; init; }
+        public required int Width { get; init; }
+        public required int Height { get; init; }
+        public long LastUsed { get; set; }
+    }
+
+    private readonly Dictionary<Key, Label?> labels = [];
+    private long frame;
+
+    public int Count => labels.Count;
+
+    /// <summary>The label's texture in output pixels, or null for an empty text.</summary>
+    public Label? Get(string text, TextLook look, float scale, float wrapWidth)
+    {
+        var key = new Key(text, look.Font, (int)MathF.Round(look.FontSize * scale * 10f), look.Alignment, look.WordWrap,
+            look.WordWrap ? (int)MathF.Round(wrapWidth) : 0);
+        if (!labels.TryGetValue(key, out var label))
+        {
+            label = Make(rasterizer.Rasterize(text, look.Font, key.SizeTenths / 10f, look.Alignment, look.WordWrap, key.WrapWidth));
+            labels[key] = label;
+        }
+        label?.LastUsed = frame;
+        return label;
+    }
+
+    /// <summary>Ends a frame: drops labels that went unused for too long.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        foreach (var (key, label) in labels.Where(p => p.Value is null || frame - p.Value.LastUsed > UnusedFrames).ToList())
+        {
+            if (label is not null)
+            {
+                SDL3.SDL_DestroyTexture(label.Handle);
+            }
+            labels.Remove(key);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var label in labels.Values.OfType<Label>())
+        {
+            SDL3.SDL_DestroyTexture(label.Handle);
+        }
+        labels.Clear();
+    }
+
+    private Label? Make(LabelBitmap bitmap)
+    {
+        if (bitmap.IsEmpty)
+        {
+            return null;
+        }
+        var handle = SDL3.SDL_CreateTexture(renderer, SDL3.SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, bitmap.Width, bitmap.Height);
+        if (handle is null)
+        {
+            throw new InvalidOperationException($"SDL could not make a label texture: {SDL3.SDL_GetError()}");
+        }
+        fixed (uint* pixels = bitmap.Pixels)
+        {
+            SDL3.SDL_UpdateTexture(handle, null, (IntPtr)pixels, bitmap.Width * 4);
+        }
+        SDL3.SDL_SetTextureBlendMode(handle, SDL_BlendMode.SDL_BLENDMODE_BLEND);
+        SDL3.SDL_SetTextureScaleMode(handle, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
+        return new Label { Handle = handle, Width = bitmap.Width, Height = bitmap.Height };
+    }
+}

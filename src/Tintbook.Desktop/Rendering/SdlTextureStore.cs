@@ -1,0 +1,115 @@
+using SDL;
+using Tintbook.Platform.Imaging;
+
+namespace Tintbook.Desktop.Rendering;
+
+/// <summary>
+/// The SDL textures of the platform's textures. A texture is uploaded when first drawn and again when its
+/// version changes, then only its committed rows. Rows are flipped on the way, since the platform's
+/// textures keep row 0 at the bottom. SDL textures of collected textures are dropped by <see cref="Sweep"/>.
+/// </summary>
+internal sealed unsafe class SdlTextureStore(SDL_Renderer* renderer) : IDisposable
+{
+    private sealed class Entry
+    {
+        public required WeakReference<Texture> Source { get; init; }
+        public required SDL_Texture* Handle { get; init; }
+        public required int Width { get; init; }
+        public required int Height { get; init; }
+        public int Version { get; set; }
+    }
+
+    private readonly Dictionary<long, Entry> entries = [];
+
+    public int Count => entries.Count;
+
+    /// <summary>The SDL texture showing the texture's committed pixels, or null when SDL cannot make one.</summary>
+    public SDL_Texture* Get(Texture texture)
+    {
+        if (texture.Width == 0 || texture.Height == 0)
+        {
+            return null;
+        }
+        if (entries.TryGetValue(texture.Id, out var entry) && (entry.Width != texture.Width || entry.Height != texture.Height))
+        {
+            Drop(texture.Id, entry);
+            entry = null;
+        }
+        if (entry is null)
+        {
+            var handle = SDL3.SDL_CreateTexture(renderer, SDL3.SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_STREAMING, texture.Width, texture.Height);
+            if (handle is null)
+            {
+                throw new InvalidOperationException($"SDL could not make a {texture.Width} × {texture.Height} texture: {SDL3.SDL_GetError()}");
+            }
+            SDL3.SDL_SetTextureBlendMode(handle, SDL_BlendMode.SDL_BLENDMODE_BLEND);
+            SDL3.SDL_SetTextureScaleMode(handle, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
+            entry = new Entry { Source = new WeakReference<Texture>(texture), Handle = handle, Width = texture.Width, Height = texture.Height };
+            entries[texture.Id] = entry;
+            Upload(entry, texture, 0, texture.Height - 1);
+        }
+        else if (entry.Version != texture.Version)
+        {
+            var (min, max) = texture.CommittedRows;
+            if (min <= max)
+            {
+                Upload(entry, texture, min, max);
+            }
+            entry.Version = texture.Version;
+            texture.MarkUploaded();
+        }
+        return entry.Handle;
+    }
+
+    /// <summary>Destroys the SDL textures of textures that were garbage-collected.</summary>
+    public void Sweep()
+    {
+        foreach (var (id, entry) in entries.Where(p => !p.Value.Source.TryGetTarget(out _)).ToList())
+        {
+            Drop(id, entry);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var (id, entry) in entries.ToList())
+        {
+            Drop(id, entry);
+        }
+    }
+
+    /// <summary>Copies bottom-up rows rowMin..rowMax into the SDL texture, whose rows run top-down.</summary>
+    private static void Upload(Entry entry, Texture texture, int rowMin, int rowMax)
+    {
+        int width = texture.Width;
+        int rows = rowMax - rowMin + 1;
+        var rect = new SDL_Rect { x = 0, y = texture.Height - 1 - rowMax, w = width, h = rows };
+        IntPtr target;
+        int pitch;
+        if (!SDL3.SDL_LockTexture(entry.Handle, &rect, &target, &pitch))
+        {
+            throw new InvalidOperationException($"SDL could not lock a texture: {SDL3.SDL_GetError()}");
+        }
+        try
+        {
+            ReadOnlySpan<uint> pixels = texture.PackedPixels;
+            for (int r = 0; r < rows; r++)
+            {
+                var source = pixels.Slice((rowMax - r) * width, width);
+                source.CopyTo(new Span<uint>((byte*)target + (long)r * pitch, width));
+            }
+        }
+        finally
+        {
+            SDL3.SDL_UnlockTexture(entry.Handle);
+        }
+        entry.Version = texture.Version;
+        texture.MarkUploaded();
+    }
+
+    private void Drop(long id, Entry entry)
+    {
+        SDL3.SDL_DestroyTexture(entry.Handle);
+        entries.Remove(id);
+    }
+}

@@ -1,0 +1,129 @@
+using SDL;
+
+namespace Tintbook.Desktop.Windowing;
+
+/// <summary>The app's resizable window and SDL's 2D renderer for it, with vsync on.</summary>
+internal sealed unsafe class SdlWindow : IDisposable
+{
+    private SDL_Window* window;
+    private SDL_Renderer* renderer;
+
+    private SdlWindow(SDL_Window* window, SDL_Renderer* renderer)
+    {
+        this.window = window;
+        this.renderer = renderer;
+    }
+
+    public SDL_Renderer* Renderer => renderer;
+
+    public string RendererName => SDL3.SDL_GetRendererName(renderer) ?? "unknown";
+
+    /// <summary>Starts SDL's video and opens the window, 3:4 and fitted to the primary display unless a size is given.</summary>
+    public static SdlWindow Open(string title, (int Width, int Height)? size = null)
+    {
+        SDL3.SDL_SetHint(SDL3.SDL_HINT_APP_NAME, title);
+        SDL3.SDL_SetHint(SDL3.SDL_HINT_MOUSE_TOUCH_EVENTS, "0");
+        if (!SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
+        {
+            throw new InvalidOperationException($"SDL could not start its video: {SDL3.SDL_GetError()}");
+        }
+        var (width, height) = size ?? DefaultSize();
+        var window = SDL3.SDL_CreateWindow(title, width, height, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        if (window is null)
+        {
+            string error = SDL3.SDL_GetError() ?? "";
+            SDL3.SDL_Quit();
+            throw new InvalidOperationException($"SDL could not open a window: {error}");
+        }
+        var renderer = SDL3.SDL_CreateRenderer(window, (byte*)null);
+        if (renderer is null)
+        {
+            string error = SDL3.SDL_GetError() ?? "";
+            SDL3.SDL_DestroyWindow(window);
+            SDL3.SDL_Quit();
+            throw new InvalidOperationException($"SDL could not make a renderer: {error}");
+        }
+        SDL3.SDL_SetRenderVSync(renderer, 1);
+        return new SdlWindow(window, renderer);
+    }
+
+    /// <summary>The window's drawable size in pixels.</summary>
+    public (int Width, int Height) OutputSize
+    {
+        get
+        {
+            int w, h;
+            SDL3.SDL_GetRenderOutputSize(renderer, &w, &h);
+            return (w, h);
+        }
+    }
+
+    /// <summary>Output pixels per window coordinate, as mouse events are given in window coordinates.</summary>
+    public float PixelDensity
+    {
+        get
+        {
+            int w, h;
+            SDL3.SDL_GetWindowSize(window, &w, &h);
+            return w > 0 ? OutputSize.Width / (float)w : 1f;
+        }
+    }
+
+    public void Present() => SDL3.SDL_RenderPresent(renderer);
+
+    /// <summary>Reads the rendered pixels of the current frame (before it is presented), rows top-down, packed RGBA.</summary>
+    public FramePixels ReadPixels()
+    {
+        var surface = SDL3.SDL_RenderReadPixels(renderer, null);
+        if (surface is null)
+        {
+            throw new InvalidOperationException($"SDL could not read the pixels: {SDL3.SDL_GetError()}");
+        }
+        var rgba = SDL3.SDL_ConvertSurface(surface, SDL3.SDL_PIXELFORMAT_RGBA32);
+        SDL3.SDL_DestroySurface(surface);
+        if (rgba is null)
+        {
+            throw new InvalidOperationException($"SDL could not convert the pixels: {SDL3.SDL_GetError()}");
+        }
+        try
+        {
+            int w = rgba->w, h = rgba->h;
+            var pixels = new uint[w * h];
+            for (int y = 0; y < h; y++)
+            {
+                new ReadOnlySpan<uint>((byte*)rgba->pixels + (long)y * rgba->pitch, w).CopyTo(pixels.AsSpan(y * w, w));
+            }
+            return new FramePixels(w, h, pixels);
+        }
+        finally
+        {
+            SDL3.SDL_DestroySurface(rgba);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (renderer is not null)
+        {
+            SDL3.SDL_DestroyRenderer(renderer);
+            renderer = null;
+        }
+        if (window is not null)
+        {
+            SDL3.SDL_DestroyWindow(window);
+            window = null;
+            SDL3.SDL_Quit();
+        }
+    }
+
+    private static (int, int) DefaultSize()
+    {
+        SDL_Rect bounds;
+        var display = SDL3.SDL_GetPrimaryDisplay();
+        if (display == 0 || !SDL3.SDL_GetDisplayBounds(display, &bounds))
+        {
+            return WindowSizing.Fit(1920, 1080);
+        }
+        return WindowSizing.Fit(bounds.w, bounds.h);
+    }
+}
