@@ -1,0 +1,34 @@
+using Tintbook.Platform.Engine;
+using Tintbook.Platform.Input;
+
+namespace Tintbook.Widgets;
+
+/// <summary>
+/// A test component kept across scene loads: while the key A is held it logs the scene's name and loads
+/// "Test2" from the first scene of the catalogue, else "Test1". A second copy removes its own node when created.
+/// </summary>
+public sealed class TestDontDestroy : Behaviour
+{
+    private static TestDontDestroy? instanceRef;
+
+    protected override void OnCreated()
+    {
+        if (instanceRef is { IsDestroyed: false } && instanceRef.Node.Engine == Engine && instanceRef != this)
+        {
+            Node.DestroyNow();
+            return;
+        }
+        instanceRef = this;
+        Node.KeepAcrossLoads();
+    }
+
+    protected override void OnFrame()
+    {
+        if (!Engine.Input.KeyHeld(Key.A))
+        {
+            return;
+        }
+        Engine.Log.Write(Engine.CurrentSceneName);
+        Engine.LoadScene(Engine.CurrentSceneIndex < 1 ? "Test2" : "Test1");
+    }
+}
