@@ -1,10 +1,12 @@
 using System.CommandLine;
 using Tintbook.Bench.Fill;
+using Tintbook.Bench.Install;
 
 // One subcommand per benchmark; each lives in its own folder and builds its own Command.
 var root = new RootCommand("Tintbook benchmarks. Run in Release.")
 {
     FillCommand.Create(),
     MakePicturesCommand.Create(),
+    InstallCommand.Create(),
 };
 return root.Parse(args).Invoke();

@@ -1,0 +1,62 @@
+using System.Text;
+using Tintbook.Platform.Imaging;
+
+namespace Tintbook.Bench.Install;
+
+/// <summary>
+/// A packed-resource folder with a catalogue of generated 1024 × 1024 line-art pictures (black rings and
+/// spokes on white, RGBA), for measuring the install when the shipped catalogue is not there.
+/// </summary>
+internal static class SyntheticCatalogue
+{
+    private const int Size = 1024;
+    private const uint White = 0xFFFFFFFFu;
+    private const uint Black = 0xFF000000u;
+
+    public static void Write(string root, int pictures, int categories)
+    {
+        var names = new List<string>();
+        var paths = new List<string>();
+        var counts = new int[categories];
+        for (int i = 0; i < pictures; i++)
+        {
+            int category = i * categories / pictures;
+            counts[category]++;
+            names.Add($"Category{category}{counts[category]}D|False");
+            paths.Add($"Pictures/synthetic_{i:00}");
+            WritePicture(Path.Combine(root, paths[^1] + ".png"), i);
+        }
+        var categoryNames = Enumerable.Range(0, categories).Select(c => "Category" + c).ToList();
+        var catalogue = new StringBuilder()
+            .Append("CATEGORY ").AppendJoin(',', categoryNames).Append('\n')
+            .Append("MAINIMAGEPATH ").AppendJoin(',', categoryNames.Select(c => "Covers/" + c)).Append('\n')
+            .Append("SUBIMAGEPATH ").AppendJoin(',', names.Select(n => n.Replace("D|", "|", StringComparison.Ordinal))).Append('\n')
+            .Append("EDITEDSUBIMAGEPATH ").AppendJoin(',', names).Append('\n')
+            .Append("IMAGESINCATEGORYCOUNT ").AppendJoin(',', counts).Append('\n')
+            .Append("IMAGEPATHINRESOURCE ").AppendJoin(',', paths).Append('\n');
+        File.WriteAllText(Path.Combine(root, "AllImageData.txt"), catalogue.ToString());
+        File.WriteAllText(Path.Combine(root, "AllSettings.txt"), "HOMEBUTTONS|Gallery,Inspiration,My Drawings\nWATERMARK|Frames/watermark\n");
+    }
+
+    private static void WritePicture(string file, int seed)
+    {
+        var texture = new Texture(Size, Size);
+        var pixels = texture.PackedPixels;
+        int rings = 6 + seed % 7;
+        int spokes = 8 + seed % 11;
+        for (int y = 0; y < Size; y++)
+        {
+            for (int x = 0; x < Size; x++)
+            {
+                double dx = x - Size / 2.0;
+                double dy = y - Size / 2.0;
+                double ring = Math.Sqrt(dx * dx + dy * dy) / (Size / 2.0) * rings;
+                double spoke = (Math.Atan2(dy, dx) / (2 * Math.PI) + 0.5) * spokes;
+                bool outline = Math.Abs(ring - Math.Round(ring)) < 0.04 || Math.Abs(spoke - Math.Round(spoke)) < 0.01 * rings;
+                pixels[y * Size + x] = outline ? Black : White;
+            }
+        }
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, texture.EncodePng());
+    }
+}
