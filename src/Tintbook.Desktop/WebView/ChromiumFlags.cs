@@ -1,0 +1,36 @@
+using PuppeteerSharp;
+
+namespace Tintbook.Desktop.WebView;
+
+/// <summary>How the system's Chromium is started: headless, without GPU, first-run, background traffic or updates, in a fresh profile.</summary>
+public static class ChromiumFlags
+{
+    /// <summary>Flags besides headless mode, which the launch options set. The sandbox stays on unless the process runs as root.</summary>
+    public static IReadOnlyList<string> Arguments(bool runsAsRoot)
+    {
+        var args = new List<string>
+        {
+            "--disable-gpu",
+            "--no-first-run",
+            "--disable-background-networking",
+            "--disable-component-update",
+            "--disable-sync",
+        };
+        if (runsAsRoot)
+        {
+            args.Add("--no-sandbox");
+        }
+        return args;
+    }
+
+    public static LaunchOptions Options(string executable, string userDataDir) => new()
+    {
+        ExecutablePath = executable,
+        Headless = true,
+        UserDataDir = userDataDir,
+        Args = [.. Arguments(Environment.IsPrivilegedProcess)],
+        DefaultViewport = null,
+        Timeout = 30_000,
+        ProtocolTimeout = 30_000,
+    };
+}

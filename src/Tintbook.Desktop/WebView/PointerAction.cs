@@ -1,0 +1,8 @@
+namespace Tintbook.Desktop.WebView;
+
+internal enum PointerAction
+{
+    Down,
+    Move,
+    Up,
+}
