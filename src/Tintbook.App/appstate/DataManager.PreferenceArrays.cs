@@ -29,28 +29,28 @@ public sealed partial class DataManager
             string? s = stringArray[i];
             if (s is null)
             {
-                Log.Error("Can't save null entries in the string array when setting " + key);
+                ArrayLog.Error("Can't save null entries in the string array when setting " + key);
                 return false;
             }
             if (s.Length > byte.MaxValue)
             {
-                Log.Error("Strings cannot be longer than 255 characters when setting " + key);
+                ArrayLog.Error("Strings cannot be longer than 255 characters when setting " + key);
                 return false;
             }
             header[i + 1] = (byte)s.Length;
             joined.Append(s);
         }
-        Preferences.SetString(key, Convert.ToBase64String(header) + "|" + joined);
+        PreferenceStore.SetString(key, Convert.ToBase64String(header) + "|" + joined);
         return true;
     }
 
     public static string[] GetStringArray(string key)
     {
-        if (!Preferences.HasKey(key))
+        if (!PreferenceStore.HasKey(key))
         {
             return [];
         }
-        string s = Preferences.GetString(key);
+        string s = PreferenceStore.GetString(key);
         int bar = s.IndexOf('|', StringComparison.Ordinal);
         if (bar < 4 || Decode(s[..bar]) is not { Length: > 0 } header)
         {
@@ -58,7 +58,7 @@ public sealed partial class DataManager
         }
         if (header[0] != StringKind)
         {
-            Log.Error(key + " is not a string array");
+            ArrayLog.Error(key + " is not a string array");
             return [];
         }
         var strings = new string[header.Length - 1];
@@ -84,23 +84,23 @@ public sealed partial class DataManager
         {
             BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(1 + 4 * i), intArray[i]);
         }
-        Preferences.SetString(key, Convert.ToBase64String(bytes));
+        PreferenceStore.SetString(key, Convert.ToBase64String(bytes));
         return true;
     }
 
     public static int[] GetIntArray(string key)
     {
-        if (!Preferences.HasKey(key))
+        if (!PreferenceStore.HasKey(key))
         {
             return [];
         }
-        if (Decode(Preferences.GetString(key)) is not { } bytes || bytes.Length == 0 || (bytes.Length - 1) % 4 != 0)
+        if (Decode(PreferenceStore.GetString(key)) is not { } bytes || bytes.Length == 0 || (bytes.Length - 1) % 4 != 0)
         {
             return Corrupt<int>(key);
         }
         if (bytes[0] != IntKind)
         {
-            Log.Error(key + " is not a Int32 array");
+            ArrayLog.Error(key + " is not a Int32 array");
             return [];
         }
         var ints = new int[(bytes.Length - 1) / 4];
@@ -123,24 +123,24 @@ public sealed partial class DataManager
                 bytes[BoolHeaderLength + i / 8] |= (byte)(1 << (i % 8));
             }
         }
-        Preferences.SetString(key, Convert.ToBase64String(bytes));
+        PreferenceStore.SetString(key, Convert.ToBase64String(bytes));
         return true;
     }
 
     /// <summary>The stored booleans; those beyond the stored bytes read as false. A negative count is corrupt.</summary>
     public static bool[] GetBoolArray(string key)
     {
-        if (!Preferences.HasKey(key))
+        if (!PreferenceStore.HasKey(key))
         {
             return [];
         }
-        if (Decode(Preferences.GetString(key)) is not { Length: >= BoolHeaderLength } bytes)
+        if (Decode(PreferenceStore.GetString(key)) is not { Length: >= BoolHeaderLength } bytes)
         {
             return Corrupt<bool>(key);
         }
         if (bytes[0] != BoolKind)
         {
-            Log.Error(key + " is not a boolean array");
+            ArrayLog.Error(key + " is not a boolean array");
             return [];
         }
         int count = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(1));
@@ -159,20 +159,20 @@ public sealed partial class DataManager
     /// <summary>Stores 1 for true and 0 for false.</summary>
     public static bool SetBool(string name, bool value)
     {
-        Preferences.SetInt(name, value ? 1 : 0);
+        PreferenceStore.SetInt(name, value ? 1 : 0);
         return true;
     }
 
     /// <summary>True exactly when the integer under <paramref name="name"/> is 1; an absent key reads as 0.</summary>
-    public static bool GetBool(string name) => Preferences.GetInt(name) == 1;
+    public static bool GetBool(string name) => PreferenceStore.GetInt(name) == 1;
 
-    private static IPreferences Preferences => Engine.Require.Preferences;
+    private static IPreferences PreferenceStore => Engine.Require.Preferences;
 
-    private static DevLog Log => Engine.Require.Log;
+    private static DevLog ArrayLog => Engine.Require.Log;
 
     private static T[] Corrupt<T>(string key)
     {
-        Log.Error("Corrupt preference file for " + key);
+        ArrayLog.Error("Corrupt preference file for " + key);
         return [];
     }
 
