@@ -13,7 +13,7 @@ internal sealed class UiHost : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public Engine Engine => Host.Engine;
+    public Tintbook.Platform.Engine.Engine Engine => Host.Engine;
 
     public static UiHost Start(Action<SceneNode> build, int width = 1536, int height = 2048)
     {
