@@ -1,0 +1,193 @@
+using SDL;
+using Tintbook.Desktop.CommandLine;
+using Tintbook.Desktop.Hosting;
+using Tintbook.Desktop.Windowing;
+using Tintbook.Platform.Colors;
+using Tintbook.Platform.Engine;
+using Tintbook.Platform.Gui;
+using Tintbook.Platform.Imaging;
+using Tintbook.Platform.Rendering;
+using PlatformKey = Tintbook.Platform.Input.Key;
+
+namespace Tintbook.Tests.Desktop;
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class WindowCollection
+{
+    public const string Name = "Real SDL window";
+}
+
+/// <summary>
+/// Opens a real window (under Xvfb on CI) with a 100 × 100 screen letterboxed into 300 × 200 pixels, so
+/// everything lands at twice its size with 50-pixel bars left and right.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class WindowedHostTests : IDisposable
+{
+    private static readonly ByteColor Red = new(255, 0, 0, 255);
+    private static readonly ByteColor Green = new(0, 255, 0, 255);
+    private static readonly ByteColor Blue = new(0, 0, 255, 255);
+    private static readonly ByteColor White = ByteColor.White;
+
+    private readonly string dataFolder = Directory.CreateTempSubdirectory("tintbook-window-").FullName;
+    private DesktopHost? host;
+
+    [DisplayFact]
+    public void Draws_fills_and_images_letterboxed_with_row_zero_at_the_bottom()
+    {
+        var frame = Start().RunFrameAndCapture();
+
+        Assert.Equal((300, 200), (frame.Width, frame.Height));
+        AssertColour(ByteColor.Black, frame.At(20, 100));
+        AssertColour(ByteColor.Black, frame.At(280, 100));
+        AssertColour(White, frame.At(55, 125));
+        AssertColour(Red, frame.At(90, 40));
+        AssertColour(Green, frame.At(190, 40));
+        AssertColour(Blue, frame.At(190, 80));
+        AssertColour(new ByteColor(128, 128, 255, 255), frame.At(90, 100));
+    }
+
+    [DisplayFact]
+    public void A_committed_row_change_is_uploaded_to_the_row_it_belongs_to()
+    {
+        var started = Start();
+        started.RunFrameAndCapture();
+
+        TestPattern.Picture.SetPixel32(0, 1, Red);
+        TestPattern.Picture.SetPixel32(1, 1, Red);
+        TestPattern.Picture.Commit(1, 1);
+        var frame = started.RunFrameAndCapture();
+
+        AssertColour(Red, frame.At(190, 40));
+        AssertColour(Blue, frame.At(190, 80));
+    }
+
+    [DisplayFact]
+    public void A_chinese_label_draws_ink_with_the_shipped_font()
+    {
+        var frame = Start().RunFrameAndCapture();
+
+        int inked = 0;
+        for (int y = 130; y < 200; y++)
+        {
+            for (int x = 50; x < 250; x++)
+            {
+                inked += frame.At(x, y).r < 128 ? 1 : 0;
+            }
+        }
+        Assert.True(inked > 40, $"{inked} dark pixels under the label");
+        Assert.DoesNotContain(host!.Log.Lines, l => l.IsError);
+    }
+
+    [DisplayFact]
+    public void A_click_reaches_the_scene_in_touch_space_and_closing_the_window_quits()
+    {
+        var started = Start();
+        started.RunFrame();
+
+        started.PushEvent(KeyDown(SDL_Keycode.SDLK_ESCAPE));
+        started.PushEvent(MouseButton(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, 70, 20));
+        started.PushEvent(MouseButton(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP, 70, 20));
+        started.RunFrame();
+        var input = started.Engine.Input;
+        Assert.True(input.PointerPressed);
+        Assert.Equal(10, input.PointerPosition.X, 3);
+        Assert.Equal(90, input.PointerPosition.Y, 3);
+        Assert.True(input.KeyPressed(PlatformKey.Escape));
+        Assert.False(started.QuitRequested);
+
+        started.RunFrame();
+        Assert.True(input.PointerReleased);
+
+        started.PushEvent(new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_QUIT });
+        started.RunFrame();
+        Assert.True(started.QuitRequested);
+    }
+
+    [DisplayFact]
+    public void An_unknown_scene_is_an_error_line_and_the_start_scene_opens()
+    {
+        var started = Start("Nowhere");
+
+        Assert.Equal("Pattern", started.Engine.CurrentSceneName);
+        Assert.Contains(started.Log.Lines, l => l.IsError && l.Text.Contains("Nowhere"));
+        Assert.True(File.Exists(Path.Combine(dataFolder, "tintbook.log")));
+        Assert.True(File.Exists(Path.Combine(dataFolder, "preferences.sqlite")));
+    }
+
+    public void Dispose()
+    {
+        host?.Dispose();
+        Directory.Delete(dataFolder, recursive: true);
+    }
+
+    private DesktopHost Start(string? scene = null)
+    {
+        var scenes = new SceneCatalog().Add("Pattern", e => e.CreateNode("Pattern").AddPart<TestPattern>());
+        host = new DesktopHost(scenes, new DesktopOptions
+        {
+            DataFolder = dataFolder,
+            Screen = new ScreenSize(100, 100),
+            WindowSize = new ScreenSize(300, 200),
+            LogToConsole = false,
+        });
+        host.Open(scene, "Pattern");
+        return host;
+    }
+
+    /// <summary>Equal within a few steps per channel, as the renderer's filtering and blending round.</summary>
+    private static void AssertColour(ByteColor expected, ByteColor actual)
+    {
+        bool near = Math.Abs(expected.r - actual.r) <= 8 && Math.Abs(expected.g - actual.g) <= 8
+            && Math.Abs(expected.b - actual.b) <= 8 && Math.Abs(expected.a - actual.a) <= 8;
+        Assert.True(near, $"expected about {expected}, got {actual}");
+    }
+
+    private static SDL_Event MouseButton(SDL_EventType type, float x, float y)
+    {
+        var e = new SDL_Event { type = (uint)type };
+        e.button.button = (byte)SDL3.SDL_BUTTON_LEFT;
+        e.button.down = type == SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN;
+        e.button.x = x;
+        e.button.y = y;
+        return e;
+    }
+
+    private static SDL_Event KeyDown(SDL_Keycode code)
+    {
+        var e = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_KEY_DOWN };
+        e.key.key = code;
+        e.key.down = true;
+        return e;
+    }
+
+    /// <summary>White background, a red square, a 2 × 2 picture (bottom row blue, top row green), half-transparent white over blue, a Chinese label.</summary>
+    private sealed class TestPattern : Behaviour
+    {
+        public static Texture Picture { get; private set; } = new(2, 2);
+
+        private readonly TextStyle style = new() { FontSize = 16, TextColor = FloatColor.Black, Alignment = TextAlign.MiddleCenter };
+
+        protected override void OnCreated()
+        {
+            Picture = new Texture(2, 2);
+            Picture.SetPixels32([Blue, Blue, Green, Green]);
+            Picture.Commit();
+            style.Font = Engine.Resources.LoadFont("font/calibri");
+        }
+
+        protected override void OnGui(ImmediateGui gui)
+        {
+            if (!gui.IsDrawing)
+            {
+                return;
+            }
+            Engine.DrawList.Add(DrawCommand.Fill(DrawLayer.Gui, new RectF(0, 0, 100, 100), FloatColor.White));
+            Engine.DrawList.Add(DrawCommand.Fill(DrawLayer.Gui, new RectF(10, 10, 20, 20), FloatColor.Red));
+            gui.DrawTexture(new RectF(50, 10, 40, 40), Picture);
+            Engine.DrawList.Add(DrawCommand.Fill(DrawLayer.Gui, new RectF(10, 40, 20, 20), FloatColor.Blue));
+            Engine.DrawList.Add(DrawCommand.Fill(DrawLayer.Gui, new RectF(10, 40, 20, 20), FloatColor.White.WithAlpha(0.5f)));
+            gui.Label(new RectF(0, 65, 100, 35), "涂色书", style);
+        }
+    }
+}
