@@ -1,17 +1,74 @@
 using System.CommandLine;
 using Tintbook.Authoring;
 using Tintbook.Authoring.Art;
+using Tintbook.Authoring.Inspiration;
+using Tintbook.Authoring.Texts;
+using Tintbook.Catalogue.Authoring;
 
 var resourcesOption = new Option<string?>("--resources") { Description = "The app's resource folder (default: src/Tintbook.App/Resources of this repository)." };
+var assetsOption = new Option<string?>("--assets") { Description = "The folder of the data assets (default: src/Tintbook.App/Authoring of this repository)." };
+var dataOption = new Option<string?>("--data") { Description = "The tool's own data folder for preferences and private files (default: a new temporary folder). Generating the catalogue empties its preferences." };
+var copyOption = new Option<bool>("--copy-to-preferences") { Description = "After generating the catalogue, also copy it into the tool's preferences store." };
 
-var art = new Command("art", "Regenerate every picture, cover and screen texture.");
-art.Options.Add(resourcesOption);
-art.SetAction(result =>
+string Resources(ParseResult r) => r.GetValue(resourcesOption) ?? RepositoryPaths.Resources(RepositoryPaths.Root());
+string Assets(ParseResult r) => r.GetValue(assetsOption) ?? RepositoryPaths.Assets(RepositoryPaths.Root());
+string Data(ParseResult r) => r.GetValue(dataOption) ?? AuthoringSession.TemporaryDataFolder();
+
+int RunTexts(ParseResult r, Func<AuthoringSession, int> run)
 {
-    var folder = new ResourceFolder(result.GetValue(resourcesOption) ?? RepositoryPaths.Resources(RepositoryPaths.Root()));
-    return ArtCommand.Run(folder, Console.Out);
+    using var session = new AuthoringSession(Resources(r), Data(r), Console.Out);
+    return run(session);
+}
+
+var art = new Command("art", "Regenerate every picture, cover and screen texture, checking each picture.");
+art.SetAction(r => ArtCommand.Run(new ResourceFolder(Resources(r)), Console.Out));
+
+var inspiration = new Command("inspiration", "Regenerate the packed Inspiration page.");
+inspiration.SetAction(r =>
+{
+    InspirationPage.Write(new ResourceFolder(Resources(r)));
+    return 0;
+});
+
+var assets = new Command("assets", "Rewrite the category list asset from the generated pictures.");
+assets.SetAction(r =>
+{
+    AssetFiles.Save(Path.Combine(Assets(r), AssetFiles.CategoriesFile), CategoryAssets.FromPictureSets());
+    return 0;
+});
+
+var data = new Command("data", "Generate the catalogue \"AllImageData\" from the category list asset.");
+data.Options.Add(copyOption);
+data.SetAction(r => RunTexts(r, s => TextCommands.Data(s, Assets(r), r.GetValue(copyOption), Console.Out)));
+
+var settings = new Command("settings", "Generate \"AllSettings\" from the settings asset.");
+settings.SetAction(r => RunTexts(r, _ => TextCommands.Settings(Assets(r), Console.Out)));
+
+var ads = new Command("ads", "Generate \"AllAds\" from the advert asset.");
+ads.SetAction(r => RunTexts(r, _ => TextCommands.Ads(Assets(r), Console.Out)));
+
+var all = new Command("all", "art, inspiration, data, settings and ads, in that order.");
+all.SetAction(r =>
+{
+    if (ArtCommand.Run(new ResourceFolder(Resources(r)), Console.Out) != 0)
+    {
+        return 1;
+    }
+    InspirationPage.Write(new ResourceFolder(Resources(r)));
+    return RunTexts(r, s =>
+        TextCommands.Data(s, Assets(r), copyToPreferences: false, Console.Out) is var result and not 0
+            ? result
+            : TextCommands.Settings(Assets(r), Console.Out) + TextCommands.Ads(Assets(r), Console.Out));
 });
 
 var root = new RootCommand("Tintbook's authoring tool: the app's pictures and its packed texts.");
-root.Subcommands.Add(art);
+foreach (var option in new Option[] { resourcesOption, assetsOption, dataOption })
+{
+    option.Recursive = true;
+    root.Options.Add(option);
+}
+foreach (var command in new[] { art, inspiration, assets, data, settings, ads, all })
+{
+    root.Subcommands.Add(command);
+}
 return root.Parse(args).Invoke();

@@ -1,0 +1,187 @@
+using System.Globalization;
+using System.Text;
+using Tintbook.AppState;
+using Tintbook.Catalogue.Authoring;
+using Tintbook.Platform.Engine;
+
+namespace Tintbook.Catalogue;
+
+/// <summary>
+/// The authoring tool's catalogue generator: the catalogue in memory (one list per catalogue line), the
+/// text "AllImageData" written from it, and its copy to and from the preferences store. Nothing in the
+/// running app calls these; the generators check nothing and let errors rise to the tool.
+/// </summary>
+public static partial class ImagePathHolder
+{
+    public const string StoredFlag = "ImagesStored";
+    public const string CategoriesKey = "Categories";
+    public const string MainImagesKey = "MainImages";
+    public const string CategoryImagesCountKey = "CategoryImagesCount";
+    public const string CategoryImagesKey = "CategoryImages";
+    public const string EditedCategoryImagesKey = "EditedCategoryImages";
+
+    /// <summary>The flags of the "CategoryImages" records, in the same order.</summary>
+    public const string CategoryImageFlagsKey = "CategoryImagesFlags";
+
+    /// <summary>The flags of the "EditedCategoryImages" records, in the same order.</summary>
+    public const string EditedCategoryImageFlagsKey = "EditedCategoryImagesFlags";
+
+    private static readonly string[] CatalogueKeys =
+        ["CATEGORY ", "MAINIMAGEPATH ", "SUBIMAGEPATH ", "EDITEDSUBIMAGEPATH ", "IMAGESINCATEGORYCOUNT ", "IMAGEPATHINRESOURCE "];
+
+    public static List<string> imageCategories = [];
+    public static List<string> mainCategoryImages = [];
+    public static List<ImagePath> imagesInCategory = [];
+    public static List<ImagePath> editedImagesInCategory = [];
+    public static List<int> imagesInCategoryCount = [];
+    public static List<string> imagesInSubCategory = [];
+
+    /// <summary>
+    /// The app's packed-resource folder when the authoring tool runs the generators; they then also write
+    /// the packed texts there. Unset (none) everywhere else.
+    /// </summary>
+    public static string? AuthoringResourceFolder { get; set; }
+
+    /// <summary>Empties the preferences store, then generates the catalogue from the list.</summary>
+    public static void SaveData(CategoryList list)
+    {
+        Engine.Require.Preferences.DeleteAll();
+        GetAllPathToImages(list);
+    }
+
+    /// <summary>
+    /// Writes every picture twice into the private folder (C + n, and C + n + "D"), fills the catalogue in
+    /// memory, sets "ImagesStored" and writes the catalogue text. The cover and line-art paths are the
+    /// resource paths of the category's cover and of each picture.
+    /// </summary>
+    public static void GetAllPathToImages(CategoryList list)
+    {
+        var log = Engine.Require.Log;
+        imageCategories = [];
+        mainCategoryImages = [];
+        imagesInCategory = [];
+        editedImagesInCategory = [];
+        imagesInCategoryCount = [];
+        imagesInSubCategory = [];
+        log.Write(list.ListOfCategories.Count.ToString(CultureInfo.InvariantCulture));
+        foreach (var category in list.ListOfCategories)
+        {
+            var pictures = category.images.ListOfImageAssets;
+            imageCategories.Add(category.CategoryName);
+            imagesInCategoryCount.Add(pictures.Count);
+            mainCategoryImages.Add(PathOf(category.mainImage, "cover of " + category.CategoryName));
+            int n = 1;
+            foreach (var picture in pictures)
+            {
+                var texture = (picture.image ?? throw new InvalidOperationException($"Picture {n} of {category.CategoryName} has no texture.")).Load();
+                string name = category.CategoryName + n.ToString(CultureInfo.InvariantCulture);
+                FileCreatorBytes(texture.EncodePng(), name);
+                FileCreatorBytes(texture.EncodePng(), name + "D");
+                imagesInCategory.Add(new ImagePath(name, picture.flag));
+                editedImagesInCategory.Add(new ImagePath(name + "D", picture.flag));
+                imagesInSubCategory.Add(picture.image.ResourcePath);
+                n++;
+            }
+        }
+        foreach (var record in imagesInCategory)
+        {
+            log.Write(record.imagePath);
+        }
+        DataManager.SetBool(StoredFlag, true);
+        SaveDataToAsset();
+    }
+
+    /// <summary>Copies the catalogue in memory into the preferences store (the line-art paths are not stored).</summary>
+    public static void SetImagePaths()
+    {
+        DataManager.SetStringArray(CategoriesKey, [.. imageCategories]);
+        DataManager.SetStringArray(MainImagesKey, [.. mainCategoryImages]);
+        DataManager.SetIntArray(CategoryImagesCountKey, [.. imagesInCategoryCount]);
+        DataManager.SetStringArray(CategoryImagesKey, [.. imagesInCategory.Select(r => r.imagePath)]);
+        DataManager.SetBoolArray(CategoryImageFlagsKey, [.. imagesInCategory.Select(r => r.flag)]);
+        DataManager.SetStringArray(EditedCategoryImagesKey, [.. editedImagesInCategory.Select(r => r.imagePath)]);
+        DataManager.SetBoolArray(EditedCategoryImageFlagsKey, [.. editedImagesInCategory.Select(r => r.flag)]);
+    }
+
+    /// <summary>
+    /// Copies the catalogue back from the preferences store. The two record lists are appended to, not
+    /// replaced; stored arrays shorter than "CategoryImages" fail with an index-out-of-range error.
+    /// </summary>
+    public static void GetImagePaths()
+    {
+        imageCategories = [.. DataManager.GetStringArray(CategoriesKey)];
+        mainCategoryImages = [.. DataManager.GetStringArray(MainImagesKey)];
+        imagesInCategoryCount = [.. DataManager.GetIntArray(CategoryImagesCountKey)];
+        var names = DataManager.GetStringArray(CategoryImagesKey);
+        var flags = DataManager.GetBoolArray(CategoryImageFlagsKey);
+        var editedNames = DataManager.GetStringArray(EditedCategoryImagesKey);
+        var editedFlags = DataManager.GetBoolArray(EditedCategoryImageFlagsKey);
+        for (int k = 0; k < names.Length; k++)
+        {
+            imagesInCategory.Add(new ImagePath(names[k], flags[k]));
+            editedImagesInCategory.Add(new ImagePath(editedNames[k], editedFlags[k]));
+        }
+    }
+
+    /// <summary>The catalogue text of the lists in memory: six keyed lines, no line end after the last.</summary>
+    internal static string CatalogueText()
+    {
+        var log = Engine.Require.Log;
+        var text = new StringBuilder();
+        for (int line = 0; line < CatalogueKeys.Length; line++)
+        {
+            text.Append(CatalogueKeys[line]);
+            foreach (string entry in CatalogueEntries(line))
+            {
+                text.Append(entry).Append(',');
+            }
+            if (line == 3)
+            {
+                foreach (var record in editedImagesInCategory)
+                {
+                    log.Write(FlagWord(record.flag));
+                }
+            }
+            text.Length--;
+            if (line < CatalogueKeys.Length - 1)
+            {
+                text.Append('\n');
+            }
+        }
+        return text.ToString();
+    }
+
+    private static void SaveDataToAsset()
+    {
+        var log = Engine.Require.Log;
+        string text = CatalogueText();
+        log.Write("Writing Saved Data into files");
+        FileCreatorLines(KeyedLines.Lines(text), CatalogueName);
+        if (AuthoringResourceFolder is { } folder)
+        {
+            log.Write("Writing Saved Data into files in Editor");
+            WritePackedText(folder, CatalogueName, text);
+        }
+    }
+
+    private static IEnumerable<string> CatalogueEntries(int line) => line switch
+    {
+        0 => imageCategories,
+        1 => mainCategoryImages,
+        2 => imagesInCategory.Select(NameEntry),
+        3 => editedImagesInCategory.Select(NameEntry),
+        4 => imagesInCategoryCount.Select(c => c.ToString(CultureInfo.InvariantCulture)),
+        _ => imagesInSubCategory,
+    };
+
+    private static string NameEntry(ImagePath record) => record.imagePath + "|" + FlagWord(record.flag);
+
+    private static string FlagWord(bool flag) => flag ? "True" : "False";
+
+    private static string PathOf(AssetTexture? texture, string what) =>
+        (texture ?? throw new InvalidOperationException($"The {what} has no texture.")).ResourcePath;
+
+    /// <summary>Replaces the packed text file of that name with the text, as UTF-8 without a line end at the end.</summary>
+    private static void WritePackedText(string folder, string name, string text) =>
+        File.WriteAllBytes(Path.Combine(folder, name + ".txt"), new UTF8Encoding(false).GetBytes(text));
+}
