@@ -1,0 +1,173 @@
+using Tintbook.AppState;
+using Tintbook.Platform.Colors;
+using Tintbook.Platform.Imaging;
+
+namespace Tintbook.Tests.Coloring.Screen;
+
+public class SavingTests
+{
+    private static readonly byte[] OldStored = [1, 2, 3];
+
+    public enum Button
+    {
+        Home,
+        Share,
+    }
+
+    [Theory]
+    //          button        coloured fromDrawings shareFirst | stored flag  thumbnail scene          handedOver
+    [InlineData(Button.Home, false, false, false, true, null, false, "Gallery", false)]
+    [InlineData(Button.Home, true, false, true, true, null, false, "Gallery", false)] // a share press earlier
+    [InlineData(Button.Home, true, false, false, true, 1, true, "Gallery", false)]
+    [InlineData(Button.Home, true, true, false, true, 1, true, "Gallery", false)]
+    [InlineData(Button.Home, false, true, false, true, 1, true, "Gallery", false)]
+    [InlineData(Button.Share, false, false, false, false, null, false, "NewGamePlay", false)]
+    [InlineData(Button.Share, true, false, false, true, null, false, "Share", true)]
+    [InlineData(Button.Share, false, true, false, false, null, false, "Share", true)]
+    [InlineData(Button.Share, true, true, false, true, 1, true, "Share", true)]
+    public void HomeAndShareStoreWhatIsDue(Button button, bool coloured, bool fromDrawings, bool shareFirst,
+        bool stored, int? flag, bool thumbnail, string scene, bool handedOver)
+    {
+        using var f = new ColoringFixture(new ColoringSetup { FromDrawings = fromDrawings });
+        File.WriteAllBytes(f.PrivatePath(ColoringFixture.FileName), OldStored);
+        if (shareFirst)
+        {
+            f.Tap(f.Screen.shareRect);
+        }
+        if (coloured)
+        {
+            f.ChoosePencil(0);
+            f.Tap(f.PointOf(3, 5));
+        }
+        var picture = f.Picture.GetPixels32();
+
+        f.Tap(button == Button.Home ? f.Screen.homeRect : f.Screen.shareRect);
+        f.Host.RunSeconds(0.5f);
+
+        Assert.Equal(scene, f.Scene);
+        if (stored)
+        {
+            Assert.Equal(picture, f.StoredPicture().GetPixels32());
+        }
+        else
+        {
+            Assert.Equal(OldStored, File.ReadAllBytes(f.PrivatePath(ColoringFixture.FileName)));
+        }
+        Assert.Equal(flag, f.StoredFlag);
+        Assert.Equal(thumbnail, File.Exists(f.PrivatePath(ColoringFixture.ThumbnailName)));
+        Assert.Equal(thumbnail ? ColoringFixture.ThumbnailName : "NULL", DataManager.GetStringArray(DataManager.RegistryKey)[0]);
+        if (thumbnail)
+        {
+            var thumb = Texture.FromPng(File.ReadAllBytes(f.PrivatePath(ColoringFixture.ThumbnailName)));
+            Assert.Equal((512, 512), (thumb.Width, thumb.Height));
+        }
+        Assert.False(f.App.fromDrawings);
+        Assert.Equal(handedOver, f.App.waterMarkedImage is not null);
+        if (f.App.waterMarkedImage is { } handed)
+        {
+            var full = Texture.FromPng(handed);
+            Assert.Equal((24, 24), (full.Width, full.Height));
+        }
+    }
+
+    [Fact]
+    public void PressOnHomeSlidOffDoesNothingButALaterReleaseOnShareShares()
+    {
+        using var f = new ColoringFixture();
+        f.ChoosePencil(0);
+        f.Tap(f.PointOf(3, 5));
+        File.WriteAllBytes(f.PrivatePath(ColoringFixture.FileName), OldStored);
+        var home = f.Screen.homeRect;
+        var share = f.Screen.shareRect;
+
+        f.Host.Press(home.x + 20, home.y + 20);
+        f.Host.RunFrames();
+        Assert.True(f.Screen.topSelection[1]);
+        f.Host.Move(700, 300);
+        f.Host.Release(700, 300);
+        f.Host.RunFrames(2);
+        Assert.Equal("NewGamePlay", f.Scene);
+        Assert.Equal([false, false, false, false], f.Screen.topSelection);
+        Assert.Equal(OldStored, File.ReadAllBytes(f.PrivatePath(ColoringFixture.FileName)));
+
+        f.Host.Press(CentreOf(f.Screen.imageRect).X, CentreOf(f.Screen.imageRect).Y);
+        f.Host.RunFrames();
+        f.Host.Release(share.x + 20, share.y + 20);
+        f.Host.RunFrames();
+        Assert.True(f.Screen.moveToShare);
+        f.Host.RunSeconds(0.5f);
+
+        Assert.Equal("Share", f.Scene);
+        Assert.NotNull(f.App.waterMarkedImage);
+    }
+
+    [Fact]
+    public void WatermarkFramesTheCentreOfTheBackground()
+    {
+        var picture = ScreenArt.Gradient(1024, 1024);
+        var background = new ByteColor(10, 200, 10, 255);
+        using var f = new ColoringFixture(new ColoringSetup { Stored = picture, Watermark = ScreenArt.Solid(1536, 1536, background) });
+
+        f.Tap(f.Screen.shareRect);
+
+        var composite = f.Screen.testwaterImage!;
+        Assert.Equal((1536, 1536, TextureFormat.Rgb24), (composite.Width, composite.Height, composite.Format));
+        Assert.Equal(picture.GetPixel32(0, 0), composite.GetPixel32(256, 256));
+        Assert.Equal(picture.GetPixel32(1023, 1023), composite.GetPixel32(1279, 1279));
+        Assert.Equal(picture.GetPixel32(1023, 0), composite.GetPixel32(1279, 256));
+        foreach (var (x, y) in new[] { (255, 700), (1280, 700), (700, 255), (700, 1280) })
+        {
+            Assert.Equal(background, composite.GetPixel32(x, y));
+        }
+        Assert.Equal(2, f.Host.Log.Lines.Count(l => l.Text == "1536"));
+    }
+
+    [Fact]
+    public void ColourIsPastedWithoutItsAlpha()
+    {
+        using var f = new ColoringFixture(new ColoringSetup { Stored = ScreenArt.Solid(8, 8, new ByteColor(200, 100, 50, 0)) });
+
+        f.Tap(f.Screen.shareRect);
+
+        Assert.Equal(new ByteColor(200, 100, 50, 255), f.Screen.testwaterImage!.GetPixel32(12, 12));
+    }
+
+    [Fact]
+    public void SaveThatCannotWriteIsLoggedAndTheScreenStaysUsable()
+    {
+        using var f = new ColoringFixture();
+        f.ChoosePencil(0);
+        f.Tap(f.PointOf(3, 5));
+        File.Delete(f.PrivatePath(ColoringFixture.FileName));
+        Directory.CreateDirectory(f.PrivatePath(ColoringFixture.FileName));
+
+        f.Tap(f.Screen.homeRect);
+        f.Host.RunFrames(3);
+
+        Assert.Equal("NewGamePlay", f.Scene);
+        Assert.Contains(f.Host.Log.Lines, l => l.IsError && l.Text.StartsWith("Saving Pic1D failed", StringComparison.Ordinal));
+        Assert.False(f.Screen.goHome);
+        f.Tap(f.PointOf(10, 5));
+        Assert.Equal(2, f.Screen.oldFillers.Count);
+    }
+
+    [Fact]
+    public void SaveWithoutAWatermarkKeepsTheNewPictureWholeAndStays()
+    {
+        using var f = new ColoringFixture();
+        File.Delete(Path.Combine(f.Engine.Resources.Root, "Frames", "watermark.png"));
+        f.ChoosePencil(0);
+        f.Tap(f.PointOf(3, 5));
+        var picture = f.Picture.GetPixels32();
+
+        f.Tap(f.Screen.homeRect);
+        f.Host.RunFrames(3);
+
+        Assert.Equal("NewGamePlay", f.Scene);
+        Assert.Contains(f.Host.Log.Lines, l => l.IsError && l.Text.Contains("watermark", StringComparison.Ordinal));
+        Assert.Equal(picture, f.StoredPicture().GetPixels32());
+        Assert.False(File.Exists(f.PrivatePath(ColoringFixture.ThumbnailName)));
+    }
+
+    private static (float X, float Y) CentreOf(RectF r) => (r.x + r.width / 2, r.y + r.height / 2);
+}
