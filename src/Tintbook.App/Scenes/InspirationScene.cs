@@ -1,8 +1,32 @@
 using Tintbook.Platform.Engine;
+using Tintbook.Platform.Ui;
+using Tintbook.Screens.Inspiration;
 
 namespace Tintbook.Scenes;
 
+/// <summary>
+/// The Inspiration screen "Inspiration": a header with a back button to the gallery and the footer of home
+/// buttons (gallery, Inspiration, My Drawings), with the web page that the screen places between them.
+/// Labels, icons and label colours come from the settings when the screen starts.
+/// </summary>
 public static class InspirationScene
 {
-    public static void Build(Engine engine) => _ = engine;
+    public const int HomeButtons = 3;
+
+    public static void Build(Engine engine)
+    {
+        ScreenBands.EnsureAppState(engine);
+        var font = engine.Resources.LoadFont("font/calibri");
+        var screen = engine.CreateNode("InspirationWebView").AddPart<InspirationWebView>();
+        var canvas = ScreenBands.Canvas(engine);
+        screen.Header = ScreenBands.Header(canvas, font, "", screen.OnGalleryHit).Node;
+        var footer = ScreenBands.Footer(canvas);
+        Action?[] actions = [screen.OnGalleryHit, null, screen.OnMyDrawings];
+        for (int i = 0; i < HomeButtons; i++)
+        {
+            var button = ScreenBands.FooterButton(footer, canvas, i, HomeButtons, font, "", actions[i], out var label);
+            screen.Footer.Add(button.Node);
+            screen.FooterText.Add(label.Node);
+        }
+    }
 }

@@ -1,8 +1,54 @@
+using System.Numerics;
+using Tintbook.Catalogue;
 using Tintbook.Platform.Engine;
+using Tintbook.Platform.Imaging;
+using Tintbook.Platform.Ui;
+using Tintbook.Screens.Share;
 
 namespace Tintbook.Scenes;
 
+/// <summary>
+/// The share screen "Share": a header with a back button, the finished picture (the watermark background as
+/// placeholder until the handed-over picture is shown) and a footer of the social buttons: e-mail, Instagram
+/// and save to the pictures folder, in the order of the settings' social icons.
+/// </summary>
 public static class ShareScene
 {
-    public static void Build(Engine engine) => _ = engine;
+    public const string Title = "Share your picture";
+    public static readonly string[] FooterLabels = ["E-mail", "Instagram", "Save"];
+
+    public static void Build(Engine engine)
+    {
+        ScreenBands.EnsureAppState(engine);
+        var font = engine.Resources.LoadFont("font/calibri");
+        var handler = engine.CreateNode("ShareScreenHandler").AddPart<ShareScreenHandler>();
+        var canvas = ScreenBands.Canvas(engine);
+        ScreenBands.Header(canvas, font, Title, handler.OnBack);
+        float band = ScreenBands.Height(canvas);
+        var size = canvas.Size;
+        float side = MathF.Min(size.X * 0.9f, (size.Y - 2 * band) * 0.9f);
+        var picture = UiFactory.Image(canvas.Node, "Image", UiPlace.Centred(side, side), Placeholder(engine));
+        picture.PreserveAspect = true;
+        handler.Image = picture.Node;
+        var footer = ScreenBands.Footer(canvas);
+        Action[] actions = [handler.OnEmail, handler.OnInstagram, handler.OnSaveToGallery];
+        for (int i = 0; i < actions.Length; i++)
+        {
+            var button = ScreenBands.FooterButton(footer, canvas, i, actions.Length, font, FooterLabels[i], actions[i], out _);
+            handler.Footer.Add(button.Node);
+        }
+    }
+
+    private static Sprite? Placeholder(Engine engine)
+    {
+        try
+        {
+            return engine.Resources.LoadSprite(ImagePathHolder.LoadWaterMark());
+        }
+        catch (Exception e)
+        {
+            engine.Log.Error($"The share screen's placeholder could not be read: {e.Message}");
+            return null;
+        }
+    }
 }

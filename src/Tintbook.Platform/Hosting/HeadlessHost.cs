@@ -34,7 +34,7 @@ public sealed class HeadlessHost : IDisposable
             Storage = new PrivateFolder(Path.Combine(dataFolder, "files")),
             SystemActions = Actions,
             Ads = options.Ads ?? new NoAds(),
-            WebViews = WebViews,
+            WebViews = options.WebViews ?? WebViews,
             NativeBridge = options.NativeBridge ?? DesktopNatives.Register(new NativeBridge(),
                 new NativeServices(Actions, Log, ShowToast, SendMessage)),
         }, scenes);

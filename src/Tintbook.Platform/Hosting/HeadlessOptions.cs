@@ -19,6 +19,9 @@ public sealed class HeadlessOptions
     public IAdService? Ads { get; init; }
     public INativeBridge? NativeBridge { get; init; }
 
+    /// <summary>Web views to use instead of recorded ones (a real browser in integration tests).</summary>
+    public IWebViewFactory? WebViews { get; init; }
+
     /// <summary>Runs on the new engine before the first scene, to add systems or services.</summary>
     public Action<Engine.Engine>? Configure { get; init; }
 }
