@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Tintbook.Bench.Coloring;
 using Tintbook.Bench.Fill;
 using Tintbook.Bench.Install;
 
@@ -8,5 +9,7 @@ var root = new RootCommand("Tintbook benchmarks. Run in Release.")
     FillCommand.Create(),
     MakePicturesCommand.Create(),
     InstallCommand.Create(),
+    TapCommand.Create(),
+    SaveCommand.Create(),
 };
 return root.Parse(args).Invoke();

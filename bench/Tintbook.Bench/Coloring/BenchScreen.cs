@@ -1,0 +1,58 @@
+using Tintbook.AppState;
+using Tintbook.Catalogue;
+using Tintbook.Platform.Engine;
+using Tintbook.Platform.Hosting;
+using Tintbook.Platform.Imaging;
+using Tintbook.Scenes;
+using ColoringScreen = Tintbook.Coloring.Coloring;
+
+namespace Tintbook.Bench.Coloring;
+
+/// <summary>
+/// The coloring screen, built by the app's own scene with the shipped resources, opened headless on a
+/// picture stored in a temporary data folder (which also holds the catalogue copy, so the registry works).
+/// </summary>
+internal sealed class BenchScreen : IDisposable
+{
+    private readonly string dataFolder = Directory.CreateTempSubdirectory("tintbook-bench-").FullName;
+
+    public BenchScreen(Texture picture)
+    {
+        var scenes = new SceneCatalog()
+            .Add(SceneNames.Start, e => e.CreateNode("DataManager").AddPart<DataManager>())
+            .Add(SceneNames.Gallery, _ => { })
+            .Add(SceneNames.Coloring, ColoringScene.Build)
+            .Add(SceneNames.Share, _ => { });
+        Host = new HeadlessHost(scenes, new HeadlessOptions { DataFolder = dataFolder });
+        string catalogue = Host.Engine.Resources.LoadText(ImagePathHolder.CatalogueName)
+            ?? throw new InvalidOperationException("The shipped catalogue is missing.");
+        File.WriteAllText(Path.Combine(Host.Engine.Storage.Path, ImagePathHolder.CatalogueName + ".txt"), catalogue);
+        Host.Start(SceneNames.Start);
+        Host.RunFrames();
+        var app = DataManager.Instance ?? throw new InvalidOperationException("No app state.");
+        app.selectedFileName = ImagePathHolder.LoadSubImagePathFromAsset()[0].imagePath;
+        app.selectedResourceName = ImagePathHolder.LoadSubImageResourcePathFromAsset()[0];
+        app.FileCreatorBytes(picture.EncodePng(), app.selectedFileName);
+        Host.Engine.LoadScene(SceneNames.Coloring);
+        Host.RunFrames(2);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public ColoringScreen Screen => Host.Engine.FindFirst<ColoringScreen>() ?? throw new InvalidOperationException("The coloring screen is not open.");
+
+    public Texture Picture => Screen.mainImage ?? throw new InvalidOperationException("No picture.");
+
+    /// <summary>Chooses the first pencil, so that taps fill.</summary>
+    public void ChoosePencil()
+    {
+        var r = Screen.pencilRect[0];
+        Host.Tap(r.x + r.width / 2, r.y + 10);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Directory.Delete(dataFolder, recursive: true);
+    }
+}

@@ -1,0 +1,51 @@
+using System.CommandLine;
+using System.Diagnostics;
+using Tintbook.Platform.Imaging;
+
+namespace Tintbook.Bench.Coloring;
+
+/// <summary>
+/// "save --image FILE": times the coloring screen's store on the home release with something coloured:
+/// the picture's PNG, the composite on the shipped watermark, the 512 × 512 resize, its PNG, both files
+/// and the registry entry, written to a temporary data folder. The scene change that follows is not timed.
+/// </summary>
+internal static class SaveCommand
+{
+    public static Command Create()
+    {
+        var image = new Option<FileInfo>("--image") { Description = "PNG picture to store", Required = true };
+        var runs = new Option<int>("--runs") { Description = "timed runs", DefaultValueFactory = _ => 20 };
+        var warmup = new Option<int>("--warmup") { Description = "untimed runs first", DefaultValueFactory = _ => 5 };
+        var command = new Command("save", "Time the coloring screen's store of a coloured picture.") { image, runs, warmup };
+        command.SetAction(parse => Run(parse.GetRequiredValue(image), parse.GetValue(runs), parse.GetValue(warmup)));
+        return command;
+    }
+
+    private static int Run(FileInfo image, int runs, int warmup)
+    {
+        var picture = Texture.FromPng(File.ReadAllBytes(image.FullName));
+        using var bench = new BenchScreen(picture);
+        var screen = bench.Screen;
+        screen.oldFillers.Push(new Tintbook.Coloring.Coloring.FillInfo(default, 0, 0));
+        var timings = new Timings();
+        for (int i = 0; i < warmup + runs; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            screen.StoreImageChange();
+            var elapsed = Stopwatch.GetElapsedTime(start);
+            if (i >= warmup)
+            {
+                timings.Add(elapsed);
+            }
+        }
+        var errors = bench.Host.Log.Lines.Where(l => l.IsError).ToList();
+        if (errors.Count > 0)
+        {
+            Console.Error.WriteLine($"The store logged errors: {errors[0].Text}");
+            return 1;
+        }
+        var watermark = screen.watermark!;
+        Console.WriteLine($"{timings.Summary()} picture={picture.Width}x{picture.Height} watermark={watermark.Width}x{watermark.Height}");
+        return 0;
+    }
+}
