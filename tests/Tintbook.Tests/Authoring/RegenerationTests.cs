@@ -1,0 +1,80 @@
+using Tintbook.Authoring;
+using Tintbook.Authoring.Art;
+using Tintbook.Authoring.Inspiration;
+using Tintbook.Authoring.Texts;
+using Tintbook.Catalogue;
+using Tintbook.Catalogue.Authoring;
+
+namespace Tintbook.Tests.Authoring;
+
+/// <summary>The committed content is exactly what the authoring tool makes: a run of each command changes no byte.</summary>
+public sealed class RegenerationTests : IDisposable
+{
+    private static readonly string RepositoryRoot = RepositoryPaths.Root();
+    private static readonly string Committed = RepositoryPaths.Resources(RepositoryRoot);
+    private readonly string output = Directory.CreateTempSubdirectory("tintbook-regenerated-").FullName;
+
+    public void Dispose()
+    {
+        ImagePathHolder.AuthoringResourceFolder = null;
+        Directory.Delete(output, recursive: true);
+    }
+
+    [Fact]
+    public void Art_regenerates_every_committed_picture_and_texture()
+    {
+        Directory.CreateDirectory(Path.Combine(output, "font"));
+        File.Copy(Path.Combine(Committed, "font", "calibri.ttf"), Path.Combine(output, "font", "calibri.ttf"));
+
+        Assert.Equal(0, ArtCommand.Run(new ResourceFolder(output), TextWriter.Null));
+
+        var made = Directory.EnumerateFiles(output, "*.png", SearchOption.AllDirectories).ToList();
+        Assert.True(made.Count > 90);
+        Assert.All(made, file => Assert.True(
+            File.ReadAllBytes(file).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(Committed, Path.GetRelativePath(output, file)))),
+            Path.GetRelativePath(output, file) + " differs from the committed file"));
+    }
+
+    [Fact]
+    public void The_text_commands_regenerate_the_committed_texts_and_category_asset()
+    {
+        string assets = RepositoryPaths.Assets(RepositoryRoot);
+        using (var session = new AuthoringSession(Committed, Path.Combine(output, "data"), TextWriter.Null))
+        {
+            ImagePathHolder.AuthoringResourceFolder = output;
+            Assert.Equal(0, TextCommands.Data(session, assets, copyToPreferences: false, TextWriter.Null));
+            Assert.Equal(0, TextCommands.Settings(assets, TextWriter.Null));
+            Assert.Equal(0, TextCommands.Ads(assets, TextWriter.Null));
+        }
+
+        foreach (string name in new[] { "AllImageData", "AllSettings", "AllAds" })
+        {
+            Assert.Equal(File.ReadAllBytes(Path.Combine(Committed, name + ".txt")), File.ReadAllBytes(Path.Combine(output, name + ".txt")));
+        }
+        Assert.Equal(File.ReadAllText(Path.Combine(assets, AssetFiles.CategoriesFile)), AssetFiles.ToJson(CategoryAssets.FromPictureSets()));
+    }
+
+    [Fact]
+    public void The_inspiration_page_is_regenerated_unchanged()
+    {
+        InspirationPage.Write(new ResourceFolder(output));
+
+        Assert.Equal(
+            File.ReadAllBytes(Path.Combine(Committed, InspirationPage.RawPath)),
+            File.ReadAllBytes(Path.Combine(output, InspirationPage.RawPath)));
+    }
+
+    [Fact]
+    public void The_tool_refuses_a_category_list_that_would_break_the_catalogue()
+    {
+        var list = CategoryAssets.FromPictureSets();
+        list.ListOfCategories[0].CategoryName = "Flowers,Trees";
+        list.ListOfCategories[1].mainImage = new AssetTexture("Covers/none");
+        list.ListOfCategories[2].CategoryName = list.ListOfCategories[3].CategoryName;
+        using var session = new AuthoringSession(Committed, Path.Combine(output, "data"), TextWriter.Null);
+
+        var problems = CategoryChecks.Problems(list, session.Engine.Resources);
+
+        Assert.Equal(3, problems.Count);
+    }
+}

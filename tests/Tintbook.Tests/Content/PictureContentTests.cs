@@ -1,0 +1,86 @@
+using Tintbook.Authoring.Art;
+using Tintbook.Catalogue;
+using Tintbook.Platform.Colors;
+
+namespace Tintbook.Tests.Content;
+
+public sealed class PictureContentTests : IDisposable
+{
+    private readonly PackedApp app = new();
+
+    public void Dispose() => app.Dispose();
+
+    public static TheoryData<string> LineArt()
+    {
+        string text = File.ReadAllText(Path.Combine(PackedApp.ResourcesRoot, "AllImageData.txt"));
+        var paths = text.Split('\n', StringSplitOptions.RemoveEmptyEntries)[5]
+            .Replace("IMAGEPATHINRESOURCE ", "", StringComparison.Ordinal).Split(',', StringSplitOptions.RemoveEmptyEntries);
+        return [.. paths];
+    }
+
+    [Theory]
+    [MemberData(nameof(LineArt))]
+    public void Every_picture_is_black_and_white_line_art_fit_for_tapping(string path)
+    {
+        var report = LineArtReport.Inspect(app.Texture(path));
+
+        Assert.Empty(report.Violations());
+    }
+
+    [Fact]
+    public void The_checks_catch_grey_pixels_tiny_regions_thin_lines_and_regions_at_the_edge()
+    {
+        var mask = new InkMask(64, 64);
+        for (int i = 0; i < 64; i++)
+        {
+            mask[i, 20] = mask[i, 21] = mask[i, 22] = true;
+            mask[30, i] = true;
+        }
+        for (int y = 40; y < 50; y++)
+        {
+            for (int x = 40; x < 50; x++)
+            {
+                mask[x, y] = x < 43 || x > 46 || y < 43 || y > 46;
+            }
+        }
+        var texture = mask.ToTexture();
+        texture.SetPixel32(50, 50, new ByteColor(128, 128, 128, 255));
+
+        var report = LineArtReport.Inspect(texture);
+
+        Assert.Equal(1, report.OtherPixels);
+        Assert.True(report.EdgeRegions > 0);
+        Assert.True(report.ThinInkPixels > 0);
+        Assert.True(report.SmallestRegion < LineArtReport.MinRegionArea);
+        Assert.Equal(7, report.Violations().Count);
+    }
+
+    [Fact]
+    public void Cleaning_inks_over_crumbs_and_slivers_and_thickens_hairlines()
+    {
+        var mask = new InkMask(200, 200);
+        for (int i = 0; i < 200; i++)
+        {
+            mask[i, 0] = mask[i, 1] = mask[i, 2] = mask[i, 197] = mask[i, 198] = mask[i, 199] = true;
+            mask[0, i] = mask[1, i] = mask[2, i] = mask[197, i] = mask[198, i] = mask[199, i] = true;
+            mask[100, i] = true;
+            mask[i, 50] = mask[i, 51] = mask[i, 52] = mask[i, 55] = mask[i, 56] = mask[i, 57] = true;
+        }
+
+        mask.Clean(150, 3);
+
+        var regions = RegionMap.Of(mask);
+        Assert.Empty(mask.ThinInk());
+        Assert.All(regions.Areas, a => Assert.True(a >= 150));
+        Assert.Equal(4, regions.Count);
+    }
+
+    [Fact]
+    public void Every_category_has_a_cover_and_at_least_eight_pictures()
+    {
+        var counts = ImagePathHolder.LoadSubImageCountFromAsset();
+
+        Assert.All(ImagePathHolder.LoadMainImagePathFromAsset(), c => Assert.True(app.Texture(c).Width > 0));
+        Assert.All(counts, c => Assert.True(c >= 8));
+    }
+}
