@@ -1,21 +1,28 @@
 using Tintbook.AppState;
 using Tintbook.Catalogue;
+using Tintbook.Platform.Colors;
 using Tintbook.Platform.Engine;
 using Tintbook.Platform.Gui;
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.World;
 using ColoringScreen = Tintbook.Coloring.Coloring;
 
 namespace Tintbook.Scenes;
 
 /// <summary>
 /// The coloring screen "NewGamePlay": one node with the <see cref="ColoringScreen"/> component and the
-/// pictures it is given: the pencils (element 0 unused), their tone strips, the top-bar and popup textures.
+/// pictures it is given: the pencils (element 0 unused), their tone strips, the top-bar and popup textures;
+/// and the scene's camera, which clears the screen to a light grey.
 /// </summary>
 public static class ColoringScene
 {
+    /// <summary>The light grey behind the screen's areas, on which the black captions read and the white picture shows its edge.</summary>
+    private static readonly FloatColor Backdrop = new(0.93f, 0.93f, 0.93f, 1f);
+
     public static void Build(Engine engine)
     {
         EnsureAppState(engine);
+        engine.CreateNode("Main Camera").AddPart<ViewCamera>().Background = Backdrop;
         var resources = engine.Resources;
         var screen = engine.CreateNode("Coloring").AddPart<ColoringScreen>();
         screen.pencils = Numbered(resources, "Pencils/pencil_");
