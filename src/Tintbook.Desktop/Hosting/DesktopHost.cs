@@ -5,9 +5,11 @@ using Tintbook.Desktop.Input;
 using Tintbook.Desktop.Os;
 using Tintbook.Desktop.Rendering;
 using Tintbook.Desktop.Text;
+using Tintbook.Desktop.WebView;
 using Tintbook.Desktop.Windowing;
 using Tintbook.Platform.Engine;
 using Tintbook.Platform.Services;
+using Tintbook.Platform.Services.Native;
 using Tintbook.Platform.Storage;
 
 namespace Tintbook.Desktop.Hosting;
@@ -29,6 +31,7 @@ internal sealed unsafe class DesktopHost : IDisposable
     private readonly SqlitePreferences preferences;
     private readonly PackedResources resources;
     private readonly DesktopSystemActions actions;
+    private readonly ChromiumWebViewFactory webViews;
     private readonly LabelRasterizer rasterizer;
     private readonly SdlDrawListRenderer drawer;
     private readonly SdlInputTranslator input = new();
@@ -47,6 +50,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         preferences = new SqlitePreferences(Path.Combine(options.DataFolder, "preferences.sqlite"));
         resources = new PackedResources(options.ResourcesRoot ?? PackedResources.DefaultRoot(), Log);
         actions = new DesktopSystemActions(Log);
+        webViews = new ChromiumWebViewFactory(new ScreenInfo(Screen.Width, Screen.Height, ScreenInfo.DesktopPlatform));
         Engine = new Engine(new EngineServices
         {
             Screen = new ScreenInfo(Screen.Width, Screen.Height, ScreenInfo.DesktopPlatform),
@@ -55,6 +59,8 @@ internal sealed unsafe class DesktopHost : IDisposable
             Resources = resources,
             Storage = new PrivateFolder(options.DataFolder),
             SystemActions = actions,
+            WebViews = webViews,
+            NativeBridge = DesktopNatives.Register(new NativeBridge(), new NativeServices(actions, Log, ShowToast, SendMessage)),
         }, scenes);
         rasterizer = new LabelRasterizer(Log, FallbackFont.Find(resources));
         drawer = new SdlDrawListRenderer(window.Renderer, rasterizer);
@@ -116,6 +122,7 @@ internal sealed unsafe class DesktopHost : IDisposable
     {
         resources.Released -= drawer.Textures.Sweep;
         Engine.Shutdown();
+        webViews.Dispose();
         drawer.Dispose();
         rasterizer.Dispose();
         window.Dispose();
@@ -138,6 +145,10 @@ internal sealed unsafe class DesktopHost : IDisposable
         Pace(start);
         return pixels;
     }
+
+    private void ShowToast(string text) => Toast.Show(Engine, text);
+
+    private void SendMessage(string nodeName, string methodName) => Engine.SendMessage(nodeName, methodName);
 
     private void PollEvents(Letterbox box)
     {
