@@ -44,7 +44,16 @@ internal sealed unsafe class DesktopHost : IDisposable
         Options = options;
         Directory.CreateDirectory(options.DataFolder);
         Log = new DevLog(Path.Combine(options.DataFolder, "tintbook.log"), options.LogToConsole);
-        window = SdlWindow.Open(Title, options.WindowSize is { } w ? (w.Width, w.Height) : null);
+        try
+        {
+            window = SdlWindow.Open(Title, options.WindowSize is { } w ? (w.Width, w.Height) : null);
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error(e.Message);
+            Log.Dispose();
+            throw;
+        }
         var output = window.OutputSize;
         Screen = options.Screen ?? new ScreenSize(output.Width, output.Height);
         preferences = new SqlitePreferences(Path.Combine(options.DataFolder, "preferences.sqlite"));
@@ -63,7 +72,7 @@ internal sealed unsafe class DesktopHost : IDisposable
             NativeBridge = DesktopNatives.Register(new NativeBridge(), new NativeServices(actions, Log, ShowToast, SendMessage)),
         }, scenes);
         rasterizer = new LabelRasterizer(Log, FallbackFont.Find(resources));
-        drawer = new SdlDrawListRenderer(window.Renderer, rasterizer);
+        drawer = new SdlDrawListRenderer(window.Renderer, rasterizer, Log);
         resources.Released += drawer.Textures.Sweep;
         Log.Write($"Tintbook on {window.RendererName}: window {output.Width}x{output.Height}, screen {Screen}, data in {options.DataFolder}");
     }

@@ -39,12 +39,7 @@ internal sealed class DesktopSystemActions(DevLog log) : ISystemActions
     {
         if (OperatingSystem.IsLinux())
         {
-            var args = new List<string> { "--utf8", "--subject", subject, "--body", body };
-            if (attachmentPath is not null)
-            {
-                args.AddRange(["--attach", attachmentPath]);
-            }
-            return Start("xdg-email", [.. args]);
+            return Start("xdg-email", [.. XdgEmailArguments(subject, body, attachmentPath)]);
         }
         string mailto = MailtoLink(subject, body);
         return OperatingSystem.IsWindows() ? StartShell(mailto) : Start("open", mailto);
@@ -65,6 +60,17 @@ internal sealed class DesktopSystemActions(DevLog log) : ISystemActions
         {
             log.Error(line);
         }
+    }
+
+    /// <summary>The arguments of xdg-email: each value is one argument of its own, whatever characters it holds.</summary>
+    public static List<string> XdgEmailArguments(string subject, string body, string? attachmentPath)
+    {
+        var args = new List<string> { "--utf8", "--subject", subject, "--body", body };
+        if (attachmentPath is not null)
+        {
+            args.AddRange(["--attach", attachmentPath]);
+        }
+        return args;
     }
 
     /// <summary>A mailto: link without recipient (attachments cannot travel in one).</summary>

@@ -5,6 +5,7 @@ using Tintbook.Platform.Colors;
 using Tintbook.Platform.Gui;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Rendering;
+using Tintbook.Platform.Services;
 
 namespace Tintbook.Desktop.Rendering;
 
@@ -19,15 +20,14 @@ internal sealed unsafe class SdlDrawListRenderer : IDisposable
     private readonly SdlTextureStore textures;
     private readonly SdlLabelStore labels;
 
-    public SdlDrawListRenderer(SDL_Renderer* renderer, LabelRasterizer rasterizer)
+    public SdlDrawListRenderer(SDL_Renderer* renderer, LabelRasterizer rasterizer, DevLog log)
     {
         this.renderer = renderer;
-        textures = new SdlTextureStore(renderer);
-        labels = new SdlLabelStore(renderer, rasterizer);
+        textures = new SdlTextureStore(renderer, log);
+        labels = new SdlLabelStore(renderer, rasterizer, log);
     }
 
     public SdlTextureStore Textures => textures;
-    public SdlLabelStore Labels => labels;
 
     public void Render(IEnumerable<DrawCommand> commands, Letterbox box)
     {
@@ -113,7 +113,7 @@ internal sealed unsafe class SdlDrawListRenderer : IDisposable
     {
         var outDest = box.ToOutput(dest);
         var label = labels.Get(text, look, box.Scale, outDest.width);
-        if (label is null)
+        if (label.Handle is null)
         {
             return;
         }

@@ -2,14 +2,16 @@ using SDL;
 using Tintbook.Desktop.Text;
 using Tintbook.Platform.Gui;
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.Services;
 
 namespace Tintbook.Desktop.Rendering;
 
 /// <summary>
 /// Rasterised labels as SDL textures, keyed by text and look (the colour is applied when drawing) at the
-/// output scale. A label not drawn for <see cref="UnusedFrames"/> frames is dropped.
+/// output scale. A label not drawn for <see cref="UnusedFrames"/> frames is dropped. An empty text, or one
+/// SDL cannot hold, is kept without a texture, so it is not rasterised again each frame.
 /// </summary>
-internal sealed unsafe class SdlLabelStore(SDL_Renderer* renderer, LabelRasterizer rasterizer) : IDisposable
+internal sealed unsafe class SdlLabelStore(SDL_Renderer* renderer, LabelRasterizer rasterizer, DevLog log) : IDisposable
 {
     public const int UnusedFrames = 120;
 
@@ -17,28 +19,27 @@ internal sealed unsafe class SdlLabelStore(SDL_Renderer* renderer, LabelRasteriz
 
     public sealed class Label
     {
+        /// <summary>The texture, or null when there is nothing to draw.</summary>
         public required SDL_Texture* Handle { get; init; }
         public required int Width { get; init; }
         public required int Height { get; init; }
         public long LastUsed { get; set; }
     }
 
-    private readonly Dictionary<Key, Label?> labels = [];
+    private readonly Dictionary<Key, Label> labels = [];
     private long frame;
 
-    public int Count => labels.Count;
-
-    /// <summary>The label's texture in output pixels, or null for an empty text.</summary>
-    public Label? Get(string text, TextLook look, float scale, float wrapWidth)
+    /// <summary>The label's texture in output pixels.</summary>
+    public Label Get(string text, TextLook look, float scale, float wrapWidth)
     {
         var key = new Key(text, look.Font, (int)MathF.Round(look.FontSize * scale * 10f), look.Alignment, look.WordWrap,
             look.WordWrap ? (int)MathF.Round(wrapWidth) : 0);
         if (!labels.TryGetValue(key, out var label))
         {
-            label = Make(rasterizer.Rasterize(text, look.Font, key.SizeTenths / 10f, look.Alignment, look.WordWrap, key.WrapWidth));
+            label = Make(rasterizer.Rasterize(text, look.Font, key.SizeTenths / 10f, look.Alignment, look.WordWrap, key.WrapWidth), text);
             labels[key] = label;
         }
-        label?.LastUsed = frame;
+        label.LastUsed = frame;
         return label;
     }
 
@@ -46,35 +47,41 @@ internal sealed unsafe class SdlLabelStore(SDL_Renderer* renderer, LabelRasteriz
     public void EndFrame()
     {
         frame++;
-        foreach (var (key, label) in labels.Where(p => p.Value is null || frame - p.Value.LastUsed > UnusedFrames).ToList())
+        foreach (var (key, label) in labels.Where(p => frame - p.Value.LastUsed > UnusedFrames).ToList())
         {
-            if (label is not null)
-            {
-                SDL3.SDL_DestroyTexture(label.Handle);
-            }
+            Destroy(label);
             labels.Remove(key);
         }
     }
 
     public void Dispose()
     {
-        foreach (var label in labels.Values.OfType<Label>())
+        foreach (var label in labels.Values)
         {
-            SDL3.SDL_DestroyTexture(label.Handle);
+            Destroy(label);
         }
         labels.Clear();
     }
 
-    private Label? Make(LabelBitmap bitmap)
+    private static void Destroy(Label label)
+    {
+        if (label.Handle is not null)
+        {
+            SDL3.SDL_DestroyTexture(label.Handle);
+        }
+    }
+
+    private Label Make(LabelBitmap bitmap, string text)
     {
         if (bitmap.IsEmpty)
         {
-            return null;
+            return new Label { Handle = null, Width = 0, Height = 0 };
         }
         var handle = SDL3.SDL_CreateTexture(renderer, SDL3.SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, bitmap.Width, bitmap.Height);
         if (handle is null)
         {
-            throw new InvalidOperationException($"SDL could not make a label texture: {SDL3.SDL_GetError()}");
+            log.Error($"SDL could not make the texture of label \"{text}\", so it is not drawn: {SDL3.SDL_GetError()}");
+            return new Label { Handle = null, Width = 0, Height = 0 };
         }
         fixed (uint* pixels = bitmap.Pixels)
         {

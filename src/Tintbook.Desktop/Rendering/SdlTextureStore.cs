@@ -1,5 +1,6 @@
 using SDL;
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.Services;
 
 namespace Tintbook.Desktop.Rendering;
 
@@ -7,8 +8,9 @@ namespace Tintbook.Desktop.Rendering;
 /// The SDL textures of the platform's textures. A texture is uploaded when first drawn and again when its
 /// version changes, then only its committed rows. Rows are flipped on the way, since the platform's
 /// textures keep row 0 at the bottom. SDL textures of collected textures are dropped by <see cref="Sweep"/>.
+/// A texture SDL cannot hold (too large for the renderer) is an error line once and is not drawn.
 /// </summary>
-internal sealed unsafe class SdlTextureStore(SDL_Renderer* renderer) : IDisposable
+internal sealed unsafe class SdlTextureStore(SDL_Renderer* renderer, DevLog log) : IDisposable
 {
     private sealed class Entry
     {
@@ -20,7 +22,9 @@ internal sealed unsafe class SdlTextureStore(SDL_Renderer* renderer) : IDisposab
     }
 
     private readonly Dictionary<long, Entry> entries = [];
+    private readonly Dictionary<long, (WeakReference<Texture> Source, int Width, int Height)> refused = [];
 
+    /// <summary>How many SDL textures are held.</summary>
     public int Count => entries.Count;
 
     /// <summary>The SDL texture showing the texture's committed pixels, or null when SDL cannot make one.</summary>
@@ -37,10 +41,16 @@ internal sealed unsafe class SdlTextureStore(SDL_Renderer* renderer) : IDisposab
         }
         if (entry is null)
         {
+            if (refused.TryGetValue(texture.Id, out var no) && no.Width == texture.Width && no.Height == texture.Height)
+            {
+                return null;
+            }
             var handle = SDL3.SDL_CreateTexture(renderer, SDL3.SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_STREAMING, texture.Width, texture.Height);
             if (handle is null)
             {
-                throw new InvalidOperationException($"SDL could not make a {texture.Width} × {texture.Height} texture: {SDL3.SDL_GetError()}");
+                log.Error($"SDL could not make a {texture.Width} × {texture.Height} texture, so it is not drawn: {SDL3.SDL_GetError()}");
+                refused[texture.Id] = (new WeakReference<Texture>(texture), texture.Width, texture.Height);
+                return null;
             }
             SDL3.SDL_SetTextureBlendMode(handle, SDL_BlendMode.SDL_BLENDMODE_BLEND);
             SDL3.SDL_SetTextureScaleMode(handle, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
@@ -68,6 +78,10 @@ internal sealed unsafe class SdlTextureStore(SDL_Renderer* renderer) : IDisposab
         {
             Drop(id, entry);
         }
+        foreach (var id in refused.Where(p => !p.Value.Source.TryGetTarget(out _)).Select(p => p.Key).ToList())
+        {
+            refused.Remove(id);
+        }
     }
 
     public void Dispose()
@@ -79,7 +93,7 @@ internal sealed unsafe class SdlTextureStore(SDL_Renderer* renderer) : IDisposab
     }
 
     /// <summary>Copies bottom-up rows rowMin..rowMax into the SDL texture, whose rows run top-down.</summary>
-    private static void Upload(Entry entry, Texture texture, int rowMin, int rowMax)
+    private void Upload(Entry entry, Texture texture, int rowMin, int rowMax)
     {
         int width = texture.Width;
         int rows = rowMax - rowMin + 1;
@@ -88,7 +102,8 @@ internal sealed unsafe class SdlTextureStore(SDL_Renderer* renderer) : IDisposab
         int pitch;
         if (!SDL3.SDL_LockTexture(entry.Handle, &rect, &target, &pitch))
         {
-            throw new InvalidOperationException($"SDL could not lock a texture: {SDL3.SDL_GetError()}");
+            log.Error($"SDL could not lock a texture for its upload: {SDL3.SDL_GetError()}");
+            return;
         }
         try
         {

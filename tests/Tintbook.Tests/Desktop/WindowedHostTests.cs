@@ -115,15 +115,44 @@ public sealed class WindowedHostTests : IDisposable
         Assert.True(File.Exists(Path.Combine(dataFolder, "preferences.sqlite")));
     }
 
+    [DisplayFact]
+    public void A_texture_too_large_for_the_renderer_is_one_error_line_and_the_rest_still_draws()
+    {
+        var started = Start(extra: e => e.CreateNode("Huge").AddPart<OversizePicture>());
+
+        started.RunFrame();
+        var frame = started.RunFrameAndCapture();
+
+        AssertColour(Red, frame.At(90, 40));
+        Assert.Single(started.Log.Lines, l => l.IsError && l.Text.Contains("100000"));
+    }
+
+    [DisplayFact]
+    public void The_sdl_texture_of_a_collected_texture_is_dropped_when_resources_are_released()
+    {
+        var started = Start(extra: e => e.CreateNode("Once").AddPart<OneFramePicture>());
+        started.RunFrame();
+        Assert.Equal(2, started.Drawer.Textures.Count);
+
+        started.RunFrame();
+        started.Engine.Resources.ReleaseUnused();
+
+        Assert.Equal(1, started.Drawer.Textures.Count);
+    }
+
     public void Dispose()
     {
         host?.Dispose();
         Directory.Delete(dataFolder, recursive: true);
     }
 
-    private DesktopHost Start(string? scene = null)
+    private DesktopHost Start(string? scene = null, Action<Engine>? extra = null)
     {
-        var scenes = new SceneCatalog().Add("Pattern", e => e.CreateNode("Pattern").AddPart<TestPattern>());
+        var scenes = new SceneCatalog().Add("Pattern", e =>
+        {
+            e.CreateNode("Pattern").AddPart<TestPattern>();
+            extra?.Invoke(e);
+        });
         host = new DesktopHost(scenes, new DesktopOptions
         {
             DataFolder = dataFolder,
@@ -188,6 +217,29 @@ public sealed class WindowedHostTests : IDisposable
             Engine.DrawList.Add(DrawCommand.Fill(DrawLayer.Gui, new RectF(10, 40, 20, 20), FloatColor.Blue));
             Engine.DrawList.Add(DrawCommand.Fill(DrawLayer.Gui, new RectF(10, 40, 20, 20), FloatColor.White.WithAlpha(0.5f)));
             gui.Label(new RectF(0, 65, 100, 35), "涂色书", style);
+        }
+    }
+
+    /// <summary>Draws a picture wider than any renderer takes.</summary>
+    private sealed class OversizePicture : Behaviour
+    {
+        private readonly Texture huge = new(100000, 1);
+
+        protected override void OnGui(ImmediateGui gui) => gui.DrawTexture(new RectF(0, 0, 100, 1), huge);
+    }
+
+    /// <summary>Draws a texture of its own in the first frame only and keeps no reference to it.</summary>
+    private sealed class OneFramePicture : Behaviour
+    {
+        private bool drawn;
+
+        protected override void OnGui(ImmediateGui gui)
+        {
+            if (gui.IsDrawing && !drawn)
+            {
+                drawn = true;
+                gui.DrawTexture(new RectF(0, 0, 10, 10), new Texture(4, 4));
+            }
         }
     }
 }
