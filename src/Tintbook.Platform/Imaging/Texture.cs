@@ -114,7 +114,7 @@ public sealed class Texture
         CommittedRows = (0, -1);
     }
 
-    /// <summary>Replaces size, format and pixels by those of the PNG. Returns false when it cannot be decoded.</summary>
+    /// <summary>Replaces size, format and pixels by those of the PNG, and commits. Returns false when it cannot be decoded.</summary>
     public bool DecodePng(ReadOnlySpan<byte> png)
     {
         var decoded = PngCodec.Decode(png);
@@ -128,7 +128,7 @@ public sealed class Texture
 
     public byte[] EncodePng() => PngCodec.Encode(pixels, Width, Height, Format == TextureFormat.Rgba32);
 
-    /// <summary>Resizes in place with bilinear filtering.</summary>
+    /// <summary>Resizes in place with bilinear filtering, and commits.</summary>
     public void Resize(int width, int height)
     {
         var resized = PngCodec.ResizeBilinear(pixels, Width, Height, width, height);
@@ -152,8 +152,9 @@ public sealed class Texture
         Format = format;
         pixels = newPixels;
         NormaliseAlpha();
-        dirtyMin = 0;
-        dirtyMax = height - 1;
+        dirtyMin = int.MaxValue;
+        dirtyMax = -1;
+        Commit();
     }
 
     private uint Store(uint packed) => Format == TextureFormat.Rgb24 ? packed | 0xFF000000u : packed;

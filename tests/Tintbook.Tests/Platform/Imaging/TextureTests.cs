@@ -58,4 +58,24 @@ public sealed class TextureTests
         t.SetPixel32(0, 0, new ByteColor(1, 2, 3, 0));
         Assert.Equal(255, t.GetPixel32(0, 0).a);
     }
+
+    [Fact]
+    public void Decoding_and_resizing_commit_so_a_shown_texture_never_stays_stale()
+    {
+        var shown = new Texture(2, 2);
+        shown.Commit();
+        shown.MarkUploaded();
+        int version = shown.Version;
+        var other = new Texture(2, 2);
+        other.SetPixel32(0, 0, ByteColor.Black);
+
+        shown.DecodePng(other.EncodePng());
+        Assert.True(shown.Version > version);
+        Assert.Equal((0, 1), shown.CommittedRows);
+
+        version = shown.Version;
+        shown.Resize(4, 4);
+        Assert.True(shown.Version > version);
+        Assert.Equal((0, 3), shown.CommittedRows);
+    }
 }
