@@ -23,10 +23,12 @@ public static class ChromiumFlags
         return args;
     }
 
+    /// <summary>The DevTools protocol runs over a pipe, so the browser ends with the app however the app ends.</summary>
     public static LaunchOptions Options(string executable, string userDataDir) => new()
     {
         ExecutablePath = executable,
         Headless = true,
+        Pipe = true,
         UserDataDir = userDataDir,
         Args = [.. Arguments(Environment.IsPrivilegedProcess)],
         DefaultViewport = null,
