@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Text.Json;
 using System.Threading.Channels;
 using PuppeteerSharp;
 using Tintbook.Platform.Imaging;
@@ -23,6 +22,7 @@ internal sealed class ChromiumPage
     private readonly ChromiumBrowser browser;
     private readonly ConcurrentQueue<PageReport> reports;
     private readonly string scheme;
+    private readonly Lock frameLock = new();
     private IPage? page;
     private IBrowser? owner;
     private PageFrame? latest;
@@ -39,11 +39,8 @@ internal sealed class ChromiumPage
         this.browser = browser;
         this.reports = reports;
         this.scheme = scheme;
-        Worker = Task.Run(RunAsync);
+        _ = Task.Run(RunAsync);
     }
-
-    /// <summary>Ends when the page is closed.</summary>
-    public Task Worker { get; }
 
     public void Post(PageCommand command) => commands.Writer.TryWrite(command);
 
@@ -77,7 +74,7 @@ internal sealed class ChromiumPage
             {
                 await ApplyAsync(page, command).ConfigureAwait(false);
             }
-            catch (Exception e) when (e is PuppeteerException or TimeoutException or JsonException)
+            catch (Exception e)
             {
                 if (!crashed)
                 {
@@ -125,9 +122,8 @@ internal sealed class ChromiumPage
                 visible = s.Visible;
                 await RestartCastAsync(p).ConfigureAwait(false);
                 break;
-            case PageCommand.Transparency t:
-                await p.Client.SendAsync("Emulation.setDefaultBackgroundColorOverride",
-                    t.Transparent ? new { color = new { r = 0, g = 0, b = 0, a = 0 } } : new object()).ConfigureAwait(false);
+            case PageCommand.Transparent:
+                await p.Client.SendAsync("Emulation.setDefaultBackgroundColorOverride", new { color = new { r = 0, g = 0, b = 0, a = 0 } }).ConfigureAwait(false);
                 break;
             case PageCommand.Pointer m:
                 await p.Mouse.MoveAsync((decimal)(m.X / scale), (decimal)(m.Y / scale)).ConfigureAwait(false);
@@ -232,7 +228,7 @@ internal sealed class ChromiumPage
         {
             return;
         }
-        lock (commands)
+        lock (frameLock)
         {
             if (sequence <= shownSequence)
             {

@@ -42,16 +42,13 @@ public sealed class ChromiumWebView : IWebView
 
     public string? Notice { get; private set; }
 
-    /// <summary>Ends when the page's worker has closed the page (after <see cref="Dispose"/>).</summary>
-    public Task Closed => page?.Worker ?? Task.CompletedTask;
-
     public void Initialise(Action<string> onMessage, bool transparent, Action<string> onError)
     {
         this.onMessage = onMessage;
         this.onError = onError;
         if (transparent)
         {
-            pending.Add(new PageCommand.Transparency(true));
+            pending.Add(new PageCommand.Transparent());
         }
     }
 

@@ -13,7 +13,8 @@ internal abstract record PageCommand
 
     public sealed record Show(bool Visible) : PageCommand;
 
-    public sealed record Transparency(bool Transparent) : PageCommand;
+    /// <summary>Shows what lies under the page where it paints no background of its own.</summary>
+    public sealed record Transparent : PageCommand;
 
     public sealed record Pointer(PointerAction Action, float X, float Y) : PageCommand;
 
