@@ -1,8 +1,90 @@
+using System.Numerics;
+using Tintbook.Platform.Colors;
 using Tintbook.Platform.Engine;
+using Tintbook.Platform.Ui;
+using Tintbook.Platform.World;
+using Tintbook.Screens.Gallery;
+using Tintbook.Widgets;
 
 namespace Tintbook.Scenes;
 
+/// <summary>
+/// The gallery "Gallery": the header, the scrolling category list, the picture list container with its back
+/// button (hidden until a category opens), the footer of home buttons, and the inactive item templates.
+/// The kept spinner is placed at the header's right end; opened without the start scene, the screen makes the
+/// app-state object and a spinner of its own.
+/// </summary>
 public static class GalleryScene
 {
-    public static void Build(Engine engine) => _ = engine;
+    /// <summary>The first item's top edge, below the list's top.</summary>
+    public const float ListTop = -60f;
+
+    private const float SpinnerSize = 130f;
+    private const float SpinnerSpeed = 360f;
+
+    public static void Build(Engine engine)
+    {
+        HomeScreenLayout.EnsureAppState(engine);
+        var font = HomeScreenLayout.Font(engine);
+        var canvas = HomeScreenLayout.Canvas(engine);
+        var handler = engine.CreateNode("GalleryHandler").AddPart<GalleryHandler>();
+        handler.categoryListStartPos = ListTop;
+        handler.Header = HomeScreenLayout.Header(canvas, font).Node;
+
+        var categories = HomeScreenLayout.List(canvas.Node, "CategoryList");
+        handler.categoryPanel = categories.Content;
+
+        var pictures = UiFactory.Panel(canvas.Node, "SubCategoryRect", UiPlace.Inset(0, 0, 0, HomeScreenLayout.FooterHeight)).Node;
+        var back = UiFactory.Button(pictures, "Back", UiPlace.At(new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -45), new Vector2(230, 130)),
+            CardPicture.Rounded(230, 130, 65, new ByteColor(255, 255, 255, 255), new ByteColor(214, 211, 226, 255), 1.5f), handler.OnGalleryHit);
+        back.PressedTint = HomeScreenLayout.PressedTint;
+        UiFactory.Label(back.Node, "Text", UiPlace.Fill, "‹ Back", font, 50, HomeScreenLayout.TextColor);
+        var pictureList = HomeScreenLayout.List(pictures, "PictureList", bottom: 0);
+        var panel = UiFactory.Panel(pictureList.Content!, "SubCategoryPanel",
+            new UiPlace(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero)).Node;
+        panel.AddPart<ItemListFrame>().Margin = -ListTop;
+        handler.subCategoryPanel = panel;
+        handler.subCategoryRect = pictures;
+        pictures.SetActive(false);
+
+        HomeScreenLayout.Footer(canvas, font, [handler.OnGalleryHit, handler.OnInspirationHit, handler.OnMyDrawings], handler.Footer, handler.FooterText);
+
+        var templates = UiFactory.Panel(canvas.Node, "Templates", UiPlace.Fill).Node;
+        var card = HomeScreenLayout.CardSprite();
+        handler.mainCategoryItem = HomeScreenLayout.ItemCard(templates, "CategoryItem", card, font, "", 96, HomeScreenLayout.TextColor);
+        handler.subCategoryItem = HomeScreenLayout.ItemCard(templates, "PictureItem", card, font, "Tap to colour", 64, HomeScreenLayout.MutedTextColor);
+        handler.mainCategoryItem.SetActive(false);
+        handler.subCategoryItem.SetActive(false);
+
+        PlaceSpinner(engine, canvas);
+    }
+
+    /// <summary>Puts the spinner (the kept one, or a new one) at the header's right end, at its size there.</summary>
+    private static void PlaceSpinner(Engine engine, UiCanvas canvas)
+    {
+        var spinner = CircularLoader.Instance?.Node ?? NewSpinner(engine);
+        if (spinner.GetPart<SpriteView>() is not { Sprite: { } sprite })
+        {
+            return;
+        }
+        float scale = canvas.Scale;
+        float width = engine.Screen.Width, height = engine.Screen.Height;
+        float pixelsPerUnit = height / (2 * HomeScreenLayout.CameraHalfHeight);
+        var centre = new Vector2(width - (40 + SpinnerSize / 2) * scale, height - HomeScreenLayout.HeaderHeight / 2 * scale);
+        spinner.LocalPosition = new Vector3((centre.X - width / 2) / pixelsPerUnit, (centre.Y - height / 2) / pixelsPerUnit, 0);
+        float worldSize = SpinnerSize * scale / pixelsPerUnit;
+        float spriteSize = sprite.Region.width / sprite.PixelsPerUnit;
+        spinner.LocalScale = new Vector3(worldSize / spriteSize, worldSize / spriteSize, 1);
+    }
+
+    private static SceneNode NewSpinner(Engine engine)
+    {
+        var node = engine.CreateNode("CircularLoader");
+        var view = node.AddPart<SpriteView>();
+        view.Sprite = engine.Resources.LoadSprite("UI/spinner");
+        view.Order = 10;
+        view.Visible = false;
+        node.AddPart<CircularLoader>().speed = SpinnerSpeed;
+        return node;
+    }
 }

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Tintbook.AppState;
+using Tintbook.Platform.Colors;
+using Tintbook.Platform.Engine;
+using Tintbook.Platform.Imaging;
+using Tintbook.Platform.Ui;
+using Tintbook.Platform.World;
+
+namespace Tintbook.Scenes;
+
+/// <summary>
+/// The portrait frame of the gallery and My Drawings on the 1536 × 2048 reference: a header band with the
+/// title, a scrolling list between it and a footer of the three home buttons (icon over label). The header
+/// band is the camera's background seen through the UI, so a world sprite placed there (the kept spinner)
+/// shows above it.
+/// </summary>
+internal static class HomeScreenLayout
+{
+    public const float HeaderHeight = 220f;
+    public const float FooterHeight = 250f;
+    public const int HomeButtons = 3;
+    public const float CameraHalfHeight = 10f;
+
+    public static readonly FloatColor BandColor = new(0.95f, 0.94f, 0.98f, 1f);
+    public static readonly FloatColor PageColor = new(0.99f, 0.98f, 0.96f, 1f);
+    public static readonly FloatColor TextColor = new(0.17f, 0.2f, 0.3f, 1f);
+    public static readonly FloatColor MutedTextColor = new(0.45f, 0.47f, 0.55f, 1f);
+    public static readonly FloatColor LineColor = new(0.8f, 0.79f, 0.86f, 1f);
+    public static readonly FloatColor PressedTint = new(0.85f, 0.85f, 0.9f, 1f);
+
+    public static FontAsset? Font(Engine engine) => engine.Resources.LoadFont("font/calibri");
+
+    /// <summary>Opened straight, without the start scene (a development start), the screen makes the app-state object itself.</summary>
+    public static void EnsureAppState(Engine engine)
+    {
+        if (DataManager.Instance is null)
+        {
+            engine.CreateNode("DataManager").AddPart<DataManager>();
+        }
+    }
+
+    /// <summary>The camera whose background is the header band's colour, and the canvas with the page below the header.</summary>
+    public static UiCanvas Canvas(Engine engine)
+    {
+        var cameraNode = engine.CreateNode("Main Camera");
+        cameraNode.LocalPosition = new Vector3(0, 0, -10);
+        var camera = cameraNode.AddPart<ViewCamera>();
+        camera.HalfHeight = CameraHalfHeight;
+        camera.Background = BandColor;
+        var canvas = UiFactory.Canvas(engine);
+        UiFactory.Image(canvas.Node, "Page", UiPlace.Inset(0, HeaderHeight, 0, 0), null, PageColor).BlocksPointer = false;
+        UiFactory.Image(canvas.Node, "HeaderLine", UiPlace.At(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -HeaderHeight), new Vector2(0, 4)) with
+        {
+            AnchorMin = new Vector2(0, 1),
+            AnchorMax = new Vector2(1, 1),
+        }, null, LineColor).BlocksPointer = false;
+        return canvas;
+    }
+
+    /// <summary>The title label across the header band.</summary>
+    public static UiLabel Header(UiCanvas canvas, FontAsset? font)
+    {
+        var band = UiFactory.Panel(canvas.Node, "HeaderBand", UiPlace.TopBand(HeaderHeight)).Node;
+        return UiFactory.Label(band, "Header", UiPlace.Inset(280, 0, 280, 0), "", font, 92, TextColor);
+    }
+
+    /// <summary>The list area between header and footer: a scroll viewport whose content takes the items.</summary>
+    public static UiScrollView List(SceneNode parent, string name, float top = HeaderHeight, float bottom = FooterHeight) =>
+        UiFactory.ScrollList(parent, name, UiPlace.Inset(0, top, 0, bottom));
+
+    /// <summary>
+    /// The footer band with one button per home button: a cell that is the button, holding the icon (added to
+    /// <paramref name="icons"/>) over its label (added to <paramref name="labels"/>). A null action leaves the cell without listener.
+    /// </summary>
+    public static void Footer(UiCanvas canvas, FontAsset? font, Action?[] actions, List<SceneNode> icons, List<SceneNode> labels)
+    {
+        var footer = UiFactory.Image(canvas.Node, "Footer", UiPlace.BottomBand(FooterHeight), null, BandColor).Node;
+        UiFactory.Image(footer, "Line", UiPlace.TopBand(4), null, LineColor);
+        for (int i = 0; i < actions.Length; i++)
+        {
+            float x = (i + 0.5f) / actions.Length;
+            var place = UiPlace.At(new Vector2(x, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440, FooterHeight - 24));
+            var cell = UiFactory.Panel(footer, "Home" + i, place).Node;
+            var button = cell.AddPart<UiButton>();
+            if (actions[i] is { } action)
+            {
+                button.AddClickListener(action);
+            }
+            var icon = UiFactory.Image(cell, "Icon" + i, UiPlace.FromTop(130, 130, -22), null);
+            icon.PreserveAspect = true;
+            icon.BlocksPointer = false;
+            icons.Add(icon.Node);
+            var label = UiFactory.Label(cell, "Label" + i, UiPlace.At(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(440, 60)),
+                "", font, 46, TextColor);
+            labels.Add(label.Node);
+        }
+    }
+
+    /// <summary>
+    /// An item card of the lists: a rounded white card that is a button, with a label (child 0), a square picture
+    /// that is a button too (child 1) and a chevron (child 2). It hangs from its parent's top at anchored y 0.
+    /// </summary>
+    public static SceneNode ItemCard(SceneNode parent, string name, Sprite card, FontAsset? font, string text, float textSize, FloatColor textColor)
+    {
+        var root = UiFactory.Image(parent, name, UiPlace.FromTop(1400, 640), card).Node;
+        root.AddPart<UiButton>().PressedTint = PressedTint;
+        var label = UiFactory.Label(root, "Name", UiPlace.At(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(680, 0), new Vector2(560, 300)),
+            text, font, textSize, textColor, Platform.Gui.TextAlign.MiddleLeft);
+        label.WordWrap = true;
+        var picture = UiFactory.Button(root, "Picture", UiPlace.At(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(580, 580)), null);
+        picture.PressedTint = PressedTint;
+        UiFactory.Label(root, "Chevron", UiPlace.At(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-40, 8), new Vector2(100, 200)),
+            "›", font, 150, MutedTextColor);
+        return root;
+    }
+
+    /// <summary>The card picture of the items, drawn at half their size.</summary>
+    public static Sprite CardSprite() =>
+        CardPicture.Rounded(700, 320, 22, new ByteColor(255, 255, 255, 255), new ByteColor(214, 211, 226, 255), 1.5f);
+}

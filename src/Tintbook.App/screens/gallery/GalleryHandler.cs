@@ -1,0 +1,251 @@
+using System.Collections;
+using System.Numerics;
+using Tintbook.AppState;
+using Tintbook.Catalogue;
+using Tintbook.Platform.Engine;
+using Tintbook.Platform.Imaging;
+using Tintbook.Platform.Ui;
+using Tintbook.Scenes;
+using Tintbook.Widgets;
+using ColoringScreen = Tintbook.Coloring.Coloring;
+
+namespace Tintbook.Screens.Gallery;
+
+/// <summary>
+/// The gallery home: the category list, and after a tap and a short pause with the spinner, that category's
+/// pictures in their current state; a picture tap opens the coloring screen. Items are clones of inactive
+/// templates, placed <see cref="ItemPitch"/> units apart from the list's running position. A tap on a category
+/// while one is opening is ignored, and every picture list starts at the position set when the screen started.
+/// </summary>
+public sealed class GalleryHandler : Behaviour
+{
+    public const float ItemPitch = 700f;
+    public const float PauseSeconds = 1.5f;
+    public const float FadeSeconds = 0.25f;
+    public const int PictureSize = 1024;
+
+    public float categoryListStartPos;
+    public float subCategoryListStartPos;
+    public SceneNode? mainCategoryItem;
+    public SceneNode? categoryPanel;
+    public SceneNode? subCategoryPanel;
+    public SceneNode? subCategoryItem;
+    public SceneNode? subCategoryRect;
+    public SceneNode? Header;
+    public List<SceneNode> Footer = [];
+    public List<SceneNode> FooterText = [];
+    public List<SceneNode> subCategoryItemList = [];
+
+    private float pictureListStart;
+    private Routine? opening;
+
+    /// <summary>True from a category tap until its picture list is built (or its building failed).</summary>
+    public bool IsOpeningCategory => opening is { IsFinished: false };
+
+    protected override void OnBegin()
+    {
+        ImagePathHolder.InstallOnFirstStart();
+        GenerateMainCategoryList();
+        SetHomeScreen();
+        subCategoryListStartPos = categoryListStartPos;
+        pictureListStart = subCategoryListStartPos;
+        Engine.Services.Ads.RequestInterstitialDelayed();
+    }
+
+    /// <summary>Header label 0, the footer's labels (in their home-button colours) and icons.</summary>
+    public void SetHomeScreen()
+    {
+        var names = ImagePathHolder.LoadHomeButtNames();
+        var images = ImagePathHolder.LoadHomeButtImages();
+        var colors = ImagePathHolder.LoadHomeButtColors();
+        Header?.RequirePart<UiLabel>().Text = names[0];
+        for (int i = 0; i < FooterText.Count; i++)
+        {
+            var label = FooterText[i].RequirePart<UiLabel>();
+            label.Text = names[i];
+            if (i < colors.Count)
+            {
+                label.Color = ColoringScreen.GetColorFromString(colors[i]);
+            }
+        }
+        for (int i = 0; i < Footer.Count; i++)
+        {
+            Footer[i].RequirePart<UiImage>().Sprite = Engine.Resources.LoadSprite(images[i]);
+        }
+    }
+
+    /// <summary>One item per category, its name and cover, both of its buttons opening it.</summary>
+    public void GenerateMainCategoryList()
+    {
+        var template = Require(mainCategoryItem, nameof(mainCategoryItem));
+        var panel = Require(categoryPanel, nameof(categoryPanel));
+        template.SetActive(true);
+        try
+        {
+            var names = ImagePathHolder.LoadCategoryFromAsset();
+            var covers = ImagePathHolder.LoadMainImagePathFromAsset();
+            for (int i = 0; i < names.Count; i++)
+            {
+                var clone = Place(template, panel, categoryListStartPos);
+                clone.GetChild(1).RequirePart<UiImage>().Sprite = Engine.Resources.LoadSprite(covers[i]);
+                clone.GetChild(0).RequirePart<UiLabel>().Text = names[i];
+                clone.AddPart<ImageDetails>().CategoryName = names[i];
+                Listen(clone, () => OnCategoryTap(clone));
+                categoryListStartPos -= ItemPitch;
+            }
+        }
+        finally
+        {
+            template.SetActive(false);
+        }
+    }
+
+    /// <summary>The routine that shows the spinner, waits, then builds the pictures of category item <paramref name="g"/>.</summary>
+    public IEnumerator GenerateSubImages(SceneNode g)
+    {
+        CircularLoader.Instance?.Loader();
+        yield return Wait.Seconds(PauseSeconds);
+        try
+        {
+            GenerateSubCategoryList(g);
+        }
+        catch
+        {
+            ClearPictureItems();
+            subCategoryItem?.SetActive(false);
+            CircularLoader.Instance?.isLoading = false;
+            throw;
+        }
+    }
+
+    /// <summary>The pictures of category item <paramref name="g"/>, each from its stored file, in place of the category list.</summary>
+    public void GenerateSubCategoryList(SceneNode g)
+    {
+        var template = Require(subCategoryItem, nameof(subCategoryItem));
+        var panel = Require(subCategoryPanel, nameof(subCategoryPanel));
+        template.SetActive(true);
+        var names = ImagePathHolder.LoadCategoryFromAsset();
+        var records = ImagePathHolder.LoadSubImagePathFromAsset();
+        var resourcePaths = ImagePathHolder.LoadSubImageResourcePathFromAsset();
+        var counts = ImagePathHolder.LoadSubImageCountFromAsset();
+        string name = g.RequirePart<ImageDetails>().CategoryName ?? "";
+        Header?.RequirePart<UiLabel>().Text = name;
+        int category = names.IndexOf(name);
+        if (category < 0)
+        {
+            throw new InvalidOperationException($"No category is named {name}.");
+        }
+        int first = CatalogueIndex.Base(counts, category);
+        subCategoryListStartPos = pictureListStart;
+        for (int i = 0; i < counts[category]; i++)
+        {
+            int k = first + i;
+            var clone = Place(template, panel, subCategoryListStartPos);
+            var texture = PictureOf(records[k].imagePath, resourcePaths[k]);
+            clone.GetChild(1).RequirePart<UiImage>().Sprite = texture is null
+                ? null
+                : Sprite.FromRegion(texture, new RectF(0, 0, PictureSize, PictureSize), new Vector2(0.5f, 0.5f));
+            Listen(clone, () => OnImageHit(clone));
+            var details = clone.AddPart<ImageDetails>();
+            details.FileName = records[k].imagePath;
+            details.ResName = resourcePaths[k];
+            subCategoryItemList.Add(clone);
+            subCategoryListStartPos += -ItemPitch;
+        }
+        CircularLoader.Instance?.isLoading = false;
+        Require(subCategoryRect, nameof(subCategoryRect)).SetActive(true);
+        Require(categoryPanel, nameof(categoryPanel)).SetActive(false);
+        template.SetActive(false);
+    }
+
+    /// <summary>Selects picture item <paramref name="g"/> and fades to the coloring screen.</summary>
+    public void OnImageHit(SceneNode g)
+    {
+        var details = g.RequirePart<ImageDetails>();
+        Engine.Log.Write(details.FileName ?? "");
+        var app = DataManager.Instance ?? throw new InvalidOperationException("There is no app state to carry the selection.");
+        app.selectedFileName = details.FileName;
+        app.selectedResourceName = details.ResName;
+        app.LoadScene(SceneNames.Coloring, FadeSeconds);
+        Engine.Services.Ads.RequestInterstitial();
+    }
+
+    /// <summary>Back from a picture list to the categories; the pictures' textures are let go.</summary>
+    public void OnGalleryHit()
+    {
+        Engine.Log.Write("Gallery was hit");
+        SetHomeScreen();
+        ClearPictureItems();
+        subCategoryRect?.SetActive(false);
+        categoryPanel?.SetActive(true);
+        Engine.Services.Ads.RequestInterstitial();
+    }
+
+    public void ReloadLevel() => Engine.LoadScene(SceneNames.Gallery);
+
+    public void OnMyDrawings()
+    {
+        DataManager.Instance?.LoadScene(SceneNames.MyDrawings, FadeSeconds);
+        Engine.Services.Ads.RequestInterstitial();
+    }
+
+    public void OnInspirationHit() => Engine.LoadScene(SceneNames.Inspiration);
+
+    public void showInsert9() => Engine.Services.Ads.RequestInterstitial();
+
+    private void OnCategoryTap(SceneNode g)
+    {
+        if (IsOpeningCategory)
+        {
+            Engine.Log.Write("A category is opening; tap ignored");
+            return;
+        }
+        opening = StartRoutine(GenerateSubImages(g));
+    }
+
+    /// <summary>The picture's stored state, or its line art (after an error line) when the stored file is missing or unreadable.</summary>
+    private Texture? PictureOf(string fileName, string resourcePath)
+    {
+        if (DataManager.Instance?.FileReaderBytes(fileName) is { } png)
+        {
+            var texture = new Texture(0, 0);
+            if (texture.DecodePng(png))
+            {
+                return texture;
+            }
+            Engine.Log.Error($"The stored picture {fileName} is not a readable PNG; showing its line art.");
+        }
+        else
+        {
+            Engine.Log.Error($"The stored picture {fileName} is missing; showing its line art.");
+        }
+        return Engine.Resources.LoadTexture(resourcePath);
+    }
+
+    private void ClearPictureItems()
+    {
+        foreach (var item in subCategoryItemList)
+        {
+            item.DestroyNow();
+        }
+        Engine.Resources.ReleaseUnused();
+        subCategoryItemList.Clear();
+    }
+
+    private static SceneNode Place(SceneNode template, SceneNode panel, float y)
+    {
+        var clone = template.Clone(panel);
+        clone.LocalScale = Vector3.One;
+        clone.RequirePart<UiRect>().AnchoredPosition = new Vector2(0, y);
+        return clone;
+    }
+
+    private static void Listen(SceneNode item, Action listener)
+    {
+        item.RequirePart<UiButton>().AddClickListener(listener);
+        item.GetChild(1).RequirePart<UiButton>().AddClickListener(listener);
+    }
+
+    private static SceneNode Require(SceneNode? node, string field) =>
+        node ?? throw new InvalidOperationException($"The gallery's {field} is not set.");
+}
