@@ -1,0 +1,111 @@
+using System.Numerics;
+using Tintbook.AppState;
+using Tintbook.Catalogue;
+using Tintbook.Platform.Engine;
+using Tintbook.Platform.Ui;
+using Tintbook.Scenes;
+using ColoringScreen = Tintbook.Coloring.Coloring;
+
+namespace Tintbook.Screens.MyDrawings;
+
+/// <summary>
+/// My Drawings: one thumbnail per picture saved with colour, in registry order (which is catalogue order);
+/// a tap continues that picture in the coloring screen. With two children or fewer the panel gets two
+/// invisible fillers. A thumbnail whose file is missing, and a registry entry beyond the catalogue, are left
+/// out with an error line.
+/// </summary>
+public sealed class MyDrawingController : Behaviour
+{
+    public const int FillersBelow = 2;
+    public const float FadeSeconds = 0.25f;
+
+    public SceneNode? waterMarkTemplate;
+    public SceneNode? Header;
+    public SceneNode? WaterMarkPanel;
+    public List<SceneNode> ButtText = [];
+    public List<SceneNode> Buttons = [];
+
+    protected override void OnBegin() => SetMyDrawingsScreen();
+
+    /// <summary>Header label 2, the footer's labels (in their home-button colours) and icons, then the thumbnails.</summary>
+    public void SetMyDrawingsScreen()
+    {
+        var names = ImagePathHolder.LoadHomeButtNames();
+        var images = ImagePathHolder.LoadHomeButtImages();
+        var colors = ImagePathHolder.LoadHomeButtColors();
+        Header?.RequirePart<UiLabel>().Text = names[2];
+        for (int i = 0; i < ButtText.Count; i++)
+        {
+            var label = ButtText[i].RequirePart<UiLabel>();
+            label.Text = names[i];
+            if (i < colors.Count)
+            {
+                label.Color = ColoringScreen.GetColorFromString(colors[i]);
+            }
+        }
+        for (int i = 0; i < Buttons.Count; i++)
+        {
+            Buttons[i].RequirePart<UiImage>().Sprite = Engine.Resources.LoadSprite(images[i]);
+        }
+        GenerateWaterMarks();
+    }
+
+    /// <summary>The thumbnails of the registry's recorded entries, then the fillers when the panel holds two children or fewer.</summary>
+    public void GenerateWaterMarks()
+    {
+        var template = waterMarkTemplate ?? throw new InvalidOperationException("My Drawings has no thumbnail template.");
+        var panel = WaterMarkPanel ?? throw new InvalidOperationException("My Drawings has no thumbnail panel.");
+        var registry = DataManager.GetStringArray(DataManager.RegistryKey);
+        var records = ImagePathHolder.LoadSubImagePathFromAsset();
+        for (int k = 0; k < registry.Length; k++)
+        {
+            string entry = registry[k];
+            if (entry.Contains(DataManager.NoSavedCopy, StringComparison.Ordinal))
+            {
+                continue;
+            }
+            if (k >= records.Count)
+            {
+                Engine.Log.Error($"Saved drawing {k} ({entry}) lies beyond the catalogue's {records.Count} pictures; it is left out.");
+                continue;
+            }
+            var clone = NewChild(template, panel);
+            clone.RequirePart<DataHolder>().fileName = records[k].imagePath;
+            clone.RequirePart<UiButton>().AddClickListener(() => OnSubCategory(clone));
+            if (!clone.RequirePart<SetWaterMark>().SetWater(entry))
+            {
+                clone.DestroyNow();
+            }
+        }
+        if (panel.Children.Count <= FillersBelow)
+        {
+            for (int i = 0; i < FillersBelow; i++)
+            {
+                NewChild(template, panel).RequirePart<UiImage>().Shown = false;
+            }
+        }
+    }
+
+    /// <summary>Continues thumbnail <paramref name="g"/>'s picture in its stored state.</summary>
+    public void OnSubCategory(SceneNode g)
+    {
+        Engine.Log.Write(g.Name);
+        var app = DataManager.Instance ?? throw new InvalidOperationException("There is no app state to carry the selection.");
+        app.fromDrawings = true;
+        Engine.Log.Write("In MyDrawings");
+        app.selectedFileName = g.RequirePart<DataHolder>().fileName;
+        app.LoadScene(SceneNames.Coloring, FadeSeconds);
+    }
+
+    public void OnGalleryHit() => DataManager.Instance?.LoadScene(SceneNames.Gallery, FadeSeconds);
+
+    public void OnInspirationHit() => DataManager.Instance?.LoadScene(SceneNames.Inspiration, FadeSeconds);
+
+    private static SceneNode NewChild(SceneNode template, SceneNode panel)
+    {
+        var clone = template.Clone(panel);
+        clone.SetActive(true);
+        clone.LocalScale = Vector3.One;
+        return clone;
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Tintbook.AppState;
+using Tintbook.Platform.Engine;
+using Tintbook.Platform.Imaging;
+using Tintbook.Platform.Ui;
+
+namespace Tintbook.Screens.MyDrawings;
+
+/// <summary>Loads a stored watermarked thumbnail (512 × 512) and shows it on its node's image.</summary>
+public sealed class SetWaterMark : Behaviour
+{
+    public const int ThumbnailSize = 512;
+
+    public int texWidth;
+    public int texHeight;
+    public Texture? image;
+
+    /// <summary>Shows the stored PNG <paramref name="fileName"/>; false, after an error line, when it is missing or unreadable.</summary>
+    public bool SetWater(string fileName)
+    {
+        texWidth = ThumbnailSize;
+        texHeight = ThumbnailSize;
+        image = new Texture(0, 0);
+        Engine.Log.Write(fileName);
+        if (DataManager.Instance?.FileReaderBytes(fileName) is not { } png)
+        {
+            Engine.Log.Error($"The thumbnail {fileName} is missing; it is left out.");
+            return false;
+        }
+        if (!image.DecodePng(png))
+        {
+            Engine.Log.Error($"The thumbnail {fileName} is not a readable PNG; it is left out.");
+            return false;
+        }
+        image.Commit();
+        Node.RequirePart<UiImage>().Sprite = Sprite.FromRegion(image, new RectF(0, 0, texWidth, texHeight), new Vector2(0.5f, 0.5f));
+        return true;
+    }
+}
