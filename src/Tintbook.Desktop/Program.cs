@@ -1,3 +1,4 @@
+using Tintbook.Ads;
 using Tintbook.Desktop.CommandLine;
 using Tintbook.Desktop.Hosting;
 using Tintbook.Scenes;
@@ -9,7 +10,7 @@ static int Run(DesktopOptions options)
     DesktopHost host;
     try
     {
-        host = new DesktopHost(AppScenes.Catalog(), options);
+        host = new DesktopHost(AppScenes.Catalog(), options, new HouseAds());
     }
     catch (InvalidOperationException e)
     {

@@ -39,7 +39,7 @@ internal sealed unsafe class DesktopHost : IDisposable
     private double lastFrameStart = -1;
     private bool quitRequested;
 
-    public DesktopHost(SceneCatalog scenes, DesktopOptions options)
+    public DesktopHost(SceneCatalog scenes, DesktopOptions options, IAdService? ads = null)
     {
         Options = options;
         Directory.CreateDirectory(options.DataFolder);
@@ -68,6 +68,7 @@ internal sealed unsafe class DesktopHost : IDisposable
             Resources = resources,
             Storage = new PrivateFolder(options.DataFolder),
             SystemActions = actions,
+            Ads = ads ?? new NoAds(),
             WebViews = webViews,
             NativeBridge = DesktopNatives.Register(new NativeBridge(), new NativeServices(actions, Log, ShowToast, SendMessage)),
         }, scenes);
