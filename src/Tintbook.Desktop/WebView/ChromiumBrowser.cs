@@ -4,10 +4,13 @@ namespace Tintbook.Desktop.WebView;
 
 /// <summary>
 /// The one Chromium process that all web views share, started when a view first needs it, in a fresh profile
-/// folder, and started again when it has gone (crashed or closed). Safe to use from any thread.
+/// folder, and started again when it has gone (crashed or closed). Safe to use from any thread. A browser
+/// that has not connected within the start timeout counts as not started.
 /// </summary>
-public sealed class ChromiumBrowser(string executable) : IDisposable
+public sealed class ChromiumBrowser(string executable, TimeSpan? startTimeout = null) : IDisposable
 {
+    public static readonly TimeSpan DefaultStartTimeout = TimeSpan.FromSeconds(15);
+
     private readonly SemaphoreSlim gate = new(1, 1);
     private IBrowser? browser;
     private string? profile;
@@ -28,7 +31,7 @@ public sealed class ChromiumBrowser(string executable) : IDisposable
             }
             Drop();
             profile = Directory.CreateTempSubdirectory("tintbook-chromium-").FullName;
-            browser = await Puppeteer.LaunchAsync(ChromiumFlags.Options(Executable, profile)).ConfigureAwait(false);
+            browser = await Puppeteer.LaunchAsync(ChromiumFlags.Options(Executable, profile, startTimeout ?? DefaultStartTimeout)).ConfigureAwait(false);
             return browser;
         }
         finally

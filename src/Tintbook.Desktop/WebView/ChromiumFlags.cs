@@ -23,8 +23,11 @@ public static class ChromiumFlags
         return args;
     }
 
-    /// <summary>The DevTools protocol runs over a pipe, so the browser ends with the app however the app ends.</summary>
-    public static LaunchOptions Options(string executable, string userDataDir) => new()
+    /// <summary>
+    /// The DevTools protocol runs over a pipe, so the browser ends with the app however the app ends. Over a pipe
+    /// a browser that never connects is only noticed by the protocol timeout, so that is the start timeout too.
+    /// </summary>
+    public static LaunchOptions Options(string executable, string userDataDir, TimeSpan startTimeout) => new()
     {
         ExecutablePath = executable,
         Headless = true,
@@ -32,7 +35,7 @@ public static class ChromiumFlags
         UserDataDir = userDataDir,
         Args = [.. Arguments(Environment.IsPrivilegedProcess)],
         DefaultViewport = null,
-        Timeout = 30_000,
-        ProtocolTimeout = 30_000,
+        Timeout = (int)startTimeout.TotalMilliseconds,
+        ProtocolTimeout = (int)startTimeout.TotalMilliseconds,
     };
 }

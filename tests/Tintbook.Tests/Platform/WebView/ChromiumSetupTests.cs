@@ -19,7 +19,7 @@ public sealed class ChromiumSetupTests
     [Fact]
     public void The_browser_runs_headless_in_the_given_fresh_profile()
     {
-        var options = ChromiumFlags.Options("/usr/bin/chromium", "/tmp/profile-x");
+        var options = ChromiumFlags.Options("/usr/bin/chromium", "/tmp/profile-x", TimeSpan.FromSeconds(3));
 
         Assert.True(options.Headless);
         Assert.Equal("/usr/bin/chromium", options.ExecutablePath);
@@ -62,5 +62,25 @@ public sealed class ChromiumSetupTests
 
         Assert.Contains("apt-get install chromium", Assert.Single(errors));
         Assert.Null(view.Frame);
+    }
+
+    [Fact]
+    public void A_browser_that_does_not_start_is_reported_and_shown()
+    {
+        using var browser = new ChromiumBrowser(File.Exists("/bin/false") ? "/bin/false" : "no-such-chromium", TimeSpan.FromSeconds(2));
+        using var view = new ChromiumWebView(browser, new ScreenInfo(800, 600, RuntimePlatform.LinuxDesktop));
+        var errors = new List<string>();
+        view.Initialise(_ => { }, false, errors.Add);
+        view.LoadUrl("https://example.org/");
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (errors.Count == 0 && clock.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            view.Pump();
+            Thread.Sleep(10);
+        }
+
+        Assert.StartsWith("Chromium could not be started", Assert.Single(errors));
+        Assert.StartsWith("Chromium could not be started", view.Notice);
     }
 }
