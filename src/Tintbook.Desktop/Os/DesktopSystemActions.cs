@@ -39,6 +39,11 @@ internal sealed class DesktopSystemActions(DevLog log) : ISystemActions
     {
         if (OperatingSystem.IsLinux())
         {
+            if (string.IsNullOrWhiteSpace(MailHandler()))
+            {
+                log.Write("No mail client is set up (xdg-mime names no mailto handler).");
+                return false;
+            }
             return Start("xdg-email", [.. XdgEmailArguments(subject, body, attachmentPath)]);
         }
         string mailto = MailtoLink(subject, body);
@@ -76,6 +81,36 @@ internal sealed class DesktopSystemActions(DevLog log) : ISystemActions
     /// <summary>A mailto: link without recipient (attachments cannot travel in one).</summary>
     public static string MailtoLink(string subject, string body) =>
         $"mailto:?subject={Uri.EscapeDataString(subject)}&body={Uri.EscapeDataString(body)}";
+
+    /// <summary>The desktop entry that handles mailto: links, or null when none is set or xdg-mime cannot say.</summary>
+    private string? MailHandler()
+    {
+        var info = new ProcessStartInfo("xdg-mime") { UseShellExecute = false, RedirectStandardOutput = true };
+        foreach (var a in new[] { "query", "default", "x-scheme-handler/mailto" })
+        {
+            info.ArgumentList.Add(a);
+        }
+        try
+        {
+            using var process = Process.Start(info);
+            if (process is null)
+            {
+                return null;
+            }
+            var output = process.StandardOutput.ReadToEndAsync();
+            if (!process.WaitForExit(3000))
+            {
+                process.Kill();
+                return null;
+            }
+            return process.ExitCode == 0 && output.Wait(1000) ? output.Result.Trim() : null;
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException)
+        {
+            log.Error($"xdg-mime could not be started: {e.Message}");
+            return null;
+        }
+    }
 
     private bool Start(string program, params string[] arguments)
     {

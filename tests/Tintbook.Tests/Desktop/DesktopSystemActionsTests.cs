@@ -27,4 +27,39 @@ public class DesktopSystemActionsTests
     {
         Assert.Equal("mailto:?subject=A%26B%20%3F&body=line%0Anext", DesktopSystemActions.MailtoLink("A&B ?", "line\nnext"));
     }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("thunderbird.desktop", true)]
+    public void Mail_is_composed_only_when_a_mail_client_is_set_up(string handler, bool composed)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        var bin = Directory.CreateTempSubdirectory("tintbook-fake-xdg-");
+        string path = Environment.GetEnvironmentVariable("PATH") ?? "";
+        try
+        {
+            WriteScript(Path.Combine(bin.FullName, "xdg-mime"), $"echo '{handler}'");
+            WriteScript(Path.Combine(bin.FullName, "xdg-email"), "exit 0");
+            Environment.SetEnvironmentVariable("PATH", bin.FullName + ":" + path);
+            using var log = new Tintbook.Platform.Services.DevLog(toConsole: false);
+
+            Assert.Equal(composed, new DesktopSystemActions(log).ComposeMail("s", "b", null));
+            Assert.Equal(!composed, log.Contains("No mail client is set up"));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("PATH", path);
+            bin.Delete(recursive: true);
+        }
+    }
+
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    private static void WriteScript(string file, string body)
+    {
+        File.WriteAllText(file, "#!/bin/sh\n" + body + "\n");
+        File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    }
 }
