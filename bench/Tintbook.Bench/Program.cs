@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Tintbook.Bench.Coloring;
 using Tintbook.Bench.Fill;
+using Tintbook.Bench.Gallery;
 using Tintbook.Bench.Install;
 
 // One subcommand per benchmark; each lives in its own folder and builds its own Command.
@@ -11,5 +12,8 @@ var root = new RootCommand("Tintbook benchmarks. Run in Release.")
     InstallCommand.Create(),
     TapCommand.Create(),
     SaveCommand.Create(),
+    GalleryOpenCommand.Create(),
+    GalleryStartCommand.Create(),
+    GalleryMemoryCommand.Create(),
 };
 return root.Parse(args).Invoke();

@@ -1,0 +1,79 @@
+using System.CommandLine;
+using System.Diagnostics;
+using Tintbook.AppState;
+using Tintbook.Catalogue;
+using Tintbook.Platform.Imaging;
+
+namespace Tintbook.Bench.Gallery;
+
+/// <summary>
+/// "gallery-open": times the gallery's building of one category's picture list after the pause (decoding each
+/// picture's stored PNG, cloning and filling the items), through the same call the pause's routine makes,
+/// then goes back to the categories before the next run. Also times decoding the same stored PNGs alone.
+/// </summary>
+internal static class GalleryOpenCommand
+{
+    public static Command Create()
+    {
+        var category = new Option<int>("--category") { Description = "category index", DefaultValueFactory = _ => 0 };
+        var runs = new Option<int>("--runs") { Description = "timed runs", DefaultValueFactory = _ => 30 };
+        var warmup = new Option<int>("--warmup") { Description = "untimed runs first", DefaultValueFactory = _ => 5 };
+        var command = new Command("gallery-open", "Time building a category's picture list in the gallery.") { category, runs, warmup };
+        command.SetAction(parse => Run(parse.GetValue(category), parse.GetValue(runs), parse.GetValue(warmup)));
+        return command;
+    }
+
+    /// <summary>The stored PNG bytes of the category's pictures, for timing their decoding alone.</summary>
+    private static List<byte[]> StoredPictures(BenchGallery bench, int category)
+    {
+        var counts = ImagePathHolder.LoadSubImageCountFromAsset();
+        var records = ImagePathHolder.LoadSubImagePathFromAsset();
+        int first = CatalogueIndex.Base(counts, category);
+        return [.. records.Skip(first).Take(counts[category]).Select(r => DataManager.Instance!.FileReaderBytes(r.imagePath)!)];
+    }
+
+    private static int Run(int category, int runs, int warmup)
+    {
+        string data = Directory.CreateTempSubdirectory("tintbook-gallery-open-").FullName;
+        try
+        {
+            using var bench = new BenchGallery(data, new Platform.Storage.MemoryPreferences());
+            bench.Open();
+            var item = bench.CategoryItems[category];
+            var handler = bench.Handler;
+            var timings = new Timings();
+            var decoding = new Timings();
+            var stored = handler.subCategoryItemList.Count == 0 ? StoredPictures(bench, category) : [];
+            int pictures = 0;
+            for (int i = 0; i < warmup + runs; i++)
+            {
+                long start = Stopwatch.GetTimestamp();
+                handler.GenerateSubCategoryList(item);
+                var elapsed = Stopwatch.GetElapsedTime(start);
+                pictures = handler.subCategoryItemList.Count;
+                bench.Host.RunFrames();
+                handler.OnGalleryHit();
+                bench.Host.RunFrames();
+                long decodeStart = Stopwatch.GetTimestamp();
+                foreach (var png in stored)
+                {
+                    new Texture(0, 0).DecodePng(png);
+                }
+                var decodeElapsed = Stopwatch.GetElapsedTime(decodeStart);
+                if (i >= warmup)
+                {
+                    timings.Add(elapsed);
+                    decoding.Add(decodeElapsed);
+                }
+            }
+            Console.WriteLine($"category={category} pictures={pictures}");
+            Console.WriteLine("open:   " + timings.Summary());
+            Console.WriteLine("decode: " + decoding.Summary());
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+}
