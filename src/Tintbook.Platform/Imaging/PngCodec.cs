@@ -24,10 +24,15 @@ public static class PngCodec
             return null;
         }
         var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var topDown = new uint[info.Width * info.Height];
-        var handle = GCHandle.Alloc(topDown, GCHandleType.Pinned);
+        bool hasAlpha = codec.Info.AlphaType != SKAlphaType.Opaque;
+        var pixels = new uint[info.Width * info.Height];
+        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {
+            if (DecodeRowsBottomUp(codec, info, handle.AddrOfPinnedObject()))
+            {
+                return new Decoded(info.Width, info.Height, hasAlpha, pixels);
+            }
             var result = codec.GetPixels(info, handle.AddrOfPinnedObject());
             if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput))
             {
@@ -38,7 +43,26 @@ public static class PngCodec
         {
             handle.Free();
         }
-        return new Decoded(info.Width, info.Height, codec.Info.AlphaType != SKAlphaType.Opaque, FlipRows(topDown, info.Width, info.Height));
+        return new Decoded(info.Width, info.Height, hasAlpha, FlipRows(pixels, info.Width, info.Height));
+    }
+
+    /// <summary>Decodes row by row straight into bottom-up order; false when the picture cannot be read that way (interlaced).</summary>
+    private static bool DecodeRowsBottomUp(SKCodec codec, SKImageInfo info, IntPtr destination)
+    {
+        if (codec.StartScanlineDecode(info) != SKCodecResult.Success || codec.ScanlineOrder != SKCodecScanlineOrder.TopDown)
+        {
+            return false;
+        }
+        int rowBytes = info.Width * 4;
+        for (int row = 0; row < info.Height; row++)
+        {
+            var target = destination + (info.Height - 1 - row) * rowBytes;
+            if (codec.GetScanlines(target, 1, rowBytes) != 1)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     public static byte[] Encode(ReadOnlySpan<uint> bottomUp, int width, int height, bool withAlpha)
