@@ -7,7 +7,6 @@ using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Ui;
 using Tintbook.Scenes;
 using Tintbook.Widgets;
-using ColoringScreen = Tintbook.Coloring.Coloring;
 
 namespace Tintbook.Screens.Gallery;
 
@@ -55,23 +54,7 @@ public sealed class GalleryHandler : Behaviour
     /// <summary>Header label 0, the footer's labels (in their home-button colours) and icons.</summary>
     public void SetHomeScreen()
     {
-        var names = ImagePathHolder.LoadHomeButtNames();
-        var images = ImagePathHolder.LoadHomeButtImages();
-        var colors = ImagePathHolder.LoadHomeButtColors();
-        Header?.RequirePart<UiLabel>().Text = names[0];
-        for (int i = 0; i < FooterText.Count; i++)
-        {
-            var label = FooterText[i].RequirePart<UiLabel>();
-            label.Text = names[i];
-            if (i < colors.Count)
-            {
-                label.Color = ColoringScreen.GetColorFromString(colors[i]);
-            }
-        }
-        for (int i = 0; i < Footer.Count; i++)
-        {
-            Footer[i].RequirePart<UiImage>().Sprite = Engine.Resources.LoadSprite(images[i]);
-        }
+        HomeButtonBands.Apply(Engine, Header, 0, FooterText, Footer);
     }
 
     /// <summary>One item per category, its name and cover, both of its buttons opening it.</summary>

@@ -5,7 +5,6 @@ using Tintbook.Platform.Engine;
 using Tintbook.Platform.Services;
 using Tintbook.Platform.Ui;
 using Tintbook.Scenes;
-using ColoringScreen = Tintbook.Coloring.Coloring;
 
 namespace Tintbook.Screens.Inspiration;
 
@@ -31,23 +30,7 @@ public sealed class InspirationWebView : Behaviour
     /// <summary>Header and footer from the settings, the link, and the start of the set-up routine.</summary>
     public void SetInspirationScreen()
     {
-        var names = ImagePathHolder.LoadHomeButtNames();
-        var images = ImagePathHolder.LoadHomeButtImages();
-        Header?.RequirePart<UiLabel>().Text = names[1];
-        var colors = ImagePathHolder.LoadHomeButtColors();
-        for (int i = 0; i < FooterText.Count; i++)
-        {
-            var label = FooterText[i].RequirePart<UiLabel>();
-            label.Text = names[i];
-            if (i < colors.Count)
-            {
-                label.Color = ColoringScreen.GetColorFromString(colors[i]);
-            }
-        }
-        for (int i = 0; i < Footer.Count; i++)
-        {
-            Footer[i].RequirePart<UiImage>().Sprite = Engine.Resources.LoadSprite(images[i]);
-        }
+        HomeButtonBands.Apply(Engine, Header, 1, FooterText, Footer);
         Url = ImagePathHolder.LoadInspirationWebLink();
         StartRoutine(SetWebViewSettings());
     }

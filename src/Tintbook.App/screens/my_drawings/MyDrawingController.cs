@@ -4,7 +4,6 @@ using Tintbook.Catalogue;
 using Tintbook.Platform.Engine;
 using Tintbook.Platform.Ui;
 using Tintbook.Scenes;
-using ColoringScreen = Tintbook.Coloring.Coloring;
 
 namespace Tintbook.Screens.MyDrawings;
 
@@ -30,23 +29,7 @@ public sealed class MyDrawingController : Behaviour
     /// <summary>Header label 2, the footer's labels (in their home-button colours) and icons, then the thumbnails.</summary>
     public void SetMyDrawingsScreen()
     {
-        var names = ImagePathHolder.LoadHomeButtNames();
-        var images = ImagePathHolder.LoadHomeButtImages();
-        var colors = ImagePathHolder.LoadHomeButtColors();
-        Header?.RequirePart<UiLabel>().Text = names[2];
-        for (int i = 0; i < ButtText.Count; i++)
-        {
-            var label = ButtText[i].RequirePart<UiLabel>();
-            label.Text = names[i];
-            if (i < colors.Count)
-            {
-                label.Color = ColoringScreen.GetColorFromString(colors[i]);
-            }
-        }
-        for (int i = 0; i < Buttons.Count; i++)
-        {
-            Buttons[i].RequirePart<UiImage>().Sprite = Engine.Resources.LoadSprite(images[i]);
-        }
+        HomeButtonBands.Apply(Engine, Header, 2, ButtText, Buttons);
         GenerateWaterMarks();
     }
 
