@@ -1,4 +1,3 @@
-using Tintbook.AppState;
 using Tintbook.Catalogue;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Engine;
@@ -69,11 +68,10 @@ public static class ColoringScene
     /// </summary>
     private static void EnsureAppState(Engine engine)
     {
-        if (DataManager.Instance is not null)
+        if (DirectStart.EnsureAppState(engine) is not { } app)
         {
             return;
         }
-        var app = engine.CreateNode("DataManager").AddPart<DataManager>();
         try
         {
             app.selectedFileName = ImagePathHolder.LoadSubImagePathFromBrambleAsset().FirstOrDefault()?.imagePath;

@@ -24,7 +24,7 @@ public static class GalleryScene
 
     public static void Build(Engine engine)
     {
-        HomeScreenLayout.EnsureAppState(engine);
+        DirectStart.EnsureAppState(engine);
         var font = HomeScreenLayout.Font(engine);
         var canvas = HomeScreenLayout.Canvas(engine);
         var handler = engine.CreateNode("GalleryHandler").AddPart<GalleryHandler>();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tintbook.AppState;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Engine;
 using Tintbook.Platform.Imaging;
@@ -29,15 +28,6 @@ internal static class HomeScreenLayout
     public static readonly FloatColor PressedTint = new(0.85f, 0.85f, 0.9f, 1f);
 
     public static FontAsset? Font(Engine engine) => engine.Resources.LoadFont("font/calibri");
-
-    /// <summary>Opened straight, without the start scene (a development start), the screen makes the app-state object itself.</summary>
-    public static void EnsureAppState(Engine engine)
-    {
-        if (DataManager.Instance is null)
-        {
-            engine.CreateNode("DataManager").AddPart<DataManager>();
-        }
-    }
 
     /// <summary>The camera whose background is the header band's colour, and the canvas with the page below the header.</summary>
     public static UiCanvas Canvas(Engine engine)

@@ -15,7 +15,7 @@ public static class InspirationScene
 
     public static void Build(Engine engine)
     {
-        ScreenBands.EnsureAppState(engine);
+        DirectStart.EnsureAppState(engine);
         var font = engine.Resources.LoadFont("font/calibri");
         var screen = engine.CreateNode("InspirationWebView").AddPart<InspirationWebView>();
         var canvas = ScreenBands.Canvas(engine);

@@ -17,7 +17,7 @@ public static class MyDrawingsScene
 
     public static void Build(Engine engine)
     {
-        HomeScreenLayout.EnsureAppState(engine);
+        DirectStart.EnsureAppState(engine);
         var font = HomeScreenLayout.Font(engine);
         var canvas = HomeScreenLayout.Canvas(engine);
         var controller = engine.CreateNode("MyDrawingController").AddPart<MyDrawingController>();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tintbook.AppState;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Engine;
 using Tintbook.Platform.Imaging;
@@ -13,10 +12,10 @@ namespace Tintbook.Scenes;
 /// </summary>
 internal static class ScreenBands
 {
-    public static readonly FloatColor BandColor = new(0.95f, 0.94f, 0.98f, 1f);
-    public static readonly FloatColor PageColor = new(0.99f, 0.98f, 0.96f, 1f);
-    public static readonly FloatColor TextColor = new(0.17f, 0.2f, 0.3f, 1f);
-    public static readonly FloatColor LineColor = new(0.8f, 0.79f, 0.86f, 1f);
+    private static readonly FloatColor BandColor = HomeScreenLayout.BandColor;
+    private static readonly FloatColor PageColor = HomeScreenLayout.PageColor;
+    private static readonly FloatColor TextColor = HomeScreenLayout.TextColor;
+    private static readonly FloatColor LineColor = HomeScreenLayout.LineColor;
 
     /// <summary>The band height in canvas units: H / 8 screen pixels, as the web view's margins.</summary>
     public static float Height(UiCanvas canvas) => canvas.Engine.Screen.Height / 8 / canvas.Scale;
@@ -66,14 +65,5 @@ internal static class ScreenBands
         label = UiFactory.Label(cell, "Label" + index, UiPlace.At(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, band * 0.06f), new Vector2(band * 1.8f, band * 0.25f)),
             text, font, band * 0.17f, TextColor);
         return button;
-    }
-
-    /// <summary>Opened straight, without the start scene (a development start), the screen makes the app-state object itself.</summary>
-    public static void EnsureAppState(Engine engine)
-    {
-        if (DataManager.Instance is null)
-        {
-            engine.CreateNode("DataManager").AddPart<DataManager>();
-        }
     }
 }

@@ -19,7 +19,7 @@ public static class ShareScene
 
     public static void Build(Engine engine)
     {
-        ScreenBands.EnsureAppState(engine);
+        DirectStart.EnsureAppState(engine);
         var font = engine.Resources.LoadFont("font/calibri");
         var handler = engine.CreateNode("ShareScreenHandler").AddPart<ShareScreenHandler>();
         var canvas = ScreenBands.Canvas(engine);
