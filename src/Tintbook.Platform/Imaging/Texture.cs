@@ -135,6 +135,24 @@ public sealed class Texture
         Replace(width, height, Format, resized);
     }
 
+    /// <summary>
+    /// Decodes several PNGs at once, spread over the processor's cores, and returns when all are done:
+    /// entry i is the texture of PNG i, or null where it is absent or cannot be decoded.
+    /// </summary>
+    public static Texture?[] DecodeAll(IReadOnlyList<byte[]?> pngs)
+    {
+        var textures = new Texture?[pngs.Count];
+        Parallel.For(0, pngs.Count, i =>
+        {
+            if (pngs[i] is { } png)
+            {
+                var t = new Texture(0, 0);
+                textures[i] = t.DecodePng(png) ? t : null;
+            }
+        });
+        return textures;
+    }
+
     public static Texture FromPng(ReadOnlySpan<byte> png)
     {
         var t = new Texture(0, 0);

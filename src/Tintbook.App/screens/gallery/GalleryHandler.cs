@@ -120,11 +120,13 @@ public sealed class GalleryHandler : Behaviour
         }
         int first = CatalogueIndex.Base(counts, category);
         subCategoryListStartPos = pictureListStart;
+        var stored = Enumerable.Range(first, counts[category]).Select(k => DataManager.Instance?.FileReaderBytes(records[k].imagePath)).ToArray();
+        var decoded = Texture.DecodeAll(stored);
         for (int i = 0; i < counts[category]; i++)
         {
             int k = first + i;
             var clone = Place(template, panel, subCategoryListStartPos);
-            var texture = PictureOf(records[k].imagePath, resourcePaths[k]);
+            var texture = decoded[i] ?? LineArtOf(records[k].imagePath, resourcePaths[k], stored[i] is null);
             clone.GetChild(1).RequirePart<UiImage>().Sprite = texture is null
                 ? null
                 : Sprite.FromRegion(texture, new RectF(0, 0, PictureSize, PictureSize), new Vector2(0.5f, 0.5f));
@@ -187,21 +189,12 @@ public sealed class GalleryHandler : Behaviour
     }
 
     /// <summary>The picture's stored state, or its line art (after an error line) when the stored file is missing or unreadable.</summary>
-    private Texture? PictureOf(string fileName, string resourcePath)
+    /// <summary>The line art shown in place of a stored picture that is missing or unreadable.</summary>
+    private Texture? LineArtOf(string fileName, string resourcePath, bool missing)
     {
-        if (DataManager.Instance?.FileReaderBytes(fileName) is { } png)
-        {
-            var texture = new Texture(0, 0);
-            if (texture.DecodePng(png))
-            {
-                return texture;
-            }
-            Engine.Log.Error($"The stored picture {fileName} is not a readable PNG; showing its line art.");
-        }
-        else
-        {
-            Engine.Log.Error($"The stored picture {fileName} is missing; showing its line art.");
-        }
+        Engine.Log.Error(missing
+            ? $"The stored picture {fileName} is missing; showing its line art."
+            : $"The stored picture {fileName} is not a readable PNG; showing its line art.");
         return Engine.Resources.LoadTexture(resourcePath);
     }
 
