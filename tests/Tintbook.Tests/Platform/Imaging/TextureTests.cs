@@ -78,4 +78,17 @@ public sealed class TextureTests
         Assert.True(shown.Version > version);
         Assert.Equal((0, 3), shown.CommittedRows);
     }
+
+    [Fact]
+    public void Decoding_together_keeps_the_order_and_leaves_absent_or_broken_pictures_null()
+    {
+        var red = new Texture(2, 3);
+        red.SetPixel32(1, 2, new ByteColor(255, 0, 0, 255));
+        var decoded = Texture.DecodeAll([red.EncodePng(), null, [1, 2, 3], new Texture(5, 1).EncodePng()]);
+
+        Assert.Equal(red.GetPixels32(), decoded[0]!.GetPixels32());
+        Assert.Null(decoded[1]);
+        Assert.Null(decoded[2]);
+        Assert.Equal(5, decoded[3]!.Width);
+    }
 }
