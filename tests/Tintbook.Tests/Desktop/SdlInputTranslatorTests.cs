@@ -17,8 +17,8 @@ public class SdlInputTranslatorTests
     [Fact]
     public void The_left_button_is_the_pointer_mapped_through_the_letterbox()
     {
-        var down = Single(Button(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, 70, 20));
-        var up = Single(Button(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP, 250, 200));
+        var down = Single(SdlEvents.LeftButton(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, 70, 20));
+        var up = Single(SdlEvents.LeftButton(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP, 250, 200));
 
         Assert.Equal(new InputEvent(InputEventKind.PointerDown, new Vector2(10, 90)), down);
         Assert.Equal(new InputEvent(InputEventKind.PointerUp, new Vector2(100, 0)), up);
@@ -29,7 +29,7 @@ public class SdlInputTranslatorTests
     {
         translator.PixelDensity = 2f;
 
-        var down = Single(Button(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, 35, 10));
+        var down = Single(SdlEvents.LeftButton(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, 35, 10));
 
         Assert.Equal(new Vector2(10, 90), down.Position);
     }
@@ -37,11 +37,11 @@ public class SdlInputTranslatorTests
     [Fact]
     public void Other_buttons_and_mouse_events_made_up_from_touches_are_ignored()
     {
-        var right = Button(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, 70, 20);
+        var right = SdlEvents.LeftButton(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, 70, 20);
         right.button.button = (byte)SDLButton.SDL_BUTTON_RIGHT;
-        var fromTouch = Button(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, 70, 20);
+        var fromTouch = SdlEvents.LeftButton(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, 70, 20);
         fromTouch.button.which = SDL3.SDL_TOUCH_MOUSEID;
-        var releaseWithoutPress = Button(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP, 70, 20);
+        var releaseWithoutPress = SdlEvents.LeftButton(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP, 70, 20);
 
         Assert.Empty(translator.Translate(right));
         Assert.Empty(translator.Translate(fromTouch));
@@ -127,16 +127,6 @@ public class SdlInputTranslatorTests
     }
 
     private InputEvent Single(SDL_Event e) => Assert.Single(translator.Translate(e));
-
-    private static SDL_Event Button(SDL_EventType type, float x, float y)
-    {
-        var e = new SDL_Event { type = (uint)type };
-        e.button.button = (byte)SDL3.SDL_BUTTON_LEFT;
-        e.button.down = type == SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN;
-        e.button.x = x;
-        e.button.y = y;
-        return e;
-    }
 
     private static SDL_Event Finger(SDL_EventType type, ulong id, float x, float y)
     {

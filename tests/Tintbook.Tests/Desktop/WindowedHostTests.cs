@@ -86,8 +86,8 @@ public sealed class WindowedHostTests : IDisposable
         started.RunFrame();
 
         started.PushEvent(KeyDown(SDL_Keycode.SDLK_ESCAPE));
-        started.PushEvent(MouseButton(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, 70, 20));
-        started.PushEvent(MouseButton(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP, 70, 20));
+        started.PushEvent(SdlEvents.LeftButton(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, 70, 20));
+        started.PushEvent(SdlEvents.LeftButton(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP, 70, 20));
         started.RunFrame();
         var input = started.Engine.Input;
         Assert.True(input.PointerPressed);
@@ -170,16 +170,6 @@ public sealed class WindowedHostTests : IDisposable
         bool near = Math.Abs(expected.r - actual.r) <= 8 && Math.Abs(expected.g - actual.g) <= 8
             && Math.Abs(expected.b - actual.b) <= 8 && Math.Abs(expected.a - actual.a) <= 8;
         Assert.True(near, $"expected about {expected}, got {actual}");
-    }
-
-    private static SDL_Event MouseButton(SDL_EventType type, float x, float y)
-    {
-        var e = new SDL_Event { type = (uint)type };
-        e.button.button = (byte)SDL3.SDL_BUTTON_LEFT;
-        e.button.down = type == SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN;
-        e.button.x = x;
-        e.button.y = y;
-        return e;
     }
 
     private static SDL_Event KeyDown(SDL_Keycode code)
