@@ -62,6 +62,14 @@ public sealed class PrivateFolder
         Replace(destination, input.CopyTo);
     }
 
+    /// <summary>Renames a file over another in one step, replacing it.</summary>
+    public void Move(string source, string destination) => File.Move(source, destination, overwrite: true);
+
+    public void Delete(string path) => File.Delete(path);
+
+    /// <summary>The full paths of the folder's files whose names match <paramref name="pattern"/> ("*" and "?" wildcards).</summary>
+    public IEnumerable<string> Files(string pattern) => Directory.EnumerateFiles(Path, pattern);
+
     /// <summary>Writes through <paramref name="write"/> into a file beside the target, flushes it, and renames it over the target.</summary>
     public static void Replace(string path, Action<Stream> write)
     {

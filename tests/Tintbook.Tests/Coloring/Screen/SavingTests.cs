@@ -1,6 +1,7 @@
 using Tintbook.AppState;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.Services;
 
 namespace Tintbook.Tests.Coloring.Screen;
 
@@ -17,7 +18,7 @@ public class SavingTests
     [Theory]
     //          button        coloured fromDrawings shareFirst | stored flag  thumbnail scene          handedOver
     [InlineData(Button.Home, false, false, false, true, null, false, "Gallery", false)]
-    [InlineData(Button.Home, true, false, true, true, null, false, "Gallery", false)] // a share press earlier
+    [InlineData(Button.Home, true, false, true, true, 1, true, "Gallery", false)] // colouring after a share press that stayed
     [InlineData(Button.Home, true, false, false, true, 1, true, "Gallery", false)]
     [InlineData(Button.Home, true, true, false, true, 1, true, "Gallery", false)]
     [InlineData(Button.Home, false, true, false, true, 1, true, "Gallery", false)]
@@ -152,20 +153,21 @@ public class SavingTests
     }
 
     [Fact]
-    public void SaveWithoutAWatermarkKeepsTheNewPictureWholeAndStays()
+    public void SaveWithoutAWatermarkStoresNothingSaysSoAndStays()
     {
         using var f = new ColoringFixture();
+        var before = File.ReadAllBytes(f.PrivatePath(ColoringFixture.FileName));
         File.Delete(Path.Combine(f.Engine.Resources.Root, "Frames", "watermark.png"));
         f.ChoosePencil(0);
         f.Tap(f.PointOf(3, 5));
-        var picture = f.Picture.GetPixels32();
 
         f.Tap(f.Screen.homeRect);
         f.Host.RunFrames(3);
 
         Assert.Equal("NewGamePlay", f.Scene);
-        Assert.Contains(f.Host.Log.Lines, l => l.IsError && l.Text.Contains("watermark", StringComparison.Ordinal));
-        Assert.Equal(picture, f.StoredPicture().GetPixels32());
+        Assert.Equal("Could not save: the watermark background could not be loaded", f.Engine.FindFirst<Toast>()?.Text);
+        Assert.Equal(before, File.ReadAllBytes(f.PrivatePath(ColoringFixture.FileName)));
+        Assert.Null(f.StoredFlag);
         Assert.False(File.Exists(f.PrivatePath(ColoringFixture.ThumbnailName)));
     }
 
