@@ -22,6 +22,7 @@ public sealed class SaveJournal(Engine engine)
     private readonly List<IntChange> ints = [];
     private readonly List<EntryChange> entries = [];
     private int step;
+    private bool committed;
 
     /// <summary>Called after each write with its number, counting from 1; tests stop the save there.</summary>
     public Action<int>? AfterStep { get; init; }
@@ -40,7 +41,10 @@ public sealed class SaveJournal(Engine engine)
     /// <summary>Entry <paramref name="index"/> of the string array under <paramref name="key"/> becomes <paramref name="value"/>.</summary>
     public void SetEntry(string key, int index, string value) => entries.Add(new EntryChange(key, index, value));
 
-    /// <summary>Writes the journal, then carries it out. A failure before the journal is written leaves nothing behind.</summary>
+    /// <summary>
+    /// Writes the journal, then carries it out. A failure before the journal is written leaves nothing behind;
+    /// one after it leaves the journal for <see cref="Recover"/> to carry out again.
+    /// </summary>
     public void Commit()
     {
         var plan = new Plan([.. files], [.. ints], [.. entries]);
@@ -53,13 +57,18 @@ public sealed class SaveJournal(Engine engine)
             Abandon();
             throw;
         }
+        committed = true;
         Stepped();
         Apply(engine, plan, Stepped);
     }
 
-    /// <summary>Removes what was staged; the stored state stays as it was.</summary>
+    /// <summary>Removes what was staged, unless the journal was written; the stored state stays as it was.</summary>
     public void Abandon()
     {
+        if (committed)
+        {
+            return;
+        }
         foreach (string name in files)
         {
             TryDelete(engine, TargetPath(engine, name) + StagedEnding);
