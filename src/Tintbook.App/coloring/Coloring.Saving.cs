@@ -11,6 +11,7 @@ namespace Tintbook.Coloring;
 public sealed partial class Coloring
 {
     public const string SaveFailedPrefix = "Could not save: ";
+    public const string ShareFailedPrefix = "Could not share: ";
 
     private const int ThumbnailSize = 512;
     private const float ShareFade = 0.25f;
@@ -74,7 +75,7 @@ public sealed partial class Coloring
         RequireApp().LoadScene(SceneNames.Gallery, 0);
     }
 
-    /// <summary>Runs a button's work in the frame of the release; a failure is logged and leaves the screen as it was.</summary>
+    /// <summary>Runs a button's work in the frame of the release; a failure is logged, told on screen and leaves the screen as it was.</summary>
     private void Save(Action save)
     {
         try
@@ -83,8 +84,9 @@ public sealed partial class Coloring
         }
         catch (Exception e)
         {
-            goHome = false;
             Engine.Log.Error($"Saving {SelectedFileName} failed: {e.Message}");
+            Toast.Show(Engine, (goHome ? SaveFailedPrefix : ShareFailedPrefix) + Reason(e));
+            goHome = false;
         }
     }
 

@@ -205,8 +205,10 @@ public class SavingTests
         Assert.Equal(ByteColor.White, thumbnail.GetPixel32(181, 266));
     }
 
-    [Fact]
-    public void SaveWithoutAWatermarkStoresNothingSaysSoAndStays()
+    [Theory]
+    [InlineData(Button.Home, "Could not save: the watermark background could not be loaded")]
+    [InlineData(Button.Share, "Could not share: the watermark background could not be loaded")]
+    public void WithoutAWatermarkNothingIsStoredOrHandedOverTheUserIsToldAndStays(Button button, string message)
     {
         using var f = new ColoringFixture();
         var before = File.ReadAllBytes(f.PrivatePath(ColoringFixture.FileName));
@@ -214,14 +216,15 @@ public class SavingTests
         f.ChoosePencil(0);
         f.Tap(f.PointOf(3, 5));
 
-        f.Tap(f.Screen.homeRect);
-        f.Host.RunFrames(3);
+        f.Tap(button == Button.Home ? f.Screen.homeRect : f.Screen.shareRect);
+        f.Host.RunSeconds(0.5f);
 
         Assert.Equal("NewGamePlay", f.Scene);
-        Assert.Equal("Could not save: the watermark background could not be loaded", f.Engine.FindFirst<Toast>()?.Text);
+        Assert.Equal(message, f.Engine.FindFirst<Toast>()?.Text);
         Assert.Equal(before, File.ReadAllBytes(f.PrivatePath(ColoringFixture.FileName)));
         Assert.Null(f.StoredFlag);
         Assert.False(File.Exists(f.PrivatePath(ColoringFixture.ThumbnailName)));
+        Assert.Null(f.App.waterMarkedImage);
     }
 
     /// <summary>The private files the app reads, with their contents.</summary>
