@@ -11,7 +11,7 @@ namespace Tintbook.AppState;
 /// is written in one step, the point from which the save counts as made; then the files are renamed over
 /// their targets, the values set and the journal removed. <see cref="Recover"/> at start carries out a journal
 /// that a cut save left and drops staged files that have none, so the next run sees the state before the
-/// save or after it, never a mix.
+/// save or after it, never a mix. It also removes the temporary files of writes that were cut short.
 /// </summary>
 public sealed class SaveJournal(Engine engine)
 {
@@ -76,8 +76,30 @@ public sealed class SaveJournal(Engine engine)
         files.Clear();
     }
 
-    /// <summary>Finishes a save that was cut short after its journal was written, and drops staged files of any other.</summary>
+    /// <summary>At start: finishes a save that was cut short after its journal was written, and drops the files of unfinished writes.</summary>
     public static void Recover(Engine engine)
+    {
+        FinishCutSave(engine);
+        var storage = engine.Storage;
+        List<string> unfinished;
+        try
+        {
+            unfinished = [.. storage.Files("*" + StagedEnding), .. storage.Files("*" + PrivateFolder.PartialMarker + "*")];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Error($"The data folder could not be searched for unfinished writes: {e.Message}");
+            return;
+        }
+        foreach (string file in unfinished)
+        {
+            engine.Log.Write($"Dropped an unfinished write: {Path.GetFileName(file)}");
+            TryDelete(engine, file);
+        }
+    }
+
+    /// <summary>Carries out a journal left by a save that was cut short or failed after it was written; a journal that cannot be carried out is dropped.</summary>
+    public static void FinishCutSave(Engine engine)
     {
         var storage = engine.Storage;
         string journal = JournalPath(storage);
@@ -95,11 +117,6 @@ public sealed class SaveJournal(Engine engine)
                 engine.Log.Error($"A save that was cut short could not be finished: {e.Message}");
                 TryDelete(engine, journal);
             }
-        }
-        foreach (string staged in storage.Files("*" + StagedEnding).ToList())
-        {
-            engine.Log.Write($"Dropped an unfinished save: {Path.GetFileName(staged)}");
-            TryDelete(engine, staged);
         }
     }
 

@@ -107,7 +107,7 @@ public sealed partial class Coloring
                 Engine.Log.Write($"{name} shows a fallback and was not coloured; its stored file is kept.");
                 return true;
             }
-            SaveJournal.Recover(Engine);
+            SaveJournal.FinishCutSave(Engine);
             var picture = Picture.EncodePng();
             var registry = app.ReloadRegistry();
             int index = app.GetIndexFromImagePath();

@@ -9,6 +9,9 @@ namespace Tintbook.Platform.Storage;
 /// </summary>
 public sealed class PrivateFolder
 {
+    /// <summary>Marks the temporary file of a write in progress: the target's path, this, and a unique suffix.</summary>
+    public const string PartialMarker = ".partial-";
+
     public PrivateFolder(string path)
     {
         Path = System.IO.Path.GetFullPath(path);
@@ -74,7 +77,7 @@ public sealed class PrivateFolder
     public static void Replace(string path, Action<Stream> write)
     {
         string full = System.IO.Path.GetFullPath(path);
-        string temp = full + ".partial-" + Guid.NewGuid().ToString("N");
+        string temp = full + PartialMarker + Guid.NewGuid().ToString("N");
         try
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))

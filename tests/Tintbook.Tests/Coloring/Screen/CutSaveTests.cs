@@ -68,6 +68,26 @@ public class CutSaveTests
         Assert.Equal(shown.Entry, DataManager.Instance!.storedWaterMarks![0]);
     }
 
+    [Fact]
+    public void TemporaryFilesOfCutWritesAndAnUnreadableJournalAreRemovedAtStartAndTheStoredFilesKept()
+    {
+        using var f = new ColoringFixture();
+        string folder = f.Engine.Storage.Path;
+        var stored = File.ReadAllBytes(f.PrivatePath(ColoringFixture.FileName));
+        File.WriteAllBytes(f.PrivatePath(ColoringFixture.FileName) + ".partial-0123abcd", [1, 2]);
+        File.WriteAllBytes(f.PrivatePath(ColoringFixture.FileName) + SaveJournal.StagedEnding, [3, 4]);
+        File.WriteAllText(Path.Combine(folder, SaveJournal.JournalName), "{\"Files\":[\"Pic1");
+
+        using var next = new HeadlessHost(new SceneCatalog().Add("Start", e => e.CreateNode("DataManager").AddPart<DataManager>()),
+            new HeadlessOptions { DataFolder = Path.GetDirectoryName(folder), Preferences = f.Engine.Preferences, ResourcesRoot = f.Engine.Resources.Root });
+        next.Start("Start");
+        next.RunFrames();
+
+        Assert.Equal(["AllImageData.txt", "Pic1D.txt"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
+        Assert.Equal(stored, File.ReadAllBytes(f.PrivatePath(ColoringFixture.FileName)));
+        Assert.Single(next.Log.Lines, l => l.IsError);
+    }
+
     private static void ColourAndGoHome(ColoringFixture f, int x, int y)
     {
         f.ChoosePencil(0);
