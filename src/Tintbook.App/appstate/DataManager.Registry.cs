@@ -13,6 +13,7 @@ public sealed partial class DataManager
     public const string RegistryCreatedKey = "SavedWaterMark";
     public const string RegistryKey = "WatermarkedImages";
     public const string NoSavedCopy = "NULL";
+    public const string WatermarkSuffix = "Watermark";
 
     /// <summary>The flat index of the first catalogue record named <see cref="selectedFileName"/>; −1 when none is.</summary>
     public int GetIndexFromImagePath() =>
@@ -44,11 +45,18 @@ public sealed partial class DataManager
     /// <summary>Stores the thumbnail as <paramref name="fileName"/> + "Watermark" and records it.</summary>
     public void StoreWatermark(byte[] fileData, string fileName)
     {
-        string name = fileName + "Watermark";
+        string name = fileName + WatermarkSuffix;
         if (PrivateFiles.WriteBytes(Engine, fileData, name))
         {
             StoreSavedFile(name);
         }
+    }
+
+    /// <summary>Creates the registry when it is due and loads it again from the store, which a save has just written.</summary>
+    public string[] ReloadRegistry()
+    {
+        LoadRegistry();
+        return storedWaterMarks ?? [];
     }
 
     /// <summary>Creates the registry once the catalogue copy exists, then loads it into <see cref="storedWaterMarks"/>.</summary>

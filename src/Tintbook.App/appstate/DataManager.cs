@@ -54,7 +54,12 @@ public sealed partial class DataManager : Behaviour
         Node.KeepAcrossLoads();
     }
 
-    protected override void OnBegin() => LoadRegistry();
+    /// <summary>Finishes or drops a save cut short in the last run before anything reads the stored state.</summary>
+    protected override void OnBegin()
+    {
+        SaveJournal.Recover(Engine);
+        LoadRegistry();
+    }
 
     partial void LoadRegistry();
 

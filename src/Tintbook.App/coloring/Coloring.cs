@@ -80,6 +80,7 @@ public sealed partial class Coloring : Behaviour
         if (!DecodeStoredFile(testImage))
         {
             OpenLineArtOrBlank();
+            shownFromFallback = true;
         }
         testImage.Commit();
         if (App is { fromDrawings: false } && Engine.Preferences.GetInt(SelectedFileName) >= 1)
@@ -152,7 +153,15 @@ public sealed partial class Coloring : Behaviour
         var loaded = LoadedPicture;
         var picture = new Texture(loaded.Width, loaded.Height);
         Engine.Log.Write(SelectedFileName);
-        mainImage = DecodeStoredFile(picture) ? picture : CopyOf(loaded);
+        if (DecodeStoredFile(picture))
+        {
+            mainImage = picture;
+            shownFromFallback = false;
+        }
+        else
+        {
+            mainImage = CopyOf(loaded);
+        }
         mainImage.Commit();
     }
 
@@ -168,6 +177,7 @@ public sealed partial class Coloring : Behaviour
             return;
         }
         testImage = lineArt;
+        shownFromFallback = false;
         mainImage = CopyOf(lineArt);
         mainImage.Commit();
     }
@@ -191,18 +201,37 @@ public sealed partial class Coloring : Behaviour
         return true;
     }
 
-    /// <summary>Opens the uncoloured line art in place of a stored file that could not be read, or a blank white picture.</summary>
+    /// <summary>
+    /// Opens, in place of a stored file that could not be read, the line art of the catalogue picture whose
+    /// stored file it is, or a blank white picture when there is none; never the line art of another picture.
+    /// </summary>
     private void OpenLineArtOrBlank()
     {
-        string? path = App?.selectedResourceName;
+        string? path = OwnLineArtPath();
         if (path is not null && Engine.Resources.LoadTexture(path) is { } lineArt)
         {
             testImage = CopyOf(lineArt);
             return;
         }
-        Engine.Log.Error($"The line art {path} could not be loaded either; a blank picture is shown.");
+        Engine.Log.Error($"The line art of {SelectedFileName} ({path ?? "not in the catalogue"}) could not be loaded either; a blank picture is shown.");
         testImage = new Texture(StartSize, StartSize);
         testImage.PackedPixels.Fill(ByteColor.White.Packed);
+    }
+
+    /// <summary>The line-art path of the packed catalogue record named <see cref="SelectedFileName"/>, as the install made its stored file; none when no record is, or the catalogue cannot be read.</summary>
+    private string? OwnLineArtPath()
+    {
+        try
+        {
+            int index = ImagePathHolder.LoadSubImagePathFromBrambleAsset().FindIndex(r => r.imagePath == SelectedFileName);
+            var paths = ImagePathHolder.LoadSubImageResourcePathFromBrambleAsset();
+            return index >= 0 && index < paths.Count ? paths[index] : null;
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Error($"The catalogue could not be read for the line art of {SelectedFileName}: {e.Message}");
+            return null;
+        }
     }
 
     private static Texture CopyOf(Texture source)

@@ -146,11 +146,24 @@ public sealed class Texture
         {
             if (pngs[i] is { } png)
             {
-                var t = new Texture(0, 0);
-                textures[i] = t.DecodePng(png) ? t : null;
+                textures[i] = TryDecode(png);
             }
         });
         return textures;
+    }
+
+    /// <summary>The texture of the PNG, or null when the decoder refuses it in any way; one bad file fails no other.</summary>
+    private static Texture? TryDecode(byte[] png)
+    {
+        try
+        {
+            var t = new Texture(0, 0);
+            return t.DecodePng(png) ? t : null;
+        }
+        catch (Exception e) when (e is InvalidDataException or OverflowException or OutOfMemoryException or ArgumentException)
+        {
+            return null;
+        }
     }
 
     public static Texture FromPng(ReadOnlySpan<byte> png)

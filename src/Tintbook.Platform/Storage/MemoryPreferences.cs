@@ -12,4 +12,15 @@ public sealed class MemoryPreferences : IPreferences
     public bool HasKey(string key) => values.ContainsKey(key);
     public void DeleteKey(string key) => values.Remove(key);
     public void DeleteAll() => values.Clear();
+
+    /// <summary>A separate store holding the same values now.</summary>
+    public MemoryPreferences Copy()
+    {
+        var copy = new MemoryPreferences();
+        foreach (var (key, value) in values)
+        {
+            copy.values[key] = value;
+        }
+        return copy;
+    }
 }

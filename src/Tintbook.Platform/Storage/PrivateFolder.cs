@@ -9,6 +9,9 @@ namespace Tintbook.Platform.Storage;
 /// </summary>
 public sealed class PrivateFolder
 {
+    /// <summary>Marks the temporary file of a write in progress: the target's path, this, and a unique suffix.</summary>
+    public const string PartialMarker = ".partial-";
+
     public PrivateFolder(string path)
     {
         Path = System.IO.Path.GetFullPath(path);
@@ -62,11 +65,19 @@ public sealed class PrivateFolder
         Replace(destination, input.CopyTo);
     }
 
+    /// <summary>Renames a file over another in one step, replacing it.</summary>
+    public void Move(string source, string destination) => File.Move(source, destination, overwrite: true);
+
+    public void Delete(string path) => File.Delete(path);
+
+    /// <summary>The full paths of the folder's files whose names match <paramref name="pattern"/> ("*" and "?" wildcards).</summary>
+    public IEnumerable<string> Files(string pattern) => Directory.EnumerateFiles(Path, pattern);
+
     /// <summary>Writes through <paramref name="write"/> into a file beside the target, flushes it, and renames it over the target.</summary>
     public static void Replace(string path, Action<Stream> write)
     {
         string full = System.IO.Path.GetFullPath(path);
-        string temp = full + ".partial-" + Guid.NewGuid().ToString("N");
+        string temp = full + PartialMarker + Guid.NewGuid().ToString("N");
         try
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))

@@ -7,12 +7,13 @@ using Tintbook.Platform.Services;
 using Tintbook.Platform.Storage;
 using Tintbook.Platform.Ui;
 using Tintbook.Scenes;
+using Tintbook.Screens.Gallery;
 
 namespace Tintbook.Tests.Screens;
 
 /// <summary>
 /// The app's scenes in a headless host over a tiny packed catalogue of their own: "Cats" with two pictures,
-/// "Empty" with none and "Dogs" with three, each picture a small square of its own colour. The private folder
+/// "Empty" with none and "Dogs" with three, each picture a 1024 × 1024 square of its own colour. The private folder
 /// and the preferences survive <see cref="Restart"/>, as an installed app's data does between runs.
 /// </summary>
 internal sealed class HomeFixture : IDisposable
@@ -31,6 +32,8 @@ internal sealed class HomeFixture : IDisposable
         IMAGESINCATEGORYCOUNT 2,0,3
         IMAGEPATHINRESOURCE Pictures/cat1,Pictures/cat2,Pictures/dog1,Pictures/dog2,Pictures/dog3
         """;
+
+    private static readonly Lazy<byte[][]> LineArtPngs = new(() => [.. LineArt.Select((_, i) => Square(LineArtColour(i)).EncodePng())]);
 
     private readonly string root = Directory.CreateTempSubdirectory("tintbook-home-").FullName;
     private readonly HeadlessOptions options;
@@ -63,7 +66,7 @@ internal sealed class HomeFixture : IDisposable
     /// <summary>The colour of line-art picture <paramref name="index"/>.</summary>
     public static ByteColor LineArtColour(int index) => new((byte)(40 + 40 * index), 10, 200, 255);
 
-    public static Texture Square(ByteColor colour, int size = 8)
+    public static Texture Square(ByteColor colour, int size = GalleryHandler.PictureSize)
     {
         var texture = new Texture(size, size);
         texture.SetPixels32(Enumerable.Repeat(colour, size * size).ToArray());
@@ -130,7 +133,7 @@ internal sealed class HomeFixture : IDisposable
         File.WriteAllText(Path.Combine(folder, "AllAds.txt"), $"ANDROID_BANNER|a\nIOS_BANNER|b\nANDROID_INTERSTITIAL|c\nIOS_INTERSTITIAL|d\nSHOWADS|{showAds}\n");
         for (int i = 0; i < LineArt.Length; i++)
         {
-            File.WriteAllBytes(Path.Combine(folder, LineArt[i] + ".png"), Square(LineArtColour(i)).EncodePng());
+            File.WriteAllBytes(Path.Combine(folder, LineArt[i] + ".png"), LineArtPngs.Value[i]);
         }
         string[] covers = ["cats", "empty", "dogs"];
         for (int i = 0; i < covers.Length; i++)

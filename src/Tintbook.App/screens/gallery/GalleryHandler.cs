@@ -4,6 +4,7 @@ using Tintbook.AppState;
 using Tintbook.Catalogue;
 using Tintbook.Platform.Engine;
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.Services;
 using Tintbook.Platform.Ui;
 using Tintbook.Scenes;
 using Tintbook.Widgets;
@@ -122,11 +123,15 @@ public sealed class GalleryHandler : Behaviour
         subCategoryListStartPos = pictureListStart;
         var stored = Enumerable.Range(first, counts[category]).Select(k => DataManager.Instance?.FileReaderBytes(records[k].imagePath)).ToArray();
         var decoded = Texture.DecodeAll(stored);
+        int unreadable = 0;
         for (int i = 0; i < counts[category]; i++)
         {
             int k = first + i;
             var clone = Place(template, panel, subCategoryListStartPos);
-            var texture = decoded[i] ?? LineArtOf(records[k].imagePath, resourcePaths[k], stored[i] is null);
+            var texture = decoded[i] is { Width: PictureSize, Height: PictureSize } picture
+                ? picture
+                : LineArtOf(records[k].imagePath, resourcePaths[k], StoredFault(stored[i], decoded[i]));
+            unreadable += texture == decoded[i] ? 0 : 1;
             clone.GetChild(1).RequirePart<UiImage>().Sprite = texture is null
                 ? null
                 : Sprite.FromRegion(texture, new RectF(0, 0, PictureSize, PictureSize), new Vector2(0.5f, 0.5f));
@@ -136,6 +141,12 @@ public sealed class GalleryHandler : Behaviour
             details.ResName = resourcePaths[k];
             subCategoryItemList.Add(clone);
             subCategoryListStartPos += -ItemPitch;
+        }
+        if (unreadable > 0)
+        {
+            Toast.Show(Engine, unreadable == 1
+                ? "One picture could not be read; its line art is shown."
+                : $"{unreadable} pictures could not be read; their line art is shown.");
         }
         CircularLoader.Instance?.isLoading = false;
         Require(subCategoryRect, nameof(subCategoryRect)).SetActive(true);
@@ -188,15 +199,19 @@ public sealed class GalleryHandler : Behaviour
         opening = StartRoutine(GenerateSubImages(g));
     }
 
-    /// <summary>The picture's stored state, or its line art (after an error line) when the stored file is missing or unreadable.</summary>
-    /// <summary>The line art shown in place of a stored picture that is missing or unreadable.</summary>
-    private Texture? LineArtOf(string fileName, string resourcePath, bool missing)
+    /// <summary>The line art shown in place of a stored picture that is missing, unreadable or not of the catalogue's size.</summary>
+    private Texture? LineArtOf(string fileName, string resourcePath, string fault)
     {
-        Engine.Log.Error(missing
-            ? $"The stored picture {fileName} is missing; showing its line art."
-            : $"The stored picture {fileName} is not a readable PNG; showing its line art.");
+        Engine.Log.Error($"The stored picture {fileName} {fault}; showing its line art.");
         return Engine.Resources.LoadTexture(resourcePath);
     }
+
+    private static string StoredFault(byte[]? stored, Texture? decoded) => (stored, decoded) switch
+    {
+        (null, _) => "is missing",
+        (_, null) => "is not a readable PNG",
+        _ => $"is {decoded.Width} × {decoded.Height}, not {PictureSize} × {PictureSize}",
+    };
 
     private void ClearPictureItems()
     {

@@ -21,6 +21,12 @@ internal sealed record ColoringSetup
     public byte[]? StoredBytes { get; init; }
 
     public Texture? LineArt { get; init; } = ScreenArt.TwoRegions();
+
+    /// <summary>The line art of the catalogue's second picture, when set.</summary>
+    public Texture? SecondLineArt { get; init; }
+
+    /// <summary>What the app state names as the picture's line art (the gallery's last choice).</summary>
+    public string ResourceName { get; init; } = ColoringFixture.LineArtPath;
     public Texture Watermark { get; init; } = ScreenArt.Solid(24, 24, new ByteColor(10, 200, 10, 255));
     public bool FromDrawings { get; init; }
 
@@ -87,7 +93,7 @@ internal sealed class ColoringFixture : IDisposable
         Host.Start("Start");
         Host.RunFrames();
         App.selectedFileName = FileName;
-        App.selectedResourceName = LineArtPath;
+        App.selectedResourceName = setup.ResourceName;
         App.fromDrawings = setup.FromDrawings;
         Host.Engine.LoadScene("NewGamePlay");
         Host.RunFrames(2);
@@ -178,6 +184,10 @@ internal sealed class ColoringFixture : IDisposable
         if (setup.LineArt is { } lineArt)
         {
             File.WriteAllBytes(Path.Combine(folder, "Pictures", "pic1.png"), lineArt.EncodePng());
+        }
+        if (setup.SecondLineArt is { } second)
+        {
+            File.WriteAllBytes(Path.Combine(folder, "Pictures", "pic2.png"), second.EncodePng());
         }
     }
 }

@@ -1,6 +1,7 @@
 using Tintbook.AppState;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.Services;
 
 namespace Tintbook.Tests.Coloring.Screen;
 
@@ -17,7 +18,7 @@ public class SavingTests
     [Theory]
     //          button        coloured fromDrawings shareFirst | stored flag  thumbnail scene          handedOver
     [InlineData(Button.Home, false, false, false, true, null, false, "Gallery", false)]
-    [InlineData(Button.Home, true, false, true, true, null, false, "Gallery", false)] // a share press earlier
+    [InlineData(Button.Home, true, false, true, true, 1, true, "Gallery", false)] // colouring after a share press that stayed
     [InlineData(Button.Home, true, false, false, true, 1, true, "Gallery", false)]
     [InlineData(Button.Home, true, true, false, true, 1, true, "Gallery", false)]
     [InlineData(Button.Home, false, true, false, true, 1, true, "Gallery", false)]
@@ -132,42 +133,103 @@ public class SavingTests
         Assert.Equal(new ByteColor(200, 100, 50, 255), f.Screen.testwaterImage!.GetPixel32(12, 12));
     }
 
-    [Fact]
-    public void SaveThatCannotWriteIsLoggedAndTheScreenStaysUsable()
+    public enum Fault
+    {
+        RefusedName,
+        PictureBlocked,
+        ThumbnailBlocked,
+        PictureIsAFolder,
+    }
+
+    [Theory]
+    [InlineData(Fault.RefusedName, "Could not save: \"../Pic1D\" cannot be a file name")]
+    [InlineData(Fault.PictureBlocked, "Could not save: ")]
+    [InlineData(Fault.ThumbnailBlocked, "Could not save: ")]
+    [InlineData(Fault.PictureIsAFolder, "Could not save: ")]
+    public void AFailedSaveKeepsTheStoredStateSaysSoAndStays(Fault fault, string message)
     {
         using var f = new ColoringFixture();
         f.ChoosePencil(0);
         f.Tap(f.PointOf(3, 5));
-        File.Delete(f.PrivatePath(ColoringFixture.FileName));
-        Directory.CreateDirectory(f.PrivatePath(ColoringFixture.FileName));
+        switch (fault)
+        {
+            case Fault.RefusedName:
+                f.App.selectedFileName = "../Pic1D";
+                break;
+            case Fault.PictureBlocked:
+                Directory.CreateDirectory(f.PrivatePath(ColoringFixture.FileName) + ".staged");
+                break;
+            case Fault.ThumbnailBlocked:
+                Directory.CreateDirectory(f.PrivatePath(ColoringFixture.ThumbnailName) + ".staged");
+                break;
+            case Fault.PictureIsAFolder:
+                File.Delete(f.PrivatePath(ColoringFixture.FileName));
+                Directory.CreateDirectory(f.PrivatePath(ColoringFixture.FileName));
+                break;
+        }
+        var files = StoredFiles(f);
 
         f.Tap(f.Screen.homeRect);
         f.Host.RunFrames(3);
 
         Assert.Equal("NewGamePlay", f.Scene);
-        Assert.Contains(f.Host.Log.Lines, l => l.IsError && l.Text.StartsWith("Saving Pic1D failed", StringComparison.Ordinal));
+        Assert.StartsWith(message, f.Engine.FindFirst<Toast>()?.Text);
+        Assert.DoesNotContain("'", f.Engine.FindFirst<Toast>()!.Text);
+        Assert.Contains(f.Host.Log.Lines, l => l.IsError && l.Text.StartsWith("Saving ", StringComparison.Ordinal));
+        Assert.Equal(files, StoredFiles(f));
+        Assert.False(f.Engine.Preferences.HasKey(f.App.selectedFileName!));
+        Assert.Equal("NULL", DataManager.GetStringArray(DataManager.RegistryKey)[0]);
         Assert.False(f.Screen.goHome);
         f.Tap(f.PointOf(10, 5));
         Assert.Equal(2, f.Screen.oldFillers.Count);
     }
 
     [Fact]
-    public void SaveWithoutAWatermarkKeepsTheNewPictureWholeAndStays()
+    public void StartOverAndHomeGiveTheListedThumbnailThePictureAsItIsNowStored()
+    {
+        var blue = new ByteColor(0, 0, 255, 255);
+        using var f = new ColoringFixture(new ColoringSetup { Stored = ScreenArt.TwoRegions(blue), Flag = 1 });
+        DataManager.SetStringArray(DataManager.RegistryKey, [ColoringFixture.ThumbnailName, "NULL"]);
+        File.WriteAllBytes(f.PrivatePath(ColoringFixture.ThumbnailName), ScreenArt.Solid(512, 512, blue).EncodePng());
+
+        f.Tap(f.Screen.startoverRect);
+        f.Tap(f.Screen.homeRect);
+        f.Host.RunFrames(2);
+
+        Assert.Equal("Gallery", f.Scene);
+        Assert.Equal(ScreenArt.TwoRegions().GetPixels32(), f.StoredPicture().GetPixels32());
+        Assert.Equal(0, f.StoredFlag);
+        Assert.Equal(ColoringFixture.ThumbnailName, DataManager.GetStringArray(DataManager.RegistryKey)[0]);
+        var thumbnail = Texture.FromPng(File.ReadAllBytes(f.PrivatePath(ColoringFixture.ThumbnailName)));
+        // the middle of the left region: picture pixel (4, 8) at (8, 12) of the 24 × 24 composite
+        Assert.Equal(ByteColor.White, thumbnail.GetPixel32(181, 266));
+    }
+
+    [Theory]
+    [InlineData(Button.Home, "Could not save: the watermark background could not be loaded")]
+    [InlineData(Button.Share, "Could not share: the watermark background could not be loaded")]
+    public void WithoutAWatermarkNothingIsStoredOrHandedOverTheUserIsToldAndStays(Button button, string message)
     {
         using var f = new ColoringFixture();
+        var before = File.ReadAllBytes(f.PrivatePath(ColoringFixture.FileName));
         File.Delete(Path.Combine(f.Engine.Resources.Root, "Frames", "watermark.png"));
         f.ChoosePencil(0);
         f.Tap(f.PointOf(3, 5));
-        var picture = f.Picture.GetPixels32();
 
-        f.Tap(f.Screen.homeRect);
-        f.Host.RunFrames(3);
+        f.Tap(button == Button.Home ? f.Screen.homeRect : f.Screen.shareRect);
+        f.Host.RunSeconds(0.5f);
 
         Assert.Equal("NewGamePlay", f.Scene);
-        Assert.Contains(f.Host.Log.Lines, l => l.IsError && l.Text.Contains("watermark", StringComparison.Ordinal));
-        Assert.Equal(picture, f.StoredPicture().GetPixels32());
+        Assert.Equal(message, f.Engine.FindFirst<Toast>()?.Text);
+        Assert.Equal(before, File.ReadAllBytes(f.PrivatePath(ColoringFixture.FileName)));
+        Assert.Null(f.StoredFlag);
         Assert.False(File.Exists(f.PrivatePath(ColoringFixture.ThumbnailName)));
+        Assert.Null(f.App.waterMarkedImage);
     }
+
+    /// <summary>The private files the app reads, with their contents.</summary>
+    private static (string, string)[] StoredFiles(ColoringFixture f) =>
+        [.. Directory.GetFiles(f.Engine.Storage.Path, "*.txt").Order().Select(p => (p, Convert.ToBase64String(File.ReadAllBytes(p))))];
 
     private static (float X, float Y) CentreOf(RectF r) => (r.x + r.width / 2, r.y + r.height / 2);
 }

@@ -41,6 +41,56 @@ public class StartTests
         Assert.Single(f.Screen.oldFillers);
     }
 
+    [Theory]
+    [InlineData(Stored.Missing)]
+    [InlineData(Stored.NotAPicture)]
+    public void FromMyDrawingsAnUnreadableStoredFileOpensItsOwnLineArtNotTheGallerysLastChoice(Stored stored)
+    {
+        var own = ScreenArt.TwoRegions();
+        using var f = new ColoringFixture(new ColoringSetup
+        {
+            Stored = null,
+            StoredBytes = stored == Stored.NotAPicture ? [0x89, 0x50, 1, 2, 3] : null,
+            LineArt = own,
+            SecondLineArt = ScreenArt.Solid(16, 16, new ByteColor(200, 0, 0, 255)),
+            ResourceName = "Pictures/pic2",
+            FromDrawings = true,
+        });
+
+        Assert.Equal(own.GetPixels32(), f.Picture.GetPixels32());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APictureShownFromItsLineArtIsStoredOverTheUnreadableFileOnlyOnceColoured(bool coloured)
+    {
+        byte[] unreadable = [0x89, 0x50, 1, 2, 3];
+        using var f = new ColoringFixture(new ColoringSetup { StoredBytes = unreadable, FromDrawings = true });
+        if (coloured)
+        {
+            f.ChoosePencil(0);
+            f.Tap(f.PointOf(3, 5));
+        }
+        var picture = f.Picture.GetPixels32();
+
+        f.Tap(f.Screen.homeRect);
+        f.Host.RunFrames(2);
+
+        Assert.Equal("Gallery", f.Scene);
+        if (coloured)
+        {
+            Assert.Equal(picture, f.StoredPicture().GetPixels32());
+            Assert.Equal(1, f.StoredFlag);
+        }
+        else
+        {
+            Assert.Equal(unreadable, File.ReadAllBytes(f.PrivatePath(ColoringFixture.FileName)));
+            Assert.Null(f.StoredFlag);
+            Assert.False(File.Exists(f.PrivatePath(ColoringFixture.ThumbnailName)));
+        }
+    }
+
     [Fact]
     public void FromMyDrawingsTheStoredStateIsOpenedAndTheHistoryIsEmpty()
     {

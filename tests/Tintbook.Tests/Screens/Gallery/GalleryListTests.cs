@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.Services;
 using Tintbook.Platform.Ui;
 using Tintbook.Platform.World;
 using Tintbook.Screens.Gallery;
@@ -162,27 +163,41 @@ public class GalleryListTests
         Assert.Equal(new Vector2(0.5f, 0.5f), shown.Pivot);
     }
 
+    public enum BadStored
+    {
+        Missing,
+        NotAPng,
+        WrongSize,
+    }
+
     [Theory]
-    [InlineData(null, "missing")]
-    [InlineData(new byte[] { 1, 2, 3 }, "not a readable PNG")]
-    public void APictureWhoseStoredFileCannotBeReadShowsItsLineArt(byte[]? stored, string error)
+    [InlineData(BadStored.Missing, "missing")]
+    [InlineData(BadStored.NotAPng, "not a readable PNG")]
+    [InlineData(BadStored.WrongSize, "is 10 × 10, not 1024 × 1024")]
+    public void ABadStoredPictureShowsItsLineArtWithAMessageAndItsNeighboursOpen(BadStored bad, string error)
     {
         using var fixture = new HomeFixture().OpenGallery();
-        if (stored is null)
+        var colouredDogs = HomeFixture.Square(new ByteColor(1, 2, 3, 255));
+        fixture.WritePrivate("Dogs1D", colouredDogs.EncodePng());
+        switch (bad)
         {
-            File.Delete(fixture.PrivatePath("Cats2D"));
-        }
-        else
-        {
-            fixture.WritePrivate("Cats2D", stored);
+            case BadStored.Missing:
+                File.Delete(fixture.PrivatePath("Dogs2D"));
+                break;
+            case BadStored.NotAPng:
+                fixture.WritePrivate("Dogs2D", [1, 2, 3]);
+                break;
+            case BadStored.WrongSize:
+                fixture.WritePrivate("Dogs2D", HomeFixture.Square(new ByteColor(7, 7, 7, 255), 10).EncodePng());
+                break;
         }
 
-        fixture.OpenCategory("Cats");
+        fixture.OpenCategory("Dogs");
 
-        var shown = fixture.Gallery().subCategoryItemList[1].GetChild(1).RequirePart<UiImage>().Sprite!;
-        Assert.Equal(HomeFixture.LineArtColour(1), shown.Texture.GetPixel32(0, 0));
-        Assert.Contains(fixture.Errors, e => e.Contains("Cats2D") && e.Contains(error));
-        Assert.Equal(2, fixture.PictureItems().Length);
+        var shown = fixture.Gallery().subCategoryItemList.Select(i => i.GetChild(1).RequirePart<UiImage>().Sprite!.Texture).ToArray();
+        Assert.Equal([new ByteColor(1, 2, 3, 255), HomeFixture.LineArtColour(3), HomeFixture.LineArtColour(4)], shown.Select(t => t.GetPixel32(0, 0)));
+        Assert.Contains(fixture.Errors, e => e.Contains("Dogs2D") && e.Contains(error));
+        Assert.Equal("One picture could not be read; its line art is shown.", fixture.Engine.FindFirst<Toast>()?.Text);
     }
 
     [Fact]

@@ -1,0 +1,178 @@
+using System.Text.Json;
+using Tintbook.Catalogue;
+using Tintbook.Platform.Engine;
+using Tintbook.Platform.Storage;
+
+namespace Tintbook.AppState;
+
+/// <summary>
+/// A save of several private files and preference values that lands whole or not at all. The new files are
+/// first written beside their targets (with <see cref="StagedEnding"/>); then one journal naming every change
+/// is written in one step, the point from which the save counts as made; then the files are renamed over
+/// their targets, the values set and the journal removed. <see cref="Recover"/> at start carries out a journal
+/// that a cut save left and drops staged files that have none, so the next run sees the state before the
+/// save or after it, never a mix. It also removes the temporary files of writes that were cut short.
+/// </summary>
+public sealed class SaveJournal(Engine engine)
+{
+    public const string JournalName = "save.journal";
+    public const string StagedEnding = ".staged";
+
+    private readonly List<string> files = [];
+    private readonly List<IntChange> ints = [];
+    private readonly List<EntryChange> entries = [];
+    private int step;
+    private bool committed;
+
+    /// <summary>Called after each write with its number, counting from 1; tests stop the save there.</summary>
+    public Action<int>? AfterStep { get; init; }
+
+    /// <summary>Writes the new content of the private file <paramref name="name"/> beside it; throws when the name is refused or the write fails.</summary>
+    public void Stage(string name, byte[] data)
+    {
+        string path = TargetPath(engine, name);
+        engine.Storage.WriteAllBytes(path + StagedEnding, data);
+        files.Add(name);
+        Stepped();
+    }
+
+    public void SetInt(string key, int value) => ints.Add(new IntChange(key, value));
+
+    /// <summary>Entry <paramref name="index"/> of the string array under <paramref name="key"/> becomes <paramref name="value"/>.</summary>
+    public void SetEntry(string key, int index, string value) => entries.Add(new EntryChange(key, index, value));
+
+    /// <summary>
+    /// Writes the journal, then carries it out. A failure before the journal is written leaves nothing behind;
+    /// one after it leaves the journal for <see cref="Recover"/> to carry out again.
+    /// </summary>
+    public void Commit()
+    {
+        var plan = new Plan([.. files], [.. ints], [.. entries]);
+        try
+        {
+            engine.Storage.WriteAllText(JournalPath(engine.Storage), JsonSerializer.Serialize(plan));
+        }
+        catch
+        {
+            Abandon();
+            throw;
+        }
+        committed = true;
+        Stepped();
+        Apply(engine, plan, Stepped);
+    }
+
+    /// <summary>Removes what was staged, unless the journal was written; the stored state stays as it was.</summary>
+    public void Abandon()
+    {
+        if (committed)
+        {
+            return;
+        }
+        foreach (string name in files)
+        {
+            TryDelete(engine, TargetPath(engine, name) + StagedEnding);
+        }
+        files.Clear();
+    }
+
+    /// <summary>At start: finishes a save that was cut short after its journal was written, and drops the files of unfinished writes.</summary>
+    public static void Recover(Engine engine)
+    {
+        FinishCutSave(engine);
+        var storage = engine.Storage;
+        List<string> unfinished;
+        try
+        {
+            unfinished = [.. storage.Files("*" + StagedEnding), .. storage.Files("*" + PrivateFolder.PartialMarker + "*")];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Error($"The data folder could not be searched for unfinished writes: {e.Message}");
+            return;
+        }
+        foreach (string file in unfinished)
+        {
+            engine.Log.Write($"Dropped an unfinished write: {Path.GetFileName(file)}");
+            TryDelete(engine, file);
+        }
+    }
+
+    /// <summary>Carries out a journal left by a save that was cut short or failed after it was written; a journal that cannot be carried out is dropped.</summary>
+    public static void FinishCutSave(Engine engine)
+    {
+        var storage = engine.Storage;
+        string journal = JournalPath(storage);
+        if (storage.Exists(journal))
+        {
+            try
+            {
+                var plan = JsonSerializer.Deserialize<Plan>(storage.ReadAllText(journal))
+                    ?? throw new InvalidDataException("the journal is empty");
+                Apply(engine, plan, null);
+                engine.Log.Write($"Finished a save that was cut short: {string.Join(", ", plan.Files)}");
+            }
+            catch (Exception e)
+            {
+                engine.Log.Error($"A save that was cut short could not be finished: {e.Message}");
+                TryDelete(engine, journal);
+            }
+        }
+    }
+
+    private static void Apply(Engine engine, Plan plan, Action? stepped)
+    {
+        var storage = engine.Storage;
+        foreach (string name in plan.Files)
+        {
+            string path = TargetPath(engine, name);
+            if (storage.Exists(path + StagedEnding))
+            {
+                storage.Move(path + StagedEnding, path);
+            }
+            stepped?.Invoke();
+        }
+        foreach (var change in plan.Ints)
+        {
+            engine.Preferences.SetInt(change.Key, change.Value);
+            stepped?.Invoke();
+        }
+        foreach (var change in plan.Entries)
+        {
+            var array = DataManager.GetStringArray(change.Key);
+            if (change.Index < array.Length && array[change.Index] != change.Value)
+            {
+                array[change.Index] = change.Value;
+                DataManager.SetStringArray(change.Key, array);
+            }
+            stepped?.Invoke();
+        }
+        storage.Delete(JournalPath(storage));
+        stepped?.Invoke();
+    }
+
+    private void Stepped() => AfterStep?.Invoke(++step);
+
+    private static string TargetPath(Engine engine, string name) =>
+        PrivateFiles.PathOf(engine, name) ?? throw new IOException($"\"{name}\" cannot be a file name");
+
+    private static string JournalPath(PrivateFolder storage) => storage.Path + "/" + JournalName;
+
+    private static void TryDelete(Engine engine, string path)
+    {
+        try
+        {
+            engine.Storage.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Error($"Could not remove {Path.GetFileName(path)}: {e.Message}");
+        }
+    }
+
+    private sealed record IntChange(string Key, int Value);
+
+    private sealed record EntryChange(string Key, int Index, string Value);
+
+    private sealed record Plan(string[] Files, IntChange[] Ints, EntryChange[] Entries);
+}
