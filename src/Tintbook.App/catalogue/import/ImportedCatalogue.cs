@@ -15,6 +15,8 @@ public static class ImportedCatalogue
 
     public static string StoredFileOf(string name) => name + "D";
 
+    public static string NameOfStoredFile(string storedFile) => storedFile.EndsWith('D') ? storedFile[..^1] : storedFile;
+
     public static string ResourcePathOf(string name) => ResourceFolder + "/" + name;
 
     /// <summary>The catalogue text with the imported pictures appended; the text itself when there are none.</summary>

@@ -23,9 +23,13 @@ public static class ImportedPictures
 
     public static string ArtFolder(Engine engine) => Path.Combine(engine.Storage.Path, ImportedCatalogue.ResourceFolder);
 
-    /// <summary>Adds the line art as a new picture of "My Pictures"; its name, or null (after an error line) when a write failed.</summary>
+    /// <summary>
+    /// Adds the line art as a new picture of "My Pictures" (installing the shipped pictures first on a
+    /// first start); its name, or null (after an error line) when a write failed.
+    /// </summary>
     public static string? Add(Engine engine, Texture lineArt)
     {
+        ImagePathHolder.InstallOnFirstStart();
         var names = Names(engine).ToList();
         string name = NextName(names);
         try
@@ -95,14 +99,20 @@ public static class ImportedPictures
         return name;
     }
 
-    /// <summary>One "NULL" entry more at the end, where the new picture's flat index is.</summary>
+    /// <summary>"NULL" entries up to the catalogue's length, so the new picture's flat index has its entry.</summary>
     private static void GrowRegistry()
     {
-        if (DataManager.Instance is not { storedWaterMarks: { } registry } app)
+        if (DataManager.Instance is not { } app)
         {
             return;
         }
-        app.storedWaterMarks = [.. registry, DataManager.NoSavedCopy];
+        var registry = app.storedWaterMarks ?? [];
+        int pictures = ImagePathHolder.LoadSubImagePathFromAsset().Count;
+        if (registry.Length >= pictures)
+        {
+            return;
+        }
+        app.storedWaterMarks = [.. registry, .. Enumerable.Repeat(DataManager.NoSavedCopy, pictures - registry.Length)];
         DataManager.SetStringArray(DataManager.RegistryKey, app.storedWaterMarks);
     }
 

@@ -160,6 +160,12 @@ public sealed class GalleryHandler : Behaviour
             var details = clone.AddPart<ImageDetails>();
             details.FileName = records[k].imagePath;
             details.ResName = resourcePaths[k];
+            if (mine)
+            {
+                var delete = clone.AddPart<LongPressDelete>();
+                delete.PictureName = ImportedCatalogue.NameOfStoredFile(records[k].imagePath);
+                delete.Font = clone.GetChild(0).GetPart<UiLabel>()?.Font;
+            }
             subCategoryItemList.Add(clone);
             subCategoryListStartPos += -ItemPitch;
         }

@@ -24,4 +24,15 @@ public static class ImportStart
             engine.LoadScene(SceneNames.ImportPreview);
         }
     }
+
+    /// <summary>Starts the app on the preview of the file, as the command line asks.</summary>
+    public static void OpenNow(Engine engine, string path)
+    {
+        engine.LoadSceneNow(SceneNames.ImportPreview);
+        if (DataManager.Instance is { } app)
+        {
+            app.importFilePath = path;
+        }
+        engine.Log.Write("Importing " + Path.GetFileName(path));
+    }
 }

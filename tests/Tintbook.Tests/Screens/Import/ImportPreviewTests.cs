@@ -120,4 +120,38 @@ public sealed class ImportPreviewTests : IDisposable
         Assert.Equal(NoFileChooser.Reason, app.Log.Lines.Select(l => l.Text).Single(t => t.StartsWith("No file dialog", StringComparison.Ordinal))["No file dialog: ".Length..]);
         Assert.Equal(GalleryHandler.NoDialogMessage, app.Engine.FindFirst<Toast>()?.Text);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_long_press_on_an_imported_picture_offers_to_delete_it(bool delete)
+    {
+        OpenPreview(FileOf("drawing.png", DrawingFixtures.CleanLines()));
+        app.Host.KeyDown(Key.Enter);
+        app.Host.RunSeconds(ImportStart.FadeSeconds + 0.1f);
+        app.Open(SceneNames.Gallery);
+        app.OpenCategory(ImportedCatalogue.CategoryName);
+        var item = app.Gallery().subCategoryItemList[1];
+        var r = item.RequirePart<UiRect>().GetScreenRect();
+
+        app.Host.Press(r.x + r.width / 2, r.y + r.height / 2);
+        app.Host.RunSeconds(LongPressDelete.HoldSeconds + 0.1f);
+        app.Host.Release(r.x + r.width / 2, r.y + r.height / 2);
+        app.Host.RunFrames(2);
+
+        Assert.Equal(SceneNames.Gallery, app.Scene);
+        var prompt = app.Engine.FindFirst<DeletePrompt>()!;
+        if (delete)
+        {
+            prompt.OnDelete();
+        }
+        else
+        {
+            app.Host.KeyDown(Key.Escape);
+        }
+        app.Host.RunFrames(2);
+
+        Assert.Null(app.Engine.FindFirst<DeletePrompt>());
+        Assert.Equal(delete ? 0 : 1, ImportedPictures.Names(app.Engine).Count);
+    }
 }
