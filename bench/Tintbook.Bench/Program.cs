@@ -2,6 +2,7 @@ using System.CommandLine;
 using Tintbook.Bench.Coloring;
 using Tintbook.Bench.Fill;
 using Tintbook.Bench.Gallery;
+using Tintbook.Bench.Import;
 using Tintbook.Bench.Install;
 
 // One subcommand per benchmark; each lives in its own folder and builds its own Command.
@@ -15,5 +16,6 @@ var root = new RootCommand("Tintbook benchmarks. Run in Release.")
     GalleryOpenCommand.Create(),
     GalleryStartCommand.Create(),
     GalleryMemoryCommand.Create(),
+    ImportCleanCommand.Create(),
 };
 return root.Parse(args).Invoke();

@@ -2,6 +2,7 @@ using Tintbook.Ads;
 using Tintbook.Desktop.CommandLine;
 using Tintbook.Desktop.Hosting;
 using Tintbook.Scenes;
+using Tintbook.Screens.Import;
 
 return DesktopCommandLine.Build(Run).Parse(args).Invoke();
 
@@ -20,7 +21,14 @@ static int Run(DesktopOptions options)
     }
     using (host)
     {
-        host.Open(options.Scene, SceneNames.Start);
+        if (options.ImportFile is { } file)
+        {
+            ImportStart.OpenNow(host.Engine, file);
+        }
+        else
+        {
+            host.Open(options.Scene, SceneNames.Start);
+        }
         host.Run();
     }
     return 0;

@@ -12,5 +12,6 @@ public static class AppScenes
         .Add(SceneNames.MyDrawings, MyDrawingsScene.Build)
         .Add(SceneNames.Share, ShareScene.Build)
         .Add(SceneNames.Inspiration, InspirationScene.Build)
-        .Add(SceneNames.FillTest, FillTestScene.Build);
+        .Add(SceneNames.FillTest, FillTestScene.Build)
+        .Add(SceneNames.ImportPreview, ImportPreviewScene.Build);
 }

@@ -5,6 +5,7 @@ using Tintbook.Platform.Ui;
 using Tintbook.Platform.World;
 using Tintbook.Screens.Gallery;
 using Tintbook.Widgets;
+using Tintbook.Screens.Import;
 
 namespace Tintbook.Scenes;
 
@@ -28,6 +29,7 @@ public static class GalleryScene
         var font = HomeScreenLayout.Font(engine);
         var canvas = HomeScreenLayout.Canvas(engine);
         var handler = engine.CreateNode("GalleryHandler").AddPart<GalleryHandler>();
+        handler.Node.AddPart<ImportDropTarget>();
         handler.categoryListStartPos = ListTop;
         handler.Header = HomeScreenLayout.Header(canvas, font).Node;
 
@@ -60,7 +62,7 @@ public static class GalleryScene
     }
 
     /// <summary>Puts the spinner (the kept one, or a new one) at the header's right end, at its size there.</summary>
-    private static void PlaceSpinner(Engine engine, UiCanvas canvas)
+    internal static void PlaceSpinner(Engine engine, UiCanvas canvas)
     {
         var spinner = CircularLoader.Instance?.Node ?? NewSpinner(engine);
         if (spinner.GetPart<SpriteView>() is not { Sprite: { } sprite })

@@ -1,6 +1,7 @@
 using Tintbook.Platform.Engine;
 using Tintbook.Platform.Ui;
 using Tintbook.Screens.Inspiration;
+using Tintbook.Screens.Import;
 
 namespace Tintbook.Scenes;
 
@@ -18,6 +19,7 @@ public static class InspirationScene
         DirectStart.EnsureAppState(engine);
         var font = engine.Resources.LoadFont("font/calibri");
         var screen = engine.CreateNode("InspirationWebView").AddPart<InspirationWebView>();
+        screen.Node.AddPart<ImportDropTarget>();
         var canvas = ScreenBands.Canvas(engine);
         screen.Header = ScreenBands.Header(canvas, font, "", screen.OnGalleryHit).Node;
         var footer = ScreenBands.Footer(canvas);

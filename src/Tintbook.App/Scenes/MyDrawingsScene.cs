@@ -3,6 +3,7 @@ using Tintbook.Platform.Colors;
 using Tintbook.Platform.Engine;
 using Tintbook.Platform.Ui;
 using Tintbook.Screens.MyDrawings;
+using Tintbook.Screens.Import;
 
 namespace Tintbook.Scenes;
 
@@ -21,6 +22,7 @@ public static class MyDrawingsScene
         var font = HomeScreenLayout.Font(engine);
         var canvas = HomeScreenLayout.Canvas(engine);
         var controller = engine.CreateNode("MyDrawingController").AddPart<MyDrawingController>();
+        controller.Node.AddPart<ImportDropTarget>();
         controller.Header = HomeScreenLayout.Header(canvas, font).Node;
 
         var list = HomeScreenLayout.List(canvas.Node, "DrawingsList");

@@ -9,4 +9,5 @@ public static class SceneNames
     public const string Share = "Share";
     public const string Inspiration = "Inspiration";
     public const string FillTest = "FillTest";
+    public const string ImportPreview = "ImportPreview";
 }

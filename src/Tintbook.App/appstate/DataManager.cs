@@ -1,3 +1,4 @@
+using Tintbook.Catalogue.Import;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Engine;
 using Tintbook.Platform.Services;
@@ -52,6 +53,7 @@ public sealed partial class DataManager : Behaviour
         }
         myInstance = this;
         Node.KeepAcrossLoads();
+        Engine.Resources.MapFolder(ImportedCatalogue.ResourceFolder, ImportedPictures.ArtFolder(Engine));
     }
 
     /// <summary>Finishes or drops a save cut short in the last run before anything reads the stored state.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tintbook.Catalogue.Import;
 using Tintbook.Platform.Engine;
 
 namespace Tintbook.Catalogue;
@@ -44,7 +45,9 @@ public static partial class ImagePathHolder
     public static List<string> LoadSubImageResourcePathFromBrambleAsset() =>
         KeyedLines.List(PackedText(CatalogueName), ResourcePathLine, "IMAGEPATHINRESOURCE ", ',');
 
-    private static string PrivateCatalogue() => FileReaderLines(CatalogueName);
+    /// <summary>The private copy followed by the user's imported pictures.</summary>
+    private static string PrivateCatalogue() =>
+        ImportedCatalogue.Extend(FileReaderLines(CatalogueName), ImportedPictures.Names(Engine.Require));
 
     /// <summary>A packed text; the empty text when it is missing, so that its readers fail on the missing line.</summary>
     private static string PackedText(string name) => Engine.Require.Resources.LoadText(name) ?? "";

@@ -30,9 +30,14 @@ internal static class DesktopCommandLine
                 r.AddError("--frames must be at least 1.");
             }
         });
+        var import = new Option<string?>("--import")
+        {
+            Description = "Open the import preview on this picture file (PNG, JPEG, WebP, BMP or GIF), to add it to My Pictures.",
+            HelpName = "FILE",
+        };
         var root = new RootCommand("Tintbook, a colouring book: pick a picture, tap its regions to fill them with colour.")
         {
-            scene, screen, data, frames,
+            scene, screen, data, frames, import,
         };
         root.SetAction(result => run(new DesktopOptions
         {
@@ -40,6 +45,7 @@ internal static class DesktopCommandLine
             Screen = result.GetValue(screen),
             DataFolder = Path.GetFullPath(result.GetValue(data) ?? PrivateFolder.DefaultPath()),
             Frames = result.GetValue(frames),
+            ImportFile = result.GetValue(import) is { } file ? Path.GetFullPath(file) : null,
         }));
         return root;
     }

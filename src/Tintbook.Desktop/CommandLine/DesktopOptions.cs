@@ -6,6 +6,9 @@ internal sealed record DesktopOptions
     /// <summary>The scene to open instead of the start scene.</summary>
     public string? Scene { get; init; }
 
+    /// <summary>A picture file to open the import preview on.</summary>
+    public string? ImportFile { get; init; }
+
     /// <summary>The screen size the scenes lay out for; the window's first size when not given.</summary>
     public ScreenSize? Screen { get; init; }
 

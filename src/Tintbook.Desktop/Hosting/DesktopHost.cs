@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using SDL;
 using Tintbook.Desktop.CommandLine;
 using Tintbook.Desktop.Input;
@@ -35,6 +36,7 @@ internal sealed unsafe class DesktopHost : IDisposable
     private readonly LabelRasterizer rasterizer;
     private readonly SdlDrawListRenderer drawer;
     private readonly SdlInputTranslator input = new();
+    private readonly SdlFileChooser fileChooser;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private double lastFrameStart = -1;
     private bool quitRequested;
@@ -60,6 +62,8 @@ internal sealed unsafe class DesktopHost : IDisposable
         resources = new PackedResources(options.ResourcesRoot ?? PackedResources.DefaultRoot(), Log);
         actions = new DesktopSystemActions(Log);
         webViews = new ChromiumWebViewFactory(new ScreenInfo(Screen.Width, Screen.Height, ScreenInfo.DesktopPlatform));
+        var dialogWindow = window;
+        fileChooser = new SdlFileChooser(() => dialogWindow.Handle);
         Engine = new Engine(new EngineServices
         {
             Screen = new ScreenInfo(Screen.Width, Screen.Height, ScreenInfo.DesktopPlatform),
@@ -70,6 +74,7 @@ internal sealed unsafe class DesktopHost : IDisposable
             SystemActions = actions,
             Ads = ads ?? new NoAds(),
             WebViews = webViews,
+            FileChooser = fileChooser,
             NativeBridge = DesktopNatives.Register(new NativeBridge(), new NativeServices(actions, Log, ShowToast, SendMessage)),
         }, scenes);
         rasterizer = new LabelRasterizer(Log, FallbackFont.Find(resources));
@@ -133,6 +138,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         resources.Released -= drawer.Textures.Sweep;
         Engine.Shutdown();
         webViews.Dispose();
+        fileChooser.Dispose();
         drawer.Dispose();
         rasterizer.Dispose();
         window.Dispose();
@@ -147,6 +153,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         lastFrameStart = start;
         var box = Letterbox;
         PollEvents(box);
+        fileChooser.Pump();
         Engine.RunFrame(seconds);
         actions.ReportFailures();
         drawer.Render(Engine.DrawList.InDrawingOrder(), box);
@@ -172,6 +179,11 @@ internal sealed unsafe class DesktopHost : IDisposable
             if (type is SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED)
             {
                 quitRequested = true;
+                continue;
+            }
+            if (type == SDL_EventType.SDL_EVENT_DROP_FILE && e.drop.data is not null)
+            {
+                Engine.Input.DropFile(Marshal.PtrToStringUTF8((nint)e.drop.data)!);
                 continue;
             }
             input.ControlHeld = (SDL3.SDL_GetModState() & SDL_Keymod.SDL_KMOD_CTRL) != 0;

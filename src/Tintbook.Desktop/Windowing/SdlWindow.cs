@@ -16,6 +16,9 @@ internal sealed unsafe class SdlWindow : IDisposable
 
     public SDL_Renderer* Renderer => renderer;
 
+    /// <summary>The SDL window, for calls that attach a dialog to it.</summary>
+    public nint Handle => (nint)window;
+
     public string RendererName => SDL3.SDL_GetRendererName(renderer) ?? "unknown";
 
     /// <summary>Starts SDL's video and opens the window, 3:4 and fitted to the primary display unless a size is given.</summary>

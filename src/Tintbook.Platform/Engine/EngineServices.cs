@@ -15,4 +15,5 @@ public sealed class EngineServices
     public IAdService Ads { get; init; } = new NoAds();
     public IWebViewFactory WebViews { get; init; } = new RecordedWebViewFactory();
     public INativeBridge NativeBridge { get; init; } = new NativeBridge();
+    public IFileChooser FileChooser { get; init; } = new NoFileChooser();
 }

@@ -35,6 +35,7 @@ public sealed class HeadlessHost : IDisposable
             SystemActions = Actions,
             Ads = options.Ads ?? new NoAds(),
             WebViews = options.WebViews ?? WebViews,
+            FileChooser = options.FileChooser ?? new NoFileChooser(),
             NativeBridge = options.NativeBridge ?? DesktopNatives.Register(new NativeBridge(),
                 new NativeServices(Actions, Log, ShowToast, SendMessage)),
         }, scenes);

@@ -18,6 +18,7 @@ public sealed class HeadlessOptions
     public IPreferences? Preferences { get; init; }
     public IAdService? Ads { get; init; }
     public INativeBridge? NativeBridge { get; init; }
+    public IFileChooser? FileChooser { get; init; }
 
     /// <summary>Web views to use instead of recorded ones (a real browser in integration tests).</summary>
     public IWebViewFactory? WebViews { get; init; }

@@ -24,6 +24,8 @@ public sealed class InputState
     private readonly Dictionary<int, (Vector2 Position, Vector2 Previous, TouchPhase Phase)> fingers = [];
     private readonly List<TouchPoint> touches = [];
     private readonly List<GuiEvent> guiEvents = [];
+    private readonly Queue<string> drops = new();
+    private readonly List<string> droppedFiles = [];
     private Vector2 lastPointerPosition;
     private bool takeBothTransitions;
 
@@ -39,7 +41,13 @@ public sealed class InputState
     public IReadOnlyList<TouchPoint> Touches => touches;
     public IReadOnlyList<GuiEvent> GuiEvents => guiEvents;
 
+    /// <summary>Paths of the files dropped on the window in this frame.</summary>
+    public IReadOnlyList<string> DroppedFiles => droppedFiles;
+
     public TouchPoint GetTouch(int index) => touches[index];
+
+    /// <summary>Queues a file dropped on the window; it is seen in the next frame's <see cref="DroppedFiles"/>.</summary>
+    public void DropFile(string path) => drops.Enqueue(path);
 
     public bool KeyPressed(Key key) => pressedKeys.Contains(key);
     public bool KeyHeld(Key key) => held.Contains(key);
@@ -62,6 +70,11 @@ public sealed class InputState
         releasedKeys.Clear();
         guiEvents.Clear();
         touches.Clear();
+        droppedFiles.Clear();
+        while (drops.TryDequeue(out var dropped))
+        {
+            droppedFiles.Add(dropped);
+        }
         AgeFingers();
         bool pointerWasHeld = PointerHeld;
         lastPointerPosition = PointerPosition;

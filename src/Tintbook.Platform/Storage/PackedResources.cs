@@ -13,6 +13,7 @@ namespace Tintbook.Platform.Storage;
 public sealed class PackedResources(string root, DevLog log)
 {
     private readonly Dictionary<string, WeakReference<Texture>> textures = [];
+    private readonly Dictionary<string, string> mappedFolders = [];
 
     public string Root { get; } = Path.GetFullPath(root);
 
@@ -59,6 +60,9 @@ public sealed class PackedResources(string root, DevLog log)
         return file is null ? null : new FontAsset(path, File.ReadAllBytes(file));
     }
 
+    /// <summary>Resource paths under <paramref name="prefix"/> + "/" are looked up in <paramref name="folder"/> instead of the packed folder.</summary>
+    public void MapFolder(string prefix, string folder) => mappedFolders[prefix] = Path.GetFullPath(folder);
+
     /// <summary>Lets go of loaded assets that nothing references any more.</summary>
     public void ReleaseUnused()
     {
@@ -78,7 +82,9 @@ public sealed class PackedResources(string root, DevLog log)
             log.Error($"Resource path {path} is not a path inside the resources.");
             return null;
         }
-        string file = Path.Combine(Root, path + ending);
+        int slash = path.IndexOf('/');
+        string root = slash > 0 && mappedFolders.TryGetValue(path[..slash], out var mapped) ? mapped : Root;
+        string file = Path.Combine(root, (slash > 0 && root != Root ? path[(slash + 1)..] : path) + ending);
         return File.Exists(file) ? file : null;
     }
 }

@@ -22,7 +22,7 @@ public sealed class WindowCollection
 /// everything lands at twice its size with 50-pixel bars left and right.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class WindowedHostTests : IDisposable
+public sealed unsafe class WindowedHostTests : IDisposable
 {
     private static readonly ByteColor Red = new(255, 0, 0, 255);
     private static readonly ByteColor Green = new(0, 255, 0, 255);
@@ -144,6 +144,23 @@ public sealed class WindowedHostTests : IDisposable
     {
         host?.Dispose();
         Directory.Delete(dataFolder, recursive: true);
+    }
+
+    [DisplayFact]
+    public void A_file_dropped_on_the_window_reaches_the_frame_that_follows()
+    {
+        var started = Start();
+        var path = System.Text.Encoding.UTF8.GetBytes("/tmp/a picture.png\0");
+        fixed (byte* data = path)
+        {
+            var drop = new SDL_Event();
+            drop.drop.type = SDL_EventType.SDL_EVENT_DROP_FILE;
+            drop.drop.data = data;
+            started.PushEvent(drop);
+            started.RunFrame();
+        }
+
+        Assert.Equal(["/tmp/a picture.png"], started.Engine.Input.DroppedFiles);
     }
 
     private DesktopHost Start(string? scene = null, Action<Engine>? extra = null)

@@ -2,11 +2,13 @@ using System.Collections;
 using System.Numerics;
 using Tintbook.AppState;
 using Tintbook.Catalogue;
+using Tintbook.Catalogue.Import;
 using Tintbook.Platform.Engine;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Services;
 using Tintbook.Platform.Ui;
 using Tintbook.Scenes;
+using Tintbook.Screens.Import;
 using Tintbook.Widgets;
 
 namespace Tintbook.Screens.Gallery;
@@ -77,6 +79,15 @@ public sealed class GalleryHandler : Behaviour
                 Listen(clone, () => OnCategoryTap(clone));
                 categoryListStartPos -= ItemPitch;
             }
+            if (!names.Contains(ImportedCatalogue.CategoryName))
+            {
+                var mine = Place(template, panel, categoryListStartPos);
+                mine.GetChild(1).RequirePart<UiImage>().Sprite = Sprite.Whole(ImportCover.Make());
+                mine.GetChild(0).RequirePart<UiLabel>().Text = ImportedCatalogue.CategoryName;
+                mine.AddPart<ImageDetails>().CategoryName = ImportedCatalogue.CategoryName;
+                Listen(mine, () => OnCategoryTap(mine));
+                categoryListStartPos -= ItemPitch;
+            }
         }
         finally
         {
@@ -115,12 +126,22 @@ public sealed class GalleryHandler : Behaviour
         string name = g.RequirePart<ImageDetails>().CategoryName ?? "";
         Header?.RequirePart<UiLabel>().Text = name;
         int category = names.IndexOf(name);
-        if (category < 0)
+        bool mine = name == ImportedCatalogue.CategoryName;
+        if (category < 0 && !mine)
         {
             throw new InvalidOperationException($"No category is named {name}.");
         }
-        int first = CatalogueIndex.Base(counts, category);
         subCategoryListStartPos = pictureListStart;
+        if (mine)
+        {
+            AddImportItem(template, panel);
+        }
+        if (category < 0)
+        {
+            FinishPictureList(template);
+            return;
+        }
+        int first = CatalogueIndex.Base(counts, category);
         var stored = Enumerable.Range(first, counts[category]).Select(k => DataManager.Instance?.FileReaderBytes(records[k].imagePath)).ToArray();
         var decoded = Texture.DecodeAll(stored);
         int unreadable = 0;
@@ -139,6 +160,12 @@ public sealed class GalleryHandler : Behaviour
             var details = clone.AddPart<ImageDetails>();
             details.FileName = records[k].imagePath;
             details.ResName = resourcePaths[k];
+            if (mine)
+            {
+                var delete = clone.AddPart<LongPressDelete>();
+                delete.PictureName = ImportedCatalogue.NameOfStoredFile(records[k].imagePath);
+                delete.Font = clone.GetChild(0).GetPart<UiLabel>()?.Font;
+            }
             subCategoryItemList.Add(clone);
             subCategoryListStartPos += -ItemPitch;
         }
@@ -148,6 +175,46 @@ public sealed class GalleryHandler : Behaviour
                 ? "One picture could not be read; its line art is shown."
                 : $"{unreadable} pictures could not be read; their line art is shown.");
         }
+        FinishPictureList(template);
+    }
+
+    /// <summary>The Import entry: asks the system's file dialog for a picture and opens the import preview on it.</summary>
+    public void OnImportHit()
+    {
+        Engine.Log.Write("Import was hit");
+        Engine.Services.FileChooser.ChoosePicture(choice =>
+        {
+            if (choice.Path is { } path)
+            {
+                ImportStart.Open(Engine, path);
+            }
+            else if (choice.Error is { } error)
+            {
+                Engine.Log.Write("No file dialog: " + error);
+                Toast.Show(Engine, NoDialogMessage);
+            }
+        });
+    }
+
+    /// <summary>What the Import entry says where no file dialog can open.</summary>
+    public const string NoDialogMessage =
+        "No file dialog could open here. Drop a picture file on the window, or start Tintbook with --import FILE.";
+
+    private void AddImportItem(SceneNode template, SceneNode panel)
+    {
+        var item = Place(template, panel, subCategoryListStartPos);
+        item.GetChild(1).RequirePart<UiImage>().Sprite = Sprite.Whole(ImportCover.Make());
+        item.GetChild(0).RequirePart<UiLabel>().Text = ImportLabel;
+        item.AddPart<ImageDetails>();
+        Listen(item, OnImportHit);
+        subCategoryItemList.Add(item);
+        subCategoryListStartPos += -ItemPitch;
+    }
+
+    public const string ImportLabel = "Import a picture…";
+
+    private void FinishPictureList(SceneNode template)
+    {
         CircularLoader.Instance?.isLoading = false;
         Require(subCategoryRect, nameof(subCategoryRect)).SetActive(true);
         Require(categoryPanel, nameof(categoryPanel)).SetActive(false);

@@ -1,3 +1,4 @@
+using Tintbook.Catalogue.Import;
 using System.Numerics;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
@@ -12,18 +13,19 @@ namespace Tintbook.Tests.Screens.Gallery;
 public class GalleryListTests
 {
     [Fact]
-    public void ListsEveryCategoryWithItsNameAndCoverSevenHundredUnitsApart()
+    public void ListsEveryCategoryWithItsNameAndCoverSevenHundredUnitsApartThenMyPictures()
     {
         using var fixture = new HomeFixture().OpenGallery();
         var gallery = fixture.Gallery();
 
         var items = gallery.categoryPanel!.Children.Where(c => c.ActiveSelf).ToList();
 
-        Assert.Equal(HomeFixture.Categories, items.Select(i => i.RequirePart<ImageDetails>().CategoryName));
-        Assert.Equal(HomeFixture.Categories, items.Select(i => i.GetChild(0).RequirePart<UiLabel>().Text));
+        string[] listed = [.. HomeFixture.Categories, ImportedCatalogue.CategoryName];
+        Assert.Equal(listed, items.Select(i => i.RequirePart<ImageDetails>().CategoryName));
+        Assert.Equal(listed, items.Select(i => i.GetChild(0).RequirePart<UiLabel>().Text));
         var firstY = items[0].RequirePart<UiRect>().AnchoredPosition.Y;
-        Assert.Equal([firstY, firstY - 700, firstY - 1400], items.Select(i => i.RequirePart<UiRect>().AnchoredPosition.Y));
-        Assert.Equal(firstY - 2100, gallery.categoryListStartPos);
+        Assert.Equal([firstY, firstY - 700, firstY - 1400, firstY - 2100], items.Select(i => i.RequirePart<UiRect>().AnchoredPosition.Y));
+        Assert.Equal(firstY - 2800, gallery.categoryListStartPos);
         Assert.Equal(gallery.categoryListStartPos, gallery.subCategoryListStartPos);
         var dogsCover = items[2].GetChild(1).RequirePart<UiImage>().Sprite!.Texture;
         Assert.Equal(new ByteColor(5, 120, 5, 255), dogsCover.GetPixel32(0, 0));

@@ -49,7 +49,7 @@ public class GalleryNavigationTests
 
         Assert.DoesNotContain("Creating Files", fixture.Log.Lines.Select(l => l.Text));
         Assert.Equal(coloured, File.ReadAllBytes(fixture.PrivatePath("Cats1D")));
-        Assert.Equal(3, fixture.Gallery().categoryPanel!.Children.Count(c => c.ActiveSelf));
+        Assert.Equal(HomeFixture.Categories.Length + 1, fixture.Gallery().categoryPanel!.Children.Count(c => c.ActiveSelf));
     }
 
     [Fact]

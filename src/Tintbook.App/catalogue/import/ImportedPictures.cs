@@ -1,0 +1,128 @@
+using System.Globalization;
+using Tintbook.AppState;
+using Tintbook.Platform.Engine;
+using Tintbook.Platform.Imaging;
+
+namespace Tintbook.Catalogue.Import;
+
+/// <summary>
+/// The pictures the user imported: their names in the private file "ImportedPictures", one a line, in
+/// the order they were added; each one's line art in the private folder's "imported" folder and its
+/// stored file beside the shipped pictures' ones. The list file is written last when adding and first
+/// when deleting, so a picture is listed only while all its files are there.
+/// </summary>
+public static class ImportedPictures
+{
+    public const string ListName = "ImportedPictures";
+
+    private const string NamePrefix = "Import";
+
+    public static IReadOnlyList<string> Names(Engine engine) =>
+        PrivateFiles.ReadText(engine, ListName).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Where(PrivateFiles.IsBareName).ToList();
+
+    public static string ArtFolder(Engine engine) => Path.Combine(engine.Storage.Path, ImportedCatalogue.ResourceFolder);
+
+    /// <summary>
+    /// Adds the line art as a new picture of "My Pictures" (installing the shipped pictures first on a
+    /// first start); its name, or null (after an error line) when a write failed.
+    /// </summary>
+    public static string? Add(Engine engine, Texture lineArt)
+    {
+        ImagePathHolder.InstallOnFirstStart();
+        var names = Names(engine).ToList();
+        string name = NextName(names);
+        try
+        {
+            byte[] png = PngCodec.Encode(lineArt.PackedPixels, lineArt.Width, lineArt.Height, withAlpha: false);
+            Directory.CreateDirectory(ArtFolder(engine));
+            engine.Storage.WriteAllBytes(ArtPath(engine, name), png);
+            if (!PrivateFiles.WriteBytes(engine, png, ImportedCatalogue.StoredFileOf(name)))
+            {
+                return null;
+            }
+            names.Add(name);
+            if (!PrivateFiles.WriteLines(engine, names, ListName))
+            {
+                return null;
+            }
+        }
+        catch (IOException e)
+        {
+            engine.Log.Error($"The imported picture could not be stored: {e.Message}");
+            return null;
+        }
+        GrowRegistry();
+        return name;
+    }
+
+    /// <summary>Removes an imported picture: its entry, its registry entry, its flag and its files.</summary>
+    public static bool Delete(Engine engine, string name)
+    {
+        var names = Names(engine).ToList();
+        int position = names.IndexOf(name);
+        if (position < 0)
+        {
+            return false;
+        }
+        int flatIndex = ImagePathHolder.LoadSubImagePathFromAsset().FindIndex(r => r.imagePath == ImportedCatalogue.StoredFileOf(name));
+        names.RemoveAt(position);
+        if (!PrivateFiles.WriteLines(engine, names, ListName))
+        {
+            return false;
+        }
+        ShrinkRegistry(flatIndex);
+        string stored = ImportedCatalogue.StoredFileOf(name);
+        engine.Preferences.DeleteKey(stored);
+        foreach (string file in new[] { stored, stored + "Watermark" })
+        {
+            if (PrivateFiles.PathOf(engine, file) is { } path)
+            {
+                File.Delete(path);
+            }
+        }
+        File.Delete(ArtPath(engine, name));
+        return true;
+    }
+
+    private static string ArtPath(Engine engine, string name) => Path.Combine(ArtFolder(engine), name + ".png");
+
+    /// <summary>A name used by no picture before, so no cached texture or old thumbnail can stand for it.</summary>
+    private static string NextName(List<string> names)
+    {
+        string stamp = NamePrefix + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        string name = stamp;
+        for (int k = 2; names.Contains(name); k++)
+        {
+            name = stamp + "x" + k.ToString(CultureInfo.InvariantCulture);
+        }
+        return name;
+    }
+
+    /// <summary>"NULL" entries up to the catalogue's length, so the new picture's flat index has its entry.</summary>
+    private static void GrowRegistry()
+    {
+        if (DataManager.Instance is not { } app)
+        {
+            return;
+        }
+        var registry = app.storedWaterMarks ?? [];
+        int pictures = ImagePathHolder.LoadSubImagePathFromAsset().Count;
+        if (registry.Length >= pictures)
+        {
+            return;
+        }
+        app.storedWaterMarks = [.. registry, .. Enumerable.Repeat(DataManager.NoSavedCopy, pictures - registry.Length)];
+        DataManager.SetStringArray(DataManager.RegistryKey, app.storedWaterMarks);
+    }
+
+    private static void ShrinkRegistry(int flatIndex)
+    {
+        if (DataManager.Instance is not { storedWaterMarks: { } registry } app || flatIndex < 0 || flatIndex >= registry.Length)
+        {
+            return;
+        }
+        app.storedWaterMarks = [.. registry.Take(flatIndex), .. registry.Skip(flatIndex + 1)];
+        DataManager.SetStringArray(DataManager.RegistryKey, app.storedWaterMarks);
+    }
+}

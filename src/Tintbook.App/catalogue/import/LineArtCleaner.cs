@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using Tintbook.Platform.Colors;
+using Tintbook.Platform.Imaging;
+
+namespace Tintbook.Catalogue.Import;
+
+/// <summary>
+/// Turns a drawing or a photo of one into line art fit for colouring: a 1024 × 1024 picture of pure
+/// black lines at least 3 pixels wide on white, specks removed, small gaps closed where a fill would
+/// leak through them, no region smaller than the catalogue's minimum, inside a closed black frame.
+/// </summary>
+public static class LineArtCleaner
+{
+    public const int PictureSize = 1024;
+
+    /// <summary>White space kept around the fitted picture, inside the frame.</summary>
+    public const int Margin = 24;
+
+    public const int MinRegionArea = 150;
+
+    public const int MinSpeck = 24;
+
+    public const float DefaultStrength = 0.5f;
+
+    /// <summary>Reads a picture file and cleans it; null with the reason when the file cannot be used.</summary>
+    public static (Texture? Picture, string? Error) FromFile(ReadOnlySpan<byte> file, float strength, List<CleaningStep>? steps = null)
+    {
+        var clock = Stopwatch.StartNew();
+        var read = PictureFileReader.ReadFitted(file, PictureSize, Margin);
+        steps?.Add(new CleaningStep("read", clock.Elapsed.TotalMilliseconds));
+        return read.Picture is null ? (null, read.Error) : (Clean(read.Picture, read.Content, strength, steps), null);
+    }
+
+    /// <summary>
+    /// Cleans a fitted grey picture (top row first) into a texture (bottom row first); only ink inside
+    /// <paramref name="content"/>, where the file's picture lies, is kept.
+    /// </summary>
+    public static Texture Clean(GreyPlane grey, (int Left, int Top, int Right, int Bottom) content, float strength, List<CleaningStep>? steps = null)
+    {
+        var clock = Stopwatch.StartNew();
+        void Step(string name)
+        {
+            steps?.Add(new CleaningStep(name, clock.Elapsed.TotalMilliseconds));
+            clock.Restart();
+        }
+        var ink = AdaptiveThreshold.Apply(grey, strength);
+        ink.KeepOnly(content);
+        Step("threshold");
+        SpeckRemover.Apply(ink, MinSpeck);
+        Step("specks");
+        ink = LineThickener.Apply(ink);
+        Step("thicken");
+        BorderFrame.Apply(ink);
+        ink = GapCloser.Apply(ink);
+        Step("gaps");
+        SmallRegionMerger.Apply(ink, MinRegionArea);
+        Step("regions");
+        var texture = ToTexture(ink);
+        Step("texture");
+        return texture;
+    }
+
+    public static Texture ToTexture(InkPlane ink)
+    {
+        int w = ink.Width, h = ink.Height;
+        var texture = new Texture(w, h);
+        var pixels = texture.PackedPixels;
+        uint black = ByteColor.Black.Packed, white = ByteColor.White.Packed;
+        for (int y = 0; y < h; y++)
+        {
+            int source = y * w, target = (h - 1 - y) * w;
+            for (int x = 0; x < w; x++)
+            {
+                pixels[target + x] = ink.Ink[source + x] != 0 ? black : white;
+            }
+        }
+        texture.Commit();
+        return texture;
+    }
+}

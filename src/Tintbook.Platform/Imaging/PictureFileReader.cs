@@ -1,0 +1,110 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Tintbook.Platform.Imaging;
+
+/// <summary>
+/// Reads a picture file of a common format (PNG, JPEG, WebP, BMP, GIF's first frame), fitted and
+/// centred on white in a square and turned to grey. The header is checked before anything large is
+/// allocated; formats that decode at a reduced scale (JPEG, WebP) are decoded no larger than needed.
+/// </summary>
+public static class PictureFileReader
+{
+    public const long MaxPixels = 40_000_000;
+
+    public const string Formats = "PNG, JPEG, WebP, BMP or GIF";
+
+    /// <summary>
+    /// The fitted grey picture and where the file's picture lies in it (left, top, right and bottom
+    /// edges, exclusive), or why the file cannot be used.
+    /// </summary>
+    public readonly record struct Result(GreyPlane? Picture, string? Error, (int Left, int Top, int Right, int Bottom) Content = default);
+
+    public static Result ReadFitted(ReadOnlySpan<byte> file, int size, int margin)
+    {
+        using var data = SKData.CreateCopy(file);
+        using var codec = file.IsEmpty ? null : SKCodec.Create(data);
+        if (codec is null || !IsSupported(codec.EncodedFormat))
+        {
+            return new Result(null, $"This file is not a picture Tintbook can read ({Formats}).");
+        }
+        int width = codec.Info.Width, height = codec.Info.Height;
+        if (width <= 0 || height <= 0 || (long)width * height > MaxPixels)
+        {
+            return new Result(null, $"This picture is too large ({width} × {height}); at most 40 megapixels can be imported.");
+        }
+        using var decoded = Decode(codec, size - 2 * margin);
+        if (decoded is null)
+        {
+            return new Result(null, "This picture could not be read; the file may be damaged.");
+        }
+        var (grey, content) = Fit(decoded, size, margin);
+        return new Result(grey, null, content);
+    }
+
+    private static bool IsSupported(SKEncodedImageFormat format) => format is
+        SKEncodedImageFormat.Png or SKEncodedImageFormat.Jpeg or SKEncodedImageFormat.Webp
+        or SKEncodedImageFormat.Bmp or SKEncodedImageFormat.Gif;
+
+    /// <summary>Decodes at the smallest scale the codec offers that still covers <paramref name="room"/>.</summary>
+    private static SKBitmap? Decode(SKCodec codec, int room)
+    {
+        float scale = Math.Min(1f, (float)room / Math.Max(codec.Info.Width, codec.Info.Height));
+        var dimensions = codec.GetScaledDimensions(scale);
+        if (Math.Max(dimensions.Width, dimensions.Height) < Math.Min(room, Math.Max(codec.Info.Width, codec.Info.Height)))
+        {
+            dimensions = codec.Info.Size;
+        }
+        var info = new SKImageInfo(dimensions.Width, dimensions.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var bitmap = new SKBitmap(info);
+        var result = codec.GetPixels(info, bitmap.GetPixels());
+        if (result is SKCodecResult.Success)
+        {
+            return bitmap;
+        }
+        bitmap.Dispose();
+        return null;
+    }
+
+    /// <summary>
+    /// Draws the picture fitted and centred; the space around it repeats its edge pixels, so that a
+    /// dark photo meets no sudden white that would read as a line.
+    /// </summary>
+    private static (GreyPlane Grey, (int, int, int, int) Content) Fit(SKBitmap source, int size, int margin)
+    {
+        int room = size - 2 * margin;
+        float scale = Math.Min((float)room / source.Width, (float)room / source.Height);
+        float w = source.Width * scale, h = source.Height * scale;
+        var target = new SKRect((size - w) / 2f, (size - h) / 2f, (size + w) / 2f, (size + h) / 2f);
+        var info = new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info);
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.White);
+        using var image = SKImage.FromBitmap(source);
+        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
+        var placement = SKMatrix.CreateScale(scale, scale).PostConcat(SKMatrix.CreateTranslation(target.Left, target.Top));
+        using (var edges = new SKPaint { Shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, sampling, placement) })
+        {
+            canvas.DrawRect(0, 0, size, size, edges);
+        }
+        canvas.DrawImage(image, target, sampling);
+        var rgba = new byte[size * size * 4];
+        var handle = GCHandle.Alloc(rgba, GCHandleType.Pinned);
+        try
+        {
+            surface.ReadPixels(info, handle.AddrOfPinnedObject(), size * 4, 0, 0);
+        }
+        finally
+        {
+            handle.Free();
+        }
+        var grey = new byte[size * size];
+        for (int i = 0; i < grey.Length; i++)
+        {
+            int o = i * 4;
+            grey[i] = (byte)((rgba[o] * 77 + rgba[o + 1] * 150 + rgba[o + 2] * 29) >> 8);
+        }
+        var content = ((int)MathF.Floor(target.Left), (int)MathF.Floor(target.Top), (int)MathF.Ceiling(target.Right), (int)MathF.Ceiling(target.Bottom));
+        return (new GreyPlane(size, size, grey), content);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Tintbook.Platform.Services;
+
+/// <summary>Where there is no file dialog: every request is answered at once with the reason.</summary>
+public sealed class NoFileChooser : IFileChooser
+{
+    public const string Reason = "No file dialog can open here.";
+
+    public void ChoosePicture(Action<FileChoice> answered) => answered(new FileChoice(null, Reason));
+}

@@ -1,0 +1,128 @@
+using System.Buffers.Binary;
+using SkiaSharp;
+using Tintbook.Platform.Imaging;
+
+namespace Tintbook.Tests.Catalogue.Import;
+
+public class PictureFileReaderTests
+{
+    public static TheoryData<string> Formats => ["png", "jpeg", "webp", "bmp", "gif"];
+
+    [Theory]
+    [MemberData(nameof(Formats))]
+    public void Every_common_format_is_read_and_fitted_in_the_middle(string format)
+    {
+        var read = PictureFileReader.ReadFitted(File(format), 64, 4);
+
+        Assert.Null(read.Error);
+        var grey = read.Picture!;
+        Assert.Equal((64, 64), (grey.Width, grey.Height));
+        // 40 × 30 (the GIF 1 × 1) scaled into the 56-pixel room inside the margin.
+        Assert.Equal(format == "gif" ? (4, 4, 60, 60) : (4, 11, 60, 53), read.Content);
+        Assert.True(grey.Values[32 * 64 + 32] < 80, $"centre {grey.Values[32 * 64 + 32]}");
+    }
+
+    [Theory]
+    [InlineData("text", "not a picture")]
+    [InlineData("empty", "not a picture")]
+    [InlineData("50 megapixels", "too large (7072 × 7072)")]
+    [InlineData("cut", "could not be read")]
+    public void Unusable_files_are_refused_with_a_message(string kind, string message)
+    {
+        byte[] file = kind switch
+        {
+            "text" => "hello, not a picture"u8.ToArray(),
+            "empty" => [],
+            "50 megapixels" => PngHeaderOnly(7072, 7072),
+            _ => File("png")[..60],
+        };
+
+        var read = PictureFileReader.ReadFitted(file, 64, 4);
+
+        Assert.Null(read.Picture);
+        Assert.Contains(message, read.Error);
+    }
+
+    /// <summary>A dark square on white, 40 × 30, in the given format.</summary>
+    private static byte[] File(string format)
+    {
+        if (format == "gif")
+        {
+            // A 1 × 1 black GIF.
+            return Convert.FromBase64String("R0lGODlhAQABAIAAAAAAAP///ywAAAAAAQABAAACAkQBADs=");
+        }
+        using var bitmap = new SKBitmap(40, 30);
+        bitmap.Erase(SKColors.Black);
+        if (format == "bmp")
+        {
+            return Bmp(40, 30);
+        }
+        var encoding = format switch
+        {
+            "png" => SKEncodedImageFormat.Png,
+            "jpeg" => SKEncodedImageFormat.Jpeg,
+            _ => SKEncodedImageFormat.Webp,
+        };
+        using var data = bitmap.Encode(encoding, 90);
+        return data.ToArray();
+    }
+
+    /// <summary>A black 24-bit BMP.</summary>
+    private static byte[] Bmp(int width, int height)
+    {
+        int rowBytes = (width * 3 + 3) & ~3;
+        var file = new byte[54 + rowBytes * height];
+        file[0] = (byte)'B';
+        file[1] = (byte)'M';
+        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(2), file.Length);
+        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(10), 54);
+        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(14), 40);
+        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(18), width);
+        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(22), height);
+        BinaryPrimitives.WriteInt16LittleEndian(file.AsSpan(26), 1);
+        BinaryPrimitives.WriteInt16LittleEndian(file.AsSpan(28), 24);
+        return file;
+    }
+
+    /// <summary>A PNG claiming the size, with an empty stream of picture data.</summary>
+    private static byte[] PngHeaderOnly(int width, int height)
+    {
+        var header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        header[8] = 8;
+        header[9] = 6;
+        using var file = new MemoryStream();
+        file.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
+        Chunk(file, "IHDR", header);
+        Chunk(file, "IDAT", [0x78, 0x9C, 0x03, 0x00, 0x00, 0x00, 0x00, 0x01]);
+        Chunk(file, "IEND", []);
+        return file.ToArray();
+    }
+
+    private static void Chunk(Stream file, string type, byte[] data)
+    {
+        var length = new byte[4];
+        BinaryPrimitives.WriteInt32BigEndian(length, data.Length);
+        file.Write(length);
+        var body = System.Text.Encoding.ASCII.GetBytes(type).Concat(data).ToArray();
+        file.Write(body);
+        var crc = new byte[4];
+        BinaryPrimitives.WriteUInt32BigEndian(crc, Crc32(body));
+        file.Write(crc);
+    }
+
+    private static uint Crc32(byte[] bytes)
+    {
+        uint crc = 0xFFFFFFFFu;
+        foreach (byte b in bytes)
+        {
+            crc ^= b;
+            for (int k = 0; k < 8; k++)
+            {
+                crc = (crc & 1) != 0 ? 0xEDB88320u ^ (crc >> 1) : crc >> 1;
+            }
+        }
+        return ~crc;
+    }
+}

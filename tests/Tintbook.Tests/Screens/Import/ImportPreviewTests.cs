@@ -1,0 +1,157 @@
+using Tintbook.Catalogue;
+using Tintbook.Catalogue.Import;
+using Tintbook.Platform.Input;
+using Tintbook.Platform.Services;
+using Tintbook.Platform.Ui;
+using Tintbook.Scenes;
+using Tintbook.Screens.Gallery;
+using Tintbook.Screens.Import;
+using Tintbook.Tests.Catalogue.Import;
+using Tintbook.Tests.Screens.Gallery;
+
+namespace Tintbook.Tests.Screens.Import;
+
+public sealed class ImportPreviewTests : IDisposable
+{
+    private readonly HomeFixture app = new();
+    private readonly string folder = Directory.CreateTempSubdirectory("tintbook-import-").FullName;
+
+    public void Dispose()
+    {
+        app.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private string FileOf(string name, byte[] bytes)
+    {
+        string path = Path.Combine(folder, name);
+        File.WriteAllBytes(path, bytes);
+        return path;
+    }
+
+    private ImportPreviewHandler Preview => app.Engine.FindFirst<ImportPreviewHandler>()!;
+
+    /// <summary>Opens the gallery (installing the fixture's catalogue), then the preview on the file, and waits for its cleaning.</summary>
+    private void OpenPreview(string path)
+    {
+        app.OpenGallery();
+        app.Engine.Input.DropFile(path);
+        app.Host.RunSeconds(ImportStart.FadeSeconds + 0.1f);
+        for (int i = 0; i < 600 && (app.Engine.FindFirst<ImportPreviewHandler>() is not { } p || p.IsBusy); i++)
+        {
+            Thread.Sleep(5);
+            app.Host.RunFrames();
+        }
+        app.Host.RunFrames();
+    }
+
+    [Fact]
+    public void A_dropped_drawing_is_cleaned_and_Enter_adds_it_and_opens_it_for_colouring()
+    {
+        OpenPreview(FileOf("drawing.png", DrawingFixtures.CleanLines()));
+        Assert.Equal(SceneNames.ImportPreview, app.Scene);
+        Assert.NotNull(Preview.Cleaned);
+
+        app.Host.KeyDown(Key.Enter);
+        app.Host.RunSeconds(ImportStart.FadeSeconds + 0.1f);
+
+        Assert.Equal(SceneNames.Coloring, app.Scene);
+        string name = Assert.Single(ImportedPictures.Names(app.Engine));
+        Assert.Equal(ImportedCatalogue.StoredFileOf(name), app.App.selectedFileName);
+        Assert.Equal(ImportedCatalogue.CategoryName, ImagePathHolder.LoadCategoryFromAsset()[^1]);
+    }
+
+    [Theory]
+    [InlineData("notes.txt", "not a picture Tintbook can read")]
+    [InlineData("missing.png", "Could not open missing.png")]
+    public void A_file_that_cannot_be_used_says_why_and_adds_nothing(string file, string message)
+    {
+        string path = file == "missing.png" ? Path.Combine(folder, file) : FileOf(file, "just some notes"u8.ToArray());
+
+        OpenPreview(path);
+        app.Host.KeyDown(Key.Enter);
+        app.Host.RunFrames(3);
+
+        Assert.Equal(SceneNames.ImportPreview, app.Scene);
+        Assert.Contains(message, Preview.Message!.RequirePart<UiLabel>().Text);
+        Assert.Empty(ImportedPictures.Names(app.Engine));
+    }
+
+    [Fact]
+    public void Esc_goes_back_to_the_gallery_and_changes_nothing()
+    {
+        OpenPreview(FileOf("drawing.png", DrawingFixtures.CleanLines()));
+
+        app.Host.KeyDown(Key.Escape);
+        app.Host.RunSeconds(ImportStart.FadeSeconds + 0.1f);
+
+        Assert.Equal(SceneNames.Gallery, app.Scene);
+        Assert.Empty(ImportedPictures.Names(app.Engine));
+    }
+
+    [Fact]
+    public void Moving_the_slider_cleans_the_picture_again()
+    {
+        OpenPreview(FileOf("pencil.jpg", DrawingFixtures.PhotographedPencil()));
+        var before = Preview.Cleaned!.PackedPixels.ToArray();
+
+        Preview.Slider!.SetValue(0f);
+        for (int i = 0; i < 600 && Preview.IsBusy; i++)
+        {
+            Thread.Sleep(5);
+            app.Host.RunFrames();
+        }
+        app.Host.RunFrames();
+
+        Assert.NotEqual(before, Preview.Cleaned!.PackedPixels.ToArray());
+    }
+
+    [Fact]
+    public void The_gallery_lists_My_Pictures_whose_Import_entry_says_how_else_to_import_without_a_dialog()
+    {
+        app.OpenGallery();
+        app.OpenCategory(ImportedCatalogue.CategoryName);
+
+        var entry = app.Gallery().subCategoryItemList[0];
+        Assert.Equal(GalleryHandler.ImportLabel, entry.GetChild(0).RequirePart<UiLabel>().Text);
+        entry.RequirePart<UiButton>().Click();
+        app.Host.RunFrames();
+
+        Assert.Equal(NoFileChooser.Reason, app.Log.Lines.Select(l => l.Text).Single(t => t.StartsWith("No file dialog", StringComparison.Ordinal))["No file dialog: ".Length..]);
+        Assert.Equal(GalleryHandler.NoDialogMessage, app.Engine.FindFirst<Toast>()?.Text);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_long_press_on_an_imported_picture_offers_to_delete_it(bool delete)
+    {
+        OpenPreview(FileOf("drawing.png", DrawingFixtures.CleanLines()));
+        app.Host.KeyDown(Key.Enter);
+        app.Host.RunSeconds(ImportStart.FadeSeconds + 0.1f);
+        app.Open(SceneNames.Gallery);
+        app.OpenCategory(ImportedCatalogue.CategoryName);
+        var item = app.Gallery().subCategoryItemList[1];
+        var r = item.RequirePart<UiRect>().GetScreenRect();
+
+        app.Host.Press(r.x + r.width / 2, r.y + r.height / 2);
+        app.Host.RunSeconds(LongPressDelete.HoldSeconds + 0.1f);
+        app.Host.Release(r.x + r.width / 2, r.y + r.height / 2);
+        app.Host.RunFrames(2);
+
+        Assert.Equal(SceneNames.Gallery, app.Scene);
+        var prompt = app.Engine.FindFirst<DeletePrompt>()!;
+        if (delete)
+        {
+            prompt.OnDelete();
+        }
+        else
+        {
+            app.Host.KeyDown(Key.Escape);
+        }
+        app.Host.RunFrames(2);
+
+        Assert.Null(app.Engine.FindFirst<DeletePrompt>());
+        Assert.Equal(delete ? 0 : 1, ImportedPictures.Names(app.Engine).Count);
+    }
+}
