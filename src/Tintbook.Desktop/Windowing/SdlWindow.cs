@@ -21,6 +21,16 @@ internal sealed unsafe class SdlWindow : IDisposable
 
     public string RendererName => SDL3.SDL_GetRendererName(renderer) ?? "unknown";
 
+    /// <summary>Restores the window if minimised and brings it to the front; safe from any thread (it runs on the main thread at its next events).</summary>
+    public void BringToFrontFromAnyThread()
+    {
+        var id = SDL3.SDL_GetWindowID(window);
+        if (id != 0)
+        {
+            SDL3.SDL_RunOnMainThread(&BringToFront, (nint)(uint)id, false);
+        }
+    }
+
     /// <summary>Starts SDL's video and opens the window, 3:4 and fitted to the primary display unless a size is given.</summary>
     public static SdlWindow Open(string title, (int Width, int Height)? size = null)
     {
@@ -116,6 +126,17 @@ internal sealed unsafe class SdlWindow : IDisposable
             SDL3.SDL_DestroyWindow(window);
             window = null;
             SDL3.SDL_Quit();
+        }
+    }
+
+    [System.Runtime.InteropServices.UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static void BringToFront(nint windowId)
+    {
+        var window = SDL3.SDL_GetWindowFromID((SDL_WindowID)(uint)windowId);
+        if (window is not null)
+        {
+            SDL3.SDL_RestoreWindow(window);
+            SDL3.SDL_RaiseWindow(window);
         }
     }
 
