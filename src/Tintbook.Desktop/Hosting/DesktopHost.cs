@@ -159,7 +159,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         PollEvents(box);
         fileChooser.Pump();
         Engine.RunFrame(seconds);
-        actions.ReportFailures();
+        actions.DeliverOutcomes();
         drawer.Render(Engine.DrawList.InDrawingOrder(), box);
         var pixels = capture ? window.ReadPixels() : null;
         window.Present();
