@@ -21,13 +21,17 @@ internal sealed unsafe class SdlWindow : IDisposable
 
     public string RendererName => SDL3.SDL_GetRendererName(renderer) ?? "unknown";
 
-    /// <summary>Restores the window if minimised and brings it to the front; safe from any thread (it runs on the main thread at its next events).</summary>
+    /// <summary>
+    /// Restores the window if minimised and brings it to the front; safe from any thread. It runs on the main thread
+    /// when that next reads its events, which an event pushed here wakes from a wait.
+    /// </summary>
     public void BringToFrontFromAnyThread()
     {
         var id = SDL3.SDL_GetWindowID(window);
-        if (id != 0)
+        if (id != 0 && SDL3.SDL_RunOnMainThread(&BringToFront, (nint)(uint)id, false))
         {
-            SDL3.SDL_RunOnMainThread(&BringToFront, (nint)(uint)id, false);
+            var wake = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_USER };
+            SDL3.SDL_PushEvent(&wake);
         }
     }
 
