@@ -1,6 +1,7 @@
 using Tintbook.Ads;
 using Tintbook.Desktop.CommandLine;
 using Tintbook.Desktop.Hosting;
+using Tintbook.Desktop.Startup;
 using Tintbook.Scenes;
 using Tintbook.Screens.Import;
 
@@ -8,10 +9,30 @@ return DesktopCommandLine.Build(Run).Parse(args).Invoke();
 
 static int Run(DesktopOptions options)
 {
+    if (DataFolderCheck.Problem(options.DataFolder) is { } problem)
+    {
+        Console.Error.WriteLine($"tintbook: {problem}");
+        return 2;
+    }
+    using var instance = InstanceLock.TryAcquire(options.DataFolder);
+    if (instance is null)
+    {
+        Console.WriteLine(RaiseDoorbell.Ring(options.DataFolder, TimeSpan.FromSeconds(2))
+            ? $"Tintbook is already running on {options.DataFolder}; its window was brought to the front."
+            : $"Tintbook is already running on {options.DataFolder}.");
+        return 0;
+    }
+    using var doorbell = RaiseDoorbell.Listen(options.DataFolder);
     DesktopHost host;
     try
     {
+        PreviousLog.Keep(Path.Combine(options.DataFolder, DesktopHost.LogFileName));
         host = new DesktopHost(AppScenes.Catalog(), options, new HouseAds());
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"tintbook: The data folder {options.DataFolder} cannot be used: {e.Message}");
+        return 2;
     }
     catch (InvalidOperationException e)
     {
@@ -21,6 +42,10 @@ static int Run(DesktopOptions options)
     }
     using (host)
     {
+        if (doorbell is not null)
+        {
+            doorbell.OnRing = host.BringToFront;
+        }
         if (options.ImportFile is { } file)
         {
             ImportStart.OpenNow(host.Engine, file);
@@ -30,6 +55,10 @@ static int Run(DesktopOptions options)
             host.Open(options.Scene, SceneNames.Start);
         }
         host.Run();
+        if (doorbell is not null)
+        {
+            doorbell.OnRing = null;
+        }
     }
     return 0;
 }

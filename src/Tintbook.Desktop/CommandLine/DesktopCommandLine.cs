@@ -22,14 +22,12 @@ internal static class DesktopCommandLine
             HelpName = "DIR",
             DefaultValueFactory = _ => PrivateFolder.DefaultPath(),
         };
-        var frames = new Option<int?>("--frames") { Description = "Quit after this many frames (for scripted runs).", HelpName = "N" };
-        frames.Validators.Add(r =>
+        var frames = new Option<int?>("--frames")
         {
-            if (r.GetValueOrDefault<int?>() is < 1)
-            {
-                r.AddError("--frames must be at least 1.");
-            }
-        });
+            Description = "Quit after this many frames (for scripted runs).",
+            HelpName = "N",
+            CustomParser = ParseFrames,
+        };
         var import = new Option<string?>("--import")
         {
             Description = "Open the import preview on this picture file (PNG, JPEG, WebP, BMP or GIF), to add it to My Pictures.",
@@ -48,6 +46,17 @@ internal static class DesktopCommandLine
             ImportFile = result.GetValue(import) is { } file ? Path.GetFullPath(file) : null,
         }));
         return root;
+    }
+
+    private static int? ParseFrames(ArgumentResult result)
+    {
+        string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int frames) && frames >= 1)
+        {
+            return frames;
+        }
+        result.AddError($"--frames takes a whole number of frames, at least 1 (got \"{text}\").");
+        return null;
     }
 
     private static ScreenSize? ParseScreen(ArgumentResult result)

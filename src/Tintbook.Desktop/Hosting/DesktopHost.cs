@@ -23,6 +23,7 @@ namespace Tintbook.Desktop.Hosting;
 internal sealed unsafe class DesktopHost : IDisposable
 {
     public const string Title = "Tintbook";
+    public const string LogFileName = "tintbook.log";
     public const float TargetFrameSeconds = 1f / 60f;
 
     /// <summary>The longest frame the game clock advances by, so a stall does not jump timed behaviour ahead.</summary>
@@ -45,7 +46,7 @@ internal sealed unsafe class DesktopHost : IDisposable
     {
         Options = options;
         Directory.CreateDirectory(options.DataFolder);
-        Log = new DevLog(Path.Combine(options.DataFolder, "tintbook.log"), options.LogToConsole);
+        Log = new DevLog(Path.Combine(options.DataFolder, LogFileName), options.LogToConsole);
         try
         {
             window = SdlWindow.Open(Title, options.WindowSize is { } w ? (w.Width, w.Height) : null);
@@ -61,7 +62,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         preferences = new SqlitePreferences(Path.Combine(options.DataFolder, "preferences.sqlite"));
         resources = new PackedResources(options.ResourcesRoot ?? PackedResources.DefaultRoot(), Log);
         actions = new DesktopSystemActions(Log);
-        webViews = new ChromiumWebViewFactory(new ScreenInfo(Screen.Width, Screen.Height, ScreenInfo.DesktopPlatform));
+        webViews = new ChromiumWebViewFactory(new ScreenInfo(Screen.Width, Screen.Height, ScreenInfo.DesktopPlatform), options.DataFolder);
         var dialogWindow = window;
         fileChooser = new SdlFileChooser(() => dialogWindow.Handle);
         Engine = new Engine(new EngineServices
@@ -130,6 +131,9 @@ internal sealed unsafe class DesktopHost : IDisposable
     /// <summary>One frame that also reads back what it drew.</summary>
     public FramePixels RunFrameAndCapture() => Frame(capture: true)!;
 
+    /// <summary>Brings the window to the front; safe from any thread.</summary>
+    public void BringToFront() => window.BringToFrontFromAnyThread();
+
     /// <summary>Queues an SDL event as if the system had sent it (tests, scripted runs).</summary>
     public void PushEvent(SDL_Event e) => SDL3.SDL_PushEvent(&e);
 
@@ -155,7 +159,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         PollEvents(box);
         fileChooser.Pump();
         Engine.RunFrame(seconds);
-        actions.ReportFailures();
+        actions.DeliverOutcomes();
         drawer.Render(Engine.DrawList.InDrawingOrder(), box);
         var pixels = capture ? window.ReadPixels() : null;
         window.Present();

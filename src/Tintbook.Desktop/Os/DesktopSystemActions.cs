@@ -8,47 +8,60 @@ namespace Tintbook.Desktop.Os;
 
 /// <summary>
 /// Side effects on the desktop: the system's opener for URLs and files (xdg-open, open, the Windows shell),
-/// xdg-email for mail on Linux, a mailto: link elsewhere, and SDL's clipboard. Programs are started
-/// directly with one argument each, never through a shell. A program that cannot be started returns false;
-/// one that exits with an error is reported in the log at the next frame.
+/// xdg-email for mail on Linux, a mailto: link elsewhere, and SDL's clipboard. Programs are started directly
+/// with one argument each, never through a shell, and waited for on a worker: a page or a mail counts as opened
+/// when its helper ends with code 0, or is still running after <see cref="RunningCountsAsOpened"/> (it then
+/// shows what it opened), and as not opened when it cannot be started or ends with an error. The outcomes, and
+/// the log lines of the workers, are handed over on the main thread by <see cref="DeliverOutcomes"/>.
 /// </summary>
-internal sealed class DesktopSystemActions(DevLog log) : ISystemActions
+internal sealed class DesktopSystemActions(DevLog log, string? helperFolder = null) : ISystemActions
 {
-    private readonly ConcurrentQueue<string> failures = new();
+    private readonly ConcurrentQueue<Action> outcomes = new();
 
     public string PicturesFolder { get; } = Os.PicturesFolder.Find();
 
-    public bool OpenUrl(string url) =>
-        OperatingSystem.IsWindows() ? StartShell(url)
-        : Start(OperatingSystem.IsMacOS() ? "open" : "xdg-open", url);
+    /// <summary>How long a helper may run before what it opened counts as shown.</summary>
+    public TimeSpan RunningCountsAsOpened { get; init; } = TimeSpan.FromSeconds(10);
+
+    public void OpenUrl(string url, Action<bool> ended) => Run(ended, () =>
+        OperatingSystem.IsWindows() ? Shell(url) : Program(OperatingSystem.IsMacOS() ? "open" : "xdg-open", url));
 
     public bool RevealFile(string path)
     {
-        if (OperatingSystem.IsWindows())
+        var info = OperatingSystem.IsWindows() ? Program("explorer.exe", "/select," + path)
+            : OperatingSystem.IsMacOS() ? Program("open", "-R", path)
+            : Program("xdg-open", Path.GetDirectoryName(Path.GetFullPath(path)) ?? path);
+        try
         {
-            return Start("explorer.exe", "/select," + path);
+            var process = Process.Start(info);
+            if (process is null)
+            {
+                return false;
+            }
+            _ = WatchAsync(info, process);
+            return true;
         }
-        if (OperatingSystem.IsMacOS())
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            return Start("open", "-R", path);
+            log.Error($"{info.FileName} could not be started: {e.Message}");
+            return false;
         }
-        return Start("xdg-open", Path.GetDirectoryName(Path.GetFullPath(path)) ?? path);
     }
 
-    public bool ComposeMail(string subject, string body, string? attachmentPath)
+    public void ComposeMail(string subject, string body, string? attachmentPath, Action<bool> ended) => Run(ended, () =>
     {
         if (OperatingSystem.IsLinux())
         {
             if (string.IsNullOrWhiteSpace(MailHandler()))
             {
-                log.Write("No mail client is set up (xdg-mime names no mailto handler).");
-                return false;
+                Later(() => log.Write("No mail client is set up (xdg-mime names no mailto handler)."));
+                return null;
             }
-            return Start("xdg-email", [.. XdgEmailArguments(subject, body, attachmentPath)]);
+            return Program("xdg-email", [.. XdgEmailArguments(subject, body, attachmentPath)]);
         }
         string mailto = MailtoLink(subject, body);
-        return OperatingSystem.IsWindows() ? StartShell(mailto) : Start("open", mailto);
-    }
+        return OperatingSystem.IsWindows() ? Shell(mailto) : Program("open", mailto);
+    });
 
     public void SetClipboardText(string text)
     {
@@ -58,12 +71,12 @@ internal sealed class DesktopSystemActions(DevLog log) : ISystemActions
         }
     }
 
-    /// <summary>Writes the failures of programs that ended since the last call; called once per frame on the main thread.</summary>
-    public void ReportFailures()
+    /// <summary>Hands over what the helpers' workers found since the last call; called once per frame on the main thread.</summary>
+    public void DeliverOutcomes()
     {
-        while (failures.TryDequeue(out var line))
+        while (outcomes.TryDequeue(out var outcome))
         {
-            log.Error(line);
+            outcome();
         }
     }
 
@@ -82,14 +95,58 @@ internal sealed class DesktopSystemActions(DevLog log) : ISystemActions
     public static string MailtoLink(string subject, string body) =>
         $"mailto:?subject={Uri.EscapeDataString(subject)}&body={Uri.EscapeDataString(body)}";
 
-    /// <summary>The desktop entry that handles mailto: links, or null when none is set or xdg-mime cannot say.</summary>
+    /// <summary>Prepares and runs the helper on a worker and hands its outcome to <paramref name="ended"/> on the main thread.</summary>
+    private void Run(Action<bool> ended, Func<ProcessStartInfo?> prepare) => _ = Task.Run(async () =>
+    {
+        bool opened = prepare() is { } info && await OutcomeAsync(info).ConfigureAwait(false);
+        Later(() => ended(opened));
+    });
+
+    private async Task<bool> OutcomeAsync(ProcessStartInfo info)
+    {
+        Process? process;
+        try
+        {
+            process = Process.Start(info);
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            Later(() => log.Error($"{info.FileName} could not be started: {e.Message}"));
+            return false;
+        }
+        if (process is null)
+        {
+            return false;
+        }
+        var exit = WatchAsync(info, process);
+        if (await Task.WhenAny(exit, Task.Delay(RunningCountsAsOpened)).ConfigureAwait(false) != exit)
+        {
+            Later(() => log.Write($"{info.FileName} is still running after {RunningCountsAsOpened.TotalSeconds:0} s; what it opened counts as shown."));
+            return true;
+        }
+        return await exit.ConfigureAwait(false) == 0;
+    }
+
+    /// <summary>Waits for the helper to end, logs an error code, and gives the code.</summary>
+    private async Task<int> WatchAsync(ProcessStartInfo info, Process process)
+    {
+        using (process)
+        {
+            await process.WaitForExitAsync().ConfigureAwait(false);
+            int code = process.ExitCode;
+            if (code != 0)
+            {
+                Later(() => log.Error($"{info.FileName} ended with code {code}."));
+            }
+            return code;
+        }
+    }
+
+    /// <summary>The desktop entry that handles mailto: links, or null when none is set or xdg-mime cannot say. Runs on a worker.</summary>
     private string? MailHandler()
     {
-        var info = new ProcessStartInfo("xdg-mime") { UseShellExecute = false, RedirectStandardOutput = true };
-        foreach (var a in new[] { "query", "default", "x-scheme-handler/mailto" })
-        {
-            info.ArgumentList.Add(a);
-        }
+        var info = Program("xdg-mime", "query", "default", "x-scheme-handler/mailto");
+        info.RedirectStandardOutput = true;
         try
         {
             using var process = Process.Start(info);
@@ -107,44 +164,31 @@ internal sealed class DesktopSystemActions(DevLog log) : ISystemActions
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException)
         {
-            log.Error($"xdg-mime could not be started: {e.Message}");
+            Later(() => log.Error($"xdg-mime could not be started: {e.Message}"));
             return null;
         }
     }
 
-    private bool Start(string program, params string[] arguments)
+    /// <summary>Queues work for the main thread and wakes it if it waits for events.</summary>
+    private void Later(Action action)
     {
-        var info = new ProcessStartInfo(program) { UseShellExecute = false };
+        outcomes.Enqueue(action);
+        var wake = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_USER };
+        unsafe
+        {
+            SDL3.SDL_PushEvent(&wake);
+        }
+    }
+
+    private ProcessStartInfo Program(string program, params string[] arguments)
+    {
+        var info = new ProcessStartInfo(helperFolder is null ? program : Path.Combine(helperFolder, program)) { UseShellExecute = false };
         foreach (var a in arguments)
         {
             info.ArgumentList.Add(a);
         }
-        return Launch(info);
+        return info;
     }
 
-    private bool StartShell(string target) => Launch(new ProcessStartInfo(target) { UseShellExecute = true });
-
-    private bool Launch(ProcessStartInfo info)
-    {
-        var process = new Process { StartInfo = info, EnableRaisingEvents = true };
-        process.Exited += (_, _) =>
-        {
-            if (process.ExitCode != 0)
-            {
-                failures.Enqueue($"{info.FileName} ended with code {process.ExitCode}.");
-            }
-            process.Dispose();
-        };
-        try
-        {
-            process.Start();
-            return true;
-        }
-        catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
-        {
-            log.Error($"{info.FileName} could not be started: {e.Message}");
-            process.Dispose();
-            return false;
-        }
-    }
+    private static ProcessStartInfo Shell(string target) => new(target) { UseShellExecute = true };
 }

@@ -9,6 +9,8 @@ namespace Tintbook.Desktop.WebView;
 /// The worker side of one web view: a page of the shared browser, driven by the commands the main thread posts,
 /// one after the other. Messages and errors go back through the report queue, pictures of the page (screencast
 /// frames, decoded here, off the main thread) through <see cref="TakeFrame"/>. Nothing here touches the engine.
+/// The worker, and with it the browser, starts with the first command that needs the page: a load, a script or
+/// showing the view. Messages are taken only from trusted pages (see <see cref="MessageWatcher"/>).
 /// </summary>
 internal sealed class ChromiumPage
 {
@@ -22,6 +24,7 @@ internal sealed class ChromiumPage
     private readonly ChromiumBrowser browser;
     private readonly ConcurrentQueue<PageReport> reports;
     private readonly string scheme;
+    private readonly TrustedPages trusted;
     private readonly Lock frameLock = new();
     private IPage? page;
     private IBrowser? owner;
@@ -31,32 +34,67 @@ internal sealed class ChromiumPage
     private volatile bool casting;
     private volatile bool crashed;
     private bool visible;
+    private bool started;
     private (int Width, int Height) size = (1, 1);
     private float scale = 1;
 
-    public ChromiumPage(ChromiumBrowser browser, ConcurrentQueue<PageReport> reports, string scheme)
+    public ChromiumPage(ChromiumBrowser browser, ConcurrentQueue<PageReport> reports, string scheme, TrustedPages trusted)
     {
         this.browser = browser;
         this.reports = reports;
         this.scheme = scheme;
-        _ = Task.Run(RunAsync);
+        this.trusted = trusted;
     }
 
-    public void Post(PageCommand command) => commands.Writer.TryWrite(command);
+    /// <summary>Queues a command for the worker; called on the main thread.</summary>
+    public void Post(PageCommand command)
+    {
+        if (!started && command is PageCommand.Close)
+        {
+            return;
+        }
+        commands.Writer.TryWrite(command);
+        if (!started && command is PageCommand.Navigate or PageCommand.Evaluate or PageCommand.Show { Visible: true })
+        {
+            started = true;
+            _ = Task.Run(RunAsync);
+        }
+    }
 
     /// <summary>The newest picture not yet taken, or none.</summary>
     public PageFrame? TakeFrame() => Interlocked.Exchange(ref latest, null);
 
     private async Task RunAsync()
     {
+        IBrowser b;
         try
         {
-            page = await OpenAsync().ConfigureAwait(false);
+            b = await browser.AcquireAsync().ConfigureAwait(false);
         }
         catch (Exception e)
         {
-            Report($"Chromium could not be started: {e.GetBaseException().Message}", WebViewNotices.NotStarted(e.GetBaseException().Message));
-            await DrainUntilClosedAsync().ConfigureAwait(false);
+            await NotStartedAsync(e).ConfigureAwait(false);
+            return;
+        }
+        try
+        {
+            await ServeAsync(b).ConfigureAwait(false);
+        }
+        finally
+        {
+            await browser.ReleaseAsync().ConfigureAwait(false);
+        }
+    }
+
+    private async Task ServeAsync(IBrowser b)
+    {
+        try
+        {
+            page = await OpenAsync(b).ConfigureAwait(false);
+        }
+        catch (Exception e)
+        {
+            await NotStartedAsync(e).ConfigureAwait(false);
             return;
         }
         await foreach (var command in commands.Reader.ReadAllAsync().ConfigureAwait(false))
@@ -84,20 +122,24 @@ internal sealed class ChromiumPage
         }
     }
 
-    private async Task<IPage> OpenAsync()
+    private async Task NotStartedAsync(Exception e)
     {
-        var b = await browser.GetAsync().ConfigureAwait(false);
+        string reason = e.GetBaseException().Message;
+        Report($"Chromium could not be started: {reason}", WebViewNotices.NotStarted(reason));
+        await DrainUntilClosedAsync().ConfigureAwait(false);
+    }
+
+    /// <summary>A new page whose binding lives only in the watcher's own world, so no page script can reach it.</summary>
+    private async Task<IPage> OpenAsync(IBrowser b)
+    {
         owner = b;
         b.Disconnected += OnBrowserGone;
         var p = await b.NewPageAsync().ConfigureAwait(false);
+        page = p;
         p.Error += (_, e) => OnCrash(e.Error);
         p.Client.MessageReceived += OnProtocolMessage;
-        await p.ExposeFunctionAsync(MessageWatcher.BindingName, (string message) =>
-        {
-            reports.Enqueue(new PageReport.Message(message));
-            return true;
-        }).ConfigureAwait(false);
-        await p.EvaluateExpressionOnNewDocumentAsync(MessageWatcher.Script(scheme)).ConfigureAwait(false);
+        await p.Client.SendAsync("Runtime.addBinding", new { name = MessageWatcher.BindingName, executionContextName = MessageWatcher.WorldName }).ConfigureAwait(false);
+        await p.Client.SendAsync("Page.addScriptToEvaluateOnNewDocument", new { source = MessageWatcher.Script(scheme, trusted.UrlPathPrefix), worldName = MessageWatcher.WorldName }).ConfigureAwait(false);
         await p.SetViewportAsync(Viewport()).ConfigureAwait(false);
         return p;
     }
@@ -194,7 +236,16 @@ internal sealed class ChromiumPage
 
     private void OnProtocolMessage(object? sender, MessageEventArgs e)
     {
-        if (e.MessageID != "Page.screencastFrame" || page is not { } p)
+        if (page is not { } p)
+        {
+            return;
+        }
+        if (e.MessageID == "Runtime.bindingCalled")
+        {
+            OnBindingCalled(p, e.MessageData);
+            return;
+        }
+        if (e.MessageID != "Page.screencastFrame")
         {
             return;
         }
@@ -208,6 +259,17 @@ internal sealed class ChromiumPage
         }
         long sequence = Interlocked.Increment(ref frameSequence);
         _ = Task.Run(() => Decode(encoded, sequence));
+    }
+
+    /// <summary>A message from the watcher, taken only while the page shows a trusted document.</summary>
+    private void OnBindingCalled(IPage p, System.Text.Json.JsonElement data)
+    {
+        if (data.GetProperty("name").GetString() == MessageWatcher.BindingName
+            && MessageWatcher.Unwrap(data.GetProperty("payload").GetString()) is { } message
+            && trusted.Contains(p.Url))
+        {
+            reports.Enqueue(new PageReport.Message(message));
+        }
     }
 
     private static async Task AcknowledgeAsync(IPage p, int session)

@@ -23,7 +23,7 @@ public sealed class ChromiumWebView : IWebView
     private bool visible;
     private bool disposed;
 
-    internal ChromiumWebView(ChromiumBrowser? browser, ScreenInfo screen)
+    internal ChromiumWebView(ChromiumBrowser? browser, ScreenInfo screen, TrustedPages trusted)
     {
         this.screen = screen;
         if (browser is null)
@@ -32,7 +32,7 @@ public sealed class ChromiumWebView : IWebView
             reports.Enqueue(new PageReport.Failure(WebViewNotices.MissingError, WebViewNotices.Missing));
             return;
         }
-        page = new ChromiumPage(browser, reports, MessageScheme);
+        page = new ChromiumPage(browser, reports, MessageScheme, trusted);
         pending.Add(new PageCommand.Resize(screen.Width, screen.Height));
     }
 

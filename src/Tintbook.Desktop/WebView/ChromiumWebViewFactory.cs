@@ -4,24 +4,31 @@ using Tintbook.Platform.Services;
 namespace Tintbook.Desktop.WebView;
 
 /// <summary>
-/// Makes web views on the system's Chromium, all pages of one browser process that is started when the first
-/// view needs it and again after it has gone. Without Chromium the views show how to install it.
-/// Disposing ends the browser; so does the end of the process.
+/// Makes web views on the system's Chromium, all pages of one browser process that runs while a view needs it,
+/// with its profile in the app's folder. Only file pages in that folder may message the app. Without Chromium
+/// the views show how to install it. Disposing ends the browser and removes its profile; so does the end of the process.
 /// </summary>
 public sealed class ChromiumWebViewFactory : IWebViewFactory, IDisposable
 {
+    public const string ProfileFolderName = "chromium-profile";
+
     private readonly ScreenInfo screen;
     private readonly ChromiumBrowser? browser;
+    private readonly TrustedPages trusted;
 
     /// <param name="screen">The screen the views' margins are measured in.</param>
+    /// <param name="appFolder">The app's own folder: its pages are trusted, the browser's profile lives in it.</param>
     /// <param name="executable">The browser to use; found by <see cref="ChromiumLocator"/> when not given.</param>
-    public ChromiumWebViewFactory(ScreenInfo screen, string? executable = null)
+    public ChromiumWebViewFactory(ScreenInfo screen, string appFolder, string? executable = null)
     {
         this.screen = screen;
+        string profile = Path.Combine(Path.GetFullPath(appFolder), ProfileFolderName);
+        trusted = new TrustedPages(appFolder, excluded: profile);
         Executable = ChromiumLocator.Find(executable);
         if (Executable is not null)
         {
-            browser = new ChromiumBrowser(Executable);
+            browser = new ChromiumBrowser(Executable, profile);
+            browser.RemoveLeftProfile();
             AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
         }
     }
@@ -29,7 +36,10 @@ public sealed class ChromiumWebViewFactory : IWebViewFactory, IDisposable
     /// <summary>The Chromium program used, or none when it was not found.</summary>
     public string? Executable { get; }
 
-    public IWebView Create() => new ChromiumWebView(browser, screen);
+    /// <summary>The shared browser, or none without Chromium.</summary>
+    public ChromiumBrowser? Browser => browser;
+
+    public IWebView Create() => new ChromiumWebView(browser, screen, trusted);
 
     public void Dispose()
     {

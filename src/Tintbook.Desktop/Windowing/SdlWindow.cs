@@ -21,6 +21,20 @@ internal sealed unsafe class SdlWindow : IDisposable
 
     public string RendererName => SDL3.SDL_GetRendererName(renderer) ?? "unknown";
 
+    /// <summary>
+    /// Restores the window if minimised and brings it to the front; safe from any thread. It runs on the main thread
+    /// when that next reads its events, which an event pushed here wakes from a wait.
+    /// </summary>
+    public void BringToFrontFromAnyThread()
+    {
+        var id = SDL3.SDL_GetWindowID(window);
+        if (id != 0 && SDL3.SDL_RunOnMainThread(&BringToFront, (nint)(uint)id, false))
+        {
+            var wake = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_USER };
+            SDL3.SDL_PushEvent(&wake);
+        }
+    }
+
     /// <summary>Starts SDL's video and opens the window, 3:4 and fitted to the primary display unless a size is given.</summary>
     public static SdlWindow Open(string title, (int Width, int Height)? size = null)
     {
@@ -116,6 +130,17 @@ internal sealed unsafe class SdlWindow : IDisposable
             SDL3.SDL_DestroyWindow(window);
             window = null;
             SDL3.SDL_Quit();
+        }
+    }
+
+    [System.Runtime.InteropServices.UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static void BringToFront(nint windowId)
+    {
+        var window = SDL3.SDL_GetWindowFromID((SDL_WindowID)(uint)windowId);
+        if (window is not null)
+        {
+            SDL3.SDL_RestoreWindow(window);
+            SDL3.SDL_RaiseWindow(window);
         }
     }
 

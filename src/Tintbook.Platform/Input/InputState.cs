@@ -8,6 +8,8 @@ namespace Tintbook.Platform.Input;
 /// release is taken per frame: a press and a release that arrive within one frame are seen as a press in
 /// that frame and a release in the next, so no click is lost. While pressed, the pointer is also touch 0.
 /// Every wheel notch and pinch becomes, for one frame, two fingers moving apart or together around the cursor.
+/// Ctrl counts as held in a frame in which a key went down with it held, even when it was let go before the
+/// frame ran, so a quick Ctrl+Z is never read as a plain Z.
 /// </summary>
 public sealed class InputState
 {
@@ -21,6 +23,7 @@ public sealed class InputState
     private readonly HashSet<Key> held = [];
     private readonly HashSet<Key> pressedKeys = [];
     private readonly HashSet<Key> releasedKeys = [];
+    private readonly HashSet<Key> heldAtPresses = [];
     private readonly Dictionary<int, (Vector2 Position, Vector2 Previous, TouchPhase Phase)> fingers = [];
     private readonly List<TouchPoint> touches = [];
     private readonly List<GuiEvent> guiEvents = [];
@@ -50,7 +53,7 @@ public sealed class InputState
     public void DropFile(string path) => drops.Enqueue(path);
 
     public bool KeyPressed(Key key) => pressedKeys.Contains(key);
-    public bool KeyHeld(Key key) => held.Contains(key);
+    public bool KeyHeld(Key key) => held.Contains(key) || heldAtPresses.Contains(key);
     public bool KeyReleased(Key key) => releasedKeys.Contains(key);
 
     public void Enqueue(InputEvent e) => queue.Enqueue(e);
@@ -68,6 +71,7 @@ public sealed class InputState
         WheelSteps = 0;
         pressedKeys.Clear();
         releasedKeys.Clear();
+        heldAtPresses.Clear();
         guiEvents.Clear();
         touches.Clear();
         droppedFiles.Clear();
@@ -143,6 +147,10 @@ public sealed class InputState
                 if (held.Add(e.Key))
                 {
                     pressedKeys.Add(e.Key);
+                }
+                if (e.Control && e.Key != Key.Control)
+                {
+                    heldAtPresses.Add(Key.Control);
                 }
                 guiEvents.Add(new GuiEvent(GuiEventKind.KeyDown, gui, e.Key));
                 break;

@@ -1,6 +1,6 @@
 namespace Tintbook.Platform.Services;
 
-/// <summary>Records the side effects instead of performing them (headless runs and tests).</summary>
+/// <summary>Records the side effects instead of performing them (headless runs and tests); each one ends at once as <see cref="Succeeds"/> says.</summary>
 public sealed class RecordedSystemActions(string? picturesFolder = null) : ISystemActions
 {
     public List<string> Requests { get; } = [];
@@ -9,10 +9,10 @@ public sealed class RecordedSystemActions(string? picturesFolder = null) : ISyst
 
     public string PicturesFolder { get; } = picturesFolder ?? Path.Combine(Path.GetTempPath(), "tintbook-pictures");
 
-    public bool OpenUrl(string url) => Record($"url {url}");
+    public void OpenUrl(string url, Action<bool> ended) => ended(Record($"url {url}"));
 
-    public bool ComposeMail(string subject, string body, string? attachmentPath) =>
-        Record($"mail subject={subject} body={body} attachment={attachmentPath ?? "(none)"}");
+    public void ComposeMail(string subject, string body, string? attachmentPath, Action<bool> ended) =>
+        ended(Record($"mail subject={subject} body={body} attachment={attachmentPath ?? "(none)"}"));
 
     public bool RevealFile(string path) => Record($"reveal {path}");
 

@@ -11,8 +11,9 @@ namespace Tintbook.Screens.Inspiration;
 /// <summary>
 /// The Inspiration screen: one web page between the header and the footer of home buttons. The page is the
 /// settings' inspiration link: a web address, loaded as it is, or the name of a page packed among the raw
-/// files, copied into the private folder and loaded from there. The set-up goes on on the phones, on macOS
-/// and on the other desktops, which all have the web view; a headless run stops after showing the view.
+/// files, copied into the private folder and loaded from there. Only that packed page gets the bridge script;
+/// a web page is shown without it. The set-up goes on on the phones, on macOS and on the other desktops, which
+/// all have the web view; a headless run stops after showing the view. What a page says is logged as one line.
 /// </summary>
 public sealed class InspirationWebView : Behaviour
 {
@@ -41,9 +42,9 @@ public sealed class InspirationWebView : Behaviour
         var platform = Engine.Screen.Platform;
         pageView = Engine.CreateNode("WebViewObject").AddPart<WebViewPart>();
         pageView.Initialise(
-            message => Engine.Log.Write($"CallFromJS[{message}]"),
+            message => Engine.Log.Write($"CallFromJS[{LogText.OneLine(message)}]"),
             false,
-            message => Engine.Log.Write($"CallOnError[{message}]"));
+            message => Engine.Log.Write($"CallOnError[{LogText.OneLine(message)}]"));
         int height = Engine.Screen.Height;
         pageView.SetMargins(0, height / 8, 0, height / 8);
         pageView.SetVisible(true);
@@ -55,16 +56,19 @@ public sealed class InspirationWebView : Behaviour
         if (url.StartsWith("http", StringComparison.Ordinal))
         {
             pageView.LoadUrl(url.Replace(" ", "%20"));
-            EvaluateBridge(platform);
             yield break;
         }
-        if (!IsInsideFolder(url))
+        var relative = PackedPageLink.RelativePath(url);
+        string raw = Engine.Resources.RawFilesPath;
+        string? source = relative is null ? null
+            : raw.Contains("://") ? raw + "/" + relative.Replace('\\', '/')
+            : PackedPageLink.Under(raw, relative);
+        string? destination = relative is null ? null : PackedPageLink.Under(Engine.Storage.Path, relative);
+        if (source is null || destination is null)
         {
-            Engine.Log.Error($"The inspiration link {url} leaves the packed pages' folder; it is not loaded.");
+            Engine.Log.Error($"The inspiration link {LogText.OneLine(url)} leaves the packed pages' folder; it is not loaded.");
             yield break;
         }
-        string source = Path.Combine(Engine.Resources.RawFilesPath, url);
-        string destination = Path.Combine(Engine.Storage.Path, url);
         string? text;
         if (source.Contains("://"))
         {
@@ -85,7 +89,7 @@ public sealed class InspirationWebView : Behaviour
         {
             yield break;
         }
-        pageView.LoadUrl(("file://" + destination).Replace(" ", "%20"));
+        pageView.LoadUrl(PackedPageLink.FileUrl(destination));
         EvaluateBridge(platform);
     }
 
@@ -107,10 +111,6 @@ public sealed class InspirationWebView : Behaviour
           };
         }, false);
         """;
-
-    /// <summary>True for a relative link that stays inside the folder it is combined with.</summary>
-    public static bool IsInsideFolder(string link) =>
-        !Path.IsPathRooted(link) && !link.Split('/', '\\').Contains("..");
 
     private static bool HasWebView(RuntimePlatform platform) =>
         platform is RuntimePlatform.Android or RuntimePlatform.IPhone or RuntimePlatform.MacDesktop

@@ -3,7 +3,7 @@ namespace Tintbook.Platform.Services.Native;
 /// <summary>
 /// The current activity on the desktop. <c>startActivity</c> with a send intent opens the user's mail client
 /// with the intent's subject and text and, when it carries a stream, the file attached. Where no mail client
-/// can be started, the attached file is shown in the file manager and the text put on the clipboard.
+/// could take the mail, the attached file is shown in the file manager and the text put on the clipboard.
 /// </summary>
 public sealed class DesktopActivity(NativeServices services) : NativeObject
 {
@@ -31,18 +31,28 @@ public sealed class DesktopActivity(NativeServices services) : NativeObject
         string subject = intent.TextExtra(IntentClass.ExtraSubject) ?? "";
         string text = intent.TextExtra(IntentClass.ExtraText) ?? "";
         string? attachment = (intent.Extras.GetValueOrDefault(IntentClass.ExtraStream) as UriObject)?.LocalPath;
-        if (services.Actions.ComposeMail(subject, text, attachment))
+        services.Actions.ComposeMail(subject, text, attachment, composed =>
         {
-            services.Log.Write($"Mail client opened: \"{subject}\", attachment {attachment ?? "none"}");
-            return;
-        }
+            if (composed)
+            {
+                services.Log.Write($"Mail client opened: \"{subject}\", attachment {attachment ?? "none"}");
+                return;
+            }
+            HandOver(text, attachment);
+        });
+    }
+
+    private void HandOver(string text, string? attachment)
+    {
         bool revealed = attachment is not null && services.Actions.RevealFile(attachment);
         services.Actions.SetClipboardText(text);
         services.Log.Write(attachment is null
-            ? "No mail client could be started; the text is on the clipboard."
+            ? "No mail client could take the mail; the text is on the clipboard."
             : revealed
-                ? $"No mail client could be started; {attachment} is shown in the file manager and the text is on the clipboard."
-                : $"No mail client or file manager could be started; the picture is at {attachment} and the text is on the clipboard.");
-        services.ShowToast(attachment is null ? "No mail program found. The text is on the clipboard." : $"No mail program found. The picture is at {attachment}; the text is on the clipboard.");
+                ? $"No mail client could take the mail; {attachment} is shown in the file manager and the text is on the clipboard."
+                : $"No mail client could take the mail and no file manager could be started; the picture is at {attachment} and the text is on the clipboard.");
+        services.ShowToast(attachment is null
+            ? "No mail program could open the mail. The text is on the clipboard."
+            : $"No mail program could open the mail. The picture is at {attachment}; the text is on the clipboard.");
     }
 }

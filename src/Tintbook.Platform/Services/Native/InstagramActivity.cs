@@ -3,8 +3,8 @@ namespace Tintbook.Platform.Services.Native;
 /// <summary>
 /// <c>callbackToBrambleMethod(bytes, objectName, methodName, activity)</c> on the desktop: saves the picture
 /// into the user's pictures, opens the service's web page in the browser so the user can post it from there,
-/// and then calls <c>methodName</c> on the scene object <c>objectName</c>. When no browser can be started the
-/// picture stays saved, the user is told where, and no message is sent.
+/// and, once the opener has done so, calls <c>methodName</c> on the scene object <c>objectName</c>. When no
+/// browser could open the page the picture stays saved, the user is told so and where it is, and no message is sent.
 /// </summary>
 public sealed class InstagramActivity(NativeServices services, PictureSaver saver) : NativeObject
 {
@@ -24,14 +24,17 @@ public sealed class InstagramActivity(NativeServices services, PictureSaver save
         string methodName = NativeArgs.At<string>(args, 2, ClassName, method);
         string path = saver.Save(png);
         services.Log.Write($"Picture saved to {path} for posting");
-        if (!services.Actions.OpenUrl(ServicePage))
+        services.Actions.OpenUrl(ServicePage, opened =>
         {
-            services.Log.Write($"No browser could be started for {ServicePage}.");
-            services.ShowToast($"Saved to {path}. No browser could be opened to post it.");
-            return null;
-        }
-        services.ShowToast($"Saved to {path}. Post it from the page that opened.");
-        services.SendMessage(objectName, methodName);
+            if (!opened)
+            {
+                services.Log.Write($"No browser could open {ServicePage}.");
+                services.ShowToast($"Saved to {path}. No browser could open the page to post it.");
+                return;
+            }
+            services.ShowToast($"Saved to {path}. Post it from the page that opened.");
+            services.SendMessage(objectName, methodName);
+        });
         return null;
     }
 }

@@ -50,7 +50,7 @@ public sealed class ChromiumSetupTests
     [Fact]
     public void Without_Chromium_the_view_says_how_to_install_it_and_reports_it_once_initialised()
     {
-        using var view = new ChromiumWebView(null, new ScreenInfo(800, 600, RuntimePlatform.LinuxDesktop));
+        using var view = new ChromiumWebView(null, new ScreenInfo(800, 600, RuntimePlatform.LinuxDesktop), new TrustedPages(Path.GetTempPath()));
         var errors = new List<string>();
         view.Pump();
         Assert.Contains("apt-get install chromium", view.Notice);
@@ -67,8 +67,9 @@ public sealed class ChromiumSetupTests
     [Fact]
     public void A_browser_that_does_not_start_is_reported_and_shown()
     {
-        using var browser = new ChromiumBrowser(File.Exists("/bin/false") ? "/bin/false" : "no-such-chromium", TimeSpan.FromSeconds(2));
-        using var view = new ChromiumWebView(browser, new ScreenInfo(800, 600, RuntimePlatform.LinuxDesktop));
+        string profile = Path.Combine(Path.GetTempPath(), $"tintbook-no-browser-{Guid.NewGuid():N}");
+        using var browser = new ChromiumBrowser(File.Exists("/bin/false") ? "/bin/false" : "no-such-chromium", profile, TimeSpan.FromSeconds(2));
+        using var view = new ChromiumWebView(browser, new ScreenInfo(800, 600, RuntimePlatform.LinuxDesktop), new TrustedPages(Path.GetTempPath()));
         var errors = new List<string>();
         view.Initialise(_ => { }, false, errors.Add);
         view.LoadUrl("https://example.org/");
@@ -82,5 +83,6 @@ public sealed class ChromiumSetupTests
 
         Assert.StartsWith("Chromium could not be started", Assert.Single(errors));
         Assert.StartsWith("Chromium could not be started", view.Notice);
+        Assert.False(Directory.Exists(profile));
     }
 }

@@ -9,22 +9,32 @@ namespace Tintbook.Tests.Platform.WebView;
 /// <summary>One browser for the class's tests, ended when they are done.</summary>
 public sealed class ChromiumFixture : IDisposable
 {
-    public ChromiumWebViewFactory Factory { get; } = new(new ScreenInfo(800, 600, RuntimePlatform.LinuxDesktop));
+    public ChromiumFixture() => Factory = new(new ScreenInfo(800, 600, RuntimePlatform.LinuxDesktop), Folder);
 
+    /// <summary>The app's folder of the views: its pages are trusted.</summary>
     public string Folder { get; } = Directory.CreateTempSubdirectory("tintbook-pages-").FullName;
 
-    /// <summary>A page file of the given body and script, as a file URL.</summary>
-    public string Page(string name, string body, string script = "")
+    /// <summary>A folder outside the app's.</summary>
+    public string Elsewhere { get; } = Directory.CreateTempSubdirectory("tintbook-other-pages-").FullName;
+
+    public ChromiumWebViewFactory Factory { get; }
+
+    /// <summary>A page file of the given body and script in the app's folder (or another), as a file URL.</summary>
+    public string Page(string name, string body, string script = "", string? folder = null)
     {
-        string file = Path.Combine(Folder, name);
-        File.WriteAllText(file, $"<!doctype html><html><head><style>html,body{{margin:0}}</style></head><body {body}<script>{script}</script></body></html>");
+        string file = Path.Combine(folder ?? Folder, name);
+        File.WriteAllText(file, Html(body, script));
         return new Uri(file).AbsoluteUri;
     }
+
+    public static string Html(string body, string script) =>
+        $"<!doctype html><html><head><style>html,body{{margin:0}}</style></head><body {body}<script>{script}</script></body></html>";
 
     public void Dispose()
     {
         Factory.Dispose();
         Directory.Delete(Folder, recursive: true);
+        Directory.Delete(Elsewhere, recursive: true);
     }
 }
 
@@ -50,6 +60,24 @@ public sealed class ChromiumWebViewTests(ChromiumFixture chromium) : IClassFixtu
         Wait(view, () => messages.Contains("loaded"));
         Wait(view, () => view.Frame is { } frame && IsRed(frame.GetPixel32(frame.Width / 2, frame.Height / 2)));
         Assert.Empty(errors);
+    }
+
+    [ChromiumFact]
+    public void Web_pages_and_files_outside_the_app_folder_cannot_message_the_app()
+    {
+        using var server = new LocalPageServer(ChromiumFixture.Html("style='background:#fff'>", ForgingScript));
+        string[] untrusted = [server.Url, chromium.Page("forged.html", "style='background:#fff'>", ForgingScript, chromium.Elsewhere)];
+
+        foreach (var url in untrusted)
+        {
+            using var view = Open(url);
+            Wait(view, () => view.Frame is { } frame && IsRed(frame.GetPixel32(frame.Width / 2, frame.Height / 2)));
+            Pump(view, TimeSpan.FromMilliseconds(300));
+        }
+
+        Assert.Empty(messages);
+        using var trusted = Open(chromium.Page("trusted.html", "style='background:#fff'>", ForgingScript));
+        Wait(trusted, () => messages.Contains("forged"));
     }
 
     [ChromiumFact]
@@ -100,6 +128,19 @@ public sealed class ChromiumWebViewTests(ChromiumFixture chromium) : IClassFixtu
         Wait(next, () => messages.Contains("loaded"));
         Assert.Null(next.Notice);
     }
+
+    /// <summary>Tries every way a page could reach the app, then turns the page red.</summary>
+    private const string ForgingScript = """
+        window.addEventListener('load', () => {
+          try { window.__tintbookMessage('direct'); } catch (e) { }
+          Tintbook.call('forged');
+          const link = document.createElement('a');
+          link.href = 'tintbook:clicked';
+          document.body.appendChild(link);
+          link.click();
+          document.body.style.background = '#ff0000';
+        });
+        """;
 
     private ChromiumWebView Open(string url, bool visible = true)
     {

@@ -7,11 +7,11 @@ using Tintbook.Screens.Inspiration;
 
 namespace Tintbook.Tests.Screens.Inspiration;
 
-/// <summary>The Inspiration screen in a headless host with its own settings and raw pages; web views are recorded unless a factory is given.</summary>
+/// <summary>The Inspiration screen in a headless host with its own settings, raw pages and (unless given) data folder; web views are recorded unless a factory is given.</summary>
 internal sealed class InspirationFixture : IDisposable
 {
     public InspirationFixture(string link, int height = 2048, RuntimePlatform platform = RuntimePlatform.LinuxDesktop,
-        Action<ScreenResources>? pack = null, IWebViewFactory? webViews = null)
+        Action<ScreenResources>? pack = null, IWebViewFactory? webViews = null, string? dataFolder = null)
     {
         Resources = new ScreenResources(link);
         pack?.Invoke(Resources);
@@ -27,6 +27,7 @@ internal sealed class InspirationFixture : IDisposable
             Platform = platform,
             ResourcesRoot = Resources.Root,
             WebViews = webViews,
+            DataFolder = dataFolder,
         });
         Host.Start("Start");
         Host.RunFrames();

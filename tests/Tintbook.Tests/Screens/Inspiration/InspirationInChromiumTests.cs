@@ -17,8 +17,21 @@ public sealed class InspirationInChromiumTests
     [ChromiumFact]
     public void The_packed_page_shows_between_header_and_footer_and_its_message_reaches_the_log()
     {
-        using var webViews = new ChromiumWebViewFactory(new ScreenInfo(1536, 2048, RuntimePlatform.LinuxDesktop));
-        using var f = new InspirationFixture("inspiration.html", pack: r => r.RawFile("inspiration.html", Page), webViews: webViews);
+        var data = Directory.CreateTempSubdirectory("tintbook-inspiration-");
+        try
+        {
+            using var webViews = new ChromiumWebViewFactory(new ScreenInfo(1536, 2048, RuntimePlatform.LinuxDesktop), data.FullName);
+            using var f = new InspirationFixture("inspiration.html", pack: r => r.RawFile("inspiration.html", Page), webViews: webViews, dataFolder: data.FullName);
+            ShowsThePackedPage(f);
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    private static void ShowsThePackedPage(InspirationFixture f)
+    {
         var view = f.Screen.pageView!;
 
         var clock = Stopwatch.StartNew();

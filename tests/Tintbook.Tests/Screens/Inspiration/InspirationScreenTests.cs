@@ -29,25 +29,29 @@ public sealed class InspirationScreenTests
     [InlineData("http://example.org/ideas", "http://example.org/ideas")]
     [InlineData("https://example.org/ideas", "https://example.org/ideas")]
     [InlineData("https://example.org/my ideas/a b.html", "https://example.org/my%20ideas/a%20b.html")]
-    public void A_web_address_is_loaded_with_spaces_as_pct20_and_the_bridge_script_after_it(string link, string loaded)
+    public void A_web_address_is_loaded_with_spaces_as_pct20_and_without_the_bridge(string link, string loaded)
     {
         using var f = new InspirationFixture(link);
 
-        Assert.Equal(["load " + loaded, "eval " + InspirationWebView.BridgeScript("tintbook")], f.Calls.Skip(3));
+        Assert.Equal(["load " + loaded], f.Calls.Skip(3));
     }
 
     [Theory]
-    [InlineData("inspiration.html")]
-    [InlineData("HTTPS page.html")]
-    [InlineData("HTTP.html")]
-    public void Any_other_link_is_a_packed_page_copied_to_the_private_folder_and_loaded_from_there(string link)
+    [InlineData("inspiration.html", "inspiration.html", "inspiration.html")]
+    [InlineData("HTTPS page.html", "HTTPS page.html", "HTTPS%20page.html")]
+    [InlineData("HTTP.html", "HTTP.html", "HTTP.html")]
+    [InlineData("ideas #1 50%25.html", "ideas #1 50%.html", "ideas%20%231%2050%25.html")]
+    [InlineData("./my%20ideas.html", "my ideas.html", "my%20ideas.html")]
+    public void Any_other_link_is_a_packed_page_copied_to_the_private_folder_and_loaded_from_there_with_the_bridge(string link, string file, string inUrl)
     {
-        using var f = new InspirationFixture(link, pack: r => r.RawFile(link, Page));
+        using var f = new InspirationFixture(link, pack: r => r.RawFile(file, Page));
 
-        string copy = Path.Combine(f.PrivateFolder, link);
+        string copy = Path.Combine(f.PrivateFolder, file);
         Assert.Equal(Page, File.ReadAllText(copy));
-        Assert.Equal(["file://" + copy.Replace(" ", "%20")], f.Loads);
-        Assert.StartsWith("eval ", f.Calls[^1]);
+        string url = Assert.Single(f.Loads);
+        Assert.Equal(new Uri(f.PrivateFolder).AbsoluteUri + "/" + inUrl, url);
+        Assert.Equal(copy, new Uri(url).LocalPath);
+        Assert.Equal("eval " + InspirationWebView.BridgeScript("tintbook"), f.Calls[^1]);
     }
 
     [Theory]
@@ -86,10 +90,28 @@ public sealed class InspirationScreenTests
         Assert.Contains("CallOnError[net::ERR_NAME_NOT_RESOLVED]", f.Lines);
     }
 
+    [Fact]
+    public void A_page_message_is_logged_as_one_escaped_line()
+    {
+        using var f = new InspirationFixture("inspiration.html", pack: r => r.RawFile("inspiration.html", Page));
+        var view = Assert.Single(f.Host.WebViews.Views);
+        int before = f.Lines.Count();
+
+        view.OnMessage!("hi\nERROR forged\r\n\tline \\ \u0007\u2028end");
+
+        Assert.Equal(["CallFromJS[hi\\nERROR forged\\r\\n\\tline \\\\ \\u0007\\u2028end]"], f.Lines.Skip(before));
+    }
+
     [Theory]
     [InlineData("../outside.html")]
     [InlineData("pages/../../outside.html")]
     [InlineData("/etc/hostname")]
+    [InlineData("%2e%2e/outside.html")]
+    [InlineData("pages/%2E%2E/%2e%2e/outside.html")]
+    [InlineData("..%2foutside.html")]
+    [InlineData("..%5coutside.html")]
+    [InlineData("%2fetc%2fhostname")]
+    [InlineData("file:///etc/hostname")]
     public void A_link_that_leaves_the_folders_is_refused(string link)
     {
         using var f = new InspirationFixture(link, pack: r => File.WriteAllText(Path.Combine(r.Root, "outside.html"), Page));
