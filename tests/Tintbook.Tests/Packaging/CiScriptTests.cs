@@ -9,6 +9,7 @@ public sealed class CiScriptTests : IDisposable
 {
     private static readonly string Script = Path.Combine(Tintbook.Authoring.RepositoryPaths.Root(), ".ci", "run");
     private static readonly string[] AllLibraries = ["libX11.so.6", "libXext.so.6", "libXcursor.so.1", "libXi.so.6", "libXrandr.so.2"];
+    private static readonly string[] Optional = ["chromium", "xprop", "desktop-file-validate", "appstreamcli"];
     private static readonly string[] BasicTools = ["dirname", "cut", "grep", "uname", "env", "cat", "awk", "sed", "mktemp", "tee", "rm"];
 
     private readonly string machine = Directory.CreateTempSubdirectory("tintbook-ci-").FullName;
@@ -22,7 +23,7 @@ public sealed class CiScriptTests : IDisposable
     [InlineData(Libraries.FilesOnly)]
     public void A_normal_user_with_nothing_missing_installs_nothing(Libraries how)
     {
-        var run = Run(user: 1000, programs: ["xvfb-run", "xauth", "chromium", "xprop", "sudo", "apt-get"], libraries: AllLibraries, how);
+        var run = Run(user: 1000, programs: ["xvfb-run", "xauth", .. Optional, "sudo", "apt-get"], libraries: AllLibraries, how);
 
         Assert.Equal((0, "", ""), (run.ExitCode, run.Output, run.Errors));
         Assert.Equal("", Calls());
@@ -31,14 +32,14 @@ public sealed class CiScriptTests : IDisposable
     public static TheoryData<int, string[], string[], string[]> Installs => new()
     {
         {
-            1000, ["xauth", "chromium", "xprop", "sudo", "apt-get"], ["libX11.so.6", "libXext.so.6", "libXcursor.so.1", "libXrandr.so.2"],
+            1000, ["xauth", .. Optional, "sudo", "apt-get"], ["libX11.so.6", "libXext.so.6", "libXcursor.so.1", "libXrandr.so.2"],
             ["sudo -n env DEBIAN_FRONTEND=noninteractive apt-get update -q", "apt-get update -q",
              "sudo -n env DEBIAN_FRONTEND=noninteractive apt-get install -y -q --no-install-recommends xvfb libxi6",
              "apt-get install -y -q --no-install-recommends xvfb libxi6"]
         },
         {
-            0, ["xvfb-run", "xprop", "dnf"], AllLibraries,
-            ["dnf install -y -q xorg-x11-xauth chromium"]
+            0, ["xvfb-run", "xprop", "desktop-file-validate", "dnf"], AllLibraries,
+            ["dnf install -y -q xorg-x11-xauth chromium appstream"]
         },
     };
 
@@ -58,7 +59,7 @@ public sealed class CiScriptTests : IDisposable
     [InlineData(new[] { "xauth", "sudo" }, "Missing for the tests: xvfb libx11-6 (no apt-get or dnf to install them)")]
     public void A_needed_package_that_cannot_be_installed_stops_the_run_with_one_line_naming_it(string[] programs, string line)
     {
-        var run = Run(user: 1000, [.. programs, "chromium", "xprop"], AllLibraries.Skip(1).ToArray(), Libraries.FilesOnly);
+        var run = Run(user: 1000, [.. programs, .. Optional], AllLibraries.Skip(1).ToArray(), Libraries.FilesOnly);
 
         Assert.Equal(1, run.ExitCode);
         Assert.Equal(line, run.Errors.TrimEnd('\n'));
@@ -68,7 +69,7 @@ public sealed class CiScriptTests : IDisposable
     [Fact]
     public void Without_a_way_to_install_it_a_missing_browser_only_skips_its_tests()
     {
-        var run = Run(user: 1000, ["xvfb-run", "xauth", "xprop"], AllLibraries, Libraries.FilesOnly);
+        var run = Run(user: 1000, ["xvfb-run", "xauth", .. Optional.Skip(1)], AllLibraries, Libraries.FilesOnly);
 
         Assert.Equal(0, run.ExitCode);
         Assert.Equal("Not installed: chromium; the tests that need them are skipped\n", run.Output);
