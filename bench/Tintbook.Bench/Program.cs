@@ -4,6 +4,7 @@ using Tintbook.Bench.Fill;
 using Tintbook.Bench.Gallery;
 using Tintbook.Bench.Import;
 using Tintbook.Bench.Install;
+using Tintbook.Bench.Start;
 
 // One subcommand per benchmark; each lives in its own folder and builds its own Command.
 var root = new RootCommand("Tintbook benchmarks. Run in Release.")
@@ -17,5 +18,6 @@ var root = new RootCommand("Tintbook benchmarks. Run in Release.")
     GalleryStartCommand.Create(),
     GalleryMemoryCommand.Create(),
     ImportCleanCommand.Create(),
+    FirstFrameCommand.Create(),
 };
 return root.Parse(args).Invoke();

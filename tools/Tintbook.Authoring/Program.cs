@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Tintbook.Authoring;
 using Tintbook.Authoring.Art;
+using Tintbook.Authoring.Icon;
 using Tintbook.Authoring.Inspiration;
 using Tintbook.Authoring.Texts;
 using Tintbook.Catalogue.Authoring;
@@ -61,13 +62,16 @@ all.SetAction(r =>
             : TextCommands.Settings(Assets(r), Console.Out) + TextCommands.Ads(Assets(r), Console.Out));
 });
 
+var icon = new Command("icon", "Draw the app's icon: packaging/icons/tintbook.svg and its PNG sizes.");
+icon.SetAction(_ => AppIconCommand.Run(RepositoryPaths.Icons(RepositoryPaths.Root()), Console.Out));
+
 var root = new RootCommand("Tintbook's authoring tool: the app's pictures and its packed texts.");
 foreach (var option in new Option[] { resourcesOption, assetsOption, dataOption })
 {
     option.Recursive = true;
     root.Options.Add(option);
 }
-foreach (var command in new[] { art, inspiration, assets, data, settings, ads, all })
+foreach (var command in new[] { art, inspiration, assets, data, settings, ads, all, icon })
 {
     root.Subcommands.Add(command);
 }

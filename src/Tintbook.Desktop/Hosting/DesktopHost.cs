@@ -38,6 +38,7 @@ internal sealed unsafe class DesktopHost : IDisposable
     private readonly SdlDrawListRenderer drawer;
     private readonly SdlInputTranslator input = new();
     private readonly SdlFileChooser fileChooser;
+    private readonly FirstFrameMarker firstFrame = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private double lastFrameStart = -1;
     private bool quitRequested;
@@ -163,6 +164,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         drawer.Render(Engine.DrawList.InDrawingOrder(), box);
         var pixels = capture ? window.ReadPixels() : null;
         window.Present();
+        firstFrame.Presented(Log);
         Pace(start);
         return pixels;
     }

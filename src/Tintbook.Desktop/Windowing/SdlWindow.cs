@@ -39,6 +39,7 @@ internal sealed unsafe class SdlWindow : IDisposable
     public static SdlWindow Open(string title, (int Width, int Height)? size = null)
     {
         SDL3.SDL_SetHint(SDL3.SDL_HINT_APP_NAME, title);
+        SDL3.SDL_SetHint(SDL3.SDL_HINT_APP_ID, AppIdentity.Id);
         SDL3.SDL_SetHint(SDL3.SDL_HINT_MOUSE_TOUCH_EVENTS, "0");
         if (!SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
         {
@@ -51,6 +52,10 @@ internal sealed unsafe class SdlWindow : IDisposable
             string error = SDL3.SDL_GetError() ?? "";
             SDL3.SDL_Quit();
             throw new InvalidOperationException($"SDL could not open a window: {error}");
+        }
+        if (WindowIcon.Set(window) is { } iconError)
+        {
+            Console.Error.WriteLine(iconError);
         }
         var renderer = SDL3.SDL_CreateRenderer(window, (byte*)null);
         if (renderer is null)
