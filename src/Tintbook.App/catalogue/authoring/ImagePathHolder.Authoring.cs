@@ -26,9 +26,6 @@ public static partial class ImagePathHolder
     /// <summary>The flags of the "EditedCategoryImages" records, in the same order.</summary>
     public const string EditedCategoryImageFlagsKey = "EditedCategoryImagesFlags";
 
-    private static readonly string[] CatalogueKeys =
-        ["CATEGORY ", "MAINIMAGEPATH ", "SUBIMAGEPATH ", "EDITEDSUBIMAGEPATH ", "IMAGESINCATEGORYCOUNT ", "IMAGEPATHINRESOURCE "];
-
     public static List<string> imageCategories = [];
     public static List<string> mainCategoryImages = [];
     public static List<ImagePath> imagesInCategory = [];
@@ -128,9 +125,9 @@ public static partial class ImagePathHolder
     {
         var log = Engine.Require.Log;
         var text = new StringBuilder();
-        for (int line = 0; line < CatalogueKeys.Length; line++)
+        for (int line = 0; line < CatalogueContent.Keys.Length; line++)
         {
-            text.Append(CatalogueKeys[line]);
+            text.Append(CatalogueContent.Keys[line]);
             foreach (string entry in CatalogueEntries(line))
             {
                 text.Append(entry).Append(',');
@@ -143,7 +140,7 @@ public static partial class ImagePathHolder
                 }
             }
             text.Length--;
-            if (line < CatalogueKeys.Length - 1)
+            if (line < CatalogueContent.Keys.Length - 1)
             {
                 text.Append('\n');
             }
