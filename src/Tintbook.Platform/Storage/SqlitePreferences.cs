@@ -8,14 +8,14 @@ namespace Tintbook.Platform.Storage;
 /// so a crash loses nothing written before it, and SQLite's locking keeps two running copies from corrupting it.
 /// A database that does not read back (not a database, a malformed page, a log that is not a database log) is
 /// moved aside as "NAME.damaged-TIME" and a fresh one is made; <see cref="MovedAside"/> then names the copy.
-/// A database that is only busy is waited for. Every other failure is a <see cref="PreferencesStoreException"/>.
+/// A database that is only busy (locked by another program) is waited for, never taken for damaged. Every other
+/// failure is a <see cref="PreferencesStoreException"/>.
 /// </summary>
 public sealed class SqlitePreferences : IPreferences, IDisposable
 {
-    /// <summary>How long opening waits for a store that another program holds locked.</summary>
-    public static readonly TimeSpan BusyWait = TimeSpan.FromSeconds(30);
-
+    /// <summary>How long an operation waits for a store that another program holds locked, in SQLite and then in the provider.</summary>
     private const int BusyTimeoutMilliseconds = 5000;
+    private const int CommandTimeoutSeconds = 10;
 
     private readonly SqliteConnection connection;
 
@@ -23,27 +23,22 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     {
         DatabasePath = Path.GetFullPath(databasePath);
         Directory.CreateDirectory(Path.GetDirectoryName(DatabasePath)!);
-        var deadline = DateTime.UtcNow + BusyWait;
-        while (true)
+        try
         {
             try
             {
                 connection = OpenChecked();
-                return;
             }
-            catch (SqliteException e) when (IsBusy(e) && DateTime.UtcNow < deadline)
-            {
-                Thread.Sleep(100);
-            }
-            catch (Exception e) when (Damage(e) is { } reason && MovedAside is null)
+            catch (Exception e) when (Damage(e) is { } reason)
             {
                 MovedAside = StoreFiles.MoveAside(DatabasePath, DateTime.UtcNow);
                 log?.Error($"The preferences store {DatabasePath} could not be read ({reason}); it was moved aside as {MovedAside} and a new one made.");
+                connection = OpenChecked();
             }
-            catch (SqliteException e)
-            {
-                throw new PreferencesStoreException($"The preferences store {DatabasePath} cannot be opened: {e.Message.TrimEnd('.')}.", e);
-            }
+        }
+        catch (Exception e) when (e is SqliteException or InvalidDataException)
+        {
+            throw new PreferencesStoreException($"The preferences store {DatabasePath} cannot be opened: {e.Message.TrimEnd('.')}.", e);
         }
     }
 
@@ -112,7 +107,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             DataSource = DatabasePath,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
-            DefaultTimeout = 10,
+            DefaultTimeout = CommandTimeoutSeconds,
         }.ToString());
         try
         {
@@ -145,8 +140,6 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             throw;
         }
     }
-
-    private static bool IsBusy(SqliteException e) => e.SqliteErrorCode is SqliteErrors.Busy or SqliteErrors.Locked;
 
     /// <summary>Why the store counts as damaged, or none when the failure is of another kind.</summary>
     private static string? Damage(Exception e) => e switch
@@ -183,11 +176,9 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         return cmd.ExecuteNonQuery();
     }
 
-    /// <summary>SQLite's primary result codes that opening tells apart.</summary>
+    /// <summary>SQLite's primary result codes of a damaged database.</summary>
     private static class SqliteErrors
     {
-        public const int Busy = 5;
-        public const int Locked = 6;
         public const int Corrupt = 11;
         public const int NotADatabase = 26;
     }
