@@ -36,7 +36,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
                 connection = OpenChecked();
             }
         }
-        catch (Exception e) when (e is SqliteException or InvalidDataException)
+        catch (Exception e) when (e is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
             throw new PreferencesStoreException($"The preferences store {DatabasePath} cannot be opened: {e.Message.TrimEnd('.')}.", e);
         }

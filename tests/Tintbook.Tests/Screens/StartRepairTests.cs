@@ -39,6 +39,7 @@ public class StartRepairTests
 
         fixture.Engine.LoadScene(SceneNames.MyDrawings);
         fixture.Host.RunFrames(2);
+        Assert.Contains(fixture.Host.Drawn.Labels, l => l.Text == SavedDrawingsRebuild.Notice);
 
         var shown = fixture.Engine.FindFirst<MyDrawingController>()!.WaterMarkPanel!.Children
             .Where(c => c.RequirePart<UiImage>().Shown).Select(c => c.RequirePart<DataHolder>().fileName);
