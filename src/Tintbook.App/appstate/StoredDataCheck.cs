@@ -14,7 +14,7 @@ internal static class StoredDataCheck
     public static void Run(Engine engine)
     {
         var refresh = ImagePathHolder.RefreshInstalledCopies();
-        if (CatalogueContent.ReadWhole(ImagePathHolder.FileReaderLines(ImagePathHolder.CatalogueName)) is not { } catalogue)
+        if (!PrivateFiles.Exists(engine, ImagePathHolder.CatalogueName) || CatalogueContent.ReadWhole(ImagePathHolder.PrivateCatalogue()) is not { } catalogue)
         {
             return;
         }

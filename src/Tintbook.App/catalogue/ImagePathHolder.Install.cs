@@ -65,8 +65,8 @@ public static partial class ImagePathHolder
     }
 
     /// <summary>
-    /// The lines the private catalogue copy holds: the packed catalogue's. A category of the user's own is to
-    /// follow the packed ones here, so that a new packed catalogue keeps it.
+    /// The lines the private catalogue copy holds: the packed catalogue's. The readers follow them with the
+    /// user's imported pictures, so a new packed catalogue keeps those.
     /// </summary>
     public static string[] PrivateCatalogueLines() => KeyedLines.Lines(RequirePackedText(CatalogueName));
 

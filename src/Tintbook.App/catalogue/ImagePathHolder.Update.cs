@@ -1,3 +1,4 @@
+using Tintbook.Catalogue.Import;
 using Tintbook.Platform.Engine;
 
 namespace Tintbook.Catalogue;
@@ -43,7 +44,8 @@ public static partial class ImagePathHolder
             WritePrivateCatalogue();
         }
         RefreshSettingsCopy();
-        return new CopyRefresh(changed, previous);
+        var madeFor = previous is null ? null : CatalogueContent.ReadWhole(ImportedCatalogue.Extend(copyText, ImportedPictures.Names(engine)));
+        return new CopyRefresh(changed, madeFor);
     }
 
     private static void RefreshSettingsCopy()

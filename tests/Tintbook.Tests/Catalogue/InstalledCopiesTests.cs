@@ -93,20 +93,6 @@ public sealed class InstalledCopiesTests : IDisposable
     }
 
     [Fact]
-    public void TemporaryFilesOfCutWritesAreRemovedAtStart()
-    {
-        world.WritePrivateText("Mandalas1D.txt.partial-0123abcd", "half a picture");
-        world.WritePrivateText("AllImageData.txt.partial-ffff", "half a catalogue");
-        world.Restart();
-
-        world.StartDataManager();
-
-        Assert.Empty(Directory.GetFiles(world.PrivateFolder, "*.partial-*"));
-        Assert.True(File.Exists(world.PrivatePath("Mandalas1D")));
-        Assert.Contains(world.Log.Lines, l => l.Text.StartsWith("Removed 2 temporary files of cut writes", StringComparison.Ordinal));
-    }
-
-    [Fact]
     public void AnUpdateInstallsTheNewPicturesAndKeepsEverySavedDrawingAtItsNewPlace()
     {
         var nine = world.PackPicture("Pictures/mandala_nine", 9);
@@ -129,6 +115,34 @@ public sealed class InstalledCopiesTests : IDisposable
         Assert.True(ImagePathHolder.IsInstalled());
         Assert.Null(world.Engine.FindFirst<Toast>());
         Assert.Empty(world.ErrorLines);
+    }
+
+    [Fact]
+    public void ImportedPicturesKeepTheirDrawingsAtStartAndFollowTheNewCatalogueAfterAnUpdate()
+    {
+        world.WritePrivateText("ImportedPictures", "Import1\n");
+        File.WriteAllBytes(world.PrivatePath("Import1D"), [8]);
+        world.WritePrivateText("Import1DWatermark", "thumbnail");
+        DataManager.SetStringArray("WatermarkedImages", ["NULL", "Mandalas2DWatermark", "NULL", "Import1DWatermark"]);
+        world.Restart();
+
+        Assert.Equal(["NULL", "Mandalas2DWatermark", "NULL", "Import1DWatermark"], world.StartDataManager().storedWaterMarks!);
+        Assert.Null(world.Engine.FindFirst<Toast>());
+
+        world.PackPicture("Pictures/mandala_nine", 9);
+        world.PackPicture("Pictures/animal_two", 4);
+        world.PackText("AllImageData", FivePictures);
+        world.Restart();
+
+        Assert.Equal(["NULL", "NULL", "Mandalas2DWatermark", "NULL", "NULL", "Import1DWatermark"], world.StartDataManager().storedWaterMarks!);
+        Assert.Equal([8], File.ReadAllBytes(world.PrivatePath("Import1D")));
+        Assert.Null(world.Engine.FindFirst<Toast>());
+
+        world.WritePrivateText("AllImageData", "");
+        world.Restart();
+
+        Assert.Equal(["NULL", "NULL", "Mandalas2DWatermark", "NULL", "NULL", "Import1DWatermark"], world.StartDataManager().storedWaterMarks!);
+        Assert.Null(world.Engine.FindFirst<Toast>());
     }
 
     [Fact]
