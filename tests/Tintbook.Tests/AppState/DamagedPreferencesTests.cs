@@ -4,6 +4,7 @@ using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Services;
 using Tintbook.Tests.Catalogue;
+using Tintbook.Tests.Platform.Storage;
 
 namespace Tintbook.Tests.AppState;
 
@@ -37,6 +38,8 @@ public sealed class DamagedPreferencesTests : IDisposable
         { "half", true },
         { "garbled header", true },
         { "garbled page", true },
+        { "garbled index", true },
+        { "text", true },
         { "garbage log", true },
         { "deleted", true },
         { "install flag 0", false },
@@ -102,7 +105,6 @@ public sealed class DamagedPreferencesTests : IDisposable
 
     private void DamageTheStore(string damage)
     {
-        var random = new Random(3);
         string store = world.StorePath;
         switch (damage)
         {
@@ -121,31 +123,10 @@ public sealed class DamagedPreferencesTests : IDisposable
         }
         world.Restart(() =>
         {
-            var bytes = File.ReadAllBytes(store);
-            switch (damage)
+            if (StoreDamage.Kinds.Contains(damage))
             {
-                case "random bytes":
-                    random.NextBytes(bytes);
-                    break;
-                case "half":
-                    bytes = bytes[..(bytes.Length / 2)];
-                    break;
-                case "garbled header":
-                    random.NextBytes(bytes.AsSpan(0, 100));
-                    break;
-                case "garbled page":
-                    random.NextBytes(bytes.AsSpan(4096, 4096));
-                    break;
-                case "garbage log":
-                    var log = new byte[4000];
-                    random.NextBytes(log);
-                    File.WriteAllBytes(store + "-wal", log);
-                    break;
-                case "deleted":
-                    File.Delete(store);
-                    return;
+                StoreDamage.Apply(store, damage);
             }
-            File.WriteAllBytes(store, bytes);
         });
     }
 

@@ -53,42 +53,14 @@ public sealed class PreferencesTests : IDisposable
         return File.ReadAllBytes(Db);
     }
 
-    public static TheoryData<string> Damage => ["random bytes", "text", "half", "garbled header", "garbled page", "garbled index", "garbage log"];
+    public static TheoryData<string> Damage => [.. StoreDamage.Kinds.Where(k => k != "deleted")];
 
     [Theory]
     [MemberData(nameof(Damage))]
     public void A_store_that_does_not_read_back_is_moved_aside_and_a_fresh_one_made(string damage)
     {
-        var bytes = ClosedStore();
-        Assert.True(bytes.Length > 3 * 4096);
-        var random = new Random(7);
-        switch (damage)
-        {
-            case "random bytes":
-                random.NextBytes(bytes);
-                break;
-            case "text":
-                bytes = System.Text.Encoding.UTF8.GetBytes(string.Concat(Enumerable.Repeat("preferences\n", 500)));
-                break;
-            case "half":
-                bytes = bytes[..(bytes.Length / 2)];
-                break;
-            case "garbled header":
-                random.NextBytes(bytes.AsSpan(0, 100));
-                break;
-            case "garbled page":
-                random.NextBytes(bytes.AsSpan(4096, 4096));
-                break;
-            case "garbled index":
-                random.NextBytes(bytes.AsSpan(2 * 4096, 4096));
-                break;
-            case "garbage log":
-                var wal = new byte[5000];
-                random.NextBytes(wal);
-                File.WriteAllBytes(Db + "-wal", wal);
-                break;
-        }
-        File.WriteAllBytes(Db, bytes);
+        Assert.True(ClosedStore().Length > 3 * 4096);
+        var bytes = StoreDamage.Apply(Db, damage);
         var log = new Tintbook.Platform.Services.DevLog(toConsole: false);
 
         using var prefs = new SqlitePreferences(Db, log);
