@@ -78,18 +78,20 @@ public static partial class ImagePathHolder
     private static bool StoreLineArt(string path, string name, bool onlyWhenMissing)
     {
         var engine = Engine.Require;
-        var lineArt = engine.Resources.LoadTexture(path)
-            ?? throw new FileNotFoundException($"No packed picture at {path}.");
         if (PrivateFiles.PathOf(engine, name) is null)
         {
             return false;
         }
-        if (PrivateFiles.Exists(engine, name) && (onlyWhenMissing || HoldsColouring(engine, name, lineArt)))
+        bool present = PrivateFiles.Exists(engine, name);
+        if (present && onlyWhenMissing)
         {
-            if (!onlyWhenMissing)
-            {
-                engine.Log.Write($"{name} holds colouring; kept.");
-            }
+            return true;
+        }
+        var lineArt = engine.Resources.LoadTexture(path)
+            ?? throw new FileNotFoundException($"No packed picture at {path}.");
+        if (present && HoldsColouring(engine, name, lineArt))
+        {
+            engine.Log.Write($"{name} holds colouring; kept.");
             return true;
         }
         return FileCreatorBytes(File.ReadAllBytes(Path.Combine(engine.Resources.Root, path + ".png")), name);
