@@ -53,9 +53,8 @@ internal sealed unsafe class DesktopHost : IDisposable
         {
             preferences = new SqlitePreferences(Path.Combine(options.DataFolder, PreferencesFileName), Log);
         }
-        catch (PreferencesStoreException e)
+        catch (PreferencesStoreException)
         {
-            Log.Error(e.Message);
             Log.Dispose();
             throw;
         }
