@@ -2,6 +2,7 @@ using Tintbook.Ads;
 using Tintbook.Desktop.CommandLine;
 using Tintbook.Desktop.Hosting;
 using Tintbook.Desktop.Startup;
+using Tintbook.Platform.Storage;
 using Tintbook.Scenes;
 using Tintbook.Screens.Import;
 
@@ -28,6 +29,11 @@ static int Run(DesktopOptions options)
     {
         PreviousLog.Keep(Path.Combine(options.DataFolder, DesktopHost.LogFileName));
         host = new DesktopHost(AppScenes.Catalog(), options, new HouseAds());
+    }
+    catch (PreferencesStoreException e)
+    {
+        Console.Error.WriteLine($"tintbook: {e.Message}");
+        return 2;
     }
     catch (Exception e) when (e is IOException or UnauthorizedAccessException)
     {

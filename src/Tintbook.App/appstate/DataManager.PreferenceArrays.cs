@@ -127,7 +127,10 @@ public sealed partial class DataManager
         return true;
     }
 
-    /// <summary>The stored booleans; those beyond the stored bytes read as false. A negative count is corrupt.</summary>
+    /// <summary>
+    /// The stored booleans; those beyond the stored bytes read as false. A negative count, or one of more than
+    /// eight booleans per byte of the whole value, is corrupt, so a damaged count never asks for a huge array.
+    /// </summary>
     public static bool[] GetBoolArray(string key)
     {
         if (!PreferenceStore.HasKey(key))
@@ -144,7 +147,7 @@ public sealed partial class DataManager
             return [];
         }
         int count = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(1));
-        if (count < 0)
+        if (count < 0 || count > 8L * bytes.Length)
         {
             return Corrupt<bool>(key);
         }

@@ -1,12 +1,12 @@
 using Tintbook.Catalogue;
+using Tintbook.Platform.Engine;
 
 namespace Tintbook.AppState;
 
 /// <summary>
 /// The saved-drawings registry: under "WatermarkedImages", one entry per catalogue picture by flat index,
 /// "NULL" or the name of the picture's watermarked thumbnail. It is sized from the installed catalogue copy,
-/// so it is created at start when that copy exists, or else when a picture is first recorded (on the first
-/// run the gallery installs the copy after this object has started).
+/// so it is created once that copy exists: by the install right after writing it, or at start.
 /// </summary>
 public sealed partial class DataManager
 {
@@ -42,13 +42,37 @@ public sealed partial class DataManager
         SetStringArray(RegistryKey, storedWaterMarks);
     }
 
-    /// <summary>Stores the thumbnail as <paramref name="fileName"/> + "Watermark" and records it.</summary>
-    public void StoreWatermark(byte[] fileData, string fileName)
+    /// <summary>The name of the watermarked thumbnail of the picture stored as <paramref name="storedFileName"/>.</summary>
+    public static string ThumbnailOf(string storedFileName) => storedFileName + WatermarkSuffix;
+
+    /// <summary>Stores the thumbnail as <paramref name="fileName"/> + "Watermark" and records it; false when the file was not written.</summary>
+    public bool StoreWatermark(byte[] fileData, string fileName)
     {
-        string name = fileName + WatermarkSuffix;
-        if (PrivateFiles.WriteBytes(Engine, fileData, name))
+        string name = ThumbnailOf(fileName);
+        if (!PrivateFiles.WriteBytes(Engine, fileData, name))
         {
-            StoreSavedFile(name);
+            return false;
+        }
+        StoreSavedFile(name);
+        return true;
+    }
+
+    /// <summary>
+    /// Creates the registry from the catalogue copy unless "SavedWaterMark" says it exists: one entry per picture,
+    /// its thumbnail's name where the thumbnail is in the private folder (none is on a first run), else "NULL".
+    /// Drawings found that way were lost from the preferences, and the user is told.
+    /// </summary>
+    public static void CreateRegistryIfAbsent()
+    {
+        var engine = Engine.Require;
+        if (engine.Preferences.HasKey(RegistryCreatedKey))
+        {
+            return;
+        }
+        int found = SavedDrawingsRebuild.Rebuild(engine, remembered: null);
+        if (found > 0)
+        {
+            SavedDrawingsRebuild.Tell(engine, $"The saved-drawings list was missing; {found} saved drawings were found in the private folder.");
         }
     }
 
@@ -62,12 +86,9 @@ public sealed partial class DataManager
     /// <summary>Creates the registry once the catalogue copy exists, then loads it into <see cref="storedWaterMarks"/>.</summary>
     partial void LoadRegistry()
     {
-        var preferences = Engine.Preferences;
-        if (!preferences.HasKey(RegistryCreatedKey) && PrivateFiles.Exists(Engine, ImagePathHolder.CatalogueName))
+        if (PrivateFiles.Exists(Engine, ImagePathHolder.CatalogueName))
         {
-            int pictures = ImagePathHolder.LoadSubImageResourcePathFromAsset().Count;
-            SetStringArray(RegistryKey, Enumerable.Repeat(NoSavedCopy, pictures).ToArray());
-            preferences.SetInt(RegistryCreatedKey, 1);
+            CreateRegistryIfAbsent();
         }
         storedWaterMarks = GetStringArray(RegistryKey);
     }

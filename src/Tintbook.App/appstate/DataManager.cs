@@ -56,10 +56,21 @@ public sealed partial class DataManager : Behaviour
         Engine.Resources.MapFolder(ImportedCatalogue.ResourceFolder, ImportedPictures.ArtFolder(Engine));
     }
 
-    /// <summary>Finishes or drops a save cut short in the last run before anything reads the stored state.</summary>
+    /// <summary>
+    /// Finishes or drops a save cut short in the last run, checks and repairs the stored data, then loads the
+    /// registry, before anything reads the stored state. A check that fails leaves the data as it is.
+    /// </summary>
     protected override void OnBegin()
     {
         SaveJournal.Recover(Engine);
+        try
+        {
+            StoredDataCheck.Run(Engine);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Log.Error($"Checking the stored data failed: {e.Message}");
+        }
         LoadRegistry();
     }
 

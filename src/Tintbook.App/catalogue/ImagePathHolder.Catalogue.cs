@@ -46,7 +46,7 @@ public static partial class ImagePathHolder
         KeyedLines.List(PackedText(CatalogueName), ResourcePathLine, "IMAGEPATHINRESOURCE ", ',');
 
     /// <summary>The private copy followed by the user's imported pictures.</summary>
-    private static string PrivateCatalogue() =>
+    internal static string PrivateCatalogue() =>
         ImportedCatalogue.Extend(FileReaderLines(CatalogueName), ImportedPictures.Names(Engine.Require));
 
     /// <summary>A packed text; the empty text when it is missing, so that its readers fail on the missing line.</summary>

@@ -5,18 +5,20 @@ namespace Tintbook.Catalogue;
 /// <summary>The private-folder text and file operations, under the path rule of <see cref="PrivateFiles"/>.</summary>
 public static partial class ImagePathHolder
 {
-    public static void FileCreatorLines(string[] fileData, string fileName)
+    /// <summary>Writes the lines, each followed by a line end; false when the name is refused.</summary>
+    public static bool FileCreatorLines(string[] fileData, string fileName)
     {
         var engine = Engine.Require;
         engine.Log.Write(fileName);
-        PrivateFiles.WriteLines(engine, fileData, fileName);
+        return PrivateFiles.WriteLines(engine, fileData, fileName);
     }
 
-    public static void FileCreatorBytes(byte[] fileData, string fileName)
+    /// <summary>Writes the bytes; false when the name is refused.</summary>
+    public static bool FileCreatorBytes(byte[] fileData, string fileName)
     {
         var engine = Engine.Require;
         engine.Log.Write(fileName);
-        PrivateFiles.WriteBytes(engine, fileData, fileName);
+        return PrivateFiles.WriteBytes(engine, fileData, fileName);
     }
 
     /// <summary>The whole text of the file, line ends included; the empty text when there is no such file.</summary>

@@ -1,12 +1,14 @@
 using Tintbook.AppState;
 using Tintbook.Platform.Engine;
+using Tintbook.Platform.Imaging;
 
 namespace Tintbook.Catalogue;
 
 /// <summary>
 /// The first-run install: every picture's line art becomes its stored file, and the catalogue and settings
-/// texts are copied into the private folder. The flag "ImagesStoredMobile" is set only after all of it is
-/// written, so an install that stops half-way runs again, whole, at the next start.
+/// texts are copied into the private folder. A stored picture that holds colouring is never replaced. The
+/// flag "ImagesStoredMobile" is set only after all of it is written, so an install that stops half-way, or
+/// meets a name it may not write, runs again at the next start.
 /// </summary>
 public static partial class ImagePathHolder
 {
@@ -33,28 +35,91 @@ public static partial class ImagePathHolder
 
     /// <summary>
     /// Writes each line-art picture under the stored-file name of the first occurrence of its path, then the
-    /// catalogue and settings copies, then the flag. A packed picture is stored as its own PNG bytes once it
-    /// has been decoded: decoding those bytes gives the same pixels as decoding a re-encoding of them.
+    /// catalogue copy, the saved-drawings registry when there is none yet, the settings copy and the flag.
+    /// Returns true, after setting the flag, when every write went through. A packed picture is stored as its
+    /// own PNG bytes once it has been decoded: decoding those bytes gives the pixels of decoding a re-encoding.
     /// </summary>
-    public static void ForMobileDeviceOnly(List<string> subImgResPath, List<string> subImgFilePath)
+    public static bool ForMobileDeviceOnly(List<string> subImgResPath, List<string> subImgFilePath)
     {
-        var resources = Engine.Require.Resources;
+        bool whole = true;
         foreach (string path in subImgResPath)
         {
-            _ = resources.LoadTexture(path)
-                ?? throw new FileNotFoundException($"No packed picture at {path}.");
-            byte[] png = File.ReadAllBytes(Path.Combine(resources.Root, path + ".png"));
-            FileCreatorBytes(png, subImgFilePath[subImgResPath.IndexOf(path)]);
+            whole &= StoreLineArt(path, subImgFilePath[subImgResPath.IndexOf(path)], onlyWhenMissing: false);
         }
-        CopyPackedText(CatalogueName);
-        CopyPackedText(SettingsName);
+        if (WritePrivateCatalogue())
+        {
+            DataManager.CreateRegistryIfAbsent();
+        }
+        else
+        {
+            whole = false;
+        }
+        whole &= CopyPackedText(SettingsName);
+        if (!whole)
+        {
+            Engine.Require.Log.Error("The install could not write every file; it runs again at the next start.");
+            return false;
+        }
         DataManager.SetBool(InstalledFlag, true);
+        return true;
     }
 
-    private static void CopyPackedText(string name)
+    /// <summary>
+    /// The lines the private catalogue copy holds: the packed catalogue's. The readers follow them with the
+    /// user's imported pictures, so a new packed catalogue keeps those.
+    /// </summary>
+    public static string[] PrivateCatalogueLines() => KeyedLines.Lines(RequirePackedText(CatalogueName));
+
+    /// <summary>
+    /// Stores the line art at <paramref name="path"/> as the picture <paramref name="name"/>; a stored picture
+    /// that is there and holds colouring (or, with <paramref name="onlyWhenMissing"/>, any stored picture
+    /// that is there) is kept. False when the name is refused.
+    /// </summary>
+    private static bool StoreLineArt(string path, string name, bool onlyWhenMissing)
     {
-        string text = Engine.Require.Resources.LoadText(name)
-            ?? throw new FileNotFoundException($"No packed text {name}.");
-        FileCreatorLines(KeyedLines.Lines(text), name);
+        var engine = Engine.Require;
+        if (PrivateFiles.PathOf(engine, name) is null)
+        {
+            return false;
+        }
+        bool present = PrivateFiles.Exists(engine, name);
+        if (present && onlyWhenMissing)
+        {
+            return true;
+        }
+        var lineArt = engine.Resources.LoadTexture(path)
+            ?? throw new FileNotFoundException($"No packed picture at {path}.");
+        if (present && HoldsColouring(engine, name, lineArt))
+        {
+            engine.Log.Write($"{name} holds colouring; kept.");
+            return true;
+        }
+        return FileCreatorBytes(File.ReadAllBytes(Path.Combine(engine.Resources.Root, path + ".png")), name);
     }
+
+    /// <summary>
+    /// True when the stored picture was saved with colour (its flag or its thumbnail says so) or its pixels
+    /// differ from its line art. A file that does not decode holds nothing to keep.
+    /// </summary>
+    private static bool HoldsColouring(Engine engine, string name, Texture lineArt)
+    {
+        if (engine.Preferences.GetInt(name) == 1 || PrivateFiles.Exists(engine, DataManager.ThumbnailOf(name)))
+        {
+            return true;
+        }
+        var stored = new Texture(0, 0);
+        if (PrivateFiles.ReadBytes(engine, name) is not { } png || !stored.DecodePng(png))
+        {
+            return false;
+        }
+        return stored.Width != lineArt.Width || stored.Height != lineArt.Height
+            || !stored.PackedPixels.SequenceEqual(lineArt.PackedPixels);
+    }
+
+    private static bool WritePrivateCatalogue() => FileCreatorLines(PrivateCatalogueLines(), CatalogueName);
+
+    private static bool CopyPackedText(string name) => FileCreatorLines(KeyedLines.Lines(RequirePackedText(name)), name);
+
+    private static string RequirePackedText(string name) =>
+        Engine.Require.Resources.LoadText(name) ?? throw new FileNotFoundException($"No packed text {name}.");
 }

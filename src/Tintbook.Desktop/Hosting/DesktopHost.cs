@@ -24,6 +24,7 @@ internal sealed unsafe class DesktopHost : IDisposable
 {
     public const string Title = "Tintbook";
     public const string LogFileName = "tintbook.log";
+    public const string PreferencesFileName = "preferences.sqlite";
     public const float TargetFrameSeconds = 1f / 60f;
 
     /// <summary>The longest frame the game clock advances by, so a stall does not jump timed behaviour ahead.</summary>
@@ -50,17 +51,26 @@ internal sealed unsafe class DesktopHost : IDisposable
         Log = new DevLog(Path.Combine(options.DataFolder, LogFileName), options.LogToConsole);
         try
         {
+            preferences = new SqlitePreferences(Path.Combine(options.DataFolder, PreferencesFileName), Log);
+        }
+        catch (PreferencesStoreException)
+        {
+            Log.Dispose();
+            throw;
+        }
+        try
+        {
             window = SdlWindow.Open(Title, options.WindowSize is { } w ? (w.Width, w.Height) : null);
         }
         catch (InvalidOperationException e)
         {
             Log.Error(e.Message);
+            preferences.Dispose();
             Log.Dispose();
             throw;
         }
         var output = window.OutputSize;
         Screen = options.Screen ?? new ScreenSize(output.Width, output.Height);
-        preferences = new SqlitePreferences(Path.Combine(options.DataFolder, "preferences.sqlite"));
         resources = new PackedResources(options.ResourcesRoot ?? PackedResources.DefaultRoot(), Log);
         actions = new DesktopSystemActions(Log);
         webViews = new ChromiumWebViewFactory(new ScreenInfo(Screen.Width, Screen.Height, ScreenInfo.DesktopPlatform), options.DataFolder);

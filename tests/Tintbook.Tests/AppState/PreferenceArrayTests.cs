@@ -69,6 +69,7 @@ public sealed class PreferenceArrayTests : IDisposable
     [InlineData("bool", "AgMA", "Corrupt preference file for Key")]
     [InlineData("bool", "Ag*AAAA", "Corrupt preference file for Key")]
     [InlineData("bool", "Av////8=", "Corrupt preference file for Key")]
+    [InlineData("bool", "Av///38=", "Corrupt preference file for Key")]
     [InlineData("bool", "AQcAAAD+////", "Key is not a boolean array")]
     public void MalformedValueLogsItsErrorAndReadsAsEmpty(string kind, string stored, string error)
     {

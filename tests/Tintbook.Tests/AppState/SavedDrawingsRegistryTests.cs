@@ -115,14 +115,13 @@ public sealed class SavedDrawingsRegistryTests : IDisposable
     public void PictureBeyondTheRegistryIsNotRecorded()
     {
         ImagePathHolder.InstallOnFirstStart();
-        DataManager.SetStringArray("WatermarkedImages", ["NULL", "NULL"]);
-        world.Preferences.SetInt("SavedWaterMark", 1);
         var manager = world.StartDataManager();
+        manager.storedWaterMarks = ["NULL", "NULL"];
         manager.selectedFileName = "Animals1D";
 
         manager.StoreSavedFile("Animals1DWatermark");
 
-        Assert.Equal(["NULL", "NULL"], DataManager.GetStringArray("WatermarkedImages"));
+        Assert.Equal(["NULL", "NULL", "NULL"], DataManager.GetStringArray("WatermarkedImages"));
         Assert.Single(world.ErrorLines, l => l.Contains("beyond the saved-drawings list", StringComparison.Ordinal));
     }
 

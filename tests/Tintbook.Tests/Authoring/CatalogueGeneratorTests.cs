@@ -127,6 +127,19 @@ public sealed class CatalogueGeneratorTests : IDisposable
     }
 
     [Fact]
+    public void A_category_whose_files_are_refused_writes_the_rest_and_reports_the_failure()
+    {
+        var list = List();
+        list.ListOfCategories[0].CategoryName = "Big/Mandalas";
+
+        Assert.False(ImagePathHolder.GetAllPathToImages(list));
+
+        Assert.True(File.Exists(world.PrivatePath("Animals1D")));
+        Assert.Contains(world.ErrorLines, l => l.StartsWith("Refused file name \"Big/Mandalas1\"", StringComparison.Ordinal));
+        Assert.True(ImagePathHolder.GetAllPathToImages(List()));
+    }
+
+    [Fact]
     public void A_picture_that_is_not_packed_fails_and_no_text_is_written()
     {
         var list = List();

@@ -71,10 +71,31 @@ public sealed class RegenerationTests : IDisposable
         list.ListOfCategories[0].CategoryName = "Flowers,Trees";
         list.ListOfCategories[1].mainImage = new AssetTexture("Covers/none");
         list.ListOfCategories[2].CategoryName = list.ListOfCategories[3].CategoryName;
+        list.ListOfCategories[4].CategoryName = "Big/Mandalas";
         using var session = new AuthoringSession(Committed, Path.Combine(output, "data"), TextWriter.Null);
 
         var problems = CategoryChecks.Problems(list, session.Engine.Resources);
 
-        Assert.Equal(3, problems.Count);
+        Assert.Equal(4, problems.Count);
+        Assert.Contains("Category name \"Big/Mandalas\" would not make a bare file name for its pictures.", problems);
+    }
+
+    [Fact]
+    public void The_data_command_exits_non_zero_before_generating_anything_for_a_category_name_that_is_not_a_file_name()
+    {
+        var list = CategoryAssets.FromPictureSets();
+        list.ListOfCategories[0].CategoryName = "Big/Mandalas";
+        string assets = Path.Combine(output, "assets");
+        Directory.CreateDirectory(assets);
+        AssetFiles.Save(Path.Combine(assets, AssetFiles.CategoriesFile), list);
+        var said = new StringWriter();
+        using var session = new AuthoringSession(Committed, Path.Combine(output, "data"), TextWriter.Null);
+        ImagePathHolder.AuthoringResourceFolder = output;
+
+        Assert.Equal(1, TextCommands.Data(session, assets, copyToPreferences: false, said));
+
+        Assert.Contains("Big/Mandalas", said.ToString());
+        Assert.False(File.Exists(Path.Combine(output, "AllImageData.txt")));
+        Assert.Empty(Directory.GetFiles(Path.Combine(output, "data", "files")));
     }
 }

@@ -101,6 +101,89 @@ public sealed class FirstRunInstallTests : IDisposable
     }
 
     [Theory]
+    [InlineData("its flag")]
+    [InlineData("its thumbnail")]
+    [InlineData("its pixels")]
+    public void InstallKeepsAStoredPictureThatHoldsColouringWhateverTheInstallFlagSays(string sign)
+    {
+        world.PackSmallApp();
+        ImagePathHolder.InstallOnFirstStart();
+        var lineArt = File.ReadAllBytes(world.PrivatePath("Animals1D"));
+        byte[] kept = sign == "its pixels" ? Recoloured(lineArt) : [.. lineArt, .. "\0\0\0\0IEND"u8];
+        File.WriteAllBytes(world.PrivatePath("Animals1D"), kept);
+        if (sign == "its flag")
+        {
+            world.Preferences.SetInt("Animals1D", 1);
+        }
+        if (sign == "its thumbnail")
+        {
+            world.WritePrivateText("Animals1DWatermark", "thumbnail");
+        }
+        world.Preferences.SetInt("ImagesStoredMobile", 0);
+        world.Restart();
+
+        Assert.True(ImagePathHolder.InstallOnFirstStart());
+
+        Assert.Equal(kept, File.ReadAllBytes(world.PrivatePath("Animals1D")));
+        Assert.Contains("Animals1D holds colouring; kept.", world.Log.Lines.Select(l => l.Text));
+        Assert.True(ImagePathHolder.IsInstalled());
+    }
+
+    [Fact]
+    public void InstallReplacesAStoredPictureThatIsStillItsLineArt()
+    {
+        world.PackSmallApp();
+        ImagePathHolder.InstallOnFirstStart();
+        var lineArt = File.ReadAllBytes(world.PrivatePath("Animals1D"));
+        world.Preferences.SetInt("ImagesStoredMobile", 0);
+        world.Restart();
+        var before = File.GetLastWriteTimeUtc(world.PrivatePath("Animals1D"));
+        File.SetLastWriteTimeUtc(world.PrivatePath("Animals1D"), before.AddHours(-1));
+
+        ImagePathHolder.InstallOnFirstStart();
+
+        Assert.Equal(lineArt, File.ReadAllBytes(world.PrivatePath("Animals1D")));
+        Assert.True(File.GetLastWriteTimeUtc(world.PrivatePath("Animals1D")) > before.AddMinutes(-1));
+    }
+
+    [Fact]
+    public void InstallWithARefusedNameWritesTheOthersButDoesNotSetItsFlag()
+    {
+        world.PackSmallApp();
+        world.PackText("AllImageData", StorageWorld.SmallCatalogue.Replace("Mandalas2D|False", "Big/Mandalas2D|False"));
+
+        Assert.True(ImagePathHolder.InstallOnFirstStart());
+
+        Assert.False(ImagePathHolder.IsInstalled());
+        Assert.True(File.Exists(world.PrivatePath("Mandalas1D")));
+        Assert.True(File.Exists(world.PrivatePath("Animals1D")));
+        Assert.Contains(world.ErrorLines, l => l.StartsWith("Refused file name \"Big/Mandalas2D\"", StringComparison.Ordinal));
+        Assert.Contains(world.ErrorLines, l => l.Contains("runs again at the next start", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void InstallCreatesTheRegistryRightAfterTheCatalogueCopy()
+    {
+        var manager = world.StartDataManager();
+        world.PackSmallApp();
+
+        ImagePathHolder.InstallOnFirstStart();
+
+        Assert.Equal(1, world.Preferences.GetInt("SavedWaterMark"));
+        Assert.Equal("AwQEBA==|NULLNULLNULL", world.Preferences.GetString("WatermarkedImages"));
+        Assert.Equal(["NULL", "NULL", "NULL"], manager.storedWaterMarks!);
+        Assert.Null(world.Engine.FindFirst<Tintbook.Platform.Services.Toast>());
+    }
+
+    /// <summary>The PNG of the same picture with one pixel of another colour.</summary>
+    private static byte[] Recoloured(byte[] png)
+    {
+        var picture = Tintbook.Platform.Imaging.Texture.FromPng(png);
+        picture.SetPixel32(2, 1, new Tintbook.Platform.Colors.ByteColor(1, 2, 3, 255));
+        return picture.EncodePng();
+    }
+
+    [Theory]
     [InlineData("Pictures/animal_one.png")]
     [InlineData("AllSettings.txt")]
     public void InterruptedInstallLeavesTheFlagUnsetAndRunsAgainWhole(string missing)

@@ -9,8 +9,9 @@ using Tintbook.Platform.Storage;
 namespace Tintbook.Tests.Catalogue;
 
 /// <summary>
-/// A headless engine over a temporary packed-resource folder, private folder and in-memory preferences that
-/// survive <see cref="Restart"/>, as an installed app's data survives between runs.
+/// A headless engine over a temporary packed-resource folder, private folder and preferences (in memory, or
+/// an SQLite store in the data folder) that survive <see cref="Restart"/>, as an installed app's data survives
+/// between runs.
 /// </summary>
 public sealed class StorageWorld : IDisposable
 {
@@ -27,13 +28,17 @@ public sealed class StorageWorld : IDisposable
     private readonly string root = Directory.CreateTempSubdirectory("tintbook-storage-").FullName;
     private HeadlessHost host;
 
-    public StorageWorld()
+    public StorageWorld(bool sqlite = false)
     {
         Directory.CreateDirectory(ResourcesRoot);
+        Preferences = sqlite ? new SqlitePreferences(StorePath) : new MemoryPreferences();
         host = NewHost();
     }
 
-    public MemoryPreferences Preferences { get; } = new();
+    public IPreferences Preferences { get; private set; }
+
+    /// <summary>The SQLite store's file, when the world has one.</summary>
+    public string StorePath => Path.Combine(DataFolder, "preferences.sqlite");
     public string ResourcesRoot => Path.Combine(root, "resources");
     public string DataFolder => Path.Combine(root, "data");
     public Engine Engine => host.Engine;
@@ -42,10 +47,23 @@ public sealed class StorageWorld : IDisposable
 
     public IEnumerable<string> ErrorLines => Log.Lines.Where(l => l.IsError).Select(l => l.Text);
 
-    /// <summary>The same data under a new engine: the app started again.</summary>
-    public void Restart()
+    /// <summary>
+    /// The same data under a new engine: the app started again. With an SQLite store, the store is closed,
+    /// <paramref name="whileClosed"/> runs on the closed files, and the store is opened again.
+    /// </summary>
+    public void Restart(Action? whileClosed = null)
     {
         host.Dispose();
+        if (Preferences is SqlitePreferences store)
+        {
+            store.Dispose();
+            whileClosed?.Invoke();
+            Preferences = new SqlitePreferences(StorePath);
+        }
+        else
+        {
+            whileClosed?.Invoke();
+        }
         host = NewHost();
     }
 
@@ -108,6 +126,7 @@ public sealed class StorageWorld : IDisposable
     public void Dispose()
     {
         host.Dispose();
+        (Preferences as IDisposable)?.Dispose();
         Directory.Delete(root, recursive: true);
     }
 

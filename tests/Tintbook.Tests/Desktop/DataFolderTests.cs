@@ -60,6 +60,20 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
+    public void A_preferences_store_that_cannot_be_opened_is_one_line_and_code_2()
+    {
+        string store = Path.Combine(root, "preferences.sqlite");
+        Directory.CreateDirectory(store);
+
+        var run = AppProcess.Run("--data", root);
+
+        Assert.Equal(2, run.ExitCode);
+        var line = Assert.Single(run.ErrorLines);
+        Assert.StartsWith($"tintbook: The preferences store {store} cannot be opened: ", line);
+        Assert.True(Directory.Exists(store));
+    }
+
+    [Fact]
     public void The_previous_log_is_kept_as_dot_1_replacing_an_older_one()
     {
         string log = Path.Combine(root, "tintbook.log");

@@ -1,3 +1,4 @@
+using Tintbook.Catalogue;
 using Tintbook.Catalogue.Authoring;
 using Tintbook.Platform.Storage;
 
@@ -5,8 +6,9 @@ namespace Tintbook.Authoring.Texts;
 
 /// <summary>
 /// What the tool checks before it hands a category list to the generator, which checks nothing: a name
-/// holding a separator of the catalogue would shift every later entry, and a texture that is not packed
-/// would leave the app a path it cannot load.
+/// holding a separator of the catalogue would shift every later entry, one that is not a bare file name
+/// would have its pictures' files refused, and a texture that is not packed would leave the app a path it
+/// cannot load.
 /// </summary>
 internal static class CategoryChecks
 {
@@ -22,6 +24,10 @@ internal static class CategoryChecks
             if (name.Length == 0 || name.Trim() != name || name.IndexOfAny(Separators) >= 0 || name.Contains(' ', StringComparison.Ordinal))
             {
                 problems.Add($"Category name \"{name}\" must be one word without ',' or '|'.");
+            }
+            if (!PrivateFiles.IsBareName(name))
+            {
+                problems.Add($"Category name \"{name}\" would not make a bare file name for its pictures.");
             }
             if (!names.Add(name))
             {

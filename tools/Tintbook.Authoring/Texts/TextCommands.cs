@@ -18,7 +18,11 @@ internal static class TextCommands
             }
             return 1;
         }
-        ImagePathHolder.SaveData(list);
+        if (!ImagePathHolder.SaveData(list))
+        {
+            output.WriteLine($"Some files of {ImagePathHolder.CatalogueName} were refused; see the lines above.");
+            return 1;
+        }
         if (copyToPreferences)
         {
             ImagePathHolder.SetImagePaths();

@@ -26,9 +26,6 @@ public static partial class ImagePathHolder
     /// <summary>The flags of the "EditedCategoryImages" records, in the same order.</summary>
     public const string EditedCategoryImageFlagsKey = "EditedCategoryImagesFlags";
 
-    private static readonly string[] CatalogueKeys =
-        ["CATEGORY ", "MAINIMAGEPATH ", "SUBIMAGEPATH ", "EDITEDSUBIMAGEPATH ", "IMAGESINCATEGORYCOUNT ", "IMAGEPATHINRESOURCE "];
-
     public static List<string> imageCategories = [];
     public static List<string> mainCategoryImages = [];
     public static List<ImagePath> imagesInCategory = [];
@@ -42,20 +39,22 @@ public static partial class ImagePathHolder
     /// </summary>
     public static string? AuthoringResourceFolder { get; set; }
 
-    /// <summary>Empties the preferences store, then generates the catalogue from the list.</summary>
-    public static void SaveData(CategoryList list)
+    /// <summary>Empties the preferences store, then generates the catalogue from the list; false when a file was refused.</summary>
+    public static bool SaveData(CategoryList list)
     {
         Engine.Require.Preferences.DeleteAll();
-        GetAllPathToImages(list);
+        return GetAllPathToImages(list);
     }
 
     /// <summary>
     /// Writes every picture twice into the private folder (C + n, and C + n + "D"), fills the catalogue in
     /// memory, sets "ImagesStored" and writes the catalogue text. The cover and line-art paths are the
-    /// resource paths of the category's cover and of each picture.
+    /// resource paths of the category's cover and of each picture. Returns false when a private-folder file
+    /// was refused (a name that is not a bare file name); the rest is written all the same.
     /// </summary>
-    public static void GetAllPathToImages(CategoryList list)
+    public static bool GetAllPathToImages(CategoryList list)
     {
+        bool written = true;
         var log = Engine.Require.Log;
         imageCategories = [];
         mainCategoryImages = [];
@@ -75,8 +74,8 @@ public static partial class ImagePathHolder
             {
                 var texture = (picture.image ?? throw new InvalidOperationException($"Picture {n} of {category.CategoryName} has no texture.")).Load();
                 string name = category.CategoryName + n.ToString(CultureInfo.InvariantCulture);
-                FileCreatorBytes(texture.EncodePng(), name);
-                FileCreatorBytes(texture.EncodePng(), name + "D");
+                written &= FileCreatorBytes(texture.EncodePng(), name);
+                written &= FileCreatorBytes(texture.EncodePng(), name + "D");
                 imagesInCategory.Add(new ImagePath(name, picture.flag));
                 editedImagesInCategory.Add(new ImagePath(name + "D", picture.flag));
                 imagesInSubCategory.Add(picture.image.ResourcePath);
@@ -88,7 +87,7 @@ public static partial class ImagePathHolder
             log.Write(record.imagePath);
         }
         DataManager.SetBool(StoredFlag, true);
-        SaveDataToAsset();
+        return SaveDataToAsset() && written;
     }
 
     /// <summary>Copies the catalogue in memory into the preferences store (the line-art paths are not stored).</summary>
@@ -128,9 +127,9 @@ public static partial class ImagePathHolder
     {
         var log = Engine.Require.Log;
         var text = new StringBuilder();
-        for (int line = 0; line < CatalogueKeys.Length; line++)
+        for (int line = 0; line < CatalogueContent.Keys.Length; line++)
         {
-            text.Append(CatalogueKeys[line]);
+            text.Append(CatalogueContent.Keys[line]);
             foreach (string entry in CatalogueEntries(line))
             {
                 text.Append(entry).Append(',');
@@ -143,7 +142,7 @@ public static partial class ImagePathHolder
                 }
             }
             text.Length--;
-            if (line < CatalogueKeys.Length - 1)
+            if (line < CatalogueContent.Keys.Length - 1)
             {
                 text.Append('\n');
             }
@@ -151,17 +150,18 @@ public static partial class ImagePathHolder
         return text.ToString();
     }
 
-    private static void SaveDataToAsset()
+    private static bool SaveDataToAsset()
     {
         var log = Engine.Require.Log;
         string text = CatalogueText();
         log.Write("Writing Saved Data into files");
-        FileCreatorLines(KeyedLines.Lines(text), CatalogueName);
+        bool written = FileCreatorLines(KeyedLines.Lines(text), CatalogueName);
         if (AuthoringResourceFolder is { } folder)
         {
             log.Write("Writing Saved Data into files in Editor");
             WritePackedText(folder, CatalogueName, text);
         }
+        return written;
     }
 
     private static IEnumerable<string> CatalogueEntries(int line) => line switch

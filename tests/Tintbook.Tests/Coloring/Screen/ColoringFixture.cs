@@ -78,6 +78,7 @@ internal sealed class ColoringFixture : IDisposable
         });
         Directory.CreateDirectory(Host.Engine.Storage.Path);
         File.WriteAllText(PrivatePath("AllImageData"), Catalogue.Replace("\r", ""));
+        Host.Engine.Preferences.SetInt("ImagesStoredMobile", 1);
         if (setup.StoredBytes is { } raw)
         {
             File.WriteAllBytes(PrivatePath(FileName), raw);

@@ -83,7 +83,7 @@ public class CutSaveTests
         next.Start("Start");
         next.RunFrames();
 
-        Assert.Equal(["AllImageData.txt", "Pic1D.txt"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
+        Assert.Equal(["AllImageData.txt", "AllSettings.txt", "Pic1D.txt"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
         Assert.Equal(stored, File.ReadAllBytes(f.PrivatePath(ColoringFixture.FileName)));
         Assert.Single(next.Log.Lines, l => l.IsError);
     }

@@ -148,7 +148,11 @@ public class MyDrawingsTests
     [Fact]
     public void ARegistryEntryBeyondTheCatalogueIsSkippedWithAnErrorLine()
     {
-        using var fixture = Open([.. Registry(1), "ExtraWatermark"]);
+        using var fixture = Open(Registry(1));
+        DataManager.SetStringArray(DataManager.RegistryKey, [.. Registry(1), "ExtraWatermark"]);
+        fixture.WritePrivate("ExtraWatermark", HomeFixture.Square(Thumbnail(5), 512).EncodePng());
+        fixture.Engine.LoadScene(SceneNames.MyDrawings);
+        fixture.Host.RunFrames(2);
 
         Assert.Equal(["Cats2D"], Thumbnails(fixture).Select(t => t.RequirePart<DataHolder>().fileName));
         Assert.Contains(fixture.Errors, e => e.Contains("ExtraWatermark") && e.Contains("beyond"));

@@ -1,0 +1,65 @@
+using Tintbook.Catalogue;
+using Tintbook.Platform.Engine;
+using Tintbook.Platform.Services;
+
+namespace Tintbook.AppState;
+
+/// <summary>
+/// Rebuilds what the preferences keep of the saved drawings from the private folder, which holds the drawings
+/// themselves: the registry for the catalogue copy's order and each recorded picture's saved-colouring flag.
+/// </summary>
+internal static class SavedDrawingsRebuild
+{
+    public const string Notice = "Your settings were damaged and have been rebuilt; your pictures are kept.";
+
+    /// <summary>Long enough to be read on the start screen and after the gallery has replaced it.</summary>
+    public const float NoticeSeconds = 8f;
+
+    /// <summary>
+    /// Writes the registry: for each picture of the catalogue copy, its entry in <paramref name="remembered"/>
+    /// (by stored-file name) when that has one, else its thumbnail's name when the thumbnail is in the private
+    /// folder, else "NULL"; then "SavedWaterMark", and the flag of each recorded picture that has none.
+    /// Returns how many pictures are recorded.
+    /// </summary>
+    public static int Rebuild(Engine engine, IReadOnlyDictionary<string, string>? remembered)
+    {
+        var names = ImagePathHolder.LoadSubImagePathFromAsset().Select(r => r.imagePath).ToList();
+        var entries = names.Select(n => remembered?.GetValueOrDefault(n) ?? FromFiles(engine, n)).ToArray();
+        DataManager.SetStringArray(DataManager.RegistryKey, entries);
+        var preferences = engine.Preferences;
+        preferences.SetInt(DataManager.RegistryCreatedKey, 1);
+        for (int k = 0; k < names.Count; k++)
+        {
+            if (entries[k] != DataManager.NoSavedCopy && !preferences.HasKey(names[k]))
+            {
+                preferences.SetInt(names[k], 1);
+            }
+        }
+        DataManager.Instance?.storedWaterMarks = entries;
+        return entries.Count(e => e != DataManager.NoSavedCopy);
+    }
+
+    /// <summary>The old registry's entries by stored-file name (the first picture of each name).</summary>
+    public static Dictionary<string, string> ByName(IReadOnlyList<string> names, IReadOnlyList<string> registry)
+    {
+        var byName = new Dictionary<string, string>(StringComparer.Ordinal);
+        for (int k = 0; k < names.Count; k++)
+        {
+            byName.TryAdd(names[k], registry[k]);
+        }
+        return byName;
+    }
+
+    /// <summary>An error line, and the one on-screen message, kept through the start screen's change to the gallery.</summary>
+    public static void Tell(Engine engine, string logLine)
+    {
+        engine.Log.Error(logLine);
+        Toast.ShowAcrossScenes(engine, Notice, NoticeSeconds);
+    }
+
+    private static string FromFiles(Engine engine, string name)
+    {
+        string thumbnail = DataManager.ThumbnailOf(name);
+        return PrivateFiles.Exists(engine, thumbnail) ? thumbnail : DataManager.NoSavedCopy;
+    }
+}

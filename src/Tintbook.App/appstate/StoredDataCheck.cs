@@ -1,0 +1,53 @@
+using Tintbook.Catalogue;
+using Tintbook.Platform.Engine;
+
+namespace Tintbook.AppState;
+
+/// <summary>
+/// What the app checks of its stored data when it starts, before any screen reads it (after a cut save is
+/// finished or dropped): the installed copies are repaired or brought up to a new catalogue, and a registry
+/// that is missing, does not decode or does not fit the catalogue is rebuilt from the private folder, together
+/// with the flags a lost or damaged preferences store no longer holds.
+/// </summary>
+internal static class StoredDataCheck
+{
+    public static void Run(Engine engine)
+    {
+        var refresh = ImagePathHolder.RefreshInstalledCopies();
+        if (!PrivateFiles.Exists(engine, ImagePathHolder.CatalogueName) || CatalogueContent.ReadWhole(ImagePathHolder.PrivateCatalogue()) is not { } catalogue)
+        {
+            return;
+        }
+        var preferences = engine.Preferences;
+        bool created = preferences.HasKey(DataManager.RegistryCreatedKey);
+        bool present = preferences.HasKey(DataManager.RegistryKey);
+        var registry = present ? DataManager.GetStringArray(DataManager.RegistryKey) : [];
+        var madeFor = refresh.Previous ?? catalogue;
+        if (created && present && registry.Length == madeFor.StoredFileNames.Count)
+        {
+            if (refresh.CatalogueChanged)
+            {
+                int kept = SavedDrawingsRebuild.Rebuild(engine, SavedDrawingsRebuild.ByName(madeFor.StoredFileNames, registry));
+                engine.Log.Write($"The saved-drawings list follows the new catalogue; {kept} saved drawings kept.");
+            }
+            return;
+        }
+        bool madeBeforeTheRegistry = !created && !present && ImagePathHolder.IsInstalled();
+        int found = SavedDrawingsRebuild.Rebuild(engine, remembered: null);
+        RestoreInstalledFlag(engine, catalogue);
+        if (madeBeforeTheRegistry && found == 0)
+        {
+            return;
+        }
+        SavedDrawingsRebuild.Tell(engine, $"The saved-drawings list was missing or damaged; rebuilt from the private folder with {found} saved drawings.");
+    }
+
+    /// <summary>Marks the app installed when the catalogue copy and every stored picture are in the private folder.</summary>
+    private static void RestoreInstalledFlag(Engine engine, CatalogueContent catalogue)
+    {
+        if (!ImagePathHolder.IsInstalled() && catalogue.StoredFileNames.All(n => PrivateFiles.Exists(engine, n)))
+        {
+            DataManager.SetBool(ImagePathHolder.InstalledFlag, true);
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using Tintbook.Catalogue.Import;
+using Tintbook.Platform.Engine;
+
+namespace Tintbook.Catalogue;
+
+/// <summary>
+/// The start's care of an installed app's copies. A catalogue copy that does not read back whole, or that differs
+/// from what the packed catalogue says it should hold (a new version of the app), is rewritten, and every picture
+/// whose stored file is missing is installed; no stored picture is touched and nothing is deleted. A settings copy
+/// that differs from the packed settings is rewritten.
+/// </summary>
+public static partial class ImagePathHolder
+{
+    public static CopyRefresh RefreshInstalledCopies()
+    {
+        var engine = Engine.Require;
+        if (!PrivateFiles.Exists(engine, CatalogueName) && !IsInstalled())
+        {
+            return CopyRefresh.None;
+        }
+        string[] expected = PrivateCatalogueLines();
+        if (CatalogueContent.ReadWhole(string.Join('\n', expected)) is not { } content)
+        {
+            engine.Log.Error($"The packed {CatalogueName} does not read back whole; the installed copies are left as they are.");
+            return CopyRefresh.None;
+        }
+        string copyText = FileReaderLines(CatalogueName);
+        var previous = CatalogueContent.ReadWhole(copyText);
+        bool changed = previous is null || !KeyedLines.Lines(copyText).SequenceEqual(expected);
+        if (changed)
+        {
+            if (previous is null)
+            {
+                engine.Log.Error($"The copy of {CatalogueName} does not read back whole; rewritten from the packed text.");
+            }
+            else
+            {
+                engine.Log.Write($"The catalogue changed from {previous.StoredFileNames.Count} to {content.StoredFileNames.Count} pictures; installing the new ones.");
+            }
+            for (int k = 0; k < content.StoredFileNames.Count; k++)
+            {
+                StoreLineArt(content.LineArtPaths[k], content.StoredFileNames[k], onlyWhenMissing: true);
+            }
+            WritePrivateCatalogue();
+        }
+        RefreshSettingsCopy();
+        var madeFor = previous is null ? null : CatalogueContent.ReadWhole(ImportedCatalogue.Extend(copyText, ImportedPictures.Names(engine)));
+        return new CopyRefresh(changed, madeFor);
+    }
+
+    private static void RefreshSettingsCopy()
+    {
+        string[] packed = KeyedLines.Lines(RequirePackedText(SettingsName));
+        if (!KeyedLines.Lines(FileReaderLines(SettingsName)).SequenceEqual(packed))
+        {
+            Engine.Require.Log.Write($"The copy of {SettingsName} differs from the packed text; rewritten from it.");
+            FileCreatorLines(packed, SettingsName);
+        }
+    }
+}
