@@ -60,14 +60,6 @@ public sealed partial class Coloring
         }
     }
 
-    /// <summary>Forgets every fill to undo and to redo.</summary>
-    public void ClearHistory()
-    {
-        oldFillers.Clear();
-        usedColors.Clear();
-        redoFills.Clear();
-    }
-
     /// <summary>Records the fill just made from (hitX, hitY) and commits the picture.</summary>
     public void RecordFill(int hitX, int hitY)
     {

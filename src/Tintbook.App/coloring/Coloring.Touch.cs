@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tintbook.Platform.Gui;
+using Tintbook.Platform.Input;
 
 namespace Tintbook.Coloring;
 
@@ -110,6 +111,12 @@ public sealed partial class Coloring
         {
             return;
         }
+        KeepInReach();
+    }
+
+    /// <summary>The position and size limits that bring a zoomed picture back within reach.</summary>
+    private void KeepInReach()
+    {
         float screenW = ScreenWidth, screenH = ScreenHeight;
         if (imageRect.y + imageRect.height < 550 * scale_y)
         {
@@ -144,7 +151,7 @@ public sealed partial class Coloring
         {
             return false;
         }
-        if (!ButtonHit(imageRect) || previousEvent != TouchEvent.None || !colorSelected)
+        if (!ButtonHit(imageRect) || previousEvent != TouchEvent.None || !colorSelected || Input.KeyHeld(Key.Alt))
         {
             return false;
         }
