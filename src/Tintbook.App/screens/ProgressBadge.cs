@@ -25,6 +25,9 @@ public sealed class ProgressBadge : Behaviour
     private static readonly Lazy<Sprite> PillShape = new(() => CardPicture.Rounded((int)Size.X, (int)Size.Y, Size.Y / 2, ByteColor.White, ByteColor.White, 0));
 
     private Task<ColoringProgress?>? counting;
+    private string? fileName;
+    private string? lineArtPath;
+    private bool started;
 
     /// <summary>The figure shown, once the count is in.</summary>
     public ColoringProgress? Progress { get; private set; }
@@ -32,16 +35,15 @@ public sealed class ProgressBadge : Behaviour
     /// <summary>The badge's text, empty until the count is in.</summary>
     public string Text { get; private set; } = "";
 
-    /// <summary>Counts the stored picture <paramref name="fileName"/> over its line art and badges <paramref name="picture"/> with the figure.</summary>
+    /// <summary>
+    /// Badges <paramref name="picture"/> with the progress of stored picture <paramref name="fileName"/> over its line
+    /// art. The count starts in the next frame, so that the list is built as fast as without it.
+    /// </summary>
     public static void Attach(SceneNode picture, string? fileName, string? lineArtPath)
     {
-        var engine = picture.Engine;
-        if (lineArtPath is null || PrivateFiles.PathOf(engine, fileName) is not { } stored
-            || engine.Resources.FindFile(lineArtPath, ".png") is not { } lineArt)
-        {
-            return;
-        }
-        picture.AddPart<ProgressBadge>().counting = ProgressCounter.CountAsync(stored, lineArt);
+        var badge = picture.AddPart<ProgressBadge>();
+        badge.fileName = fileName;
+        badge.lineArtPath = lineArtPath;
     }
 
     /// <summary>"40 %", or the mark and "100 %" for a finished picture.</summary>
@@ -50,6 +52,11 @@ public sealed class ProgressBadge : Behaviour
 
     protected override void OnFrame()
     {
+        if (!started)
+        {
+            started = true;
+            counting = StartCount();
+        }
         if (counting is not { IsCompleted: true } done)
         {
             return;
@@ -59,6 +66,16 @@ public sealed class ProgressBadge : Behaviour
         {
             Show(progress);
         }
+    }
+
+    private Task<ColoringProgress?>? StartCount()
+    {
+        if (lineArtPath is null || PrivateFiles.PathOf(Engine, fileName) is not { } stored
+            || Engine.Resources.FindFile(lineArtPath, ".png") is not { } lineArt)
+        {
+            return null;
+        }
+        return ProgressCounter.CountAsync(stored, lineArt);
     }
 
     private void Show(ColoringProgress progress)
