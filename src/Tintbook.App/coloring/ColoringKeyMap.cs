@@ -39,7 +39,7 @@ public static class ColoringKeyMap
     public static readonly string[] Card =
     [
         "Keys and mouse",
-        "Click: fill the region under the pointer (on a line, the nearest region)",
+        "Click: fill the region under the pointer; on a line, the nearest one",
         "Right click or Alt+click: take the colour of a region",
         "Wheel or pinch: zoom at the pointer; drag: move a zoomed picture",
         "1 to 9, 0: choose one of the first ten pencils",
@@ -80,9 +80,15 @@ public static class ColoringKeyMap
         (Key.Question, Shift, ColoringCommand.ShowKeys),
     ];
 
-    /// <summary>The commands of this frame's key presses, in the order of the table.</summary>
+    private static readonly List<Press> NoPresses = [];
+
+    /// <summary>The commands of this frame's key presses, in the order of the table; an empty list without presses.</summary>
     public static List<Press> Read(InputState input)
     {
+        if (!input.AnyKeyPressed)
+        {
+            return NoPresses;
+        }
         var presses = new List<Press>();
         for (int digit = 0; digit <= 9; digit++)
         {

@@ -21,7 +21,16 @@ public sealed class ImmediateGui(GuiEvent currentEvent, DrawList? target)
     {
         if (texture is not null)
         {
-            target?.Add(DrawCommand.Image(DrawLayer.Gui, texture, new RectF(0, 0, texture.Width, texture.Height), rect, tint));
+            DrawTexture(rect, texture, new RectF(0, 0, texture.Width, texture.Height), tint);
+        }
+    }
+
+    /// <summary>Draws region <paramref name="source"/> of the texture (its own pixels, row 0 at the bottom), tinted.</summary>
+    public void DrawTexture(RectF rect, Texture? texture, RectF source, FloatColor tint)
+    {
+        if (texture is not null)
+        {
+            target?.Add(DrawCommand.Image(DrawLayer.Gui, texture, source, rect, tint));
         }
     }
 

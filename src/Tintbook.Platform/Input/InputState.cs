@@ -61,6 +61,9 @@ public sealed class InputState
 
     public bool KeyPressed(Key key) => pressedKeys.ContainsKey(key);
 
+    /// <summary>Some key went down in this frame.</summary>
+    public bool AnyKeyPressed => pressedKeys.Count > 0;
+
     /// <summary>The key went down in this frame with exactly these modifiers held.</summary>
     public bool KeyPressed(Key key, KeyModifiers modifiers) => pressedKeys.TryGetValue(key, out var held) && held == modifiers;
     public bool KeyHeld(Key key) => held.Contains(key) || heldAtPresses.Contains(key);

@@ -20,8 +20,7 @@ public class HoverTests
     private static HashSet<int> Marked(ColoringFixture f) =>
         [.. Enumerable.Range(0, f.Picture.Width * f.Picture.Height).Where(i => f.Screen.Highlight.Mask!.PackedPixels[i] != 0)];
 
-    private static bool HighlightDrawn(ColoringFixture f) =>
-        f.Drawn.Any(c => c.Texture is not null && c.Texture == f.Screen.Highlight.Mask && c.Dest == f.Screen.imageRect);
+    private static bool HighlightDrawn(ColoringFixture f) => f.Drawn.Any(c => c.Texture is not null && c.Texture == f.Screen.Highlight.Mask);
 
     /// <summary>Pointer at texture point (u, v), at rest or with the picture zoomed 2× and moved; the region shown: L, R or none.</summary>
     [Theory]
@@ -52,9 +51,36 @@ public class HoverTests
         }
         var expected = WouldFill(f.Picture, region == 'L' ? 4 : 26, 16);
         Assert.Equal(expected, Marked(f));
+        AssertEdgeAndInside(f);
+        // Rows 1–30 of the mask (all the region's rows) are drawn over the same rows of the picture.
+        var drawn = f.Drawn.Single(c => c.Texture == f.Screen.Highlight.Mask);
+        var r = f.Screen.imageRect;
+        Assert.Equal(new RectF(0, 1, 32, 30), drawn.Source);
+        Assert.Equal(r.x, drawn.Dest.x, 3);
+        Assert.Equal(r.y + r.height / 32, drawn.Dest.y, 3);
+        Assert.Equal(r.height * 30 / 32, drawn.Dest.height, 3);
         var before = f.Picture.GetPixels32();
         f.Tap(at);
         Assert.Equal(expected, [.. Enumerable.Range(0, before.Length).Where(i => f.Picture.PackedPixels[i] != before[i].Packed)]);
+    }
+
+    /// <summary>Marked pixels are soft inside and edge-grey within two pixels of an unmarked one.</summary>
+    private static void AssertEdgeAndInside(ColoringFixture f)
+    {
+        var mask = f.Screen.Highlight.Mask!;
+        bool IsMarked(int x, int y) => x >= 0 && y >= 0 && x < mask.Width && y < mask.Height && mask.GetPixel32(x, y).Packed != 0;
+        for (int y = 0; y < mask.Height; y++)
+        {
+            for (int x = 0; x < mask.Width; x++)
+            {
+                if (!IsMarked(x, y))
+                {
+                    continue;
+                }
+                bool inside = Enumerable.Range(1, HoverHighlight.EdgeWidth).All(d => IsMarked(x - d, y) && IsMarked(x + d, y) && IsMarked(x, y - d) && IsMarked(x, y + d));
+                Assert.Equal(inside ? HoverHighlight.Soft : HoverHighlight.Edge, mask.GetPixel32(x, y).Packed);
+            }
+        }
     }
 
     [Fact]
@@ -71,10 +97,8 @@ public class HoverTests
         f.Host.RunFrames();
         var tint = f.Drawn.Single(c => c.Texture == f.Screen.Highlight.Mask).Tint;
 
-        Assert.Equal((1f, 0f, 0f), (tint.r, tint.g, tint.b));
-        Assert.InRange(tint.a, 0.2f, 0.7f);
+        Assert.Equal(new FloatColor(1, 0, 0, 1), tint);
         Assert.NotEqual(tint, neutral);
-        Assert.InRange(neutral.a, 0.2f, 0.7f);
     }
 
     public static TheoryData<string> Endings => new() { "leave", "press", "button" };
