@@ -65,7 +65,7 @@ public sealed partial class Coloring
             colorHolds = true;
         }
         PencilTaps();
-        if ((!showSavedPopUp && ButtonFade(unDoRect, 0)) || ButtonHit(unDoRect) || keys.Exists(k => k.Command == ColoringCommand.Undo))
+        if ((!showSavedPopUp && ButtonFade(unDoRect, 0)) || ButtonHit(unDoRect) || keys.Any(k => k.Command == ColoringCommand.Undo))
         {
             Engine.Log.Write("In Undo");
             colorHolds = false;

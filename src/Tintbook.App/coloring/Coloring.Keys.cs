@@ -14,7 +14,7 @@ public sealed partial class Coloring
     private bool KeyCardShown => Keys.Shown;
 
     /// <summary>Runs this frame's key commands other than undo, which the undo step takes.</summary>
-    private void RunKeys(List<ColoringKeyMap.Press> presses)
+    private void RunKeys(IReadOnlyList<ColoringKeyMap.Press> presses)
     {
         foreach (var press in presses)
         {

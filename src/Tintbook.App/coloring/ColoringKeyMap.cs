@@ -80,10 +80,10 @@ public static class ColoringKeyMap
         (Key.Question, Shift, ColoringCommand.ShowKeys),
     ];
 
-    private static readonly List<Press> NoPresses = [];
+    private static readonly Press[] NoPresses = [];
 
     /// <summary>The commands of this frame's key presses, in the order of the table; an empty list without presses.</summary>
-    public static List<Press> Read(InputState input)
+    public static IReadOnlyList<Press> Read(InputState input)
     {
         if (!input.AnyKeyPressed)
         {
