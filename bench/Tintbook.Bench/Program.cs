@@ -13,6 +13,7 @@ var root = new RootCommand("Tintbook benchmarks. Run in Release.")
     MakePicturesCommand.Create(),
     InstallCommand.Create(),
     TapCommand.Create(),
+    HoverCommand.Create(),
     SaveCommand.Create(),
     GalleryOpenCommand.Create(),
     GalleryStartCommand.Create(),

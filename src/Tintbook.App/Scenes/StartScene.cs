@@ -10,7 +10,8 @@ namespace Tintbook.Scenes;
 
 /// <summary>
 /// The start scene: the app-state object, the kept spinner (hidden until a screen asks for it), the logo as a
-/// pressable sprite button and a "tap to start" badge on white, and the timer that opens the gallery after 2 s.
+/// pressable sprite button and a "tap to start" badge on white, and the timer that opens the gallery after 2 s,
+/// or at once on a tap anywhere.
 /// A missing picture leaves its sprite empty; the buttons keep their boxes.
 /// </summary>
 public static class StartScene
@@ -35,6 +36,7 @@ public static class StartScene
         AddBadge(engine);
         engine.CreateNode("InputEventManager").AddPart<InputEventManager>();
         engine.CreateNode("DeactivateAfterDelay").AddPart<DeactivateAfterDelay>();
+        engine.CreateNode("StartOnTap").AddPart<TapToStart>();
     }
 
     private static void AddCamera(Engine engine)

@@ -13,6 +13,7 @@ public sealed partial class Coloring
     protected override void OnGui(ImmediateGui gui)
     {
         gui.DrawTexture(imageRect, mainImage);
+        DrawHighlight(gui);
         DrawTopBanner(gui);
         DrawPencilAndTones(gui);
         EventHandle(gui.CurrentEvent);
@@ -26,6 +27,7 @@ public sealed partial class Coloring
             gui.DrawTexture(frame, selectedBorder);
             gui.DrawTexture(selRect, selectedColor);
         }
+        Keys.Draw(gui, white, ScreenWidth, ScreenHeight, scale_x, scale_y, calibri);
     }
 
     public void DrawTopBanner(ImmediateGui gui)

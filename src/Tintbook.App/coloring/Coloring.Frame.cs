@@ -4,7 +4,11 @@ using Tintbook.Platform.Input;
 
 namespace Tintbook.Coloring;
 
-/// <summary>The per-frame pass: gestures, the top-bar buttons, tap-to-fill, the palette, undo, the keys and the saved popup, in that order.</summary>
+/// <summary>
+/// The per-frame pass: gestures, the top-bar buttons, tap-to-fill, the palette, undo (also Ctrl+Z), the development
+/// keys and the saved popup, in that order; then a colour taken from the picture, the desktop's keys and the hover
+/// highlight. While the key card is shown it takes all input.
+/// </summary>
 public sealed partial class Coloring
 {
     /// <summary>Design y at and below which a tap does not fill: the top of the palette.</summary>
@@ -12,6 +16,12 @@ public sealed partial class Coloring
 
     protected override void OnFrame()
     {
+        if (KeyCardTakesInput())
+        {
+            Highlight.Hide();
+            return;
+        }
+        var keys = ColoringKeyMap.Read(Input);
         if (Input.TouchCount == 0)
         {
             currentEvent = TouchEvent.None;
@@ -55,7 +65,7 @@ public sealed partial class Coloring
             colorHolds = true;
         }
         PencilTaps();
-        if ((!showSavedPopUp && ButtonFade(unDoRect, 0)) || ButtonHit(unDoRect) || UndoKeyPressed)
+        if ((!showSavedPopUp && ButtonFade(unDoRect, 0)) || ButtonHit(unDoRect) || keys.Any(k => k.Command == ColoringCommand.Undo))
         {
             Engine.Log.Write("In Undo");
             colorHolds = false;
@@ -69,12 +79,15 @@ public sealed partial class Coloring
             imageRect.width *= 1.1f;
             imageRect.height *= 1.1f;
         }
-        if (Input.KeyPressed(Key.S))
+        if (Input.KeyPressed(Key.S) && !Input.KeyPressed(Key.S, KeyModifiers.Control))
         {
             imageRect.x += 10 * scale_x;
         }
         ToneTaps();
         SavedPopUpButtons();
+        TakeColourFromPicture();
+        RunKeys(keys);
+        UpdateHover();
     }
 
     /// <summary>The pointer was released in this frame at a point inside <paramref name="rt"/>.</summary>
@@ -111,9 +124,6 @@ public sealed partial class Coloring
         }
         return false;
     }
-
-    /// <summary>Ctrl+Z, the desktop's undo: taken as a release on the undo button.</summary>
-    private bool UndoKeyPressed => Input.KeyPressed(Key.Z) && Input.KeyHeld(Key.Control);
 
     /// <summary>The pointer in GUI space (origin top-left).</summary>
     private Vector2 GuiPointerPoint => ToGui(Input.PointerPosition);

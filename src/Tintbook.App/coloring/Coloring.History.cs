@@ -3,7 +3,10 @@ using Tintbook.Platform.Imaging;
 
 namespace Tintbook.Coloring;
 
-/// <summary>The fill history: one entry per tap that reached the fill, undone newest first by refilling from its seed.</summary>
+/// <summary>
+/// The fill history: one entry per fill that changed the picture, undone newest first by refilling from its seed;
+/// the fills undone wait in <see cref="redoFills"/> until a new fill empties it.
+/// </summary>
 public sealed partial class Coloring
 {
     /// <summary>One undo entry: the region's colour before the fill and the seed it was filled from.</summary>
@@ -29,22 +32,32 @@ public sealed partial class Coloring
 
     public Texture? mainImage;
 
+    public readonly FillRedoList redoFills = new();
+
     private Texture Picture => mainImage ?? throw new InvalidOperationException("No picture is loaded.");
 
     /// <summary>
-    /// Fills the region under a tap and records it. A seed outside the picture changes and records
-    /// nothing and returns false. Commits only the rows the fill changed.
+    /// Fills the region of a seed, records it and empties the redo list; true when a pixel changed. A seed outside
+    /// the picture, on black or on a region already of that colour changes and records nothing.
+    /// Commits only the rows the fill changed.
     /// </summary>
     public bool FillAt(int hitX, int hitY, ByteColor fillColor)
     {
-        var picture = Picture;
-        if (!FloodFiller.RevisedQueueFloodFill(picture, hitX, hitY, fillColor.ToFloat(), out var report))
+        if (!FillAndRecord(hitX, hitY, fillColor))
         {
             return false;
         }
-        PushHistory(hitX, hitY);
-        picture.Commit(report.RowMin, report.RowMax);
+        redoFills.Clear();
         return true;
+    }
+
+    /// <summary>Fills again the newest fill that undo took back. Does nothing when there is none.</summary>
+    public void RedoFill()
+    {
+        if (redoFills.TryTake(out var entry))
+        {
+            FillAndRecord(entry.X, entry.Y, entry.Color);
+        }
     }
 
     /// <summary>Records the fill just made from (hitX, hitY) and commits the picture.</summary>
@@ -65,11 +78,29 @@ public sealed partial class Coloring
         var used = usedColors.TryPop(out var popped) ? popped : ByteColor.Clear;
         var picture = Picture;
         var report = FillReport.Nothing;
-        if (used == old)
+        if (used == old && FloodFiller.Contains(picture, entry.x, entry.y))
         {
+            var given = picture.GetPixel32(entry.x, entry.y);
             FloodFiller.RevisedQueueFloodFill(picture, entry.x, entry.y, old.ToFloat(), out report);
+            if (report.Changed)
+            {
+                redoFills.Push(entry.x, entry.y, given);
+            }
         }
         picture.Commit(report.RowMin, report.RowMax);
+    }
+
+    private bool FillAndRecord(int hitX, int hitY, ByteColor color)
+    {
+        var picture = Picture;
+        if (!FloodFiller.RevisedQueueFloodFill(picture, hitX, hitY, color.ToFloat(), out var report) || !report.Changed)
+        {
+            return false;
+        }
+        // A seed in column 0 is never filled itself; its fill began beside it, where its undo must start.
+        PushHistory(hitX == 0 ? 1 : hitX, hitY);
+        picture.Commit(report.RowMin, report.RowMax);
+        return true;
     }
 
     private void PushHistory(int hitX, int hitY)

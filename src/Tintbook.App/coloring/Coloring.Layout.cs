@@ -8,6 +8,12 @@ public sealed partial class Coloring
     /// <summary>Screen width over height below which the screen counts as narrow.</summary>
     private const float NarrowAspect = 0.7f;
 
+    /// <summary>Design y of the home and undo icons: below the picture at rest, which ends at 1550.</summary>
+    private const float ButtonsTop = 1560;
+
+    /// <summary>Design y of the home caption; the undo caption sits 5 units higher.</summary>
+    private const float CaptionsTop = 1690;
+
     /// <summary>A 3:4 screen: both design scales are the same.</summary>
     private bool IsSquareScale => scale_x == scale_y;
 
@@ -23,8 +29,8 @@ public sealed partial class Coloring
     {
         topWhiteRect = FullWidth(0, 220);
         topBannerRect = FullWidth(220, 10);
-        homeRect = Design(90, 1500, 170, 125);
-        homeTextRect = Design(100, 1655, 270, 225);
+        homeRect = Design(90, ButtonsTop, 170, 125);
+        homeTextRect = Design(100, CaptionsTop, 270, 225);
         toneRect = FullWidth(1948, 150);
         pencilRect = new RectF[Math.Max(0, pencils.Length - 1)];
         for (int i = 0; i < pencilRect.Length; i++)
@@ -33,8 +39,8 @@ public sealed partial class Coloring
         }
         origImgRect = IsSquareScale ? Design(170, 350, 1200, 1200) : Design(90, 350, 1350, 1000);
         selRect = new RectF(ScreenWidth / 2 - 50 * scale_x, 1600 * scale_y, 100 * scale_x, 100 * scale_y);
-        unDoRect = Design(705, 1500, 165, 125);
-        undoTextRect = Design(700, 1650, 250, 225);
+        unDoRect = Design(705, ButtonsTop, 165, 125);
+        undoTextRect = Design(700, CaptionsTop - 5, 250, 225);
         shareRect = Design(1310, 20, 165, 125);
         startoverRect = Design(550, 650, 400, 300);
         ContinueRect = Design(560, 1050, 400, 300);

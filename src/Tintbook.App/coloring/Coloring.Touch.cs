@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tintbook.Platform.Gui;
+using Tintbook.Platform.Input;
 
 namespace Tintbook.Coloring;
 
@@ -110,6 +111,12 @@ public sealed partial class Coloring
         {
             return;
         }
+        KeepInReach();
+    }
+
+    /// <summary>The position and size limits that bring a zoomed picture back within reach.</summary>
+    private void KeepInReach()
+    {
         float screenW = ScreenWidth, screenH = ScreenHeight;
         if (imageRect.y + imageRect.height < 550 * scale_y)
         {
@@ -144,7 +151,7 @@ public sealed partial class Coloring
         {
             return false;
         }
-        if (!ButtonHit(imageRect) || previousEvent != TouchEvent.None || !colorSelected)
+        if (!ButtonHit(imageRect) || previousEvent != TouchEvent.None || !colorSelected || Input.KeyHeld(Key.Alt))
         {
             return false;
         }
@@ -152,15 +159,16 @@ public sealed partial class Coloring
         return gy > topBannerRect.y && gy < PaletteTop * scale_y;
     }
 
-    /// <summary>Fills the region under the pointer. Both coordinates are raised to the next integer, so a point on the right or top edge maps outside and fills nothing.</summary>
+    /// <summary>
+    /// Fills the region under the pointer. Both coordinates are raised to the next integer, so a point on the right or
+    /// top edge maps outside and fills nothing; a point on a line fills the nearest region in reach, if any.
+    /// </summary>
     private void FillUnderPointer()
     {
-        var picture = mainImage ?? throw new InvalidOperationException("No picture is loaded.");
-        var (gx, gy) = GuiPointer;
-        int w = picture.Width, h = picture.Height;
-        int hitX = (int)MathF.Ceiling((gx - imageRect.x) * w / imageRect.width);
-        int hitY = (int)MathF.Ceiling(h - (gy - imageRect.y) * (h / imageRect.height));
-        FillAt(hitX, hitY, fillColor);
+        if (FillTarget.Seed(Picture, imageRect, GuiPointerPoint) is { } seed)
+        {
+            FillAt(seed.X, seed.Y, fillColor);
+        }
     }
 
     private static Vector2 GuiDelta(Vector2 touchDelta) => new(touchDelta.X, -touchDelta.Y);

@@ -9,7 +9,8 @@ namespace Tintbook.Desktop.Input;
 /// Turns SDL events into the platform's raw input events in touch space. The left mouse button is the
 /// pointer. On a touch screen the first finger down drives the pointer and the others are touches of
 /// their own; SDL's mouse events made up from touches are ignored. Wheel notches and trackpad pinches
-/// happen at the cursor.
+/// happen at the cursor. A mouse that moves with no button held hovers, also right after its release, until
+/// it leaves the window; the right button is the secondary press.
 /// </summary>
 internal sealed class SdlInputTranslator
 {
@@ -40,8 +41,15 @@ internal sealed class SdlInputTranslator
                 cursor = FromWindow(e.motion.x, e.motion.y);
                 if (pointerFinger is null)
                 {
-                    result.Add(new InputEvent(InputEventKind.PointerMove, cursor));
+                    result.Add(new InputEvent(mouseHeld ? InputEventKind.PointerMove : InputEventKind.Hover, cursor));
                 }
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_MOUSE_LEAVE when pointerFinger is null:
+                result.Add(new InputEvent(InputEventKind.HoverEnd, cursor));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when IsRightMouse(e.button) && pointerFinger is null:
+                cursor = FromWindow(e.button.x, e.button.y);
+                result.Add(new InputEvent(InputEventKind.SecondaryPress, cursor));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when IsLeftMouse(e.button) && pointerFinger is null:
                 cursor = FromWindow(e.button.x, e.button.y);
@@ -52,6 +60,7 @@ internal sealed class SdlInputTranslator
                 cursor = FromWindow(e.button.x, e.button.y);
                 mouseHeld = false;
                 result.Add(new InputEvent(InputEventKind.PointerUp, cursor));
+                result.Add(new InputEvent(InputEventKind.Hover, cursor));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_WHEEL when e.wheel.which != SDL3.SDL_TOUCH_MOUSEID:
                 cursor = FromWindow(e.wheel.mouse_x, e.wheel.mouse_y);
@@ -82,6 +91,9 @@ internal sealed class SdlInputTranslator
 
     private static bool IsLeftMouse(in SDL_MouseButtonEvent b) =>
         b.which != SDL3.SDL_TOUCH_MOUSEID && b.button == SDL3.SDL_BUTTON_LEFT;
+
+    private static bool IsRightMouse(in SDL_MouseButtonEvent b) =>
+        b.which != SDL3.SDL_TOUCH_MOUSEID && b.button == SDL3.SDL_BUTTON_RIGHT;
 
     private void FingerDown(in SDL_TouchFingerEvent f, List<InputEvent> result)
     {
@@ -134,13 +146,15 @@ internal sealed class SdlInputTranslator
     private void Key(in SDL_KeyboardEvent k, List<InputEvent> result)
     {
         bool control = (k.mod & SDL_Keymod.SDL_KMOD_CTRL) != 0;
+        bool shift = (k.mod & SDL_Keymod.SDL_KMOD_SHIFT) != 0;
+        bool alt = (k.mod & SDL_Keymod.SDL_KMOD_ALT) != 0;
         var key = SdlKeys.From(k.key);
         if (key == Tintbook.Platform.Input.Key.None || k.repeat)
         {
             return;
         }
         var kind = k.down ? InputEventKind.KeyDown : InputEventKind.KeyUp;
-        result.Add(new InputEvent(kind, cursor, Key: key, Control: control));
+        result.Add(new InputEvent(kind, cursor, Key: key, Control: control, Shift: shift, Alt: alt));
     }
 
     private Vector2 FromWindow(float x, float y) => Letterbox.ToTouch(x * PixelDensity, y * PixelDensity);

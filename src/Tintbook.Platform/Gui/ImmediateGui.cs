@@ -14,11 +14,23 @@ public sealed class ImmediateGui(GuiEvent currentEvent, DrawList? target)
 
     public bool IsDrawing => target is not null;
 
-    public void DrawTexture(RectF rect, Texture? texture)
+    public void DrawTexture(RectF rect, Texture? texture) => DrawTexture(rect, texture, FloatColor.White);
+
+    /// <summary>Draws the texture with each pixel multiplied by <paramref name="tint"/>, alpha included.</summary>
+    public void DrawTexture(RectF rect, Texture? texture, FloatColor tint)
     {
         if (texture is not null)
         {
-            target?.Add(DrawCommand.Image(DrawLayer.Gui, texture, new RectF(0, 0, texture.Width, texture.Height), rect, FloatColor.White));
+            DrawTexture(rect, texture, new RectF(0, 0, texture.Width, texture.Height), tint);
+        }
+    }
+
+    /// <summary>Draws region <paramref name="source"/> of the texture (its own pixels, row 0 at the bottom), tinted.</summary>
+    public void DrawTexture(RectF rect, Texture? texture, RectF source, FloatColor tint)
+    {
+        if (texture is not null)
+        {
+            target?.Add(DrawCommand.Image(DrawLayer.Gui, texture, source, rect, tint));
         }
     }
 

@@ -81,6 +81,15 @@ public sealed class HeadlessHost : IDisposable
 
     public void Release(float x, float y) => Queue(InputEventKind.PointerUp, x, y);
 
+    /// <summary>The mouse over (x, y) with no button held.</summary>
+    public void Hover(float x, float y) => Queue(InputEventKind.Hover, x, y);
+
+    /// <summary>The mouse leaves the window.</summary>
+    public void HoverEnd() => Queue(InputEventKind.HoverEnd, 0, 0);
+
+    /// <summary>A press of the secondary (right) mouse button at (x, y).</summary>
+    public void SecondaryPress(float x, float y) => Queue(InputEventKind.SecondaryPress, x, y);
+
     /// <summary>Press, a frame, release, a frame.</summary>
     public void Tap(float x, float y)
     {
@@ -106,6 +115,17 @@ public sealed class HeadlessHost : IDisposable
         Engine.Input.Enqueue(new InputEvent(InputEventKind.Wheel, ToTouch(x, y), Amount: notches));
 
     public void KeyDown(Key key) => Engine.Input.Enqueue(new InputEvent(InputEventKind.KeyDown, Vector2.Zero, Key: key));
+
+    /// <summary>A key press with the modifiers it carries, as a keyboard reports them.</summary>
+    public void KeyDown(Key key, KeyModifiers modifiers) => Engine.Input.Enqueue(new InputEvent(InputEventKind.KeyDown, Vector2.Zero, Key: key,
+        Control: modifiers.HasFlag(KeyModifiers.Control), Shift: modifiers.HasFlag(KeyModifiers.Shift), Alt: modifiers.HasFlag(KeyModifiers.Alt)));
+
+    /// <summary>Press and release of a key with its modifiers, taken in the next frame.</summary>
+    public void Keystroke(Key key, KeyModifiers modifiers = KeyModifiers.None)
+    {
+        KeyDown(key, modifiers);
+        KeyUp(key);
+    }
 
     public void KeyUp(Key key) => Engine.Input.Enqueue(new InputEvent(InputEventKind.KeyUp, Vector2.Zero, Key: key));
 

@@ -10,6 +10,7 @@ namespace Tintbook.Platform.Input;
 /// Every wheel notch and pinch becomes, for one frame, two fingers moving apart or together around the cursor.
 /// Ctrl counts as held in a frame in which a key went down with it held, even when it was let go before the
 /// frame ran, so a quick Ctrl+Z is never read as a plain Z.
+/// A mouse over the screen with no button held hovers; a key press keeps the modifiers held when it happened.
 /// </summary>
 public sealed class InputState
 {
@@ -21,7 +22,7 @@ public sealed class InputState
 
     private readonly Queue<InputEvent> queue = new();
     private readonly HashSet<Key> held = [];
-    private readonly HashSet<Key> pressedKeys = [];
+    private readonly Dictionary<Key, KeyModifiers> pressedKeys = [];
     private readonly HashSet<Key> releasedKeys = [];
     private readonly HashSet<Key> heldAtPresses = [];
     private readonly Dictionary<int, (Vector2 Position, Vector2 Previous, TouchPhase Phase)> fingers = [];
@@ -36,6 +37,12 @@ public sealed class InputState
     public bool PointerHeld { get; private set; }
     public bool PointerPressed { get; private set; }
     public bool PointerReleased { get; private set; }
+
+    /// <summary>The mouse is over the screen at <see cref="PointerPosition"/> with no button held.</summary>
+    public bool Hovering { get; private set; }
+
+    /// <summary>The secondary mouse button went down in this frame, at <see cref="PointerPosition"/>.</summary>
+    public bool SecondaryPressed { get; private set; }
 
     /// <summary>Wheel notches of this frame, positive away from the user.</summary>
     public float WheelSteps { get; private set; }
@@ -52,7 +59,13 @@ public sealed class InputState
     /// <summary>Queues a file dropped on the window; it is seen in the next frame's <see cref="DroppedFiles"/>.</summary>
     public void DropFile(string path) => drops.Enqueue(path);
 
-    public bool KeyPressed(Key key) => pressedKeys.Contains(key);
+    public bool KeyPressed(Key key) => pressedKeys.ContainsKey(key);
+
+    /// <summary>Some key went down in this frame.</summary>
+    public bool AnyKeyPressed => pressedKeys.Count > 0;
+
+    /// <summary>The key went down in this frame with exactly these modifiers held.</summary>
+    public bool KeyPressed(Key key, KeyModifiers modifiers) => pressedKeys.TryGetValue(key, out var held) && held == modifiers;
     public bool KeyHeld(Key key) => held.Contains(key) || heldAtPresses.Contains(key);
     public bool KeyReleased(Key key) => releasedKeys.Contains(key);
 
@@ -68,6 +81,7 @@ public sealed class InputState
     {
         PointerPressed = false;
         PointerReleased = false;
+        SecondaryPressed = false;
         WheelSteps = 0;
         pressedKeys.Clear();
         releasedKeys.Clear();
@@ -114,6 +128,7 @@ public sealed class InputState
                 PointerPosition = e.Position;
                 PointerPressed = true;
                 PointerHeld = true;
+                Hovering = false;
                 guiEvents.Add(new GuiEvent(GuiEventKind.PointerDown, gui));
                 break;
             case InputEventKind.PointerMove:
@@ -123,10 +138,23 @@ public sealed class InputState
                 PointerPosition = e.Position;
                 PointerReleased = true;
                 PointerHeld = false;
+                Hovering = false;
                 guiEvents.Add(new GuiEvent(GuiEventKind.PointerUp, gui));
                 break;
             case InputEventKind.TouchDown:
                 fingers[e.TouchId] = (e.Position, e.Position, TouchPhase.Began);
+                Hovering = false;
+                break;
+            case InputEventKind.Hover when !PointerHeld:
+                PointerPosition = e.Position;
+                Hovering = true;
+                break;
+            case InputEventKind.HoverEnd:
+                Hovering = false;
+                break;
+            case InputEventKind.SecondaryPress:
+                PointerPosition = e.Position;
+                SecondaryPressed = true;
                 break;
             case InputEventKind.TouchMove when fingers.TryGetValue(e.TouchId, out var f):
                 fingers[e.TouchId] = (e.Position, f.Previous, f.Phase == TouchPhase.Began ? TouchPhase.Began : TouchPhase.Moved);
@@ -146,7 +174,7 @@ public sealed class InputState
             case InputEventKind.KeyDown:
                 if (held.Add(e.Key))
                 {
-                    pressedKeys.Add(e.Key);
+                    pressedKeys[e.Key] = ModifiersOf(e);
                 }
                 if (e.Control && e.Key != Key.Control)
                 {
@@ -160,6 +188,34 @@ public sealed class InputState
                 break;
         }
     }
+
+    /// <summary>The modifiers the event carries, and those whose keys are held as it is taken.</summary>
+    private KeyModifiers ModifiersOf(InputEvent e)
+    {
+        var modifiers = KeyModifiers.None;
+        if (e.Control || held.Contains(Key.Control))
+        {
+            modifiers |= KeyModifiers.Control;
+        }
+        if (e.Shift || held.Contains(Key.Shift))
+        {
+            modifiers |= KeyModifiers.Shift;
+        }
+        if (e.Alt || held.Contains(Key.Alt))
+        {
+            modifiers |= KeyModifiers.Alt;
+        }
+        return modifiers & ~KeyOwnModifier(e.Key);
+    }
+
+    /// <summary>A modifier key pressed on its own counts as pressed without itself.</summary>
+    private static KeyModifiers KeyOwnModifier(Key key) => key switch
+    {
+        Key.Control => KeyModifiers.Control,
+        Key.Shift => KeyModifiers.Shift,
+        Key.Alt => KeyModifiers.Alt,
+        _ => KeyModifiers.None,
+    };
 
     private void AddPointerTouch(bool wasHeld)
     {

@@ -63,6 +63,9 @@ public sealed class PackedResources(string root, DevLog log)
     /// <summary>Resource paths under <paramref name="prefix"/> + "/" are looked up in <paramref name="folder"/> instead of the packed folder.</summary>
     public void MapFolder(string prefix, string folder) => mappedFolders[prefix] = Path.GetFullPath(folder);
 
+    /// <summary>The file of a resource path with its ending (".png"), for reading it elsewhere; null when there is none.</summary>
+    public string? FindFile(string path, string ending) => Find(path, ending);
+
     /// <summary>Lets go of loaded assets that nothing references any more.</summary>
     public void ReleaseUnused()
     {

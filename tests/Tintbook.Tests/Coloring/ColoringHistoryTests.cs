@@ -35,32 +35,59 @@ public class ColoringHistoryTests
     [Theory]
     [InlineData(3, 5)] // an outline pixel
     [InlineData(5, 5)] // a region already red
-    public void TapThatChangesNothingIsRecordedAndItsUndoChangesNothing(int x, int y)
+    public void AFillThatChangesNothingIsNotRecorded(int x, int y)
     {
         var screen = ScreenWith("######## #..#rrr# #..#rrr# #..#rrr# ######## #......# #......# ########");
         string before = Picture(screen);
         int version = screen.mainImage!.Version;
 
-        Assert.True(screen.FillAt(x, y, AsciiPicture.Red));
-        Assert.Single(screen.oldFillers);
-        Assert.Single(screen.usedColors);
-        Assert.Equal(version + 1, screen.mainImage.Version);
-        Assert.Equal((0, -1), screen.mainImage.CommittedRows);
+        Assert.False(screen.FillAt(x, y, AsciiPicture.Red));
 
-        screen.UndoFill();
-        Assert.Equal(before, Picture(screen));
         Assert.Empty(screen.oldFillers);
+        Assert.Empty(screen.usedColors);
+        Assert.Equal(version, screen.mainImage.Version);
+        Assert.Equal(before, Picture(screen));
     }
 
     [Fact]
-    public void UndoOfASeedInColumnZeroRestoresNothing()
+    public void UndoOfASeedInColumnZeroRestoresItsFill()
     {
         var screen = ScreenWith("...... ...... ...... ...... ......");
 
         screen.FillAt(0, 2, AsciiPicture.Red);
+        Assert.Equal("...... .rrrr. .rrrr. .rrrr. .rrrr.", Picture(screen));
         screen.UndoFill();
 
-        Assert.Equal("...... .rrrr. .rrrr. .rrrr. .rrrr.", Picture(screen));
+        Assert.Equal("...... ...... ...... ...... ......", Picture(screen));
+    }
+
+    /// <summary>a: left box red, b: right box blue, c: left box blue, u: undo, r: redo.</summary>
+    [Theory]
+    [InlineData("a b u u r r", "######## #rr#bbb# #rr#bbb# #rr#bbb# ######## #......# #......# ########", 0)]
+    [InlineData("a b u u r", "######## #rr#...# #rr#...# #rr#...# ######## #......# #......# ########", 1)]
+    [InlineData("a u b r", "######## #..#bbb# #..#bbb# #..#bbb# ######## #......# #......# ########", 0)] // a new fill empties redo
+    [InlineData("a c u r", "######## #bb#...# #bb#...# #bb#...# ######## #......# #......# ########", 0)]
+    [InlineData("a c u u r r u", "######## #rr#...# #rr#...# #rr#...# ######## #......# #......# ########", 1)]
+    [InlineData("r u", TwoBoxes, 0)] // nothing to redo nor to undo
+    public void UndoAndRedoSequences(string steps, string expected, int redoLeft)
+    {
+        var screen = ScreenWith(TwoBoxes);
+
+        foreach (string step in steps.Split(' '))
+        {
+            switch (step)
+            {
+                case "a": screen.FillAt(2, 5, AsciiPicture.Red); break;
+                case "b": screen.FillAt(5, 5, AsciiPicture.Blue); break;
+                case "c": screen.FillAt(2, 5, AsciiPicture.Blue); break;
+                case "u": screen.UndoFill(); break;
+                case "r": screen.RedoFill(); break;
+            }
+        }
+
+        Assert.Equal(expected, Picture(screen));
+        Assert.Equal(redoLeft, screen.redoFills.Count);
+        Assert.Equal(screen.oldFillers.Count, screen.usedColors.Count);
     }
 
     [Fact]

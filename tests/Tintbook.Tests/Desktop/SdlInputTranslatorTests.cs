@@ -18,10 +18,23 @@ public class SdlInputTranslatorTests
     public void The_left_button_is_the_pointer_mapped_through_the_letterbox()
     {
         var down = Single(SdlEvents.LeftButton(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, 70, 20));
-        var up = Single(SdlEvents.LeftButton(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP, 250, 200));
+        var up = translator.Translate(SdlEvents.LeftButton(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP, 250, 200));
 
         Assert.Equal(new InputEvent(InputEventKind.PointerDown, new Vector2(10, 90)), down);
-        Assert.Equal(new InputEvent(InputEventKind.PointerUp, new Vector2(100, 0)), up);
+        Assert.Equal([new InputEvent(InputEventKind.PointerUp, new Vector2(100, 0)), new InputEvent(InputEventKind.Hover, new Vector2(100, 0))], up);
+    }
+
+    [Fact]
+    public void The_mouse_hovers_while_no_button_is_held_until_it_leaves_the_window()
+    {
+        var free = Single(Motion(70, 20));
+        translator.Translate(SdlEvents.LeftButton(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, 70, 20));
+        var dragged = Single(Motion(100, 20));
+        var leave = Single(new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_WINDOW_MOUSE_LEAVE });
+
+        Assert.Equal(new InputEvent(InputEventKind.Hover, new Vector2(10, 90)), free);
+        Assert.Equal(InputEventKind.PointerMove, dragged.Kind);
+        Assert.Equal(InputEventKind.HoverEnd, leave.Kind);
     }
 
     [Fact]
@@ -35,15 +48,18 @@ public class SdlInputTranslatorTests
     }
 
     [Fact]
-    public void Other_buttons_and_mouse_events_made_up_from_touches_are_ignored()
+    public void The_right_button_is_the_secondary_press_and_other_buttons_and_mouse_events_made_up_from_touches_are_ignored()
     {
         var right = SdlEvents.LeftButton(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, 70, 20);
         right.button.button = (byte)SDLButton.SDL_BUTTON_RIGHT;
+        var middle = SdlEvents.LeftButton(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, 70, 20);
+        middle.button.button = (byte)SDLButton.SDL_BUTTON_MIDDLE;
         var fromTouch = SdlEvents.LeftButton(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, 70, 20);
         fromTouch.button.which = SDL3.SDL_TOUCH_MOUSEID;
         var releaseWithoutPress = SdlEvents.LeftButton(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP, 70, 20);
 
-        Assert.Empty(translator.Translate(right));
+        Assert.Equal(new InputEvent(InputEventKind.SecondaryPress, new Vector2(10, 90)), Single(right));
+        Assert.Empty(translator.Translate(middle));
         Assert.Empty(translator.Translate(fromTouch));
         Assert.Empty(translator.Translate(releaseWithoutPress));
     }
@@ -88,10 +104,7 @@ public class SdlInputTranslatorTests
     [Fact]
     public void A_trackpad_pinch_is_a_factor_at_the_cursor()
     {
-        var move = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_MOUSE_MOTION };
-        move.motion.x = 70;
-        move.motion.y = 20;
-        translator.Translate(move);
+        translator.Translate(Motion(70, 20));
         var pinch = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_PINCH_UPDATE };
         pinch.pinch.scale = 1.25f;
 
@@ -99,20 +112,32 @@ public class SdlInputTranslatorTests
     }
 
     [Theory]
-    [InlineData(SDL_Keycode.SDLK_Z, true, Key.Z, true)]
-    [InlineData(SDL_Keycode.SDLK_A, false, Key.A, false)]
-    [InlineData(SDL_Keycode.SDLK_ESCAPE, false, Key.Escape, false)]
-    [InlineData(SDL_Keycode.SDLK_LCTRL, true, Key.Control, true)]
-    public void Keys_carry_the_control_modifier(SDL_Keycode code, bool ctrl, Key key, bool control)
+    [InlineData(SDL_Keycode.SDLK_Z, SDL_Keymod.SDL_KMOD_LCTRL, Key.Z, true, false, false)]
+    [InlineData(SDL_Keycode.SDLK_Z, SDL_Keymod.SDL_KMOD_RCTRL | SDL_Keymod.SDL_KMOD_LSHIFT, Key.Z, true, true, false)]
+    [InlineData(SDL_Keycode.SDLK_A, SDL_Keymod.SDL_KMOD_NONE, Key.A, false, false, false)]
+    [InlineData(SDL_Keycode.SDLK_ESCAPE, SDL_Keymod.SDL_KMOD_NONE, Key.Escape, false, false, false)]
+    [InlineData(SDL_Keycode.SDLK_LCTRL, SDL_Keymod.SDL_KMOD_LCTRL, Key.Control, true, false, false)]
+    [InlineData(SDL_Keycode.SDLK_TAB, SDL_Keymod.SDL_KMOD_RSHIFT, Key.Tab, false, true, false)]
+    [InlineData(SDL_Keycode.SDLK_0, SDL_Keymod.SDL_KMOD_NONE, Key.Digit0, false, false, false)]
+    [InlineData(SDL_Keycode.SDLK_7, SDL_Keymod.SDL_KMOD_NONE, Key.Digit7, false, false, false)]
+    [InlineData(SDL_Keycode.SDLK_KP_3, SDL_Keymod.SDL_KMOD_NONE, Key.Digit3, false, false, false)]
+    [InlineData(SDL_Keycode.SDLK_LEFTBRACKET, SDL_Keymod.SDL_KMOD_NONE, Key.LeftBracket, false, false, false)]
+    [InlineData(SDL_Keycode.SDLK_RIGHTBRACKET, SDL_Keymod.SDL_KMOD_NONE, Key.RightBracket, false, false, false)]
+    [InlineData(SDL_Keycode.SDLK_EQUALS, SDL_Keymod.SDL_KMOD_LCTRL, Key.Equals, true, false, false)]
+    [InlineData(SDL_Keycode.SDLK_KP_MINUS, SDL_Keymod.SDL_KMOD_LCTRL, Key.Minus, true, false, false)]
+    [InlineData(SDL_Keycode.SDLK_SLASH, SDL_Keymod.SDL_KMOD_LSHIFT, Key.Slash, false, true, false)]
+    [InlineData(SDL_Keycode.SDLK_F1, SDL_Keymod.SDL_KMOD_NONE, Key.F1, false, false, false)]
+    [InlineData(SDL_Keycode.SDLK_LALT, SDL_Keymod.SDL_KMOD_LALT, Key.Alt, false, false, true)]
+    public void Keys_carry_the_modifiers_held_with_them(SDL_Keycode code, SDL_Keymod mod, Key key, bool control, bool shift, bool alt)
     {
         var e = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_KEY_DOWN };
         e.key.key = code;
         e.key.down = true;
-        e.key.mod = ctrl ? SDL_Keymod.SDL_KMOD_LCTRL : SDL_Keymod.SDL_KMOD_NONE;
+        e.key.mod = mod;
 
         var down = Single(e);
 
-        Assert.Equal((InputEventKind.KeyDown, key, control), (down.Kind, down.Key, down.Control));
+        Assert.Equal((InputEventKind.KeyDown, key, control, shift, alt), (down.Kind, down.Key, down.Control, down.Shift, down.Alt));
     }
 
     [Fact]
@@ -127,6 +152,14 @@ public class SdlInputTranslatorTests
     }
 
     private InputEvent Single(SDL_Event e) => Assert.Single(translator.Translate(e));
+
+    private static SDL_Event Motion(float x, float y)
+    {
+        var e = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_MOUSE_MOTION };
+        e.motion.x = x;
+        e.motion.y = y;
+        return e;
+    }
 
     private static SDL_Event Finger(SDL_EventType type, ulong id, float x, float y)
     {

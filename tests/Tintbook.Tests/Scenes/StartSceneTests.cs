@@ -4,6 +4,7 @@ using Tintbook.Platform.Hosting;
 using Tintbook.Platform.Rendering;
 using Tintbook.Platform.World;
 using Tintbook.Scenes;
+using Tintbook.Screens.Gallery;
 using Tintbook.Widgets;
 
 namespace Tintbook.Tests.Scenes;
@@ -77,6 +78,27 @@ public class StartSceneTests
         host.Release(at.X, at.Y);
         host.RunFrames();
         Assert.Same(badge.normalBackground, badge.Background.Sprite);
+    }
+
+    [Theory]
+    [InlineData(true)] // on the badge
+    [InlineData(false)] // anywhere else
+    public void ATapOpensTheGalleryAtOnce(bool onBadge)
+    {
+        using var host = StartHost();
+        host.RunFrames();
+        var at = onBadge ? GuiPoint(host, StartScene.BadgePosition) : new Vector2(5, 5);
+
+        host.Press(at.X, at.Y);
+        host.RunFrames();
+        Assert.Equal(SceneNames.Start, host.Engine.CurrentSceneName);
+        host.Release(at.X, at.Y);
+        host.RunFrames(2);
+
+        Assert.Equal(SceneNames.Gallery, host.Engine.CurrentSceneName);
+        var gallery = host.Engine.FindFirst<GalleryHandler>();
+        host.RunSeconds(2.5f);
+        Assert.Same(gallery, host.Engine.FindFirst<GalleryHandler>());
     }
 
     [Fact]

@@ -166,6 +166,7 @@ public sealed class GalleryHandler : Behaviour
                 delete.PictureName = ImportedCatalogue.NameOfStoredFile(records[k].imagePath);
                 delete.Font = clone.GetChild(0).GetPart<UiLabel>()?.Font;
             }
+            ProgressBadge.Attach(clone.GetChild(1), details.FileName, details.ResName);
             subCategoryItemList.Add(clone);
             subCategoryListStartPos += -ItemPitch;
         }

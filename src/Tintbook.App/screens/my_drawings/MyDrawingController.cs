@@ -40,6 +40,7 @@ public sealed class MyDrawingController : Behaviour
         var panel = WaterMarkPanel ?? throw new InvalidOperationException("My Drawings has no thumbnail panel.");
         var registry = DataManager.GetStringArray(DataManager.RegistryKey);
         var records = ImagePathHolder.LoadSubImagePathFromAsset();
+        var lineArts = ImagePathHolder.LoadSubImageResourcePathFromAsset();
         for (int k = 0; k < registry.Length; k++)
         {
             string entry = registry[k];
@@ -58,7 +59,9 @@ public sealed class MyDrawingController : Behaviour
             if (!clone.RequirePart<SetWaterMark>().SetWater(entry))
             {
                 clone.DestroyNow();
+                continue;
             }
+            ProgressBadge.Attach(clone, records[k].imagePath, lineArts.ElementAtOrDefault(k));
         }
         if (panel.Children.Count <= FillersBelow)
         {

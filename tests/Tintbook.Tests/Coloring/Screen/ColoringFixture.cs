@@ -123,6 +123,13 @@ internal sealed class ColoringFixture : IDisposable
         return (r.x + (x + 0.5f) * r.width / Picture.Width, r.y + (Picture.Height - 1 - y + 0.5f) * r.height / Picture.Height);
     }
 
+    /// <summary>The GUI point of texture point (u, v): pixels from the left, and from the bottom, with the picture where it is drawn now.</summary>
+    public (float X, float Y) PointAt(float u, float v)
+    {
+        var r = Screen.imageRect;
+        return (r.x + u * r.width / Picture.Width, r.y + (Picture.Height - v) * r.height / Picture.Height);
+    }
+
     public void Tap((float X, float Y) p) => Host.Tap(p.X, p.Y);
 
     public void Tap(RectF r) => Host.Tap(r.x + r.width / 2, r.y + r.height / 2);

@@ -22,8 +22,10 @@ public class LayoutTests
         AssertRect(new RectF(0, 220 * sy, width, 10 * sy), s.topBannerRect);
         AssertRect(new RectF(0, 1948 * sy, width, 150 * sy), s.toneRect);
         AssertRect(new RectF(width / 2 - 50 * sx, 1600 * sy, 100 * sx, 100 * sy), s.selRect);
-        AssertRect(new RectF(90 * sx, 1500 * sy, 170 * sx, 125 * sy), s.homeRect);
-        AssertRect(new RectF(705 * sx, 1500 * sy, 165 * sx, 125 * sy), s.unDoRect);
+        AssertRect(new RectF(90 * sx, 1560 * sy, 170 * sx, 125 * sy), s.homeRect);
+        AssertRect(new RectF(100 * sx, 1690 * sy, 270 * sx, 225 * sy), s.homeTextRect);
+        AssertRect(new RectF(705 * sx, 1560 * sy, 165 * sx, 125 * sy), s.unDoRect);
+        AssertRect(new RectF(700 * sx, 1685 * sy, 250 * sx, 225 * sy), s.undoTextRect);
         AssertRect(new RectF(1310 * sx, 20 * sy, 165 * sx, 125 * sy), s.shareRect);
         AssertRect(new RectF(550 * sx, 650 * sy, 400 * sx, 300 * sy), s.startoverRect);
         AssertRect(new RectF(560 * sx, 1050 * sy, 400 * sx, 300 * sy), s.ContinueRect);

@@ -53,6 +53,25 @@ internal static class ScreenArt
         return t;
     }
 
+    /// <summary>
+    /// A 32 × 32 line-art picture: a black frame and a black band over columns 9–22, so a white region on each side
+    /// (columns 1–8 and 23–30, rows 1–30) and, in the band's middle, points more than 6 pixels from either.
+    /// </summary>
+    public static Texture ThickLine()
+    {
+        var t = new Texture(32, 32);
+        for (int y = 0; y < 32; y++)
+        {
+            for (int x = 0; x < 32; x++)
+            {
+                bool line = x == 0 || x == 31 || y == 0 || y == 31 || (x >= 9 && x <= 22);
+                t.SetPixel32(x, y, line ? ByteColor.Black : ByteColor.White);
+            }
+        }
+        t.Commit();
+        return t;
+    }
+
     /// <summary>A picture whose every pixel differs from its neighbours, to see where a copy put it.</summary>
     public static Texture Gradient(int width, int height)
     {

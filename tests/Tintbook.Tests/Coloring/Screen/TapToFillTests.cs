@@ -59,6 +59,36 @@ public class TapToFillTests
     }
 
     [Theory]
+    [InlineData(200, 1545)] // the bottom strip of the picture, above the home icon
+    [InlineData(780, 1545)] // the bottom strip, above the undo icon
+    public void TheBottomOfThePictureAtRestFillsInsteadOfPressingAButton(float gx, float gy)
+    {
+        using var f = new ColoringFixture();
+        f.ChoosePencil(0);
+
+        f.Host.Tap(gx, gy);
+
+        Assert.Single(f.Screen.oldFillers);
+        Assert.Equal("NewGamePlay", f.Scene);
+        Assert.Equal(0, f.Screen.homeRect.Intersect(f.Screen.origImgRect).height);
+        Assert.Equal(0, f.Screen.unDoRect.Intersect(f.Screen.origImgRect).height);
+    }
+
+    [Fact]
+    public void UnderAZoomedPictureTheHomeButtonStillWins()
+    {
+        using var f = new ColoringFixture();
+        f.ChoosePencil(0);
+        f.Screen.imageRect = new RectF(0, 0, 1536, 2048);
+
+        f.Tap(f.Screen.homeRect);
+        f.Host.RunFrames(30);
+
+        Assert.Equal("Gallery", f.Scene);
+        Assert.Equal(ScreenArt.TwoRegions().GetPixels32(), f.StoredPicture().GetPixels32());
+    }
+
+    [Theory]
     [InlineData(1369.9, 900)] // the right edge maps to column W
     [InlineData(770, 350)] // the top edge maps to row H
     [InlineData(100, 900)] // beside the picture

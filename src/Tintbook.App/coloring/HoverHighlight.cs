@@ -1,0 +1,192 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Tintbook.Platform.Imaging;
+
+namespace Tintbook.Coloring;
+
+/// <summary>
+/// The region that a click would fill, as a cached mask over the picture, drawn multiplied by the fill colour: a soft
+/// white where the fill would change a pixel, a grey edge <see cref="EdgeWidth"/> pixels wide along its border, so the
+/// region shows in light tones too, and clear elsewhere. The mask is rebuilt only when the seed moves into another
+/// region or the picture changes; the fill runs on a copy of the picture, which is then put back row by row.
+/// </summary>
+public sealed class HoverHighlight
+{
+    /// <summary>How far into the region, in texture pixels, its edge reaches.</summary>
+    public const int EdgeWidth = 2;
+
+    /// <summary>White at 45 % inside the region.</summary>
+    public const uint Soft = 0x73FFFFFFu;
+
+    /// <summary>An opaque grey along the region's edge: the fill colour darkened.</summary>
+    public const uint Edge = 0xFF606060u;
+
+    private const uint Marked = 0xFFFFFFFFu;
+    private const uint Black = 0xFF000000u;
+
+    private Texture? picture;
+    private int pictureVersion;
+    private uint[] scratch = [];
+    private uint[] region = [];
+    private (int Min, int Max) maskRows = (0, -1);
+
+    /// <summary>The mask; null until a region was first highlighted.</summary>
+    public Texture? Mask { get; private set; }
+
+    /// <summary>The rows of the mask that hold the region (inclusive; empty when Min &gt; Max).</summary>
+    public (int Min, int Max) Rows => maskRows;
+
+    /// <summary>A region is highlighted.</summary>
+    public bool Visible { get; private set; }
+
+    /// <summary>Times the mask was built, for tests of the cache.</summary>
+    public int Builds { get; private set; }
+
+    /// <summary>Highlights the region of <paramref name="seed"/> in the picture, or nothing when the seed is null.</summary>
+    public void Show(Texture target, (int X, int Y)? seed)
+    {
+        if (seed is not { } s)
+        {
+            Visible = false;
+            return;
+        }
+        bool samePicture = ReferenceEquals(target, picture) && target.Version == pictureVersion && Mask is not null;
+        Visible = true;
+        if (samePicture && region[s.Y * target.Width + s.X] == Marked)
+        {
+            return;
+        }
+        if (!samePicture)
+        {
+            Adopt(target);
+        }
+        Build(target, s.X, s.Y);
+    }
+
+    public void Hide() => Visible = false;
+
+    /// <summary>Takes a new picture or a changed one: the copy follows it, and the mask is cleared.</summary>
+    private void Adopt(Texture target)
+    {
+        int count = target.Width * target.Height;
+        if (Mask is null || Mask.Width != target.Width || Mask.Height != target.Height)
+        {
+            Mask = new Texture(target.Width, target.Height);
+            scratch = new uint[count];
+            region = new uint[count];
+            maskRows = (0, -1);
+        }
+        target.PackedPixels.CopyTo(scratch);
+        picture = target;
+        pictureVersion = target.Version;
+    }
+
+    private void Build(Texture target, int x, int y)
+    {
+        var mask = Mask!;
+        int width = target.Width;
+        var pixels = target.PackedPixels;
+        var maskPixels = mask.PackedPixels;
+        uint seedColour = pixels[y * width + x];
+        var report = FillReport.Nothing;
+        if (seedColour != Black)
+        {
+            uint stand = seedColour ^ 1u;
+            report = ScanlineFill.Run(scratch, width, target.Height, x, y, seedColour, stand == Black ? seedColour ^ 2u : stand);
+        }
+        var cleared = maskRows;
+        if (cleared.Min <= cleared.Max)
+        {
+            int start = cleared.Min * width, length = (cleared.Max - cleared.Min + 1) * width;
+            maskPixels.Slice(start, length).Clear();
+            region.AsSpan(start, length).Clear();
+            mask.Commit(cleared.Min, cleared.Max);
+        }
+        maskRows = (report.RowMin, report.RowMax);
+        if (report.Changed)
+        {
+            int start = report.RowMin * width, length = (report.RowMax - report.RowMin + 1) * width;
+            MarkDifferences(scratch.AsSpan(start, length), pixels.Slice(start, length), region.AsSpan(start, length));
+            pixels.Slice(start, length).CopyTo(scratch.AsSpan(start, length));
+            Shade(region, maskPixels, width, target.Height, report.RowMin, report.RowMax);
+            mask.Commit(report.RowMin, report.RowMax);
+        }
+        Builds++;
+    }
+
+    /// <summary>
+    /// Rows min … max of the mask from the region's marks: <see cref="Soft"/> where a mark has marks on all four sides
+    /// up to <see cref="EdgeWidth"/> pixels away, <see cref="Edge"/> at its other marks, clear where there is none.
+    /// </summary>
+    private static void Shade(uint[] marks, Span<uint> mask, int width, int height, int min, int max)
+    {
+        var none = new uint[width];
+        for (int y = min; y <= max; y++)
+        {
+            ReadOnlySpan<uint> row = marks.AsSpan(y * width, width);
+            var up1 = Row(marks, width, height, y + 1, none);
+            var up2 = Row(marks, width, height, y + 2, none);
+            var down1 = Row(marks, width, height, y - 1, none);
+            var down2 = Row(marks, width, height, y - 2, none);
+            var output = mask.Slice(y * width, width);
+            int x = 0;
+            for (; x < Math.Min(EdgeWidth, width); x++)
+            {
+                output[x] = row[x] == 0 ? 0 : Edge;
+            }
+            int count = Vector<uint>.Count;
+            if (Vector.IsHardwareAccelerated)
+            {
+                ref uint r = ref MemoryMarshal.GetReference(row);
+                var soft = new Vector<uint>(Soft);
+                var edge = new Vector<uint>(Edge);
+                for (; x + count + EdgeWidth <= width; x += count)
+                {
+                    var m = Vector.LoadUnsafe(ref r, (nuint)x);
+                    var all = m & Vector.LoadUnsafe(ref r, (nuint)(x - 1)) & Vector.LoadUnsafe(ref r, (nuint)(x + 1))
+                        & Vector.LoadUnsafe(ref r, (nuint)(x - 2)) & Vector.LoadUnsafe(ref r, (nuint)(x + 2))
+                        & At(up1, x) & At(up2, x) & At(down1, x) & At(down2, x);
+                    (Vector.ConditionalSelect(all, soft, edge) & m).CopyTo(output.Slice(x, count));
+                }
+            }
+            for (; x < width; x++)
+            {
+                if (row[x] == 0)
+                {
+                    output[x] = 0;
+                    continue;
+                }
+                bool inside = x + EdgeWidth < width && row[x - 1] != 0 && row[x + 1] != 0 && row[x - 2] != 0 && row[x + 2] != 0
+                    && up1[x] != 0 && up2[x] != 0 && down1[x] != 0 && down2[x] != 0;
+                output[x] = inside ? Soft : Edge;
+            }
+        }
+    }
+
+    private static Vector<uint> At(ReadOnlySpan<uint> row, int x) => Vector.LoadUnsafe(ref MemoryMarshal.GetReference(row), (nuint)x);
+
+    /// <summary>Row <paramref name="y"/> of the marks, or no marks beyond the picture.</summary>
+    private static ReadOnlySpan<uint> Row(uint[] marks, int width, int height, int y, uint[] none) =>
+        y < 0 || y >= height ? none : marks.AsSpan(y * width, width);
+
+    /// <summary>mask ← all ones where the filled copy differs from the picture, zero where it is the same.</summary>
+    private static void MarkDifferences(ReadOnlySpan<uint> filled, ReadOnlySpan<uint> original, Span<uint> mask)
+    {
+        int i = 0;
+        if (Vector.IsHardwareAccelerated)
+        {
+            var a = MemoryMarshal.Cast<uint, Vector<uint>>(filled);
+            var b = MemoryMarshal.Cast<uint, Vector<uint>>(original);
+            var m = MemoryMarshal.Cast<uint, Vector<uint>>(mask);
+            for (int v = 0; v < m.Length; v++)
+            {
+                m[v] = Vector.OnesComplement(Vector.Equals(a[v], b[v]));
+            }
+            i = m.Length * Vector<uint>.Count;
+        }
+        for (; i < mask.Length; i++)
+        {
+            mask[i] = filled[i] == original[i] ? 0u : Marked;
+        }
+    }
+}

@@ -1,0 +1,83 @@
+using Tintbook.Platform.Imaging;
+
+namespace Tintbook.Coloring;
+
+/// <summary>How far a picture is coloured: of the regions of its line art, how many differ from it in the stored picture.</summary>
+public readonly record struct ColoringProgress(int Coloured, int Regions)
+{
+    /// <summary>The share coloured, in whole percent rounded down, so that only a finished picture shows 100.</summary>
+    public int Percent => Regions == 0 ? 0 : (int)(100L * Coloured / Regions);
+
+    /// <summary>Every region is coloured.</summary>
+    public bool Finished => Regions > 0 && Coloured == Regions;
+}
+
+/// <summary>
+/// Counts the regions of a line-art picture, the areas of pixels that are not black joined along rows and columns,
+/// leaving out specks of fewer than <see cref="SmallestRegion"/> pixels (the grey edges of lines), and how many of them
+/// the stored picture has coloured: any pixel changed from the line art colours its region.
+/// </summary>
+public static class RegionCounter
+{
+    public const int SmallestRegion = 16;
+
+    private const uint Black = 0xFF000000u;
+
+    /// <summary>The progress of <paramref name="stored"/> over <paramref name="lineArt"/>; null when their sizes differ.</summary>
+    public static ColoringProgress? Count(Texture lineArt, Texture stored)
+    {
+        if (lineArt.Width != stored.Width || lineArt.Height != stored.Height)
+        {
+            return null;
+        }
+        int w = lineArt.Width;
+        ReadOnlySpan<uint> art = lineArt.PackedPixels, now = stored.PackedPixels;
+        var seen = new bool[art.Length];
+        var pending = new int[art.Length];
+        int regions = 0, coloured = 0;
+        for (int start = 0; start < art.Length; start++)
+        {
+            if (seen[start] || art[start] == Black)
+            {
+                continue;
+            }
+            seen[start] = true;
+            pending[0] = start;
+            int count = 1, size = 0;
+            bool changed = false;
+            while (count > 0)
+            {
+                int i = pending[--count];
+                size++;
+                changed |= now[i] != art[i];
+                int x = i % w;
+                if (i >= w && !seen[i - w] && art[i - w] != Black)
+                {
+                    seen[i - w] = true;
+                    pending[count++] = i - w;
+                }
+                if (i + w < art.Length && !seen[i + w] && art[i + w] != Black)
+                {
+                    seen[i + w] = true;
+                    pending[count++] = i + w;
+                }
+                if (x > 0 && !seen[i - 1] && art[i - 1] != Black)
+                {
+                    seen[i - 1] = true;
+                    pending[count++] = i - 1;
+                }
+                if (x < w - 1 && !seen[i + 1] && art[i + 1] != Black)
+                {
+                    seen[i + 1] = true;
+                    pending[count++] = i + 1;
+                }
+            }
+            if (size >= SmallestRegion)
+            {
+                regions++;
+                coloured += changed ? 1 : 0;
+            }
+        }
+        return new ColoringProgress(coloured, regions);
+    }
+}

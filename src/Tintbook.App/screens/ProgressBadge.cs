@@ -1,0 +1,90 @@
+using System.Globalization;
+using System.Numerics;
+using Tintbook.Catalogue;
+using Tintbook.Coloring;
+using Tintbook.Platform.Colors;
+using Tintbook.Platform.Engine;
+using Tintbook.Platform.Imaging;
+using Tintbook.Platform.Ui;
+using Tintbook.Scenes;
+
+namespace Tintbook.Screens;
+
+/// <summary>
+/// A small badge in the top-right corner of a picture item telling how far the picture is coloured ("40 %"), with a
+/// mark once every region is coloured. The count runs off the main thread; the badge appears when it is in.
+/// </summary>
+public sealed class ProgressBadge : Behaviour
+{
+    public const string FinishedMark = "✓";
+
+    private static readonly Vector2 Size = new(190, 76);
+    private static readonly FloatColor Pill = new(0.16f, 0.16f, 0.2f, 0.78f);
+    private static readonly FloatColor FinishedPill = new(0.13f, 0.55f, 0.28f, 0.92f);
+
+    private static readonly Lazy<Sprite> PillShape = new(() => CardPicture.Rounded((int)Size.X, (int)Size.Y, Size.Y / 2, ByteColor.White, ByteColor.White, 0));
+
+    private Task<ColoringProgress?>? counting;
+    private string? fileName;
+    private string? lineArtPath;
+    private bool started;
+
+    /// <summary>The figure shown, once the count is in.</summary>
+    public ColoringProgress? Progress { get; private set; }
+
+    /// <summary>The badge's text, empty until the count is in.</summary>
+    public string Text { get; private set; } = "";
+
+    /// <summary>
+    /// Badges <paramref name="picture"/> with the progress of stored picture <paramref name="fileName"/> over its line
+    /// art. The count starts in the next frame, so that the list is built as fast as without it.
+    /// </summary>
+    public static void Attach(SceneNode picture, string? fileName, string? lineArtPath)
+    {
+        var badge = picture.AddPart<ProgressBadge>();
+        badge.fileName = fileName;
+        badge.lineArtPath = lineArtPath;
+    }
+
+    /// <summary>"40 %", or the mark and "100 %" for a finished picture.</summary>
+    public static string Caption(ColoringProgress progress) =>
+        (progress.Finished ? FinishedMark + " " : "") + progress.Percent.ToString(CultureInfo.InvariantCulture) + " %";
+
+    protected override void OnFrame()
+    {
+        if (!started)
+        {
+            started = true;
+            counting = StartCount();
+        }
+        if (counting is not { IsCompleted: true } done)
+        {
+            return;
+        }
+        counting = null;
+        if (done.IsCompletedSuccessfully && done.Result is { Regions: > 0 } progress)
+        {
+            Show(progress);
+        }
+    }
+
+    private Task<ColoringProgress?>? StartCount()
+    {
+        if (lineArtPath is null || PrivateFiles.PathOf(Engine, fileName) is not { } stored
+            || Engine.Resources.FindFile(lineArtPath, ".png") is not { } lineArt)
+        {
+            return null;
+        }
+        return ProgressCounter.CountAsync(stored, lineArt);
+    }
+
+    private void Show(ColoringProgress progress)
+    {
+        Progress = progress;
+        Text = Caption(progress);
+        var place = UiPlace.At(Vector2.One, Vector2.One, new Vector2(-18, -18), Size);
+        var pill = UiFactory.Image(Node, "Progress", place, PillShape.Value, progress.Finished ? FinishedPill : Pill);
+        pill.BlocksPointer = false;
+        UiFactory.Label(pill.Node, "Text", UiPlace.Fill, Text, Engine.Resources.LoadFont("font/calibri"), 42, FloatColor.White);
+    }
+}
