@@ -65,23 +65,35 @@ internal sealed class InkMask(int width, int height)
     /// <summary>
     /// Makes the picture fit for tapping: ink thinner than 3 pixels is thickened, and every white
     /// region smaller than <paramref name="minArea"/> or without room for a square of side
-    /// 2·<paramref name="minInset"/> + 1 is inked over. Repeats until nothing changes.
+    /// 2·<paramref name="minInset"/> + 1 is joined to its neighbour by erasing the line between
+    /// them. Only specks, and regions with no neighbour in reach, are inked over. Repeats until
+    /// nothing changes.
     /// </summary>
     public void Clean(int minArea, int minInset)
     {
-        for (int pass = 0; pass < 8; pass++)
+        for (int pass = 0; pass < CleanPasses; pass++)
         {
             bool changed = ThickenThinInk();
             var regions = RegionMap.Of(this);
             var roomy = regions.RegionsWithRoom(minInset);
+            var small = new Dictionary<int, List<int>>();
             for (int i = 0; i < Ink.Length; i++)
             {
                 int label = regions.Labels[i];
                 if (label >= 0 && (regions.Areas[label] < minArea || !roomy[label]))
                 {
-                    Ink[i] = true;
-                    changed = true;
+                    (small.TryGetValue(label, out var pixels) ? pixels : small[label] = []).Add(i);
                 }
+            }
+            var merger = new RegionMerger(this, regions);
+            bool last = pass == CleanPasses - 1;
+            foreach (var (label, pixels) in small)
+            {
+                if (regions.Areas[label] < Speck || last || !merger.Merge(label, pixels))
+                {
+                    pixels.ForEach(p => Ink[p] = true);
+                }
+                changed = true;
             }
             if (!changed)
             {
@@ -89,6 +101,11 @@ internal sealed class InkMask(int width, int height)
             }
         }
     }
+
+    /// <summary>Regions this small are stray pixels between lines; they are inked over.</summary>
+    public const int Speck = 40;
+
+    private const int CleanPasses = 12;
 
     /// <summary>Pixels of ink that no 3 × 3 block of ink covers.</summary>
     public List<int> ThinInk()
@@ -121,6 +138,26 @@ internal sealed class InkMask(int width, int height)
             }
         }
         return thin;
+    }
+
+    /// <summary>The side of the largest square of solid ink lying wholly <paramref name="margin"/> pixels or more inside the edge.</summary>
+    public int WidestInkSquare(int margin)
+    {
+        var previous = new int[Width];
+        var current = new int[Width];
+        int widest = 0;
+        for (int y = margin; y < Height - margin; y++)
+        {
+            for (int x = margin; x < Width - margin; x++)
+            {
+                current[x] = !Ink[y * Width + x] ? 0
+                    : x == margin || y == margin ? 1
+                    : 1 + Math.Min(current[x - 1], Math.Min(previous[x], previous[x - 1]));
+                widest = Math.Max(widest, current[x]);
+            }
+            (previous, current) = (current, previous);
+        }
+        return widest;
     }
 
     /// <summary>The picture as an opaque black-and-white texture (bottom row first).</summary>

@@ -13,6 +13,11 @@ internal static class PictureSets
         new MosaicSet(),
         new ButterflySet(),
         new LandscapeSet(),
+        new SnowflakeSet(),
+        new OceanSet(),
+        new SpaceSet(),
+        new TownSet(),
+        new LeafSet(),
     ];
 
     public static string PicturePath(PictureSet set, int index) => $"Pictures/{set.Category}/{set.FileName(index)}";

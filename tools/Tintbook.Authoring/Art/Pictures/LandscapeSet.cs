@@ -11,6 +11,10 @@ internal sealed class LandscapeSet : PictureSet
 
     public override int CoverIndex => 1;
 
+    public override int Count => 12;
+
+    public override bool Mirrored(int index) => index >= 6;
+
     public override void Draw(LineArtCanvas canvas, int index, Rng rng)
     {
         bool night = index % 4 == 3;
@@ -34,6 +38,7 @@ internal sealed class LandscapeSet : PictureSet
 
     private static void Sky(LineArtCanvas canvas, Rng rng, bool night)
     {
+        Backdrop.Bands(canvas, 0, 700, 7, rng.Range(10, 24), rng.Range(0, MathF.Tau), rng.Range(150, 260));
         float sx = rng.Range(180, 844), sy = rng.Range(130, 220);
         if (night)
         {
@@ -71,6 +76,14 @@ internal sealed class LandscapeSet : PictureSet
         points.Add(new SKPoint(1044, 1040));
         var range = Shapes.Polygon(points);
         canvas.Outline(range);
+        canvas.Canvas.Save();
+        canvas.Canvas.ClipPath(range, antialias: false);
+        for (int k = 1; k < points.Count - 1; k += 2)
+        {
+            canvas.Line(points[k].X, points[k].Y, points[k].X + 70, 1040);
+        }
+        canvas.Canvas.Restore();
+        canvas.Stroke(range);
         if (!snow)
         {
             return;
@@ -86,48 +99,12 @@ internal sealed class LandscapeSet : PictureSet
         canvas.Canvas.Restore();
     }
 
-    private static void Hills(LineArtCanvas canvas, Rng rng, float ground)
-    {
-        for (int k = 0; k < 3; k++)
-        {
-            float y = ground + k * 110;
-            var points = new List<SKPoint>();
-            for (float x = -40; x <= 1064; x += 8)
-            {
-                points.Add(new SKPoint(x, y + 40 * MathF.Sin(x / 170f + k * 1.7f + rng.Range(0, 0.2f))));
-            }
-            points.Add(new SKPoint(1064, 1060));
-            points.Add(new SKPoint(-40, 1060));
-            var hill = Shapes.Polygon(points);
-            canvas.Outline(hill);
-            if (k == 1)
-            {
-                canvas.Canvas.Save();
-                canvas.Canvas.ClipPath(hill, antialias: false);
-                for (float fx = -200; fx < 1224; fx += 90)
-                {
-                    canvas.Line(fx, y - 60, fx + 260, 1060);
-                }
-                canvas.Canvas.Restore();
-                canvas.Stroke(hill);
-            }
-        }
-    }
+    private static void Hills(LineArtCanvas canvas, Rng rng, float ground) => Backdrop.Fields(canvas, rng, ground, 3);
 
     private static void Lake(LineArtCanvas canvas, Rng rng, float ground)
     {
         canvas.Outline(Shapes.Rect(-20, ground, 1064, 1044 - ground));
-        for (float y = ground + 60; y < 1000; y += 70)
-        {
-            for (float x = rng.Range(-60, 0); x < 1024; x += 240)
-            {
-                var wave = new SKPathBuilder();
-                wave.MoveTo(x, y);
-                wave.QuadTo(x + 50, y - 22, x + 100, y);
-                wave.QuadTo(x + 150, y + 22, x + 200, y);
-                canvas.Stroke(wave.Detach());
-            }
-        }
+        Backdrop.Bands(canvas, ground, 1024, 5, rng.Range(8, 16), rng.Range(0, MathF.Tau), rng.Range(40, 80));
         var boat = new SKPathBuilder();
         float bx = rng.Range(250, 700), by = ground + 150;
         boat.MoveTo(bx - 90, by);
