@@ -70,7 +70,7 @@ public sealed class PictureContentTests : IDisposable
     }
 
     [Fact]
-    public void A_region_too_small_to_keep_is_joined_to_its_neighbour_instead_of_inked_over()
+    public void A_region_too_small_to_keep_is_joined_to_its_neighbour_instead_of_inked_over_and_loose_crumbs_of_ink_go()
     {
         var mask = new InkMask(200, 200);
         for (int i = 0; i < 200; i++)
@@ -87,13 +87,20 @@ public sealed class PictureContentTests : IDisposable
                 mask[x, y] = x < 96 || x > 109 || y < 96 || y > 109;
             }
         }
+        for (int k = 0; k < 100; k++)
+        {
+            mask[40 + k % 5, 40 + k / 5 % 5] = true;
+            mask[150 + k % 10, 150 + k / 10] = true;
+        }
 
         mask.Clean(220, 3);
 
         var regions = RegionMap.Of(mask);
         Assert.Equal(1, regions.Count);
         Assert.False(mask[102, 102]);
-        Assert.True(mask.WidestInkSquare(10) < 14);
+        Assert.True(mask.WidestInkSquare(10) < 14 && mask.WidestInkSquare(10) >= 10);
+        Assert.False(mask[42, 42]);
+        Assert.True(mask[155, 155]);
     }
 
     [Theory]

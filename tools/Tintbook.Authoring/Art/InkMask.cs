@@ -73,7 +73,7 @@ internal sealed class InkMask(int width, int height)
     {
         for (int pass = 0; pass < CleanPasses; pass++)
         {
-            bool changed = ThickenThinInk();
+            bool changed = ThickenThinInk() | EraseInkCrumbs();
             var regions = RegionMap.Of(this);
             var roomy = regions.RegionsWithRoom(minInset);
             var small = new Dictionary<int, List<int>>();
@@ -105,7 +105,53 @@ internal sealed class InkMask(int width, int height)
     /// <summary>Regions this small are stray pixels between lines; they are inked over.</summary>
     public const int Speck = 40;
 
+    /// <summary>Loose bits of ink this small, such as what is left of a line erased by a merge, are erased.</summary>
+    public const int InkCrumb = 36;
+
     private const int CleanPasses = 12;
+
+    /// <summary>Erases every piece of ink (8-connected) smaller than <see cref="InkCrumb"/> that touches no other ink.</summary>
+    private bool EraseInkCrumbs()
+    {
+        var seen = new bool[Ink.Length];
+        var piece = new List<int>();
+        var stack = new Stack<int>();
+        bool changed = false;
+        for (int start = 0; start < Ink.Length; start++)
+        {
+            if (!Ink[start] || seen[start])
+            {
+                continue;
+            }
+            piece.Clear();
+            seen[start] = true;
+            stack.Push(start);
+            while (stack.Count > 0)
+            {
+                int p = stack.Pop();
+                piece.Add(p);
+                int x = p % Width, y = p / Width;
+                for (int dy = -1; dy <= 1; dy++)
+                {
+                    for (int dx = -1; dx <= 1; dx++)
+                    {
+                        int qx = x + dx, qy = y + dy;
+                        if (qx >= 0 && qy >= 0 && qx < Width && qy < Height && Ink[qy * Width + qx] && !seen[qy * Width + qx])
+                        {
+                            seen[qy * Width + qx] = true;
+                            stack.Push(qy * Width + qx);
+                        }
+                    }
+                }
+            }
+            if (piece.Count < InkCrumb)
+            {
+                piece.ForEach(p => Ink[p] = false);
+                changed = true;
+            }
+        }
+        return changed;
+    }
 
     /// <summary>Pixels of ink that no 3 × 3 block of ink covers.</summary>
     public List<int> ThinInk()

@@ -18,6 +18,7 @@ internal static class PictureSets
         new SpaceSet(),
         new TownSet(),
         new LeafSet(),
+        new TilingSet(),
     ];
 
     public static string PicturePath(PictureSet set, int index) => $"Pictures/{set.Category}/{set.FileName(index)}";

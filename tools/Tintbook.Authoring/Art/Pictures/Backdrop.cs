@@ -70,6 +70,22 @@ internal static class Backdrop
         }
     }
 
+    /// <summary>Five-pointed stars scattered over a rectangle, none overlapping another.</summary>
+    public static void Stars(LineArtCanvas canvas, Rng rng, int count, SKRect area, float minRadius, float maxRadius)
+    {
+        var placed = new List<(float X, float Y, float R)>();
+        for (int tries = 0; tries < count * 30 && placed.Count < count; tries++)
+        {
+            float r = rng.Range(minRadius, maxRadius);
+            float x = rng.Range(area.Left + r, area.Right - r), y = rng.Range(area.Top + r, area.Bottom - r);
+            if (placed.All(p => MathF.Sqrt((p.X - x) * (p.X - x) + (p.Y - y) * (p.Y - y)) > p.R + r + 12))
+            {
+                placed.Add((x, y, r));
+                canvas.Outline(Shapes.Star(x, y, r, r * 0.48f, 5, -MathF.PI / 2 + rng.Range(-0.3f, 0.3f)));
+            }
+        }
+    }
+
     /// <summary>Soft hills of ground from a height down to the bottom, each split into fields by furrows.</summary>
     public static void Fields(LineArtCanvas canvas, Rng rng, float top, int hills)
     {

@@ -28,8 +28,8 @@ internal sealed class ButterflySet : PictureSet
                 Butterfly(canvas, rng, 512, 520, 1f, 0, form);
                 break;
             case 1:
-                Butterfly(canvas, rng, 430, 560, 0.8f, -0.35f, form);
-                Butterfly(canvas, rng, 810, 210, 0.32f, 0.4f, (form + 1) % 4);
+                Butterfly(canvas, rng, 470, 570, 0.72f, -0.3f, form);
+                Butterfly(canvas, rng, 830, 200, 0.4f, 0.4f, (form + 1) % 4);
                 break;
             case 2:
                 Butterfly(canvas, rng, 330, 320, 0.55f, -0.2f, form);
@@ -38,7 +38,7 @@ internal sealed class ButterflySet : PictureSet
             default:
                 Butterfly(canvas, rng, 300, 300, 0.42f, 0.2f, form);
                 Butterfly(canvas, rng, 740, 380, 0.42f, -0.25f, (form + 1) % 4);
-                Butterfly(canvas, rng, 470, 760, 0.42f, 0.1f, (form + 3) % 4);
+                Butterfly(canvas, rng, 480, 690, 0.42f, 0.1f, (form + 3) % 4);
                 break;
         }
     }
@@ -67,8 +67,8 @@ internal sealed class ButterflySet : PictureSet
         foreach (bool mirrored in new[] { false, true })
         {
             var flip = mirrored ? SKMatrix.CreateScale(-1, 1, Axis, 0) : SKMatrix.Identity;
-            DrawWing(canvas, hind, hindPattern, margin, flip, rng);
-            DrawWing(canvas, fore, forePattern, margin, flip, rng);
+            DrawWing(canvas, hind, hindPattern, margin, scale < 0.5f, flip, rng);
+            DrawWing(canvas, fore, forePattern, margin, scale < 0.5f, flip, rng);
         }
         Body(canvas, form);
         canvas.Canvas.Restore();
@@ -92,7 +92,7 @@ internal sealed class ButterflySet : PictureSet
         return (Shapes.Smooth(points), root);
     }
 
-    private static void DrawWing(LineArtCanvas canvas, (SKPath Shape, SKPoint Root) wing, int pattern, int margin, SKMatrix flip, Rng rng)
+    private static void DrawWing(LineArtCanvas canvas, (SKPath Shape, SKPoint Root) wing, int pattern, int margin, bool small, SKMatrix flip, Rng rng)
     {
         var shape = new SKPath(wing.Shape);
         shape.Transform(flip);
@@ -155,7 +155,10 @@ internal sealed class ButterflySet : PictureSet
             float spot = MathF.Min(bounds.Width, bounds.Height) * 0.16f;
             var centre = new SKPoint(bounds.MidX + (root.X < bounds.MidX ? 1 : -1) * bounds.Width * 0.12f, bounds.MidY);
             canvas.Circle(centre.X, centre.Y, spot);
-            canvas.Circle(centre.X, centre.Y, spot * 0.5f);
+            if (!small)
+            {
+                canvas.Circle(centre.X, centre.Y, spot * 0.5f);
+            }
         }
         canvas.Canvas.Save();
         canvas.Canvas.ClipPath(shape, antialias: false);

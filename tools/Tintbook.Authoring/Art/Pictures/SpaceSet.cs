@@ -19,9 +19,9 @@ internal sealed class SpaceSet : PictureSet
     {
         var sun = (index % 3) switch
         {
-            0 => new SKPoint(-60, -60),
-            1 => new SKPoint(1084, 512),
-            _ => new SKPoint(512, 1124),
+            0 => new SKPoint(30, 30),
+            1 => new SKPoint(1000, 512),
+            _ => new SKPoint(512, 1010),
         };
         if (index >= 6)
         {
@@ -29,12 +29,9 @@ internal sealed class SpaceSet : PictureSet
         }
         Backdrop.Rings(canvas, sun.X, sun.Y, rng.Range(150, 220), rng.Range(105, 130));
         Backdrop.Rays(canvas, sun.X, sun.Y, 16, rng.Range(0, 1), 40);
-        canvas.Circle(sun.X, sun.Y, 230);
-        canvas.Outline(Shapes.Star(sun.X, sun.Y, 200, 150, 18, 0));
-        for (int k = 0; k < 10; k++)
-        {
-            canvas.Outline(Shapes.Star(rng.Range(60, 964), rng.Range(60, 964), rng.Range(18, 30), 9, rng.Pick([4, 5]), rng.Range(0, 1)));
-        }
+        canvas.Outline(Shapes.Star(sun.X, sun.Y, 250, 190, 18, 0));
+        canvas.Circle(sun.X, sun.Y, 170);
+        Backdrop.Stars(canvas, rng, 10, new SKRect(30, 30, 994, 994), 28, 42);
         switch (index % 6)
         {
             case 0:
