@@ -20,7 +20,7 @@ internal sealed class OceanSet : PictureSet
         float floor = rng.Range(800, 870);
         Backdrop.Bands(canvas, 0, floor, 10, rng.Range(14, 30), rng.Range(0, MathF.Tau), rng.Range(110, 200));
         Seabed(canvas, rng, floor);
-        for (int k = 0; k < 3 + index % 3; k++)
+        for (int k = 0; k < (index % 6 == 2 ? 2 : 3 + index % 3); k++)
         {
             Seaweed(canvas, rng, rng.Range(60, 964), floor + 20, rng.Range(220, 420));
         }
@@ -42,9 +42,9 @@ internal sealed class OceanSet : PictureSet
                 Starfish(canvas, rng, 170, floor + 70, 80);
                 break;
             case 2:
-                Jellyfish(canvas, rng, 300, 260, 150);
-                Jellyfish(canvas, rng, 690, 380, 190);
-                Jellyfish(canvas, rng, 470, 600, 100);
+                Jellyfish(canvas, rng, 280, 250, 140);
+                Jellyfish(canvas, rng, 710, 300, 170);
+                Jellyfish(canvas, rng, 430, 600, 95);
                 break;
             case 3:
                 Coral(canvas, rng, 300, floor + 40, 320);
@@ -144,7 +144,7 @@ internal sealed class OceanSet : PictureSet
         {
             float tx = x - size * 0.7f + k * size * 1.4f / (tentacles - 1);
             var points = new List<SKPoint>();
-            float length = size * rng.Range(1.2f, 2f);
+            float length = size * rng.Range(0.9f, 1.4f);
             for (float t = 0; t <= 1.001f; t += 0.125f)
             {
                 points.Add(new SKPoint(tx + size * 0.12f * MathF.Sin(t * 9 + k), y + t * length));

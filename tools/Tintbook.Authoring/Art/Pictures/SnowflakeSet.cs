@@ -73,8 +73,10 @@ internal sealed class SnowflakeSet : PictureSet
     private static void Flake(LineArtCanvas canvas, Rng rng, float cx, float cy, float r)
     {
         float width = Math.Clamp(r * rng.Range(0.07f, 0.1f), 24, 40);
-        int branches = r < 150 ? 1 : rng.Next(2, 5);
         float spread = rng.Pick([MathF.PI / 3, MathF.PI / 4, MathF.PI / 3.6f]);
+        // Neighbouring branches stay apart by more than their width, so no sliver is left between them.
+        int room = Math.Max(1, (int)(r * 0.55f * MathF.Sin(spread) / (2.2f * width)));
+        int branches = r < 150 ? 1 : Math.Min(rng.Next(2, 5), room);
         int profile = rng.Next(0, 3);
         var positions = new float[branches];
         var lengths = new float[branches];
