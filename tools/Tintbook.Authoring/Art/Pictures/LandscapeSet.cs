@@ -85,9 +85,10 @@ internal sealed class LandscapeSet : PictureSet
         canvas.Outline(Shapes.Arch(x - w * 0.12f, baseY - h * 0.7f, w * 0.24f, h * 0.7f));
         foreach (float side in new[] { -1f, 1f })
         {
-            float wx = x + side * w * 0.32f - w * 0.1f;
-            canvas.Outline(Shapes.Rect(wx, baseY - h * 0.75f, w * 0.2f, w * 0.2f));
-            canvas.Line(wx + w * 0.1f, baseY - h * 0.75f, wx + w * 0.1f, baseY - h * 0.75f + w * 0.2f);
+            float size = w * 0.24f;
+            float wx = x + side * w * 0.33f - size / 2;
+            canvas.Outline(Shapes.Rect(wx, baseY - h * 0.8f, size, size));
+            canvas.Line(wx + size / 2, baseY - h * 0.8f, wx + size / 2, baseY - h * 0.8f + size);
         }
     }
 

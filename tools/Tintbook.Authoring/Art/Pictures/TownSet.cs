@@ -58,10 +58,7 @@ internal sealed class TownSet : PictureSet
         }
         if (index >= 6)
         {
-            for (float x = 90; x < 1024; x += 280)
-            {
-                Lamp(canvas, x + rng.Range(-30, 30), 1000);
-            }
+            Fence(canvas, rng.Range(40, 70), 1008);
         }
     }
 
@@ -83,7 +80,7 @@ internal sealed class TownSet : PictureSet
         float top = baseY - wall;
         if (rng.Chance(0.6f))
         {
-            canvas.Outline(Shapes.Rect(x + w * 0.18f, top - h * 0.38f, w * 0.12f, h * 0.3f));
+            canvas.Outline(Shapes.Rect(x + w * 0.18f, top - h * 0.38f, MathF.Max(w * 0.12f, 28), h * 0.3f));
         }
         canvas.Outline(Shapes.Rect(x - w / 2, top, w, wall));
         SKPath roofShape = roof switch
@@ -95,7 +92,7 @@ internal sealed class TownSet : PictureSet
         canvas.Outline(roofShape);
         canvas.Canvas.Save();
         canvas.Canvas.ClipPath(roofShape, antialias: false);
-        for (float ry = top - 30; ry > top - h * 0.4f; ry -= 32)
+        for (float ry = top - 34; ry > top - h * 0.3f + 30; ry -= 34)
         {
             canvas.Line(x - w, ry, x + w, ry);
         }
@@ -104,23 +101,22 @@ internal sealed class TownSet : PictureSet
         float dw = MathF.Max(w * 0.2f, 34);
         canvas.Outline(Shapes.Arch(x - dw / 2, baseY - wall * 0.5f, dw, wall * 0.5f));
         canvas.Circle(x + dw * 0.25f, baseY - wall * 0.25f, 5);
-        float win = MathF.Max(w * 0.16f, 32);
-        int rows = wall > 200 ? 2 : 1;
-        for (int row = 0; row < rows; row++)
+        // Windows large enough that each pane stays a region of its own, above the door's top or beside it.
+        float win = MathF.Max(w * 0.16f, 46);
+        float doorTop = baseY - wall * 0.5f;
+        for (float wy = top + 16; wy + win < baseY - 12; wy += win * 1.4f)
         {
-            float wy = top + 18 + row * (win * 1.4f);
+            bool besideDoor = wy + win > doorTop - 8;
             foreach (float side in new[] { -1f, 1f })
             {
                 float wx = x + side * w * 0.3f - win / 2;
-                if (wy + win < baseY - 10)
+                bool clearOfDoor = side < 0 ? wx + win < x - dw / 2 - 8 : wx > x + dw / 2 + 8;
+                bool insideWall = wx > x - w / 2 + 8 && wx + win < x + w / 2 - 8;
+                if (insideWall && (!besideDoor || clearOfDoor))
                 {
                     Window(canvas, wx, wy, win);
                 }
             }
-        }
-        if (rows == 2 || wall > 140)
-        {
-            Window(canvas, x - win / 2, top + 14, win * 0.9f);
         }
     }
 
@@ -211,10 +207,13 @@ internal sealed class TownSet : PictureSet
         canvas.Outline(Shapes.Arch(x - 30, baseY - 110, 60, 110));
     }
 
-    private static void Lamp(LineArtCanvas canvas, float x, float baseY)
+    /// <summary>A picket fence along the bottom of the picture, in front of everything.</summary>
+    private static void Fence(LineArtCanvas canvas, float step, float baseY)
     {
-        canvas.Outline(Shapes.Rect(x - 9, baseY - 230, 18, 230));
-        canvas.Outline(Shapes.Polygon([new SKPoint(x - 30, baseY - 230), new SKPoint(x + 30, baseY - 230), new SKPoint(x + 20, baseY - 290), new SKPoint(x - 20, baseY - 290)]));
-        canvas.Outline(Shapes.Polygon([new SKPoint(x - 28, baseY - 290), new SKPoint(x, baseY - 315), new SKPoint(x + 28, baseY - 290)]));
+        canvas.Outline(Shapes.Rect(-10, baseY - 60, 1044, 22));
+        for (float x = 20; x < 1024; x += step)
+        {
+            canvas.Outline(Shapes.Polygon([new SKPoint(x - 14, baseY + 20), new SKPoint(x - 14, baseY - 80), new SKPoint(x, baseY - 100), new SKPoint(x + 14, baseY - 80), new SKPoint(x + 14, baseY + 20)]));
+        }
     }
 }
