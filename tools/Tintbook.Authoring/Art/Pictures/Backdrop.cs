@@ -86,6 +86,16 @@ internal static class Backdrop
         }
     }
 
+    /// <summary>A tiled frame around bands that stop at its inner edge.</summary>
+    public static void FramedBands(LineArtCanvas canvas, Rng rng, float width, int tilesPerSide, int bands)
+    {
+        Frame(canvas, width, tilesPerSide);
+        canvas.Canvas.Save();
+        canvas.Canvas.ClipRect(new SKRect(width, width, canvas.Size - width, canvas.Size - width));
+        Bands(canvas, width, canvas.Size - width, bands, rng.Range(14, 30), rng.Range(0, MathF.Tau));
+        canvas.Canvas.Restore();
+    }
+
     /// <summary>Soft hills of ground from a height down to the bottom, each split into fields by furrows.</summary>
     public static void Fields(LineArtCanvas canvas, Rng rng, float top, int hills)
     {

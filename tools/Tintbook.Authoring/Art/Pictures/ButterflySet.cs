@@ -219,8 +219,7 @@ internal sealed class ButterflySet : PictureSet
                 Backdrop.Rays(canvas, 512, 512, 12, rng.Range(0, 1));
                 break;
             case 2:
-                Backdrop.Frame(canvas, 70, 8);
-                Backdrop.Bands(canvas, 70, 954, 8, rng.Range(14, 30), rng.Range(0, MathF.Tau));
+                Backdrop.FramedBands(canvas, rng, 70, 8, 8);
                 break;
             case 3:
                 Backdrop.Bands(canvas, 0, 860, 7, rng.Range(14, 30), rng.Range(0, MathF.Tau));

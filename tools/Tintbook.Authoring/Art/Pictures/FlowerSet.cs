@@ -37,8 +37,7 @@ internal sealed class FlowerSet : PictureSet
                 break;
             case 1:
             case 5:
-                Backdrop.Frame(canvas, 70, 8);
-                Backdrop.Bands(canvas, 70, 954, 8, rng.Range(14, 30), rng.Range(0, MathF.Tau));
+                Backdrop.FramedBands(canvas, rng, 70, 8, 8);
                 break;
             case 2:
             case 3:

@@ -27,8 +27,7 @@ internal sealed class LeafSet : PictureSet
         }
         else
         {
-            Backdrop.Frame(canvas, 70, 8);
-            Backdrop.Bands(canvas, 70, 954, 8, rng.Range(10, 30), rng.Range(0, MathF.Tau));
+            Backdrop.FramedBands(canvas, rng, 70, 8, 8);
         }
         switch (index % 6)
         {
@@ -73,21 +72,15 @@ internal sealed class LeafSet : PictureSet
         var points = new List<SKPoint>();
         for (int k = 0; k <= 6; k++)
         {
-            points.Add(new SKPoint(100 + k * 140, 880 - k * 120 + rng.Range(-40, 40)));
+            points.Add(new SKPoint(150 + k * 120, 860 - k * 110 + rng.Range(-30, 30)));
         }
         canvas.Tube(Shapes.Smooth(points, closed: false), 34);
         var kind = Kinds[(index + 1) % Kinds.Length];
-        for (int k = 1; k < points.Count; k++)
+        for (int k = 1; k < points.Count - 1; k++)
         {
             float side = k % 2 == 0 ? -1 : 1;
             float a = MathF.Atan2(points[k].Y - points[k - 1].Y, points[k].X - points[k - 1].X) + side * 1.1f;
-            kind(canvas, points[k], a, rng.Range(230, 290));
-        }
-        for (int k = 0; k < 3; k++)
-        {
-            var p = points[k * 2 + 1];
-            canvas.Circle(p.X + 40, p.Y + 50, 26);
-            canvas.Circle(p.X + 75, p.Y + 40, 24);
+            kind(canvas, points[k], a, rng.Range(200, 240));
         }
     }
 
@@ -224,14 +217,17 @@ internal sealed class LeafSet : PictureSet
     private static void Ginkgo(LineArtCanvas canvas, SKPoint basePoint, float angle, float length)
     {
         var fan = new SKPathBuilder();
-        fan.MoveTo(0, 0);
-        fan.LineTo(-0.04f, -0.35f);
-        fan.CubicTo(-0.5f, -0.55f, -0.45f, -1.05f, -0.05f, -0.95f);
+        fan.MoveTo(-0.06f, 0);
+        fan.LineTo(-0.08f, -0.35f);
+        fan.CubicTo(-0.55f, -0.55f, -0.5f, -1.05f, -0.06f, -0.95f);
         fan.LineTo(0, -0.85f);
-        fan.LineTo(0.05f, -0.95f);
-        fan.CubicTo(0.45f, -1.05f, 0.5f, -0.55f, 0.04f, -0.35f);
+        fan.LineTo(0.06f, -0.95f);
+        fan.CubicTo(0.5f, -1.05f, 0.55f, -0.55f, 0.08f, -0.35f);
+        fan.LineTo(0.06f, 0);
         fan.Close();
-        var veins = Enumerable.Range(0, 7).Select(k => (new SKPoint(0, -0.35f), Shapes.Polar(0, -0.35f, 0.8f, -MathF.PI / 2 + (k - 3) * 0.3f)));
+        // The veins fan out from an arc, not a point, so they never run together into a blot.
+        var veins = Enumerable.Range(0, 5).Select(k => -MathF.PI / 2 + (k - 2) * 0.36f)
+            .Select(a => (Shapes.Polar(0, -0.3f, 0.2f, a), Shapes.Polar(0, -0.3f, 0.9f, a)));
         Draw(canvas, fan.Detach(), Place(basePoint, angle, length), veins);
     }
 
