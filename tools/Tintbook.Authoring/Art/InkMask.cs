@@ -156,30 +156,41 @@ internal sealed class InkMask(int width, int height)
     /// <summary>Pixels of ink that no 3 × 3 block of ink covers.</summary>
     public List<int> ThinInk()
     {
+        // A 3 × 3 block of ink at (x, y) is three ink runs of 3 stacked; a pixel is covered when a
+        // block starts within 2 pixels up and left of it. Both are done a row and a column at a time.
+        var runs = new bool[Ink.Length];
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0, i = y * Width; x + 2 < Width; x++, i++)
+            {
+                runs[i] = Ink[i] && Ink[i + 1] && Ink[i + 2];
+            }
+        }
         var square = new bool[Ink.Length];
         for (int y = 0; y + 2 < Height; y++)
         {
-            for (int x = 0; x + 2 < Width; x++)
+            for (int x = 0, i = y * Width; x < Width; x++, i++)
             {
-                bool all = true;
-                for (int dy = 0; dy < 3 && all; dy++)
-                {
-                    for (int dx = 0; dx < 3 && all; dx++)
-                    {
-                        all = Ink[(y + dy) * Width + x + dx];
-                    }
-                }
-                square[y * Width + x] = all;
+                square[i] = runs[i] && runs[i + Width] && runs[i + 2 * Width];
+            }
+        }
+        var across = new bool[Ink.Length];
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0, i = y * Width; x < Width; x++, i++)
+            {
+                across[i] = square[i] || (x >= 1 && square[i - 1]) || (x >= 2 && square[i - 2]);
             }
         }
         var thin = new List<int>();
         for (int y = 0; y < Height; y++)
         {
-            for (int x = 0; x < Width; x++)
+            for (int x = 0, i = y * Width; x < Width; x++, i++)
             {
-                if (Ink[y * Width + x] && !CoveredBySquare(square, x, y))
+                bool covered = across[i] || (y >= 1 && across[i - Width]) || (y >= 2 && across[i - 2 * Width]);
+                if (Ink[i] && !covered)
                 {
-                    thin.Add(y * Width + x);
+                    thin.Add(i);
                 }
             }
         }
@@ -257,21 +268,5 @@ internal sealed class InkMask(int width, int height)
             }
         }
         return thin.Count > 0;
-    }
-
-    private bool CoveredBySquare(bool[] square, int x, int y)
-    {
-        for (int dy = 0; dy < 3; dy++)
-        {
-            for (int dx = 0; dx < 3; dx++)
-            {
-                int sx = x - dx, sy = y - dy;
-                if (sx >= 0 && sy >= 0 && sx + 2 < Width && sy + 2 < Height && square[sy * Width + sx])
-                {
-                    return true;
-                }
-            }
-        }
-        return false;
     }
 }
