@@ -21,13 +21,19 @@ internal sealed class LeafSet : PictureSet
 
     public override void Draw(LineArtCanvas canvas, int index, Rng rng)
     {
-        if ((index + index / 6) % 3 == 0)
+        switch ((index + index / 6) % 3)
         {
-            Backdrop.Rays(canvas, 512, 512, 30, rng.Range(0, 1), 80);
-        }
-        else
-        {
-            Backdrop.FramedBands(canvas, rng, 70, 8, 8);
+            case 0:
+                Backdrop.Rays(canvas, 512, 512, 30, rng.Range(0, 1), 80);
+                break;
+            case 1:
+                Backdrop.FramedBands(canvas, rng, 70, 8, 8);
+                break;
+            default:
+                float corner = index % 2 == 0 ? 0 : 1024;
+                Backdrop.Rings(canvas, corner, 1024 - corner, 130, 120);
+                Backdrop.Rays(canvas, corner, 1024 - corner, 14, 0.05f);
+                break;
         }
         switch (index % 6)
         {
