@@ -24,6 +24,15 @@ int RunTexts(ParseResult r, Func<AuthoringSession, int> run)
 var art = new Command("art", "Regenerate every picture, cover and screen texture, checking each picture.");
 art.SetAction(r => ArtCommand.Run(new ResourceFolder(Resources(r)), Console.Out));
 
+var sheetOption = new Option<string?>("--out") { Description = "Where to write the contact sheet (default: docs/contact-sheet.png of this repository)." };
+var sheet = new Command("sheet", "Write one PNG of every picture, a row per category, from the resource folder.");
+sheet.Options.Add(sheetOption);
+sheet.SetAction(r =>
+{
+    ContactSheet.Write(new ResourceFolder(Resources(r)), r.GetValue(sheetOption) ?? Path.Combine(RepositoryPaths.Root(), "docs", "contact-sheet.png"));
+    return 0;
+});
+
 var inspiration = new Command("inspiration", "Regenerate the packed Inspiration page.");
 inspiration.SetAction(r =>
 {
@@ -48,7 +57,7 @@ settings.SetAction(r => RunTexts(r, _ => TextCommands.Settings(Assets(r), Consol
 var ads = new Command("ads", "Generate \"AllAds\" from the advert asset.");
 ads.SetAction(r => RunTexts(r, _ => TextCommands.Ads(Assets(r), Console.Out)));
 
-var all = new Command("all", "art, inspiration, data, settings and ads, in that order.");
+var all = new Command("all", "art, inspiration, assets, data, settings and ads, in that order.");
 all.SetAction(r =>
 {
     if (ArtCommand.Run(new ResourceFolder(Resources(r)), Console.Out) != 0)
@@ -56,6 +65,7 @@ all.SetAction(r =>
         return 1;
     }
     InspirationPage.Write(new ResourceFolder(Resources(r)));
+    AssetFiles.Save(Path.Combine(Assets(r), AssetFiles.CategoriesFile), CategoryAssets.FromPictureSets());
     return RunTexts(r, s =>
         TextCommands.Data(s, Assets(r), copyToPreferences: false, Console.Out) is var result and not 0
             ? result
@@ -71,7 +81,7 @@ foreach (var option in new Option[] { resourcesOption, assetsOption, dataOption 
     option.Recursive = true;
     root.Options.Add(option);
 }
-foreach (var command in new[] { art, inspiration, assets, data, settings, ads, all, icon })
+foreach (var command in new[] { art, sheet, inspiration, assets, data, settings, ads, all, icon })
 {
     root.Subcommands.Add(command);
 }

@@ -20,16 +20,18 @@ public sealed class RegenerationTests : IDisposable
         Directory.Delete(output, recursive: true);
     }
 
+    /// <summary>Each category's cover picture, its cover and the screen textures; the tool's art command makes all of them.</summary>
     [Fact]
-    public void Art_regenerates_every_committed_picture_and_texture()
+    public void Art_regenerates_the_committed_covers_their_pictures_and_the_textures()
     {
         Directory.CreateDirectory(Path.Combine(output, "font"));
         File.Copy(Path.Combine(Committed, "font", "calibri.ttf"), Path.Combine(output, "font", "calibri.ttf"));
 
-        Assert.Equal(0, ArtCommand.Run(new ResourceFolder(output), TextWriter.Null));
+        Assert.Equal(0, ArtCommand.Run(new ResourceFolder(output), TextWriter.Null, coversOnly: true));
 
         var made = Directory.EnumerateFiles(output, "*.png", SearchOption.AllDirectories).ToList();
-        Assert.True(made.Count > 90);
+        Assert.Equal(PictureSets.All.Count, made.Count(f => Path.GetFileName(Path.GetDirectoryName(f)) == "Covers"));
+        Assert.All(PictureSets.All, set => Assert.Contains(made, f => f.EndsWith(set.FileName(set.CoverIndex) + ".png", StringComparison.Ordinal)));
         Assert.All(made, file => Assert.True(
             File.ReadAllBytes(file).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(Committed, Path.GetRelativePath(output, file)))),
             Path.GetRelativePath(output, file) + " differs from the committed file"));

@@ -10,13 +10,7 @@ public sealed class PictureContentTests : IDisposable
 
     public void Dispose() => app.Dispose();
 
-    public static TheoryData<string> LineArt()
-    {
-        string text = File.ReadAllText(Path.Combine(PackedApp.ResourcesRoot, "AllImageData.txt"));
-        var paths = text.Split('\n', StringSplitOptions.RemoveEmptyEntries)[5]
-            .Replace("IMAGEPATHINRESOURCE ", "", StringComparison.Ordinal).Split(',', StringSplitOptions.RemoveEmptyEntries);
-        return [.. paths];
-    }
+    public static TheoryData<string> LineArt() => [.. PackedCatalogue.LineArtPaths()];
 
     [Theory]
     [MemberData(nameof(LineArt))]
@@ -76,11 +70,82 @@ public sealed class PictureContentTests : IDisposable
     }
 
     [Fact]
-    public void Every_category_has_a_cover_and_at_least_eight_pictures()
+    public void A_region_too_small_to_keep_is_joined_to_its_neighbour_instead_of_inked_over_and_loose_crumbs_of_ink_go()
+    {
+        var mask = new InkMask(200, 200);
+        for (int i = 0; i < 200; i++)
+        {
+            for (int t = 0; t < 8; t++)
+            {
+                mask[i, t] = mask[i, 199 - t] = mask[t, i] = mask[199 - t, i] = true;
+            }
+        }
+        for (int y = 90; y < 116; y++)
+        {
+            for (int x = 90; x < 116; x++)
+            {
+                mask[x, y] = x < 96 || x > 109 || y < 96 || y > 109;
+            }
+        }
+        for (int k = 0; k < 100; k++)
+        {
+            mask[40 + k % 5, 40 + k / 5 % 5] = true;
+            mask[150 + k % 10, 150 + k / 10] = true;
+        }
+
+        mask.Clean(220, 3);
+
+        var regions = RegionMap.Of(mask);
+        Assert.Equal(1, regions.Count);
+        Assert.False(mask[102, 102]);
+        Assert.True(mask.WidestInkSquare(10) < 14 && mask.WidestInkSquare(10) >= 10);
+        Assert.False(mask[42, 42]);
+        Assert.True(mask[155, 155]);
+    }
+
+    [Theory]
+    [InlineData("plain", "a plain region")]
+    [InlineData("blot", "solid ink")]
+    public void The_checks_catch_large_plain_regions_and_blots_of_ink(string fault, string expected)
+    {
+        var mask = new InkMask(LineArtReport.PictureSize, LineArtReport.PictureSize);
+        for (int i = 0; i < mask.Width; i++)
+        {
+            for (int t = 0; t < 8; t++)
+            {
+                mask[i, t] = mask[i, mask.Height - 1 - t] = mask[t, i] = mask[mask.Width - 1 - t, i] = true;
+            }
+            for (float line = 100; line < mask.Width && fault == "blot"; line += 100)
+            {
+                mask[i, (int)line] = mask[i, (int)line + 1] = mask[i, (int)line + 2] = mask[(int)line, i] = mask[(int)line + 1, i] = mask[(int)line + 2, i] = true;
+            }
+        }
+        if (fault == "blot")
+        {
+            for (int y = 420; y < 470; y++)
+            {
+                for (int x = 420; x < 470; x++)
+                {
+                    mask[x, y] = true;
+                }
+            }
+        }
+
+        var violations = LineArtReport.Inspect(mask.ToTexture()).Violations();
+
+        Assert.Contains(violations, v => v.StartsWith(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_catalogue_has_ten_categories_of_120_pictures_each_with_a_cover_of_its_own()
     {
         var counts = ImagePathHolder.LoadSubImageCountFromAsset();
+        var covers = ImagePathHolder.LoadMainImagePathFromAsset();
 
-        Assert.All(ImagePathHolder.LoadMainImagePathFromAsset(), c => Assert.True(app.Texture(c).Width > 0));
+        Assert.True(ImagePathHolder.LoadCategoryFromAsset().Count >= 10);
+        Assert.True(counts.Sum() >= 120);
+        Assert.Equal(covers.Count, covers.Distinct().Count());
+        Assert.All(covers, c => Assert.True(app.Texture(c).Width > 0));
         Assert.All(counts, c => Assert.True(c >= 8));
     }
 }

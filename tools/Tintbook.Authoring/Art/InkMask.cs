@@ -65,23 +65,35 @@ internal sealed class InkMask(int width, int height)
     /// <summary>
     /// Makes the picture fit for tapping: ink thinner than 3 pixels is thickened, and every white
     /// region smaller than <paramref name="minArea"/> or without room for a square of side
-    /// 2·<paramref name="minInset"/> + 1 is inked over. Repeats until nothing changes.
+    /// 2·<paramref name="minInset"/> + 1 is joined to its neighbour by erasing the line between
+    /// them. Only specks, and regions with no neighbour in reach, are inked over. Repeats until
+    /// nothing changes.
     /// </summary>
     public void Clean(int minArea, int minInset)
     {
-        for (int pass = 0; pass < 8; pass++)
+        for (int pass = 0; pass < CleanPasses; pass++)
         {
-            bool changed = ThickenThinInk();
+            bool changed = ThickenThinInk() | EraseInkCrumbs();
             var regions = RegionMap.Of(this);
             var roomy = regions.RegionsWithRoom(minInset);
+            var small = new Dictionary<int, List<int>>();
             for (int i = 0; i < Ink.Length; i++)
             {
                 int label = regions.Labels[i];
                 if (label >= 0 && (regions.Areas[label] < minArea || !roomy[label]))
                 {
-                    Ink[i] = true;
-                    changed = true;
+                    (small.TryGetValue(label, out var pixels) ? pixels : small[label] = []).Add(i);
                 }
+            }
+            var merger = new RegionMerger(this, regions);
+            bool last = pass == CleanPasses - 1;
+            foreach (var (label, pixels) in small)
+            {
+                if (regions.Areas[label] < Speck || last || !merger.Merge(label, pixels))
+                {
+                    pixels.ForEach(p => Ink[p] = true);
+                }
+                changed = true;
             }
             if (!changed)
             {
@@ -90,37 +102,119 @@ internal sealed class InkMask(int width, int height)
         }
     }
 
+    /// <summary>Regions this small are stray pixels between lines; they are inked over.</summary>
+    public const int Speck = 40;
+
+    /// <summary>Loose bits of ink this small, such as what is left of a line erased by a merge, are erased.</summary>
+    public const int InkCrumb = 36;
+
+    private const int CleanPasses = 12;
+
+    /// <summary>Erases every piece of ink (8-connected) smaller than <see cref="InkCrumb"/> that touches no other ink.</summary>
+    private bool EraseInkCrumbs()
+    {
+        var seen = new bool[Ink.Length];
+        var piece = new List<int>();
+        var stack = new Stack<int>();
+        bool changed = false;
+        for (int start = 0; start < Ink.Length; start++)
+        {
+            if (!Ink[start] || seen[start])
+            {
+                continue;
+            }
+            piece.Clear();
+            seen[start] = true;
+            stack.Push(start);
+            while (stack.Count > 0)
+            {
+                int p = stack.Pop();
+                piece.Add(p);
+                int x = p % Width, y = p / Width;
+                for (int dy = -1; dy <= 1; dy++)
+                {
+                    for (int dx = -1; dx <= 1; dx++)
+                    {
+                        int qx = x + dx, qy = y + dy;
+                        if (qx >= 0 && qy >= 0 && qx < Width && qy < Height && Ink[qy * Width + qx] && !seen[qy * Width + qx])
+                        {
+                            seen[qy * Width + qx] = true;
+                            stack.Push(qy * Width + qx);
+                        }
+                    }
+                }
+            }
+            if (piece.Count < InkCrumb)
+            {
+                piece.ForEach(p => Ink[p] = false);
+                changed = true;
+            }
+        }
+        return changed;
+    }
+
     /// <summary>Pixels of ink that no 3 × 3 block of ink covers.</summary>
     public List<int> ThinInk()
     {
+        // A 3 × 3 block of ink at (x, y) is three ink runs of 3 stacked; a pixel is covered when a
+        // block starts within 2 pixels up and left of it. Both are done a row and a column at a time.
+        var runs = new bool[Ink.Length];
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0, i = y * Width; x + 2 < Width; x++, i++)
+            {
+                runs[i] = Ink[i] && Ink[i + 1] && Ink[i + 2];
+            }
+        }
         var square = new bool[Ink.Length];
         for (int y = 0; y + 2 < Height; y++)
         {
-            for (int x = 0; x + 2 < Width; x++)
+            for (int x = 0, i = y * Width; x < Width; x++, i++)
             {
-                bool all = true;
-                for (int dy = 0; dy < 3 && all; dy++)
-                {
-                    for (int dx = 0; dx < 3 && all; dx++)
-                    {
-                        all = Ink[(y + dy) * Width + x + dx];
-                    }
-                }
-                square[y * Width + x] = all;
+                square[i] = runs[i] && runs[i + Width] && runs[i + 2 * Width];
+            }
+        }
+        var across = new bool[Ink.Length];
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0, i = y * Width; x < Width; x++, i++)
+            {
+                across[i] = square[i] || (x >= 1 && square[i - 1]) || (x >= 2 && square[i - 2]);
             }
         }
         var thin = new List<int>();
         for (int y = 0; y < Height; y++)
         {
-            for (int x = 0; x < Width; x++)
+            for (int x = 0, i = y * Width; x < Width; x++, i++)
             {
-                if (Ink[y * Width + x] && !CoveredBySquare(square, x, y))
+                bool covered = across[i] || (y >= 1 && across[i - Width]) || (y >= 2 && across[i - 2 * Width]);
+                if (Ink[i] && !covered)
                 {
-                    thin.Add(y * Width + x);
+                    thin.Add(i);
                 }
             }
         }
         return thin;
+    }
+
+    /// <summary>The side of the largest square of solid ink lying wholly <paramref name="margin"/> pixels or more inside the edge.</summary>
+    public int WidestInkSquare(int margin)
+    {
+        var previous = new int[Width];
+        var current = new int[Width];
+        int widest = 0;
+        for (int y = margin; y < Height - margin; y++)
+        {
+            for (int x = margin; x < Width - margin; x++)
+            {
+                current[x] = !Ink[y * Width + x] ? 0
+                    : x == margin || y == margin ? 1
+                    : 1 + Math.Min(current[x - 1], Math.Min(previous[x], previous[x - 1]));
+                widest = Math.Max(widest, current[x]);
+            }
+            (previous, current) = (current, previous);
+        }
+        return widest;
     }
 
     /// <summary>The picture as an opaque black-and-white texture (bottom row first).</summary>
@@ -174,21 +268,5 @@ internal sealed class InkMask(int width, int height)
             }
         }
         return thin.Count > 0;
-    }
-
-    private bool CoveredBySquare(bool[] square, int x, int y)
-    {
-        for (int dy = 0; dy < 3; dy++)
-        {
-            for (int dx = 0; dx < 3; dx++)
-            {
-                int sx = x - dx, sy = y - dy;
-                if (sx >= 0 && sy >= 0 && sx + 2 < Width && sy + 2 < Height && square[sy * Width + sx])
-                {
-                    return true;
-                }
-            }
-        }
-        return false;
     }
 }

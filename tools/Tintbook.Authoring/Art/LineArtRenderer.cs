@@ -14,7 +14,12 @@ internal static class LineArtRenderer
     {
         var rng = new Rng(set.Seed(index));
         using var canvas = new LineArtCanvas(PictureSet.PictureSize);
+        if (set.Mirrored(index))
+        {
+            canvas.Canvas.Scale(-1, 1, canvas.Centre, 0);
+        }
         set.Draw(canvas, index, rng);
+        canvas.Canvas.ResetMatrix();
         canvas.Border(BorderWidth);
         var mask = canvas.ToMask();
         mask.Clean(CleanArea, CleanInset);

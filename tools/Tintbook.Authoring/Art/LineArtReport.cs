@@ -13,11 +13,15 @@ internal sealed record LineArtReport(
     int LargestRegion,
     int EdgeRegions,
     int CrampedRegions,
-    int ThinInkPixels)
+    int ThinInkPixels,
+    int WidestInk)
 {
     public const int PictureSize = 1024;
     public const int MinRegionArea = 150;
     public const int MinRegions = 12;
+
+    /// <summary>No plain region may take more than an eighth of the picture: large backgrounds are divided.</summary>
+    public const int MaxRegionArea = PictureSize * PictureSize / 8;
 
     /// <summary>Half the side of the smallest square that every region must hold.</summary>
     public const int MinInset = 2;
@@ -45,8 +49,15 @@ internal sealed record LineArtReport(
             regions.Count == 0 ? 0 : regions.Areas.Max(),
             regions.TouchesEdge.Count(t => t),
             roomy.Count(r => !r),
-            mask.ThinInk().Count);
+            mask.ThinInk().Count,
+            mask.WidestInkSquare(InkSquareMargin));
     }
+
+    /// <summary>Lines and their crossings stay below this; a wider square of solid ink is a region inked over.</summary>
+    public const int MaxSolidInk = 26;
+
+    /// <summary>The frame along the edge is wide by design; solid ink is measured inside this margin.</summary>
+    public const int InkSquareMargin = 24;
 
     /// <summary>Every rule the picture breaks, empty when it is fit for the catalogue.</summary>
     public IReadOnlyList<string> Violations()
@@ -68,6 +79,14 @@ internal sealed record LineArtReport(
         {
             found.Add($"a region of {SmallestRegion} pixels");
         }
+        if (LargestRegion > MaxRegionArea)
+        {
+            found.Add($"a plain region of {LargestRegion} pixels");
+        }
+        if (WidestInk > MaxSolidInk)
+        {
+            found.Add($"solid ink {WidestInk} pixels wide");
+        }
         if (EdgeRegions > 0)
         {
             found.Add($"{EdgeRegions} regions touch the edge");
@@ -84,5 +103,5 @@ internal sealed record LineArtReport(
     }
 
     public override string ToString() =>
-        $"{Regions,4} regions, smallest {SmallestRegion,6}, largest {LargestRegion,7}";
+        $"{Regions,4} regions, smallest {SmallestRegion,6}, largest {LargestRegion,7}, ink {WidestInk,3}";
 }

@@ -16,6 +16,9 @@ internal abstract class PictureSet
     /// <summary>The index of the picture shown, coloured, as the category's cover.</summary>
     public virtual int CoverIndex => 0;
 
+    /// <summary>Whether picture <paramref name="index"/> is drawn mirrored left to right.</summary>
+    public virtual bool Mirrored(int index) => false;
+
     public string FileName(int index) => $"{Stem}_{index + 1:00}";
 
     /// <summary>Draws picture <paramref name="index"/> onto a fresh canvas.</summary>

@@ -13,6 +13,12 @@ internal static class PictureSets
         new MosaicSet(),
         new ButterflySet(),
         new LandscapeSet(),
+        new SnowflakeSet(),
+        new OceanSet(),
+        new SpaceSet(),
+        new TownSet(),
+        new LeafSet(),
+        new TilingSet(),
     ];
 
     public static string PicturePath(PictureSet set, int index) => $"Pictures/{set.Category}/{set.FileName(index)}";

@@ -25,44 +25,52 @@ internal sealed class RegionMap
     public static RegionMap Of(InkMask mask)
     {
         int w = mask.Width, h = mask.Height;
+        var ink = mask.Ink;
         var labels = new int[w * h];
         Array.Fill(labels, -1);
         var areas = new List<int>();
         var edges = new List<bool>();
-        var stack = new Stack<int>();
+        var stack = new int[w * h];
         for (int start = 0; start < labels.Length; start++)
         {
-            if (mask.Ink[start] || labels[start] >= 0)
+            if (ink[start] || labels[start] >= 0)
             {
                 continue;
             }
             int label = areas.Count;
-            int area = 0;
+            int area = 0, top = 0;
             bool edge = false;
             labels[start] = label;
-            stack.Push(start);
-            while (stack.Count > 0)
+            stack[top++] = start;
+            while (top > 0)
             {
-                int p = stack.Pop();
+                int p = stack[--top];
                 area++;
                 int x = p % w, y = p / w;
                 edge |= x == 0 || y == 0 || x == w - 1 || y == h - 1;
-                Visit(x > 0, p - 1);
-                Visit(x < w - 1, p + 1);
-                Visit(y > 0, p - w);
-                Visit(y < h - 1, p + w);
+                if (x > 0 && !ink[p - 1] && labels[p - 1] < 0)
+                {
+                    labels[p - 1] = label;
+                    stack[top++] = p - 1;
+                }
+                if (x < w - 1 && !ink[p + 1] && labels[p + 1] < 0)
+                {
+                    labels[p + 1] = label;
+                    stack[top++] = p + 1;
+                }
+                if (y > 0 && !ink[p - w] && labels[p - w] < 0)
+                {
+                    labels[p - w] = label;
+                    stack[top++] = p - w;
+                }
+                if (y < h - 1 && !ink[p + w] && labels[p + w] < 0)
+                {
+                    labels[p + w] = label;
+                    stack[top++] = p + w;
+                }
             }
             areas.Add(area);
             edges.Add(edge);
-
-            void Visit(bool inside, int q)
-            {
-                if (inside && !mask.Ink[q] && labels[q] < 0)
-                {
-                    labels[q] = label;
-                    stack.Push(q);
-                }
-            }
         }
         return new RegionMap(mask, labels, areas, edges);
     }

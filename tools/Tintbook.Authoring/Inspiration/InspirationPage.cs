@@ -80,20 +80,22 @@ internal static class InspirationPage
         return html.ToString();
     }
 
-    /// <summary>Two pictures of each category (never its cover), coloured, with their captions.</summary>
+    /// <summary>One picture of each category (never its cover), coloured, with its caption.</summary>
     public static List<(string Caption, byte[] Jpeg)> ShowcasePictures()
     {
+        var masks = new InkMask[PictureSets.All.Count];
+        Parallel.For(0, masks.Length, k => masks[k] = LineArtRenderer.Render(PictureSets.All[k], ShownIndex(PictureSets.All[k])));
         var pictures = new List<(string, byte[])>();
-        foreach (var set in PictureSets.All)
+        for (int k = 0; k < masks.Length; k++)
         {
-            foreach (int index in new[] { (set.CoverIndex + 3) % set.Count, (set.CoverIndex + 6) % set.Count })
-            {
-                var mask = LineArtRenderer.Render(set, index);
-                pictures.Add(($"{set.Category} {index + 1}", Showcase.ColouredJpeg(mask, set.Seed(index) ^ 0x5EED)));
-            }
+            var set = PictureSets.All[k];
+            int index = ShownIndex(set);
+            pictures.Add(($"{set.Category} {index + 1}", Showcase.ColouredJpeg(masks[k], set.Seed(index) ^ 0x5EED)));
         }
         return pictures;
     }
+
+    private static int ShownIndex(PictureSet set) => (set.CoverIndex + 3) % set.Count;
 
     public static void Write(ResourceFolder resources) =>
         resources.WriteBytes(RawPath, "", new UTF8Encoding(false).GetBytes(Build(ShowcasePictures())));

@@ -2,7 +2,10 @@ using SkiaSharp;
 
 namespace Tintbook.Authoring.Art.Pictures;
 
-/// <summary>Butterflies with patterned wings, mirrored about the body, among flowers.</summary>
+/// <summary>
+/// Butterflies and moths of four wing forms and six wing patterns, alone or in small groups, over
+/// six different backgrounds.
+/// </summary>
 internal sealed class ButterflySet : PictureSet
 {
     private const float Axis = 512;
@@ -11,33 +14,85 @@ internal sealed class ButterflySet : PictureSet
 
     public override string Stem => "butterfly";
 
+    public override int Count => 12;
+
     public override int CoverIndex => 3;
 
     public override void Draw(LineArtCanvas canvas, int index, Rng rng)
     {
-        Background(canvas, index, rng);
-        var fore = Wing(rng, upper: true);
-        var hind = Wing(rng, upper: false);
-        int forePattern = rng.Next(0, 4), hindPattern = rng.Next(0, 4);
+        Background(canvas, index % 6, rng);
+        int form = index % 4;
+        switch (index % 4)
+        {
+            case 0:
+                Butterfly(canvas, rng, 512, 520, 1f, 0, form);
+                break;
+            case 1:
+                Butterfly(canvas, rng, 470, 570, 0.72f, -0.3f, form);
+                Butterfly(canvas, rng, 830, 200, 0.4f, 0.4f, (form + 1) % 4);
+                break;
+            case 2:
+                Butterfly(canvas, rng, 330, 320, 0.55f, -0.2f, form);
+                Butterfly(canvas, rng, 700, 700, 0.55f, 0.3f, (form + 2) % 4);
+                break;
+            default:
+                Butterfly(canvas, rng, 300, 300, 0.42f, 0.2f, form);
+                Butterfly(canvas, rng, 740, 380, 0.42f, -0.25f, (form + 1) % 4);
+                Butterfly(canvas, rng, 480, 690, 0.42f, 0.1f, (form + 3) % 4);
+                break;
+        }
+    }
+
+    /// <summary>One butterfly drawn in the 1024-unit design frame around (512, 512), placed at (x, y).</summary>
+    private static void Butterfly(LineArtCanvas canvas, Rng rng, float x, float y, float scale, float angle, int form)
+    {
+        float line = canvas.LineWidth;
+        canvas.LineWidth = line / scale;
+        canvas.Canvas.Save();
+        canvas.Canvas.Translate(x, y);
+        canvas.Canvas.RotateRadians(angle);
+        canvas.Canvas.Scale(scale);
+        canvas.Canvas.Translate(-Axis, -Axis);
+        var fore = Wing(rng, form, upper: true);
+        var hind = Wing(rng, form, upper: false);
+        int forePattern = rng.Next(0, 6), hindPattern = (forePattern + rng.Next(1, 6)) % 6;
+        int margin = rng.Next(0, 3);
+        if (scale < 0.5f)
+        {
+            // Small wings keep only the patterns whose regions stay large enough to tap.
+            margin = 2;
+            forePattern = forePattern is 4 ? 0 : forePattern;
+            hindPattern = hindPattern is 4 ? 5 : hindPattern;
+        }
         foreach (bool mirrored in new[] { false, true })
         {
             var flip = mirrored ? SKMatrix.CreateScale(-1, 1, Axis, 0) : SKMatrix.Identity;
-            DrawWing(canvas, hind, hindPattern, flip, rng);
-            DrawWing(canvas, fore, forePattern, flip, rng);
+            DrawWing(canvas, hind, hindPattern, margin, scale < 0.5f, flip, rng);
+            DrawWing(canvas, fore, forePattern, margin, scale < 0.5f, flip, rng);
         }
-        Body(canvas);
+        Body(canvas, form);
+        canvas.Canvas.Restore();
+        canvas.LineWidth = line;
     }
 
-    private static (SKPath Shape, SKPoint Root) Wing(Rng rng, bool upper)
+    private static (SKPath Shape, SKPoint Root) Wing(Rng rng, int form, bool upper)
     {
         var root = new SKPoint(Axis + 20, upper ? 470 : 540);
-        var points = upper
-            ? new[] { root, new SKPoint(620, rng.Range(180, 250)), new SKPoint(rng.Range(820, 900), rng.Range(110, 170)), new SKPoint(rng.Range(910, 960), rng.Range(260, 330)), new SKPoint(rng.Range(820, 880), rng.Range(470, 520)), new SKPoint(640, 520) }
-            : new[] { root, new SKPoint(rng.Range(760, 840), rng.Range(540, 580)), new SKPoint(rng.Range(860, 910), rng.Range(700, 760)), new SKPoint(rng.Range(740, 800), rng.Range(860, 910)), new SKPoint(620, rng.Range(830, 880)), new SKPoint(560, 700) };
+        SKPoint[] points = (form, upper) switch
+        {
+            (0, true) => [root, new(620, rng.Range(180, 250)), new(rng.Range(820, 900), rng.Range(110, 170)), new(rng.Range(910, 960), rng.Range(260, 330)), new(rng.Range(820, 880), rng.Range(470, 520)), new(640, 520)],
+            (0, false) => [root, new(rng.Range(760, 840), rng.Range(540, 580)), new(rng.Range(860, 910), rng.Range(700, 760)), new(rng.Range(740, 800), rng.Range(860, 910)), new(620, rng.Range(830, 880)), new(560, 700)],
+            (1, true) => [root, new(600, 240), new(rng.Range(900, 950), rng.Range(90, 140)), new(rng.Range(860, 900), rng.Range(330, 380)), new(660, 500)],
+            (1, false) => [root, new(780, 560), new(rng.Range(820, 860), 720), new(720, 800), new(rng.Range(700, 740), rng.Range(960, 990)), new(640, 800), new(560, 720)],
+            (2, true) => [root, new(640, 330), new(rng.Range(930, 970), rng.Range(230, 280)), new(rng.Range(930, 970), rng.Range(330, 360)), new(700, 480)],
+            (2, false) => [root, new(rng.Range(720, 760), 560), new(rng.Range(760, 800), 680), new(640, 720), new(560, 640)],
+            (_, true) => [root, new(600, rng.Range(250, 290)), new(rng.Range(930, 970), rng.Range(280, 320)), new(rng.Range(880, 920), rng.Range(480, 520)), new(620, 520)],
+            _ => [root, new(rng.Range(820, 870), 560), new(rng.Range(800, 840), 740), new(620, rng.Range(780, 820)), new(560, 680)],
+        };
         return (Shapes.Smooth(points), root);
     }
 
-    private static void DrawWing(LineArtCanvas canvas, (SKPath Shape, SKPoint Root) wing, int pattern, SKMatrix flip, Rng rng)
+    private static void DrawWing(LineArtCanvas canvas, (SKPath Shape, SKPoint Root) wing, int pattern, int margin, bool small, SKMatrix flip, Rng rng)
     {
         var shape = new SKPath(wing.Shape);
         shape.Transform(flip);
@@ -48,15 +103,16 @@ internal sealed class ButterflySet : PictureSet
         inner.Transform(flip);
         canvas.Outline(inner);
         var bounds = shape.Bounds;
+        float far = MathF.Max(bounds.Width, bounds.Height) * 1.2f;
+        float toward = MathF.Atan2(bounds.MidY - root.Y, bounds.MidX - root.X);
         canvas.Canvas.Save();
         canvas.Canvas.ClipPath(inner, antialias: false);
-        float far = MathF.Max(bounds.Width, bounds.Height) * 1.2f;
         switch (pattern)
         {
             case 0:
                 for (int k = 0; k < 5; k++)
                 {
-                    var end = Shapes.Polar(root.X, root.Y, far, MathF.Atan2(bounds.MidY - root.Y, bounds.MidX - root.X) + (k - 2) * 0.32f);
+                    var end = Shapes.Polar(root.X, root.Y, far, toward + (k - 2) * 0.32f);
                     canvas.Line(root.X, root.Y, end.X, end.Y);
                 }
                 break;
@@ -69,77 +125,130 @@ internal sealed class ButterflySet : PictureSet
             case 2:
                 for (int k = 0; k < 4; k++)
                 {
-                    var end = Shapes.Polar(root.X, root.Y, far, MathF.Atan2(bounds.MidY - root.Y, bounds.MidX - root.X) + (k - 1.5f) * 0.4f);
+                    var end = Shapes.Polar(root.X, root.Y, far, toward + (k - 1.5f) * 0.4f);
                     canvas.Line(root.X, root.Y, end.X, end.Y);
                 }
                 canvas.Ring(root.X, root.Y, far * 0.35f);
+                break;
+            case 3:
+                for (float t = -far; t < far; t += 70)
+                {
+                    var a = Shapes.Polar(bounds.MidX, bounds.MidY, t, toward + MathF.PI / 2);
+                    var d = Shapes.Polar(0, 0, far, toward);
+                    canvas.Line(a.X - d.X, a.Y - d.Y, a.X + d.X, a.Y + d.Y);
+                }
+                break;
+            case 4:
+                for (int k = 0; k < 3; k++)
+                {
+                    var c = Shapes.Polar(root.X, root.Y, far * (0.25f + k * 0.17f), toward + (k - 1) * 0.35f);
+                    canvas.Circle(c.X, c.Y, 34 - k * 4);
+                }
                 break;
             default:
                 break;
         }
         canvas.Canvas.Restore();
         canvas.Stroke(inner);
-        float spot = MathF.Min(bounds.Width, bounds.Height) * 0.16f;
-        var centre = new SKPoint(bounds.MidX + (root.X < bounds.MidX ? 1 : -1) * bounds.Width * 0.12f, bounds.MidY);
-        canvas.Circle(centre.X, centre.Y, spot);
-        canvas.Circle(centre.X, centre.Y, spot * 0.5f);
+        if (pattern is 1 or 5 or 3)
+        {
+            float spot = MathF.Min(bounds.Width, bounds.Height) * 0.16f;
+            var centre = new SKPoint(bounds.MidX + (root.X < bounds.MidX ? 1 : -1) * bounds.Width * 0.12f, bounds.MidY);
+            canvas.Circle(centre.X, centre.Y, spot);
+            if (!small)
+            {
+                canvas.Circle(centre.X, centre.Y, spot * 0.5f);
+            }
+        }
         canvas.Canvas.Save();
         canvas.Canvas.ClipPath(shape, antialias: false);
         canvas.Canvas.ClipPath(inner, SKClipOperation.Difference, antialias: false);
-        for (int k = 0; k < 7; k++)
+        switch (margin)
         {
-            var p = shape.GetPoint(k * shape.PointCount / 7);
-            canvas.Circle(p.X + (root.X < p.X ? -14 : 14), p.Y, rng.Range(16, 24));
+            case 0:
+                for (int k = 0; k < 7; k++)
+                {
+                    var p = shape.GetPoint(k * shape.PointCount / 7);
+                    canvas.Circle(p.X + (root.X < p.X ? -14 : 14), p.Y, rng.Range(16, 24));
+                }
+                break;
+            case 1:
+                for (int k = 0; k < 10; k++)
+                {
+                    var end = Shapes.Polar(root.X, root.Y, far, toward + (k - 4.5f) * 0.2f);
+                    canvas.Line(root.X, root.Y, end.X, end.Y);
+                }
+                break;
+            default:
+                break;
         }
         canvas.Canvas.Restore();
         canvas.Stroke(shape);
     }
 
-    private static void Body(LineArtCanvas canvas)
+    private static void Body(LineArtCanvas canvas, int form)
     {
         foreach (float side in new[] { -1f, 1f })
         {
             var antenna = new SKPathBuilder();
             antenna.MoveTo(Axis + side * 10, 360);
-            antenna.QuadTo(Axis + side * 40, 250, Axis + side * 110, 200);
+            float reach = form == 3 ? 70 : 110;
+            antenna.QuadTo(Axis + side * 40, 250, Axis + side * reach, 200);
             canvas.Stroke(antenna.Detach());
-            canvas.Circle(Axis + side * 112, 198, 18);
+            canvas.Circle(Axis + side * (reach + 2), 198, 18);
         }
-        canvas.Outline(Shapes.Ellipse(Axis, 600, 34, 210));
-        for (float y = 470; y < 780; y += 52)
+        float length = form == 2 ? 170 : 210;
+        canvas.Outline(Shapes.Ellipse(Axis, 600, form == 3 ? 44 : 34, length));
+        for (float y = 470; y < 600 + length - 40; y += 52)
         {
-            canvas.Line(Axis - 32, y, Axis + 32, y);
+            canvas.Line(Axis - 40, y, Axis + 40, y);
         }
+        canvas.Stroke(Shapes.Ellipse(Axis, 600, form == 3 ? 44 : 34, length));
         canvas.Circle(Axis, 380, 46);
     }
 
-    private static void Background(LineArtCanvas canvas, int index, Rng rng)
+    private static void Background(LineArtCanvas canvas, int kind, Rng rng)
     {
-        switch (index % 4)
+        switch (kind)
         {
             case 0:
-                for (int k = 0; k < 6; k++)
-                {
-                    FlowerParts.Daisy(canvas, rng.Pick(new[] { 110f, 914f }), rng.Range(120, 900), rng.Range(60, 90), 9, rng.Range(0, 1));
-                }
+                Backdrop.Rays(canvas, 512, 512, 24, rng.Range(0, 1));
                 break;
             case 1:
-                for (float r = 140; r < 760; r += 120)
-                {
-                    canvas.Ring(512, 512, r);
-                }
+                Backdrop.Rings(canvas, 512, 512, 140, 110);
+                Backdrop.Rays(canvas, 512, 512, 12, rng.Range(0, 1));
                 break;
             case 2:
-                for (float x = 0; x < 1024; x += 128)
-                {
-                    canvas.Line(x, 0, x + 300, 1024);
-                }
+                Backdrop.FramedBands(canvas, rng, 70, 8, 8);
                 break;
-            default:
+            case 3:
+                Backdrop.Bands(canvas, 0, 860, 7, rng.Range(14, 30), rng.Range(0, MathF.Tau));
                 canvas.Outline(Shapes.Rect(-10, 900, 1044, 200));
                 for (float x = 70; x < 1024; x += 150)
                 {
-                    FlowerParts.Tulip(canvas, x, 880, 90);
+                    FlowerParts.Tulip(canvas, x, 860, 90);
+                }
+                for (float x = 140; x < 1024; x += 150)
+                {
+                    canvas.Circle(x, 965, 24);
+                }
+                break;
+            case 4:
+                const float r = 72;
+                float w = MathF.Sqrt(3) * r;
+                for (int row = -1; row * 1.5f * r < 1024 + r; row++)
+                {
+                    for (int col = -1; col * w < 1024 + w; col++)
+                    {
+                        canvas.Outline(Shapes.Regular(col * w + (row % 2 == 0 ? 0 : w / 2), row * 1.5f * r, r, 6, MathF.PI / 6));
+                    }
+                }
+                break;
+            default:
+                Backdrop.Rays(canvas, 512, 512, 20, rng.Range(0, 1));
+                foreach (var (x, y) in new[] { (120f, 120f), (904f, 120f), (120f, 904f), (904f, 904f), (512f, 80f), (512f, 944f) })
+                {
+                    FlowerParts.Daisy(canvas, x, y, rng.Range(70, 95), 9, rng.Range(0, 1));
                 }
                 break;
         }

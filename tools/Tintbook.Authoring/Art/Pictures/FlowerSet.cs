@@ -13,6 +13,7 @@ internal sealed class FlowerSet : PictureSet
 
     public override void Draw(LineArtCanvas canvas, int index, Rng rng)
     {
+        Background(canvas, index, rng);
         switch (index)
         {
             case 0: BigBloom(canvas, rng); break;
@@ -23,6 +24,35 @@ internal sealed class FlowerSet : PictureSet
             case 5: Meadow(canvas, rng); break;
             case 6: Lotus(canvas); break;
             default: Wreath(canvas, rng); break;
+        }
+    }
+
+    /// <summary>Divides the paper behind the flowers: rays, a tiled frame, sky bands or a web of rings.</summary>
+    private static void Background(LineArtCanvas canvas, int index, Rng rng)
+    {
+        switch (index)
+        {
+            case 0:
+                Backdrop.Rays(canvas, 512, 512, 28, rng.Range(0, 1));
+                break;
+            case 1:
+            case 5:
+                Backdrop.FramedBands(canvas, rng, 70, 8, 8);
+                break;
+            case 2:
+            case 3:
+                Backdrop.Bands(canvas, 0, 1024, 9, rng.Range(14, 30), rng.Range(0, MathF.Tau));
+                break;
+            case 4:
+                Backdrop.Rays(canvas, 512, 340, 22, rng.Range(0, 1));
+                break;
+            case 6:
+                Backdrop.Bands(canvas, 0, 640, 5, rng.Range(10, 20), rng.Range(0, MathF.Tau));
+                break;
+            default:
+                Backdrop.Rings(canvas, 512, 512, 110, 120);
+                Backdrop.Rays(canvas, 512, 512, 16, rng.Range(0, 1));
+                break;
         }
     }
 
@@ -62,6 +92,8 @@ internal sealed class FlowerSet : PictureSet
 
     private static void Tulips(LineArtCanvas canvas, Rng rng)
     {
+        canvas.Outline(Shapes.Star(870, 140, 100, 76, 12, 0));
+        canvas.Circle(870, 140, 60);
         canvas.Outline(Shapes.Rect(-10, 900, 1044, 200));
         for (int i = 0; i < 5; i++)
         {
@@ -75,7 +107,6 @@ internal sealed class FlowerSet : PictureSet
         {
             canvas.Circle(x, 960, 26);
         }
-        canvas.Circle(880, 130, 70);
     }
 
     private static void Sunflowers(LineArtCanvas canvas)

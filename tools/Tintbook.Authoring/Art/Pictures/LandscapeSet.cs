@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Tintbook.Authoring.Art.Pictures;
 
-/// <summary>Landscapes drawn back to front: sky, sun or moon, clouds, mountains, hills, trees and water.</summary>
+/// <summary>Landscapes drawn back to front: sky, sun or moon, clouds, a balloon, mountains, fields with a path and a cottage, trees and water.</summary>
 internal sealed class LandscapeSet : PictureSet
 {
     public override string Category => "Landscapes";
@@ -11,10 +11,18 @@ internal sealed class LandscapeSet : PictureSet
 
     public override int CoverIndex => 1;
 
+    public override int Count => 12;
+
+    public override bool Mirrored(int index) => index >= 6;
+
     public override void Draw(LineArtCanvas canvas, int index, Rng rng)
     {
         bool night = index % 4 == 3;
         Sky(canvas, rng, night);
+        if (index % 2 == 0 && index % 3 != 0)
+        {
+            Balloon(canvas, rng, rng.Range(250, 774), 250, rng.Range(85, 110));
+        }
         int ridges = 1 + index % 3;
         for (int k = 0; k < ridges; k++)
         {
@@ -28,21 +36,73 @@ internal sealed class LandscapeSet : PictureSet
         else
         {
             Hills(canvas, rng, ground);
+            float end = rng.Range(380, 640);
+            canvas.Tube(Shapes.Smooth([new SKPoint(rng.Range(420, 600), 1060), new SKPoint(end + rng.Range(-160, 160), ground + 200), new SKPoint(end, ground + 20)], closed: false), 64);
+            if (index % 3 != 0)
+            {
+                Cottage(canvas, end < 512 ? rng.Range(660, 760) : rng.Range(260, 360), ground + rng.Range(120, 170), rng.Range(150, 190));
+            }
         }
         Trees(canvas, rng, index, ground);
     }
 
+    private static void Balloon(LineArtCanvas canvas, Rng rng, float x, float y, float r)
+    {
+        var basket = new SKPoint(x, y + r * 1.75f);
+        foreach (float side in new[] { -0.4f, 0.4f })
+        {
+            canvas.Line(x + side * r, y + r * 0.9f, basket.X + side * r * 0.4f, basket.Y);
+        }
+        canvas.Outline(Shapes.Rect(basket.X - r * 0.3f, basket.Y, r * 0.6f, r * 0.4f));
+        var envelope = new SKPathBuilder();
+        envelope.MoveTo(x - r * 0.4f, y + r * 1.05f);
+        envelope.CubicTo(x - r * 1.5f, y + r * 0.2f, x - r * 1.1f, y - r * 1.2f, x, y - r * 1.1f);
+        envelope.CubicTo(x + r * 1.1f, y - r * 1.2f, x + r * 1.5f, y + r * 0.2f, x + r * 0.4f, y + r * 1.05f);
+        envelope.Close();
+        var shape = envelope.Detach();
+        canvas.Outline(shape);
+        canvas.Canvas.Save();
+        canvas.Canvas.ClipPath(shape, antialias: false);
+        int gores = rng.Next(2, 4);
+        for (int k = -gores; k <= gores; k++)
+        {
+            var gore = new SKPathBuilder();
+            gore.MoveTo(x, y - r * 1.2f);
+            gore.QuadTo(x + k * r * 0.55f, y, x + k * r * 0.12f, y + r * 1.1f);
+            canvas.Stroke(gore.Detach());
+        }
+        canvas.Line(x - r * 1.5f, y + r * 0.35f, x + r * 1.5f, y + r * 0.35f);
+        canvas.Canvas.Restore();
+        canvas.Stroke(shape);
+    }
+
+    private static void Cottage(LineArtCanvas canvas, float x, float baseY, float w)
+    {
+        float h = w * 0.6f;
+        canvas.Outline(Shapes.Rect(x + w * 0.2f, baseY - h - w * 0.4f, w * 0.12f, w * 0.3f));
+        canvas.Outline(Shapes.Rect(x - w / 2, baseY - h, w, h));
+        canvas.Outline(Shapes.Polygon([new SKPoint(x - w * 0.62f, baseY - h), new SKPoint(x, baseY - h - w * 0.45f), new SKPoint(x + w * 0.62f, baseY - h)]));
+        canvas.Outline(Shapes.Arch(x - w * 0.12f, baseY - h * 0.7f, w * 0.24f, h * 0.7f));
+        foreach (float side in new[] { -1f, 1f })
+        {
+            float size = w * 0.24f;
+            float wx = x + side * w * 0.33f - size / 2;
+            canvas.Outline(Shapes.Rect(wx, baseY - h * 0.8f, size, size));
+            canvas.Line(wx + size / 2, baseY - h * 0.8f, wx + size / 2, baseY - h * 0.8f + size);
+        }
+    }
+
     private static void Sky(LineArtCanvas canvas, Rng rng, bool night)
     {
+        Backdrop.Bands(canvas, 0, 700, 7, rng.Range(10, 24), rng.Range(0, MathF.Tau), rng.Range(150, 260));
         float sx = rng.Range(180, 844), sy = rng.Range(130, 220);
         if (night)
         {
-            canvas.Circle(sx, sy, 80);
-            canvas.Outline(Shapes.Circle(sx + 40, sy - 20, 70));
-            for (int k = 0; k < 14; k++)
-            {
-                canvas.Outline(Shapes.Star(rng.Range(60, 964), rng.Range(50, 330), 24, 11, 5, -MathF.PI / 2));
-            }
+            Backdrop.Stars(canvas, rng, 10, new SKRect(30, 30, 994, 340), 26, 36);
+            using var disc = Shapes.Circle(sx, sy, 90);
+            using var bite = Shapes.Circle(sx + 45, sy - 25, 78);
+            using var crescent = disc.Op(bite, SKPathOp.Difference) ?? throw new InvalidOperationException("The moon could not be cut.");
+            canvas.Outline(crescent);
         }
         else
         {
@@ -71,6 +131,14 @@ internal sealed class LandscapeSet : PictureSet
         points.Add(new SKPoint(1044, 1040));
         var range = Shapes.Polygon(points);
         canvas.Outline(range);
+        canvas.Canvas.Save();
+        canvas.Canvas.ClipPath(range, antialias: false);
+        for (int k = 1; k < points.Count - 1; k += 2)
+        {
+            canvas.Line(points[k].X, points[k].Y, points[k].X + 70, 1040);
+        }
+        canvas.Canvas.Restore();
+        canvas.Stroke(range);
         if (!snow)
         {
             return;
@@ -86,48 +154,12 @@ internal sealed class LandscapeSet : PictureSet
         canvas.Canvas.Restore();
     }
 
-    private static void Hills(LineArtCanvas canvas, Rng rng, float ground)
-    {
-        for (int k = 0; k < 3; k++)
-        {
-            float y = ground + k * 110;
-            var points = new List<SKPoint>();
-            for (float x = -40; x <= 1064; x += 8)
-            {
-                points.Add(new SKPoint(x, y + 40 * MathF.Sin(x / 170f + k * 1.7f + rng.Range(0, 0.2f))));
-            }
-            points.Add(new SKPoint(1064, 1060));
-            points.Add(new SKPoint(-40, 1060));
-            var hill = Shapes.Polygon(points);
-            canvas.Outline(hill);
-            if (k == 1)
-            {
-                canvas.Canvas.Save();
-                canvas.Canvas.ClipPath(hill, antialias: false);
-                for (float fx = -200; fx < 1224; fx += 90)
-                {
-                    canvas.Line(fx, y - 60, fx + 260, 1060);
-                }
-                canvas.Canvas.Restore();
-                canvas.Stroke(hill);
-            }
-        }
-    }
+    private static void Hills(LineArtCanvas canvas, Rng rng, float ground) => Backdrop.Fields(canvas, rng, ground, 3);
 
     private static void Lake(LineArtCanvas canvas, Rng rng, float ground)
     {
         canvas.Outline(Shapes.Rect(-20, ground, 1064, 1044 - ground));
-        for (float y = ground + 60; y < 1000; y += 70)
-        {
-            for (float x = rng.Range(-60, 0); x < 1024; x += 240)
-            {
-                var wave = new SKPathBuilder();
-                wave.MoveTo(x, y);
-                wave.QuadTo(x + 50, y - 22, x + 100, y);
-                wave.QuadTo(x + 150, y + 22, x + 200, y);
-                canvas.Stroke(wave.Detach());
-            }
-        }
+        Backdrop.Bands(canvas, ground, 1024, 5, rng.Range(8, 16), rng.Range(0, MathF.Tau), rng.Range(40, 80));
         var boat = new SKPathBuilder();
         float bx = rng.Range(250, 700), by = ground + 150;
         boat.MoveTo(bx - 90, by);

@@ -5,11 +5,13 @@ namespace Tintbook.Authoring.Art.Pictures;
 /// <summary>Mandalas: rings of petals, scallops, stars and beads around a flower centre.</summary>
 internal sealed class MandalaSet : PictureSet
 {
-    private static readonly int[] Symmetries = [8, 10, 12, 16, 9, 12, 14, 10];
+    private static readonly int[] Symmetries = [8, 10, 12, 16, 9, 12, 14, 10, 11, 18, 7, 13];
 
     public override string Category => "Mandalas";
 
     public override string Stem => "mandala";
+
+    public override int Count => 12;
 
     public override void Draw(LineArtCanvas canvas, int index, Rng rng)
     {
@@ -30,6 +32,10 @@ internal sealed class MandalaSet : PictureSet
             if (motif == previous || (motif == 4 && inner < 220))
             {
                 motif = (motif + 1 + band) % (Motifs - 1);
+            }
+            if (motif == 4 && inner < 220)
+            {
+                motif = previous == 5 ? 6 : 5;
             }
             previous = motif;
             DrawBand(canvas, motif, c, inner, r, count, phase);

@@ -1,0 +1,198 @@
+using SkiaSharp;
+
+namespace Tintbook.Authoring.Art.Pictures;
+
+/// <summary>Space: ringed planets on their orbits, a moon with craters, rockets, a comet and stars.</summary>
+internal sealed class SpaceSet : PictureSet
+{
+    public override string Category => "Space";
+
+    public override string Stem => "space";
+
+    public override int Count => 12;
+
+    public override bool Mirrored(int index) => index >= 6;
+
+    public override int CoverIndex => 2;
+
+    public override void Draw(LineArtCanvas canvas, int index, Rng rng)
+    {
+        var sun = (index % 3) switch
+        {
+            0 => new SKPoint(30, 30),
+            1 => new SKPoint(1000, 512),
+            _ => new SKPoint(512, 1010),
+        };
+        if (index >= 6)
+        {
+            sun = new SKPoint(sun.X, 1024 - sun.Y);
+        }
+        Backdrop.Rings(canvas, sun.X, sun.Y, rng.Range(150, 220), rng.Range(105, 130));
+        Backdrop.Rays(canvas, sun.X, sun.Y, 16, rng.Range(0, 1), 40);
+        canvas.Outline(Shapes.Star(sun.X, sun.Y, 250, 190, 18, 0));
+        canvas.Circle(sun.X, sun.Y, 170);
+        Backdrop.Stars(canvas, rng, 10, new SKRect(30, 30, 994, 994), 28, 42);
+        switch (index % 6)
+        {
+            case 0:
+                Planet(canvas, rng, 560, 540, 250, ringed: true);
+                Moon(canvas, rng, 190, 820, 110);
+                break;
+            case 1:
+                Rocket(canvas, rng, 430, 520, 420, -0.5f);
+                Planet(canvas, rng, 820, 820, 140, ringed: false);
+                break;
+            case 2:
+                Moon(canvas, rng, 400, 420, 280);
+                Rocket(canvas, rng, 820, 760, 230, 0.4f);
+                break;
+            case 3:
+                Planet(canvas, rng, 300, 330, 170, ringed: true);
+                Planet(canvas, rng, 720, 680, 200, ringed: false);
+                Comet(canvas, rng, 760, 230, 90);
+                break;
+            case 4:
+                Comet(canvas, rng, 600, 380, 150);
+                Planet(canvas, rng, 300, 720, 190, ringed: true);
+                break;
+            default:
+                Saucer(canvas, rng, 512, 470, 330);
+                Moon(canvas, rng, 800, 830, 120);
+                break;
+        }
+    }
+
+    private static void Planet(LineArtCanvas canvas, Rng rng, float x, float y, float r, bool ringed)
+    {
+        float tilt = rng.Range(-0.5f, 0.5f);
+        if (ringed)
+        {
+            canvas.Outline(Shapes.Ellipse(x, y, r * 1.8f, r * 0.5f, tilt));
+            canvas.Outline(Shapes.Ellipse(x, y, r * 1.45f, r * 0.36f, tilt));
+        }
+        var ball = Shapes.Circle(x, y, r);
+        canvas.Outline(ball);
+        canvas.Canvas.Save();
+        canvas.Canvas.ClipPath(ball, antialias: false);
+        int bands = rng.Next(3, 6);
+        for (int k = 1; k <= bands; k++)
+        {
+            float by = y - r + k * 2 * r / (bands + 1);
+            var band = new SKPathBuilder();
+            band.MoveTo(x - r, by + tilt * r * 0.5f);
+            band.QuadTo(x, by + r * 0.15f, x + r, by - tilt * r * 0.5f);
+            canvas.Stroke(band.Detach());
+        }
+        canvas.Canvas.Restore();
+        canvas.Stroke(ball);
+        if (ringed)
+        {
+            canvas.Canvas.Save();
+            using var front = Shapes.Rect(x - r * 2, y, r * 4, r * 2);
+            front.Transform(SKMatrix.CreateRotation(tilt, x, y));
+            canvas.Canvas.ClipPath(front, antialias: false);
+            using var outer = Shapes.Ellipse(x, y, r * 1.8f, r * 0.5f, tilt);
+            using var inner = Shapes.Ellipse(x, y, r * 1.45f, r * 0.36f, tilt);
+            using var ring = outer.Op(inner, SKPathOp.Difference) ?? throw new InvalidOperationException("The ring could not be cut.");
+            canvas.Outline(ring);
+            canvas.Canvas.Restore();
+        }
+    }
+
+    private static void Moon(LineArtCanvas canvas, Rng rng, float x, float y, float r)
+    {
+        var disc = Shapes.Circle(x, y, r);
+        canvas.Outline(disc);
+        canvas.Canvas.Save();
+        canvas.Canvas.ClipPath(disc, antialias: false);
+        canvas.Ring(x + r * 0.75f, y - r * 0.2f, r);
+        canvas.Canvas.Restore();
+        var placed = new List<(float X, float Y, float R)>();
+        for (int tries = 0; tries < 120 && placed.Count < 10; tries++)
+        {
+            float cr = rng.Range(r * 0.12f, r * 0.26f);
+            var p = Shapes.Polar(x, y, rng.Range(0, r - cr - 12), rng.Range(0, MathF.Tau));
+            if (placed.All(c => MathF.Sqrt((c.X - p.X) * (c.X - p.X) + (c.Y - p.Y) * (c.Y - p.Y)) > c.R + cr + 10))
+            {
+                placed.Add((p.X, p.Y, cr));
+                canvas.Circle(p.X, p.Y, cr);
+                canvas.Outline(Shapes.Ellipse(p.X + cr * 0.15f, p.Y + cr * 0.15f, cr * 0.6f, cr * 0.5f));
+            }
+        }
+    }
+
+    private static void Rocket(LineArtCanvas canvas, Rng rng, float x, float y, float length, float angle)
+    {
+        canvas.Canvas.Save();
+        canvas.Canvas.RotateRadians(angle, x, y);
+        float w = length * 0.18f;
+        foreach (float side in new[] { -1f, 1f })
+        {
+            canvas.Outline(Shapes.Polygon([new SKPoint(x + side * w, y + length * 0.1f), new SKPoint(x + side * w * 2.1f, y + length * 0.42f), new SKPoint(x + side * w, y + length * 0.32f)]));
+        }
+        var flame = new SKPathBuilder();
+        flame.MoveTo(x - w * 0.7f, y + length * 0.36f);
+        flame.QuadTo(x - w * 0.9f, y + length * 0.6f, x, y + length * 0.75f);
+        flame.QuadTo(x + w * 0.9f, y + length * 0.6f, x + w * 0.7f, y + length * 0.36f);
+        flame.Close();
+        canvas.Outline(flame.Detach());
+        canvas.Outline(Shapes.Petal(x, y + length * 0.38f, 0, length * 0.25f, MathF.PI / 2, w * 0.35f));
+        var body = new SKPathBuilder();
+        body.MoveTo(x, y - length * 0.5f);
+        body.CubicTo(x + w * 1.4f, y - length * 0.3f, x + w * 1.1f, y + length * 0.2f, x + w, y + length * 0.38f);
+        body.LineTo(x - w, y + length * 0.38f);
+        body.CubicTo(x - w * 1.1f, y + length * 0.2f, x - w * 1.4f, y - length * 0.3f, x, y - length * 0.5f);
+        body.Close();
+        var hull = body.Detach();
+        canvas.Outline(hull);
+        canvas.Canvas.Save();
+        canvas.Canvas.ClipPath(hull, antialias: false);
+        canvas.Line(x - w * 2, y - length * 0.27f, x + w * 2, y - length * 0.27f);
+        canvas.Line(x - w * 2, y + length * 0.22f, x + w * 2, y + length * 0.22f);
+        canvas.Canvas.Restore();
+        int windows = rng.Next(1, 3);
+        for (int k = 0; k < windows; k++)
+        {
+            float wy = y - length * 0.1f + k * length * 0.18f;
+            canvas.Circle(x, wy, w * 0.45f);
+            canvas.Circle(x, wy, w * 0.28f);
+        }
+        canvas.Canvas.Restore();
+    }
+
+    private static void Comet(LineArtCanvas canvas, Rng rng, float x, float y, float r)
+    {
+        float a = rng.Range(0.3f, 0.6f) + MathF.PI;
+        for (int k = -1; k <= 1; k++)
+        {
+            var tail = Shapes.Lens(new SKPoint(x, y), Shapes.Polar(x, y, r * (4 - MathF.Abs(k)), a + k * 0.22f), r * 0.28f);
+            canvas.Outline(tail);
+        }
+        canvas.Circle(x, y, r);
+        canvas.Outline(Shapes.Star(x, y, r * 0.8f, r * 0.45f, 6, rng.Range(0, 1)));
+        canvas.Circle(x, y, r * 0.25f);
+    }
+
+    private static void Saucer(LineArtCanvas canvas, Rng rng, float x, float y, float r)
+    {
+        var beam = Shapes.Polygon([new SKPoint(x - r * 0.3f, y + r * 0.2f), new SKPoint(x + r * 0.3f, y + r * 0.2f), new SKPoint(x + r * 0.8f, y + r * 1.35f), new SKPoint(x - r * 0.8f, y + r * 1.35f)]);
+        canvas.Outline(beam);
+        canvas.Canvas.Save();
+        canvas.Canvas.ClipPath(beam, antialias: false);
+        for (int k = 1; k < 4; k++)
+        {
+            canvas.Line(x - r, y + r * 0.2f + k * r * 0.29f, x + r, y + r * 0.2f + k * r * 0.29f);
+        }
+        canvas.Canvas.Restore();
+        canvas.Stroke(beam);
+        canvas.Outline(Shapes.Ellipse(x, y - r * 0.25f, r * 0.45f, r * 0.42f));
+        canvas.Outline(Shapes.Ellipse(x, y, r, r * 0.3f));
+        canvas.Outline(Shapes.Ellipse(x, y - r * 0.06f, r * 0.7f, r * 0.12f));
+        int lights = rng.Next(5, 8);
+        for (int k = 0; k < lights; k++)
+        {
+            float lx = x - r * 0.75f + k * r * 1.5f / (lights - 1);
+            canvas.Circle(lx, y + r * 0.14f, r * 0.06f);
+        }
+    }
+}

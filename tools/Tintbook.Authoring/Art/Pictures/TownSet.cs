@@ -1,0 +1,219 @@
+using SkiaSharp;
+
+namespace Tintbook.Authoring.Art.Pictures;
+
+/// <summary>Houses and towns: streets of gabled houses, a church, a windmill, a lighthouse, under bands of sky.</summary>
+internal sealed class TownSet : PictureSet
+{
+    public override string Category => "Towns";
+
+    public override string Stem => "town";
+
+    public override int Count => 12;
+
+    public override bool Mirrored(int index) => index >= 6;
+
+    public override int CoverIndex => 0;
+
+    public override void Draw(LineArtCanvas canvas, int index, Rng rng)
+    {
+        float ground = rng.Range(640, 760);
+        Backdrop.Bands(canvas, 0, ground, 7, rng.Range(12, 26), rng.Range(0, MathF.Tau), rng.Range(150, 260));
+        float sx = rng.Range(140, 884);
+        canvas.Outline(Shapes.Star(sx, 130, 90, 68, 12, 0));
+        canvas.Circle(sx, 130, 52);
+        for (int k = 0; k < 2; k++)
+        {
+            float cx = rng.Range(140, 884), cy = rng.Range(250, 330);
+            canvas.Outline(Shapes.Union(Enumerable.Range(0, 4).Select(i => Shapes.Circle(cx + (i - 1.5f) * 40, cy - (i % 2) * 22, 36))));
+        }
+        Backdrop.Fields(canvas, rng, ground, 3);
+        switch (index % 6)
+        {
+            case 0:
+                Street(canvas, rng, ground + 40, 5, 150, 230);
+                break;
+            case 1:
+                Street(canvas, rng, ground - 40, 6, 110, 160);
+                Street(canvas, rng, ground + 170, 4, 190, 240);
+                break;
+            case 2:
+                House(canvas, rng, 512, ground + 160, 520, 380, 3);
+                Tree(canvas, rng, 150, ground + 200, 170);
+                Tree(canvas, rng, 880, ground + 200, 150);
+                break;
+            case 3:
+                Church(canvas, 620, ground + 120);
+                House(canvas, rng, 230, ground + 130, 260, 220, rng.Next(0, 3));
+                break;
+            case 4:
+                Windmill(canvas, rng, 580, ground + 80);
+                House(canvas, rng, 210, ground + 150, 220, 180, 1);
+                Tree(canvas, rng, 880, ground + 190, 140);
+                break;
+            default:
+                Lighthouse(canvas, rng, 700, ground + 110);
+                House(canvas, rng, 280, ground + 150, 300, 230, 0);
+                break;
+        }
+        if (index >= 6)
+        {
+            Fence(canvas, rng.Range(40, 70), 1008);
+        }
+    }
+
+    private static void Street(LineArtCanvas canvas, Rng rng, float baseY, int houses, float minWidth, float maxHeight)
+    {
+        float span = 1024 - 80;
+        float step = span / houses;
+        for (int k = 0; k < houses; k++)
+        {
+            float w = MathF.Min(step - 10, rng.Range(minWidth, minWidth * 1.3f));
+            House(canvas, rng, 40 + step * (k + 0.5f), baseY, w, rng.Range(maxHeight * 0.7f, maxHeight), rng.Next(0, 3));
+        }
+    }
+
+    /// <summary>A house standing on <paramref name="baseY"/>: walls, roof, door and windows.</summary>
+    private static void House(LineArtCanvas canvas, Rng rng, float x, float baseY, float w, float h, int roof)
+    {
+        float wall = h * 0.62f;
+        float top = baseY - wall;
+        if (rng.Chance(0.6f))
+        {
+            canvas.Outline(Shapes.Rect(x + w * 0.18f, top - h * 0.38f, MathF.Max(w * 0.12f, 28), h * 0.3f));
+        }
+        canvas.Outline(Shapes.Rect(x - w / 2, top, w, wall));
+        SKPath roofShape = roof switch
+        {
+            0 => Shapes.Polygon([new SKPoint(x - w * 0.58f, top), new SKPoint(x, top - h * 0.38f), new SKPoint(x + w * 0.58f, top)]),
+            1 => Shapes.Polygon([new SKPoint(x - w * 0.58f, top), new SKPoint(x - w * 0.3f, top - h * 0.32f), new SKPoint(x + w * 0.3f, top - h * 0.32f), new SKPoint(x + w * 0.58f, top)]),
+            _ => Shapes.Polygon([new SKPoint(x - w * 0.55f, top), new SKPoint(x - w * 0.55f, top - h * 0.12f), new SKPoint(x - w * 0.2f, top - h * 0.12f), new SKPoint(x, top - h * 0.36f), new SKPoint(x + w * 0.2f, top - h * 0.12f), new SKPoint(x + w * 0.55f, top - h * 0.12f), new SKPoint(x + w * 0.55f, top)]),
+        };
+        canvas.Outline(roofShape);
+        canvas.Canvas.Save();
+        canvas.Canvas.ClipPath(roofShape, antialias: false);
+        for (float ry = top - 34; ry > top - h * 0.3f + 30; ry -= 34)
+        {
+            canvas.Line(x - w, ry, x + w, ry);
+        }
+        canvas.Canvas.Restore();
+        canvas.Stroke(roofShape);
+        float dw = MathF.Max(w * 0.2f, 34);
+        canvas.Outline(Shapes.Arch(x - dw / 2, baseY - wall * 0.5f, dw, wall * 0.5f));
+        canvas.Circle(x + dw * 0.25f, baseY - wall * 0.25f, 5);
+        // Windows large enough that each pane stays a region of its own, above the door's top or beside it.
+        float win = MathF.Max(w * 0.16f, 46);
+        float doorTop = baseY - wall * 0.5f;
+        for (float wy = top + 16; wy + win < baseY - 12; wy += win * 1.4f)
+        {
+            bool besideDoor = wy + win > doorTop - 8;
+            foreach (float side in new[] { -1f, 1f })
+            {
+                float wx = x + side * w * 0.3f - win / 2;
+                bool clearOfDoor = side < 0 ? wx + win < x - dw / 2 - 8 : wx > x + dw / 2 + 8;
+                bool insideWall = wx > x - w / 2 + 8 && wx + win < x + w / 2 - 8;
+                if (insideWall && (!besideDoor || clearOfDoor))
+                {
+                    Window(canvas, wx, wy, win);
+                }
+            }
+        }
+    }
+
+    private static void Window(LineArtCanvas canvas, float x, float y, float size)
+    {
+        canvas.Outline(Shapes.Rect(x, y, size, size));
+        canvas.Line(x + size / 2, y, x + size / 2, y + size);
+        canvas.Line(x, y + size / 2, x + size, y + size / 2);
+    }
+
+    private static void Tree(LineArtCanvas canvas, Rng rng, float x, float baseY, float size)
+    {
+        canvas.Outline(Shapes.Rect(x - size * 0.1f, baseY - size * 0.7f, size * 0.2f, size * 0.7f));
+        var crown = Enumerable.Range(0, 5).Select(i => Shapes.Circle(x + (i - 2) * size * 0.2f, baseY - size * 0.95f - (i % 2) * size * 0.22f, size * rng.Range(0.3f, 0.36f)));
+        var shape = Shapes.Union(crown);
+        canvas.Outline(shape);
+        for (int k = 0; k < 3; k++)
+        {
+            canvas.Circle(x + (k - 1) * size * 0.25f, baseY - size * 1.0f + (k % 2) * size * 0.15f, size * 0.08f);
+        }
+    }
+
+    private static void Church(LineArtCanvas canvas, float x, float baseY)
+    {
+        canvas.Outline(Shapes.Rect(x - 60, baseY - 430, 120, 430));
+        canvas.Outline(Shapes.Polygon([new SKPoint(x - 75, baseY - 430), new SKPoint(x, baseY - 620), new SKPoint(x + 75, baseY - 430)]));
+        canvas.Outline(Shapes.Rect(x - 14, baseY - 700, 28, 80));
+        canvas.Outline(Shapes.Rect(x - 40, baseY - 676, 80, 26));
+        canvas.Circle(x, baseY - 360, 42);
+        canvas.Line(x, baseY - 360, x, baseY - 392);
+        canvas.Line(x, baseY - 360, x + 26, baseY - 360);
+        canvas.Outline(Shapes.Arch(x - 30, baseY - 290, 60, 110));
+        canvas.Outline(Shapes.Rect(x + 60, baseY - 240, 240, 240));
+        canvas.Outline(Shapes.Polygon([new SKPoint(x + 50, baseY - 240), new SKPoint(x + 180, baseY - 340), new SKPoint(x + 310, baseY - 240)]));
+        for (int k = 0; k < 3; k++)
+        {
+            canvas.Outline(Shapes.Arch(x + 85 + k * 75, baseY - 200, 44, 110));
+        }
+        canvas.Outline(Shapes.Arch(x - 36, baseY - 130, 72, 130));
+    }
+
+    private static void Windmill(LineArtCanvas canvas, Rng rng, float x, float baseY)
+    {
+        canvas.Outline(Shapes.Polygon([new SKPoint(x - 120, baseY), new SKPoint(x - 70, baseY - 380), new SKPoint(x + 70, baseY - 380), new SKPoint(x + 120, baseY)]));
+        canvas.Outline(Shapes.Polygon([new SKPoint(x - 90, baseY - 380), new SKPoint(x, baseY - 470), new SKPoint(x + 90, baseY - 380)]));
+        canvas.Outline(Shapes.Arch(x - 32, baseY - 120, 64, 120));
+        Window(canvas, x - 25, baseY - 300, 50);
+        float turn = rng.Range(0, MathF.PI / 2);
+        var hub = new SKPoint(x, baseY - 400);
+        for (int k = 0; k < 4; k++)
+        {
+            float a = turn + k * MathF.PI / 2;
+            var near = Shapes.Polar(hub.X, hub.Y, 40, a);
+            var far = Shapes.Polar(hub.X, hub.Y, 330, a);
+            var side = Shapes.Polar(0, 0, 52, a + MathF.PI / 2);
+            var sail = Shapes.Polygon([near, far, new SKPoint(far.X + side.X, far.Y + side.Y), new SKPoint(near.X + side.X, near.Y + side.Y)]);
+            canvas.Outline(sail);
+            canvas.Canvas.Save();
+            canvas.Canvas.ClipPath(sail, antialias: false);
+            for (float t = 110; t < 330; t += 70)
+            {
+                var p = Shapes.Polar(hub.X, hub.Y, t, a);
+                canvas.Line(p.X, p.Y, p.X + side.X, p.Y + side.Y);
+            }
+            canvas.Canvas.Restore();
+            canvas.Stroke(sail);
+        }
+        canvas.Circle(hub.X, hub.Y, 30);
+    }
+
+    private static void Lighthouse(LineArtCanvas canvas, Rng rng, float x, float baseY)
+    {
+        var tower = Shapes.Polygon([new SKPoint(x - 100, baseY), new SKPoint(x - 60, baseY - 500), new SKPoint(x + 60, baseY - 500), new SKPoint(x + 100, baseY)]);
+        canvas.Outline(tower);
+        canvas.Canvas.Save();
+        canvas.Canvas.ClipPath(tower, antialias: false);
+        int stripes = rng.Next(3, 5);
+        for (int k = 1; k <= stripes; k++)
+        {
+            canvas.Line(x - 120, baseY - k * 500f / (stripes + 1), x + 120, baseY - k * 500f / (stripes + 1) + 30);
+        }
+        canvas.Canvas.Restore();
+        canvas.Stroke(tower);
+        canvas.Outline(Shapes.Rect(x - 80, baseY - 530, 160, 30));
+        canvas.Outline(Shapes.Rect(x - 50, baseY - 620, 100, 90));
+        canvas.Line(x, baseY - 620, x, baseY - 530);
+        canvas.Outline(Shapes.Polygon([new SKPoint(x - 65, baseY - 620), new SKPoint(x, baseY - 690), new SKPoint(x + 65, baseY - 620)]));
+        canvas.Outline(Shapes.Arch(x - 30, baseY - 110, 60, 110));
+    }
+
+    /// <summary>A picket fence along the bottom of the picture, in front of everything.</summary>
+    private static void Fence(LineArtCanvas canvas, float step, float baseY)
+    {
+        canvas.Outline(Shapes.Rect(-10, baseY - 60, 1044, 22));
+        for (float x = 20; x < 1024; x += step)
+        {
+            canvas.Outline(Shapes.Polygon([new SKPoint(x - 14, baseY + 20), new SKPoint(x - 14, baseY - 80), new SKPoint(x, baseY - 100), new SKPoint(x + 14, baseY - 80), new SKPoint(x + 14, baseY + 20)]));
+        }
+    }
+}
