@@ -1,5 +1,4 @@
 using SDL;
-using Tintbook.Desktop.CommandLine;
 using Tintbook.Desktop.Hosting;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Engine;
@@ -136,13 +135,7 @@ public sealed class FramePresentingTests : IDisposable
 
     private DesktopHost Start(Action<Engine> build)
     {
-        host = new DesktopHost(new SceneCatalog().Add("S", build), new DesktopOptions
-        {
-            DataFolder = dataFolder,
-            Screen = new ScreenSize(100, 100),
-            WindowSize = new ScreenSize(300, 200),
-            LogToConsole = false,
-        });
+        host = new DesktopHost(new SceneCatalog().Add("S", build), SmallWindow.Options(dataFolder));
         host.Open(null, "S");
         return host;
     }
