@@ -11,7 +11,8 @@ namespace Tintbook.Bench.Desktop;
 /// processes it started) and its resident size; then the resident size over rounds of two walks (gallery and My
 /// Drawings in turn; open a picture and go home). The minimal SDL program ("sdl-anchor") is measured in the same
 /// run at the same window size, as the anchor to read the figures against. The start screen moves on to the
-/// gallery after 2 s, so it is measured over the second before that.
+/// gallery after 2 s, so it is measured over the second before that. Each round of a walk begins with Esc, which
+/// closes the house advert that may show after the first minute (and does nothing else).
 /// </summary>
 internal static class DesktopIdleCommand
 {
@@ -22,15 +23,17 @@ internal static class DesktopIdleCommand
         var app = new Option<string?>("--app") { Description = "the desktop program's tintbook.dll (default: the repository's Release build)" };
         var seconds = new Option<double>("--seconds") { Description = "seconds of idle measured per screen", DefaultValueFactory = _ => 10 };
         var rounds = new Option<int>("--rounds") { Description = "rounds of each walk", DefaultValueFactory = _ => 50 };
+        var part = new Option<string>("--part") { Description = "all, screens or walks", DefaultValueFactory = _ => "all" };
+        part.AcceptOnlyFromAmong("all", "screens", "walks");
         var command = new Command("desktop-idle", "Idle CPU per screen and resident size over walks of the real desktop program (needs a display and xdotool).")
         {
-            app, seconds, rounds,
+            app, seconds, rounds, part,
         };
-        command.SetAction(parse => Run(parse.GetValue(app), parse.GetValue(seconds), parse.GetValue(rounds)));
+        command.SetAction(parse => Run(parse.GetValue(app), parse.GetValue(seconds), parse.GetValue(rounds), parse.GetValue(part) ?? "all"));
         return command;
     }
 
-    private static int Run(string? app, double seconds, int rounds)
+    private static int Run(string? app, double seconds, int rounds, string part)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -47,9 +50,16 @@ internal static class DesktopIdleCommand
         try
         {
             Console.WriteLine($"app={dll}");
-            var size = MeasureScreens(dll, Path.Combine(data, "walk-screens"), seconds);
-            MeasureAnchor(size, seconds);
-            MeasureHomeScreens(dll, Path.Combine(data, "home-screens"), seconds);
+            if (part != "walks")
+            {
+                var size = MeasureScreens(dll, Path.Combine(data, "walk-screens"), seconds);
+                MeasureAnchor(size, seconds);
+                MeasureHomeScreens(dll, Path.Combine(data, "home-screens"), seconds);
+            }
+            if (part == "screens")
+            {
+                return 0;
+            }
             Walk(dll, Path.Combine(data, "walk-drawings"), "gallery-mydrawings", rounds, a =>
             {
                 a.Tap(MyDrawingsButton.X, MyDrawingsButton.Y);
@@ -128,6 +138,7 @@ internal static class DesktopIdleCommand
         double atFive = first;
         for (int r = 1; r <= rounds; r++)
         {
+            app.Key("Escape");
             round(app);
             double rss = ProcessMeter.ResidentMegabytes(app.Pid);
             if (r == 5)

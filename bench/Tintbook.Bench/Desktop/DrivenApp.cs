@@ -33,8 +33,20 @@ internal sealed class DrivenApp : IDisposable
             info.ArgumentList.Add(a);
         }
         var process = Process.Start(info) ?? throw new InvalidOperationException($"{program} did not start.");
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
+        var lastLines = new Queue<string>();
+        void Keep(object _, DataReceivedEventArgs e)
+        {
+            lock (lastLines)
+            {
+                lastLines.Enqueue(e.Data ?? "");
+                if (lastLines.Count > 10)
+                {
+                    lastLines.Dequeue();
+                }
+            }
+        }
+        process.OutputDataReceived += Keep;
+        process.ErrorDataReceived += Keep;
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         var deadline = Stopwatch.StartNew();
@@ -49,8 +61,14 @@ internal sealed class DrivenApp : IDisposable
             }
             Thread.Sleep(100);
         }
-        process.Kill(entireProcessTree: true);
-        throw new InvalidOperationException($"{program} showed no window within 30 s.");
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+        }
+        lock (lastLines)
+        {
+            throw new InvalidOperationException($"{program} showed no window within 30 s; its last lines:\n{string.Join('\n', lastLines)}");
+        }
     }
 
     /// <summary>A left click at a fraction of the window's width and height.</summary>
@@ -63,6 +81,9 @@ internal sealed class DrivenApp : IDisposable
         Thread.Sleep(80);
         Xdotool("mouseup", "1");
     }
+
+    /// <summary>A key press and release, to the window under the pointer.</summary>
+    public void Key(string name) => Xdotool("key", "--delay", "80", name);
 
     public void Dispose()
     {

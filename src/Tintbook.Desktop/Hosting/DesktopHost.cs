@@ -164,23 +164,6 @@ internal sealed unsafe class DesktopHost : IDisposable
     /// <summary>One frame: input, engine, and drawing and presenting when the frame looks different.</summary>
     public void RunFrame() => Frame(capture: false);
 
-    /// <summary>
-    /// Sleeps on SDL's events until the next frame is due: the end of this frame period while the engine animates
-    /// or the last frames still changed, else the engine's next due time, or for ever. A press or a key ends it at once.
-    /// </summary>
-    public void WaitForWork(bool paced = false)
-    {
-        double frameEnd = lastFrameStart + TargetFrameSeconds;
-        double deadline = frameEnd;
-        if (!paced && quietFrames >= 2)
-        {
-            double due = Engine.NextDueTime() - Engine.Clock.GameTime;
-            deadline = due <= 0 ? frameEnd : Math.Max(frameEnd, lastFrameStart + due);
-        }
-        events.Until(deadline, frameEnd, () => clock.Elapsed.TotalSeconds);
-        rested = deadline > frameEnd;
-    }
-
     /// <summary>One frame that also reads back what it drew.</summary>
     public FramePixels RunFrameAndCapture() => Frame(capture: true)!;
 
@@ -211,11 +194,28 @@ internal sealed unsafe class DesktopHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// Sleeps on SDL's events until the next frame is due: the end of this frame period while the engine animates
+    /// or the last frames still changed, else the engine's next due time, or for ever. A press or a key ends it at once.
+    /// </summary>
+    private void WaitForWork(bool paced)
+    {
+        double frameEnd = lastFrameStart + TargetFrameSeconds;
+        double deadline = frameEnd;
+        if (!paced && quietFrames >= 2)
+        {
+            double due = Engine.NextDueTime() - Engine.Clock.GameTime;
+            deadline = due <= 0 ? frameEnd : Math.Max(frameEnd, lastFrameStart + due);
+        }
+        events.Until(deadline, frameEnd, () => clock.Elapsed.TotalSeconds);
+        rested = deadline > frameEnd;
+    }
+
     private FramePixels? Frame(bool capture)
     {
         double start = clock.Elapsed.TotalSeconds;
         double elapsed = lastFrameStart < 0 ? TargetFrameSeconds : start - lastFrameStart;
-        float seconds = (float)Math.Min(elapsed, MaxFrameSeconds);
+        float seconds = (float)Math.Min(elapsed, rested ? TargetFrameSeconds : MaxFrameSeconds);
         if (rested)
         {
             Engine.Rest(elapsed - seconds);

@@ -114,6 +114,7 @@ public sealed class FramePresentingTests : IDisposable
 
         Assert.InRange(scenery.AskedAt, 0.4, 0.6);
         Assert.InRange(started.Engine.Clock.FrameCount, 1, 12);
+        Assert.True(started.Engine.Clock.FrameTime <= DesktopHost.TargetFrameSeconds + 1e-4, $"the frame after the sleep lasted {started.Engine.Clock.FrameTime} s");
     }
 
     public void Dispose()
