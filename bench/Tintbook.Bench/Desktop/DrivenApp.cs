@@ -53,10 +53,8 @@ internal sealed class DrivenApp : IDisposable
         while (deadline.Elapsed < TimeSpan.FromSeconds(30) && !process.HasExited)
         {
             string found = Xdotool("search", "--onlyvisible", "--pid", process.Id.ToString(CultureInfo.InvariantCulture)).Trim();
-            if (found.Length > 0)
+            if (found.Length > 0 && found.Split('\n')[^1].Trim() is var window && Geometry(window) is var (w, h) && w > 0)
             {
-                string window = found.Split('\n')[^1].Trim();
-                var (w, h) = Geometry(window);
                 return new DrivenApp(process, window, w, h);
             }
             Thread.Sleep(100);
@@ -98,12 +96,15 @@ internal sealed class DrivenApp : IDisposable
         process.Dispose();
     }
 
+    /// <summary>The window's size, or (0, 0) when it went away before it could be read.</summary>
     private static (int, int) Geometry(string window)
     {
-        string text = Xdotool("getwindowgeometry", window);
-        string size = text.Split('\n').First(l => l.Contains("Geometry:", StringComparison.Ordinal)).Split(':')[1].Trim();
-        var parts = size.Split('x');
-        return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
+        string? line = Xdotool("getwindowgeometry", window).Split('\n').FirstOrDefault(l => l.Contains("Geometry:", StringComparison.Ordinal));
+        if (line?.Split(':')[1].Trim().Split('x') is not [var w, var h])
+        {
+            return (0, 0);
+        }
+        return (int.Parse(w, CultureInfo.InvariantCulture), int.Parse(h, CultureInfo.InvariantCulture));
     }
 
     private static string Xdotool(params string[] arguments)
