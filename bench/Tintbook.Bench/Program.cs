@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Tintbook.Bench.Coloring;
+using Tintbook.Bench.Desktop;
 using Tintbook.Bench.Fill;
 using Tintbook.Bench.Gallery;
 using Tintbook.Bench.Import;
@@ -20,5 +21,7 @@ var root = new RootCommand("Tintbook benchmarks. Run in Release.")
     GalleryMemoryCommand.Create(),
     ImportCleanCommand.Create(),
     FirstFrameCommand.Create(),
+    DesktopIdleCommand.Create(),
+    SdlAnchorCommand.Create(),
 };
 return root.Parse(args).Invoke();

@@ -50,6 +50,9 @@ public sealed class ProgressBadge : Behaviour
     public static string Caption(ColoringProgress progress) =>
         (progress.Finished ? FinishedMark + " " : "") + progress.Percent.ToString(CultureInfo.InvariantCulture) + " %";
 
+    /// <summary>The count is started and then looked at every frame until it is in.</summary>
+    protected override double NextWake => !started || counting is not null ? Wake.EveryFrame : Wake.Never;
+
     protected override void OnFrame()
     {
         if (!started)

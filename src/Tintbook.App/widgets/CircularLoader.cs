@@ -48,6 +48,9 @@ public sealed class CircularLoader : Behaviour
         Node.KeepAcrossLoads();
     }
 
+    protected override double NextWake =>
+        isLoading || Node.GetPart<SpriteView>() is { Visible: true } ? Wake.EveryFrame : Wake.Never;
+
     protected override void OnFrame()
     {
         if (isLoading)

@@ -9,6 +9,7 @@ using Tintbook.Desktop.Text;
 using Tintbook.Desktop.WebView;
 using Tintbook.Desktop.Windowing;
 using Tintbook.Platform.Engine;
+using Tintbook.Platform.Hosting;
 using Tintbook.Platform.Services;
 using Tintbook.Platform.Services.Native;
 using Tintbook.Platform.Storage;
@@ -17,8 +18,10 @@ namespace Tintbook.Desktop.Hosting;
 
 /// <summary>
 /// Runs the scenes in a window: each frame takes SDL's events as input, runs the engine for the time that
-/// passed and draws the frame's draw list letterboxed into the window, at most 60 frames a second.
-/// Closing the window quits; Esc is a key like any other.
+/// passed and draws the frame's draw list letterboxed into the window, at most 60 frames a second. A frame that
+/// would look like the one on screen is not drawn, a hidden or minimised window draws nothing, and while the
+/// engine has nothing due the host sleeps on SDL's events until the next due time. Closing the window, or
+/// SIGTERM, SIGINT and SIGHUP, let the scene keep what the user made and end the run; Esc is a key like any other.
 /// </summary>
 internal sealed unsafe class DesktopHost : IDisposable
 {
@@ -40,9 +43,15 @@ internal sealed unsafe class DesktopHost : IDisposable
     private readonly SdlInputTranslator input = new();
     private readonly SdlFileChooser fileChooser;
     private readonly FirstFrameMarker firstFrame = new();
+    private readonly SdlEventWait events = new();
+    private readonly PresentedFrame presented = new();
+    private readonly CloseSignals closeSignals;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private double lastFrameStart = -1;
-    private bool quitRequested;
+    private bool rested;
+    private bool windowShown = true;
+    private int quietFrames;
+    private long presentCount;
 
     public DesktopHost(SceneCatalog scenes, DesktopOptions options, IAdService? ads = null)
     {
@@ -92,6 +101,8 @@ internal sealed unsafe class DesktopHost : IDisposable
         rasterizer = new LabelRasterizer(Log, FallbackFont.Find(resources));
         drawer = new SdlDrawListRenderer(window.Renderer, rasterizer, Log);
         resources.Released += drawer.Textures.Sweep;
+        Engine.CloseAsked += WakeForClose;
+        closeSignals = new CloseSignals(Engine.RequestClose);
         Log.Write($"Tintbook on {window.RendererName}: window {output.Width}x{output.Height}, screen {Screen}, data in {options.DataFolder}");
     }
 
@@ -99,7 +110,13 @@ internal sealed unsafe class DesktopHost : IDisposable
     public Engine Engine { get; }
     public DevLog Log { get; }
     public ScreenSize Screen { get; }
-    public bool QuitRequested => quitRequested;
+    public bool QuitRequested => Engine.CloseRequested;
+
+    /// <summary>How many frames were presented so far.</summary>
+    public long PresentCount => presentCount;
+
+    /// <summary>Frames in a row that took no input and looked like the one before.</summary>
+    public int QuietFrames => quietFrames;
 
     /// <summary>How the scenes' screen sits in the window now.</summary>
     public Letterbox Letterbox
@@ -125,18 +142,26 @@ internal sealed unsafe class DesktopHost : IDisposable
         Engine.LoadSceneNow(name);
     }
 
-    /// <summary>Runs frames until the window is closed or the frame limit is reached.</summary>
+    /// <summary>
+    /// Runs frames until closing is asked for or the frame limit is reached, then lets the scene keep what the user
+    /// made. A run with a frame limit ticks at the frame rate throughout, so the limit stays a measure of time.
+    /// </summary>
     public void Run()
     {
         long frames = 0;
-        while (!quitRequested && (Options.Frames is not { } limit || frames < limit))
+        while (!QuitRequested && (Options.Frames is not { } limit || frames < limit))
         {
             RunFrame();
             frames++;
+            if (!QuitRequested)
+            {
+                WaitForWork(paced: Options.Frames is not null);
+            }
         }
+        Engine.PrepareToClose();
     }
 
-    /// <summary>One frame: input, engine, drawing, presenting, pacing.</summary>
+    /// <summary>One frame: input, engine, and drawing and presenting when the frame looks different.</summary>
     public void RunFrame() => Frame(capture: false);
 
     /// <summary>One frame that also reads back what it drew.</summary>
@@ -150,51 +175,99 @@ internal sealed unsafe class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        Engine.CloseAsked -= WakeForClose;
         resources.Released -= drawer.Textures.Sweep;
-        Engine.Shutdown();
-        webViews.Dispose();
-        fileChooser.Dispose();
-        drawer.Dispose();
-        rasterizer.Dispose();
-        window.Dispose();
-        preferences.Dispose();
-        Log.Dispose();
+        try
+        {
+            Engine.Shutdown();
+        }
+        finally
+        {
+            webViews.Dispose();
+            fileChooser.Dispose();
+            drawer.Dispose();
+            rasterizer.Dispose();
+            window.Dispose();
+            preferences.Dispose();
+            Log.Dispose();
+            closeSignals.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Sleeps on SDL's events until the next frame is due: the end of this frame period while the engine animates
+    /// or the last frames still changed, else the engine's next due time, or for ever. A press or a key ends it at once.
+    /// </summary>
+    private void WaitForWork(bool paced)
+    {
+        double frameEnd = lastFrameStart + TargetFrameSeconds;
+        double deadline = frameEnd;
+        if (!paced && quietFrames >= 2)
+        {
+            double due = Engine.NextDueTime() - Engine.Clock.GameTime;
+            deadline = due <= 0 ? frameEnd : Math.Max(frameEnd, lastFrameStart + due);
+        }
+        events.Until(deadline, frameEnd, () => clock.Elapsed.TotalSeconds);
+        rested = deadline > frameEnd;
     }
 
     private FramePixels? Frame(bool capture)
     {
         double start = clock.Elapsed.TotalSeconds;
-        float seconds = lastFrameStart < 0 ? TargetFrameSeconds : (float)Math.Min(start - lastFrameStart, MaxFrameSeconds);
+        double elapsed = lastFrameStart < 0 ? TargetFrameSeconds : start - lastFrameStart;
+        float seconds = (float)Math.Min(elapsed, rested ? TargetFrameSeconds : MaxFrameSeconds);
+        if (rested)
+        {
+            Engine.Rest(elapsed - seconds);
+            rested = false;
+        }
         lastFrameStart = start;
         var box = Letterbox;
-        PollEvents(box);
+        bool hadInput = PollEvents(box);
         fileChooser.Pump();
         Engine.RunFrame(seconds);
         actions.DeliverOutcomes();
-        drawer.Render(Engine.DrawList.InDrawingOrder(), box);
-        var pixels = capture ? window.ReadPixels() : null;
-        window.Present();
-        firstFrame.Presented(Log);
-        Pace(start);
+        var commands = Engine.DrawList.Commands;
+        bool changed = presented.Differs(commands);
+        quietFrames = hadInput || changed ? 0 : quietFrames + 1;
+        FramePixels? pixels = null;
+        if (capture || (changed && windowShown))
+        {
+            drawer.Render(Engine.DrawList.InDrawingOrder(), box);
+            pixels = capture ? window.ReadPixels() : null;
+            window.Present();
+            firstFrame.Presented(Log);
+            presentCount++;
+        }
+        presented.Remember(commands);
         return pixels;
+    }
+
+    /// <summary>Wakes the frame loop from its sleep when closing is asked for from elsewhere (a signal).</summary>
+    private void WakeForClose()
+    {
+        var wake = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_USER };
+        SDL3.SDL_PushEvent(&wake);
     }
 
     private void ShowToast(string text) => Toast.Show(Engine, text);
 
     private void SendMessage(string nodeName, string methodName) => Engine.SendMessage(nodeName, methodName);
 
-    private void PollEvents(Letterbox box)
+    /// <summary>Takes the queued events as input; true when there were any.</summary>
+    private bool PollEvents(Letterbox box)
     {
         input.Letterbox = box;
         input.PixelDensity = window.PixelDensity;
         input.OutputSize = window.OutputSize;
-        SDL_Event e;
-        while (SDL3.SDL_PollEvent(&e))
+        bool any = false;
+        while (events.TryTake(out var e))
         {
+            any = true;
             var type = (SDL_EventType)e.type;
             if (type is SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED)
             {
-                quitRequested = true;
+                Engine.RequestClose();
                 continue;
             }
             if (type == SDL_EventType.SDL_EVENT_DROP_FILE && e.drop.data is not null)
@@ -202,20 +275,34 @@ internal sealed unsafe class DesktopHost : IDisposable
                 Engine.Input.DropFile(Marshal.PtrToStringUTF8((nint)e.drop.data)!);
                 continue;
             }
+            TrackWindow(type);
             input.ControlHeld = (SDL3.SDL_GetModState() & SDL_Keymod.SDL_KMOD_CTRL) != 0;
             foreach (var raw in input.Translate(e))
             {
                 Engine.Input.Enqueue(raw);
             }
         }
+        return any;
     }
 
-    private void Pace(double frameStart)
+    /// <summary>Follows whether the window can be seen, and redraws it whole when its pixels were lost or resized.</summary>
+    private void TrackWindow(SDL_EventType type)
     {
-        double left = TargetFrameSeconds - (clock.Elapsed.TotalSeconds - frameStart);
-        if (left > 0.001)
+        switch (type)
         {
-            Thread.Sleep(TimeSpan.FromSeconds(left));
+            case SDL_EventType.SDL_EVENT_WINDOW_HIDDEN or SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED or SDL_EventType.SDL_EVENT_WINDOW_OCCLUDED:
+                windowShown = false;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_SHOWN or SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED
+                or SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                windowShown = true;
+                presented.Invalidate();
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_RESIZED or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED
+                or SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_CHANGED or SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN
+                or SDL_EventType.SDL_EVENT_WINDOW_LEAVE_FULLSCREEN:
+                presented.Invalidate();
+                break;
         }
     }
 }

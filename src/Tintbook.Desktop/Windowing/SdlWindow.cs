@@ -41,6 +41,11 @@ internal sealed unsafe class SdlWindow : IDisposable
         SDL3.SDL_SetHint(SDL3.SDL_HINT_APP_NAME, title);
         SDL3.SDL_SetHint(SDL3.SDL_HINT_APP_ID, AppIdentity.Id);
         SDL3.SDL_SetHint(SDL3.SDL_HINT_MOUSE_TOUCH_EVENTS, "0");
+        SDL3.SDL_SetHint(SDL3.SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        if (VideoDriverChoice.ForThisSession() is { } driver)
+        {
+            SDL3.SDL_SetHint(SDL3.SDL_HINT_VIDEO_DRIVER, driver);
+        }
         if (!SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
         {
             throw new InvalidOperationException($"SDL could not start its video: {SDL3.SDL_GetError()}");

@@ -16,6 +16,7 @@ namespace Tintbook.Platform.Engine;
 /// <item><see cref="OnGui"/>: once for each input event of the frame, then once to draw.</item>
 /// <item><see cref="OnDisabled"/>: each time the node stops being active, and before removal.</item>
 /// <item><see cref="OnRemoved"/>: once, when the node is destroyed.</item>
+/// <item><see cref="OnClosing"/>: once, when the app is asked to end while the component is active.</item>
 /// </list>
 /// An exception thrown by a hook, a routine or a delayed call is written to the log as an error line
 /// and the rest of the frame runs.
@@ -64,6 +65,13 @@ public abstract class Behaviour
         Engine.ScheduleCall(this, method, seconds);
     }
 
+    /// <summary>
+    /// The game time at which this component next needs a frame though no input comes: <see cref="Wake.EveryFrame"/>
+    /// while it animates, <see cref="Wake.Never"/> (the default) when only input, routines and delayed calls move it.
+    /// A host may leave out frames until then.
+    /// </summary>
+    protected internal virtual double NextWake => Wake.Never;
+
     protected internal virtual void OnCreated() { }
     protected internal virtual void OnEnabled() { }
     protected internal virtual void OnBegin() { }
@@ -71,6 +79,9 @@ public abstract class Behaviour
     protected internal virtual void OnGui(ImmediateGui gui) { }
     protected internal virtual void OnDisabled() { }
     protected internal virtual void OnRemoved() { }
+
+    /// <summary>The app is about to end (its window closed, a signal came): keep what the user made. Called once, before the scene is torn down.</summary>
+    protected internal virtual void OnClosing() { }
 
     /// <summary>Called on a fresh copy made by <see cref="SceneNode.Clone"/>, after its node references were remapped; copy mutable collections here.</summary>
     protected internal virtual void OnCloned() { }

@@ -11,6 +11,9 @@ public sealed class Clock
 
     public long FrameCount { get; private set; }
 
+    /// <summary>Game time passes without a frame.</summary>
+    internal void Rest(double seconds) => GameTime += Math.Max(0, seconds);
+
     internal void Advance(float seconds)
     {
         FrameTime = Math.Max(0f, seconds);

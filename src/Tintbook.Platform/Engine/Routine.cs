@@ -28,6 +28,9 @@ public sealed class Routine
 
     private long lastStepFrame = -1;
 
+    /// <summary>The game time from which the routine can go on: <see cref="Wake.EveryFrame"/> while it waits a frame or a condition.</summary>
+    internal double DueTime => IsFinished ? Wake.Never : WaitsForEndOfFrame || condition is not null ? Wake.EveryFrame : resumeAt;
+
     internal bool IsDue(double gameTime, long frame) =>
         !IsFinished && !WaitsForEndOfFrame && frame > lastStepFrame && gameTime >= resumeAt && (condition is null || condition.IsDone);
 

@@ -63,6 +63,25 @@ public sealed class HeadlessHost : IDisposable
         }
     }
 
+    /// <summary>Runs frames, as a window's loop would, until closing is asked for, then lets the scene keep what the user made; false when no request came within the frames.</summary>
+    public bool RunUntilClosed(int maxFrames)
+    {
+        for (int i = 0; i < maxFrames && !Engine.CloseRequested; i++)
+        {
+            Engine.RunFrame(Step);
+            if (!Engine.CloseRequested)
+            {
+                Thread.Sleep(1);
+            }
+        }
+        if (!Engine.CloseRequested)
+        {
+            return false;
+        }
+        Engine.PrepareToClose();
+        return true;
+    }
+
     public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / Step));
 
     /// <summary>Runs frames until queued input is used up, and then one more.</summary>

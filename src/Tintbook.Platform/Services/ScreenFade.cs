@@ -45,6 +45,8 @@ public sealed class ScreenFade : Behaviour
         done = callback;
     }
 
+    protected internal override double NextWake => IsFading ? Wake.EveryFrame : Wake.Never;
+
     protected internal override void OnFrame()
     {
         if (done is null)

@@ -16,7 +16,7 @@ public sealed class Toast : Behaviour
 
     private static readonly FloatColor Background = new(0.1f, 0.1f, 0.12f, 0.85f);
 
-    private float left;
+    private double hideAt;
 
     public string? Text { get; private set; }
 
@@ -40,18 +40,15 @@ public sealed class Toast : Behaviour
     {
         var toast = engine.FindFirst<Toast>() ?? engine.CreateNode("Toast").AddPart<Toast>();
         toast.Text = text;
-        toast.left = seconds;
+        toast.hideAt = engine.Clock.GameTime + seconds;
         return toast;
     }
 
+    protected internal override double NextWake => Text is null ? Wake.Never : hideAt;
+
     protected internal override void OnFrame()
     {
-        if (Text is null)
-        {
-            return;
-        }
-        left -= Engine.Clock.FrameTime;
-        if (left <= 0)
+        if (Text is not null && Engine.Clock.GameTime >= hideAt)
         {
             Text = null;
         }

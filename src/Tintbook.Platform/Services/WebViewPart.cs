@@ -60,6 +60,9 @@ public sealed class WebViewPart : Behaviour
 
     protected internal override void OnCreated() => _ = View;
 
+    /// <summary>A shown view is pumped every frame, as the page's pictures and messages come on their own.</summary>
+    protected internal override double NextWake => Visible ? Wake.EveryFrame : Wake.Never;
+
     protected internal override void OnFrame()
     {
         View.Pump();

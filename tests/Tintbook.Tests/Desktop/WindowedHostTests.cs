@@ -1,5 +1,4 @@
 using SDL;
-using Tintbook.Desktop.CommandLine;
 using Tintbook.Desktop.Hosting;
 using Tintbook.Desktop.Windowing;
 using Tintbook.Platform.Colors;
@@ -170,13 +169,7 @@ public sealed unsafe class WindowedHostTests : IDisposable
             e.CreateNode("Pattern").AddPart<TestPattern>();
             extra?.Invoke(e);
         });
-        host = new DesktopHost(scenes, new DesktopOptions
-        {
-            DataFolder = dataFolder,
-            Screen = new ScreenSize(100, 100),
-            WindowSize = new ScreenSize(300, 200),
-            LogToConsole = false,
-        });
+        host = new DesktopHost(scenes, SmallWindow.Options(dataFolder));
         host.Open(scene, "Pattern");
         return host;
     }

@@ -30,9 +30,10 @@ public class ProgressBadgeTests
         return fixture;
     }
 
+    /// <summary>Runs frames, as the window's loop does, only while the engine has something due, until every badge has its text.</summary>
     private static List<string> Badges(HomeFixture fixture, IEnumerable<SceneNode> items)
     {
-        for (int frame = 0; frame < 600 && items.Any(i => Badge(i) is { Text: "" }); frame++)
+        for (int frame = 0; frame < 600 && items.Any(i => Badge(i) is { Text: "" }) && fixture.Engine.IsAnimating; frame++)
         {
             Thread.Sleep(1);
             fixture.Host.RunFrames();

@@ -65,6 +65,8 @@ public sealed class InterstitialCard : Behaviour
         }
     }
 
+    protected override double NextWake => dueAt ?? Wake.Never;
+
     protected override void OnFrame()
     {
         if (IsShowing)

@@ -57,6 +57,9 @@ public sealed class ImportPreviewHandler : Behaviour
         }
     }
 
+    /// <summary>A reading or cleaning under way is looked at every frame until it is taken.</summary>
+    protected override double NextWake => reading is not null || cleaning is not null ? Wake.EveryFrame : Wake.Never;
+
     protected override void OnFrame()
     {
         var input = Engine.Input;

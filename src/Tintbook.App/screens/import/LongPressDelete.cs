@@ -18,6 +18,9 @@ public sealed class LongPressDelete : Behaviour
     private float held;
     private bool fired;
 
+    /// <summary>A held press is timed frame by frame until it offers the deletion.</summary>
+    protected override double NextWake => !fired && Buttons().Any(b => b.IsPressed) ? Wake.EveryFrame : Wake.Never;
+
     protected override void OnFrame()
     {
         var buttons = Buttons();

@@ -135,7 +135,9 @@ public sealed class ImportPreviewTests : IDisposable
         var r = item.RequirePart<UiRect>().GetScreenRect();
 
         app.Host.Press(r.x + r.width / 2, r.y + r.height / 2);
-        app.Host.RunSeconds(LongPressDelete.HoldSeconds + 0.1f);
+        app.Host.RunFrames();
+        Assert.True(app.Engine.IsAnimating, "a held press must keep frames coming without input, or the hold is never timed");
+        app.Host.RunSeconds(LongPressDelete.HoldSeconds);
         app.Host.Release(r.x + r.width / 2, r.y + r.height / 2);
         app.Host.RunFrames(2);
 

@@ -1,0 +1,122 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Tintbook.Bench.Desktop;
+
+/// <summary>
+/// A program started for the bench, with its window found through xdotool: taps land at fractions of the window,
+/// as a user's mouse would (press, a short pause, release), and stopping it sends SIGTERM and waits for the end.
+/// </summary>
+internal sealed class DrivenApp : IDisposable
+{
+    private readonly Process process;
+
+    private DrivenApp(Process process, string window, int width, int height)
+    {
+        this.process = process;
+        Window = window;
+        Width = width;
+        Height = height;
+    }
+
+    public int Pid => process.Id;
+    public string Window { get; }
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>Starts the program and waits (up to 30 s) for its window to be mapped.</summary>
+    public static DrivenApp Start(string program, IEnumerable<string> arguments)
+    {
+        var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string a in arguments)
+        {
+            info.ArgumentList.Add(a);
+        }
+        var process = Process.Start(info) ?? throw new InvalidOperationException($"{program} did not start.");
+        var lastLines = new Queue<string>();
+        void Keep(object _, DataReceivedEventArgs e)
+        {
+            lock (lastLines)
+            {
+                lastLines.Enqueue(e.Data ?? "");
+                if (lastLines.Count > 10)
+                {
+                    lastLines.Dequeue();
+                }
+            }
+        }
+        process.OutputDataReceived += Keep;
+        process.ErrorDataReceived += Keep;
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        var deadline = Stopwatch.StartNew();
+        while (deadline.Elapsed < TimeSpan.FromSeconds(30) && !process.HasExited)
+        {
+            string found = Xdotool("search", "--onlyvisible", "--pid", process.Id.ToString(CultureInfo.InvariantCulture)).Trim();
+            if (found.Length > 0 && found.Split('\n')[^1].Trim() is var window && Geometry(window) is var (w, h) && w > 0)
+            {
+                return new DrivenApp(process, window, w, h);
+            }
+            Thread.Sleep(100);
+        }
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+        }
+        lock (lastLines)
+        {
+            throw new InvalidOperationException($"{program} showed no window within 30 s; its last lines:\n{string.Join('\n', lastLines)}");
+        }
+    }
+
+    /// <summary>A left click at a fraction of the window's width and height.</summary>
+    public void Tap(double fx, double fy)
+    {
+        string x = ((int)(fx * Width)).ToString(CultureInfo.InvariantCulture), y = ((int)(fy * Height)).ToString(CultureInfo.InvariantCulture);
+        Xdotool("mousemove", "--window", Window, x, y);
+        Thread.Sleep(60);
+        Xdotool("mousedown", "1");
+        Thread.Sleep(80);
+        Xdotool("mouseup", "1");
+    }
+
+    /// <summary>A key press and release, to the window under the pointer.</summary>
+    public void Key(string name) => Xdotool("key", "--delay", "80", name);
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            Process.Start("kill", ["-TERM", process.Id.ToString(CultureInfo.InvariantCulture)])?.WaitForExit();
+            if (!process.WaitForExit(TimeSpan.FromSeconds(15)))
+            {
+                process.Kill(entireProcessTree: true);
+            }
+        }
+        process.Dispose();
+    }
+
+    /// <summary>The window's size, or (0, 0) when it went away before it could be read.</summary>
+    private static (int, int) Geometry(string window)
+    {
+        string? line = Xdotool("getwindowgeometry", window).Split('\n').FirstOrDefault(l => l.Contains("Geometry:", StringComparison.Ordinal));
+        if (line?.Split(':')[1].Trim().Split('x') is not [var w, var h])
+        {
+            return (0, 0);
+        }
+        return (int.Parse(w, CultureInfo.InvariantCulture), int.Parse(h, CultureInfo.InvariantCulture));
+    }
+
+    private static string Xdotool(params string[] arguments)
+    {
+        var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string a in arguments)
+        {
+            info.ArgumentList.Add(a);
+        }
+        using var p = Process.Start(info) ?? throw new InvalidOperationException("xdotool did not start.");
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        return output;
+    }
+}

@@ -1,0 +1,80 @@
+using System.Globalization;
+
+namespace Tintbook.Bench.Desktop;
+
+/// <summary>CPU time and resident size of a process and the processes it started (a browser, say), read from /proc.</summary>
+internal static class ProcessMeter
+{
+    /// <summary>Clock ticks per second of /proc/PID/stat's times, 100 on Linux.</summary>
+    private const double TicksPerSecond = 100;
+
+    /// <summary>Seconds of CPU the process has used, user and system.</summary>
+    public static double CpuSeconds(int pid) => StatFields(pid) is { } f ? (Tick(f[11]) + Tick(f[12])) / TicksPerSecond : 0;
+
+    /// <summary>Seconds of CPU used by the process and all its descendants that run now.</summary>
+    public static double TreeCpuSeconds(int pid) => Tree(pid).Sum(CpuSeconds);
+
+    /// <summary>The resident size in megabytes (VmRSS), 0 once the process is gone.</summary>
+    public static double ResidentMegabytes(int pid)
+    {
+        try
+        {
+            string? line = File.ReadLines($"/proc/{pid}/status").FirstOrDefault(l => l.StartsWith("VmRSS:", StringComparison.Ordinal));
+            return line is null ? 0 : double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024;
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
+    }
+
+    /// <summary>Percent of one core used by the process tree over <paramref name="seconds"/> from now.</summary>
+    public static (double Own, double Tree) CpuPercentOver(int pid, double seconds)
+    {
+        double own = CpuSeconds(pid), tree = TreeCpuSeconds(pid);
+        Thread.Sleep(TimeSpan.FromSeconds(seconds));
+        return ((CpuSeconds(pid) - own) / seconds * 100, (TreeCpuSeconds(pid) - tree) / seconds * 100);
+    }
+
+    private static IEnumerable<int> Tree(int root)
+    {
+        var parents = new Dictionary<int, int>();
+        foreach (string dir in Directory.EnumerateDirectories("/proc"))
+        {
+            if (int.TryParse(Path.GetFileName(dir), out int pid) && StatFields(pid) is { } f && int.TryParse(f[1], out int parent))
+            {
+                parents[pid] = parent;
+            }
+        }
+        var inTree = new HashSet<int> { root };
+        bool grew = true;
+        while (grew)
+        {
+            grew = false;
+            foreach (var (pid, parent) in parents)
+            {
+                if (inTree.Contains(parent) && inTree.Add(pid))
+                {
+                    grew = true;
+                }
+            }
+        }
+        return inTree;
+    }
+
+    /// <summary>The fields of /proc/PID/stat after the command name: [0] state, [1] parent, [11] utime, [12] stime.</summary>
+    private static string[]? StatFields(int pid)
+    {
+        try
+        {
+            string stat = File.ReadAllText($"/proc/{pid}/stat");
+            return stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
+    private static double Tick(string field) => double.Parse(field, CultureInfo.InvariantCulture);
+}
