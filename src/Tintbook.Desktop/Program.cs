@@ -18,9 +18,12 @@ static int Run(DesktopOptions options)
     using var instance = InstanceLock.TryAcquire(options.DataFolder);
     if (instance is null)
     {
-        Console.WriteLine(RaiseDoorbell.Ring(options.DataFolder, TimeSpan.FromSeconds(2))
-            ? $"Tintbook is already running on {options.DataFolder}; its window was brought to the front."
-            : $"Tintbook is already running on {options.DataFolder}.");
+        bool answered = RaiseDoorbell.Ring(options.DataFolder, TimeSpan.FromSeconds(2), options.ImportFile);
+        Console.WriteLine(!answered
+            ? $"Tintbook is already running on {options.DataFolder}."
+            : options.ImportFile is null
+                ? $"Tintbook is already running on {options.DataFolder}; its window was brought to the front."
+                : $"Tintbook is already running on {options.DataFolder}; the picture was handed to its window, which imports it from the gallery, My Drawings or Inspiration.");
         return 0;
     }
     using var doorbell = RaiseDoorbell.Listen(options.DataFolder);
@@ -51,6 +54,7 @@ static int Run(DesktopOptions options)
         if (doorbell is not null)
         {
             doorbell.OnRing = host.BringToFront;
+            doorbell.OnImport = host.ImportFromAnyThread;
         }
         if (options.ImportFile is { } file)
         {
@@ -64,6 +68,7 @@ static int Run(DesktopOptions options)
         if (doorbell is not null)
         {
             doorbell.OnRing = null;
+            doorbell.OnImport = null;
         }
     }
     return 0;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using SDL;
@@ -42,6 +43,7 @@ internal sealed unsafe class DesktopHost : IDisposable
     private readonly SdlDrawListRenderer drawer;
     private readonly SdlInputTranslator input = new();
     private readonly SdlFileChooser fileChooser;
+    private readonly ConcurrentQueue<string> handedFiles = new();
     private readonly FirstFrameMarker firstFrame = new();
     private readonly SdlEventWait events = new();
     private readonly PresentedFrame presented = new();
@@ -170,6 +172,14 @@ internal sealed unsafe class DesktopHost : IDisposable
     /// <summary>Brings the window to the front; safe from any thread.</summary>
     public void BringToFront() => window.BringToFrontFromAnyThread();
 
+    /// <summary>Hands a picture file to the app as if it were dropped on the window; callable from any thread.</summary>
+    public void ImportFromAnyThread(string path)
+    {
+        handedFiles.Enqueue(path);
+        var wake = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_USER };
+        SDL3.SDL_PushEvent(&wake);
+    }
+
     /// <summary>Queues an SDL event as if the system had sent it (tests, scripted runs).</summary>
     public void PushEvent(SDL_Event e) => SDL3.SDL_PushEvent(&e);
 
@@ -225,6 +235,10 @@ internal sealed unsafe class DesktopHost : IDisposable
         var box = Letterbox;
         bool hadInput = PollEvents(box);
         fileChooser.Pump();
+        while (handedFiles.TryDequeue(out var handed))
+        {
+            Engine.Input.DropFile(handed);
+        }
         Engine.RunFrame(seconds);
         actions.DeliverOutcomes();
         var commands = Engine.DrawList.Commands;

@@ -4,8 +4,10 @@ using System.Text;
 namespace Tintbook.Desktop.Startup;
 
 /// <summary>
-/// How a second start asks the running app to bring its window to the front: a local socket in the data folder,
-/// listened on by the app that holds the folder's lock. A folder whose path is too long for a socket has none.
+/// How a second start asks the running app to bring its window to the front, and to import a picture file
+/// when it was started with one: a local socket in the data folder, listened on by the app that holds the
+/// folder's lock. A request is one line, "raise" or "import " and a full path. A folder whose path is too
+/// long for a socket has none.
 /// </summary>
 internal sealed class RaiseDoorbell : IDisposable
 {
@@ -14,11 +16,16 @@ internal sealed class RaiseDoorbell : IDisposable
     /// <summary>The longest socket path Linux and macOS take.</summary>
     private const int MaxSocketPath = 100;
 
-    private static readonly byte[] Request = Encoding.ASCII.GetBytes("raise\n");
+    private const string RaiseRequest = "raise";
+    private const string ImportRequest = "import ";
+
+    /// <summary>The longest request line taken.</summary>
+    private const int MaxRequest = 8192;
 
     private readonly Socket socket;
     private readonly string path;
     private volatile Action? onRing;
+    private volatile Action<string>? onImport;
 
     private RaiseDoorbell(Socket socket, string path)
     {
@@ -32,6 +39,13 @@ internal sealed class RaiseDoorbell : IDisposable
     {
         get => onRing;
         set => onRing = value;
+    }
+
+    /// <summary>Called, on a worker thread, with the file a second start asks to import; none to ignore it.</summary>
+    public Action<string>? OnImport
+    {
+        get => onImport;
+        set => onImport = value;
     }
 
     /// <summary>Starts listening; only the holder of the folder's lock calls this. None when the folder cannot have a socket.</summary>
@@ -57,8 +71,8 @@ internal sealed class RaiseDoorbell : IDisposable
         }
     }
 
-    /// <summary>Asks the app on the folder to raise its window; true when it took the request.</summary>
-    public static bool Ring(string folder, TimeSpan timeout)
+    /// <summary>Asks the app on the folder to raise its window (and to import the file); true when it took the request.</summary>
+    public static bool Ring(string folder, TimeSpan timeout, string? importFile = null)
     {
         string path = Path.Combine(folder, FileName);
         if (Encoding.UTF8.GetByteCount(path) > MaxSocketPath || !File.Exists(path))
@@ -70,7 +84,7 @@ internal sealed class RaiseDoorbell : IDisposable
         {
             using var cancel = new CancellationTokenSource(timeout);
             socket.ConnectAsync(new UnixDomainSocketEndPoint(path), cancel.Token).AsTask().Wait(cancel.Token);
-            socket.Send(Request);
+            socket.Send(Encoding.UTF8.GetBytes((importFile is null ? RaiseRequest : ImportRequest + importFile) + "\n"));
             var answer = new byte[1];
             var read = socket.ReceiveAsync(answer, SocketFlags.None, cancel.Token).AsTask();
             return read.Wait(timeout) && read.Result == 1;
@@ -84,6 +98,7 @@ internal sealed class RaiseDoorbell : IDisposable
     public void Dispose()
     {
         onRing = null;
+        onImport = null;
         socket.Dispose();
         try
         {
@@ -118,21 +133,16 @@ internal sealed class RaiseDoorbell : IDisposable
         {
             try
             {
-                var buffer = new byte[Request.Length];
                 using var cancel = new CancellationTokenSource(TimeSpan.FromSeconds(2));
-                int read = 0;
-                while (read < buffer.Length)
-                {
-                    int n = await caller.ReceiveAsync(buffer.AsMemory(read), SocketFlags.None, cancel.Token).ConfigureAwait(false);
-                    if (n == 0)
-                    {
-                        return;
-                    }
-                    read += n;
-                }
-                if (buffer.AsSpan().SequenceEqual(Request) && onRing is { } ring)
+                string? line = await ReadLineAsync(caller, cancel.Token).ConfigureAwait(false);
+                string? file = line?.StartsWith(ImportRequest, StringComparison.Ordinal) == true ? line[ImportRequest.Length..] : null;
+                if ((line == RaiseRequest || (file is not null && Path.IsPathFullyQualified(file))) && onRing is { } ring)
                 {
                     ring();
+                    if (file is not null)
+                    {
+                        onImport?.Invoke(file);
+                    }
                     await caller.SendAsync(new byte[] { 1 }, SocketFlags.None, cancel.Token).ConfigureAwait(false);
                 }
             }
@@ -141,5 +151,27 @@ internal sealed class RaiseDoorbell : IDisposable
                 // The caller went away; it says the app is running without raising it.
             }
         }
+    }
+
+    /// <summary>One request line without its line feed; none when the caller stops early or sends too much.</summary>
+    private static async Task<string?> ReadLineAsync(Socket caller, CancellationToken cancel)
+    {
+        var buffer = new byte[MaxRequest];
+        int read = 0;
+        while (read < buffer.Length)
+        {
+            int n = await caller.ReceiveAsync(buffer.AsMemory(read), SocketFlags.None, cancel).ConfigureAwait(false);
+            if (n == 0)
+            {
+                return null;
+            }
+            int end = Array.IndexOf(buffer, (byte)'\n', read, n);
+            read += n;
+            if (end >= 0)
+            {
+                return Encoding.UTF8.GetString(buffer, 0, end);
+            }
+        }
+        return null;
     }
 }

@@ -35,6 +35,23 @@ public sealed class SingleInstanceTests : IDisposable
     }
 
     [Fact]
+    public void A_second_start_with_a_picture_hands_the_file_to_the_first()
+    {
+        using var held = InstanceLock.TryAcquire(folder);
+        using var doorbell = RaiseDoorbell.Listen(folder)!;
+        string? handed = null;
+        doorbell.OnRing = () => { };
+        doorbell.OnImport = file => handed = file;
+        string picture = Path.Combine(folder, "my drawing.png");
+
+        var second = AppProcess.Run("--data", folder, "--import", picture);
+
+        Assert.Equal(0, second.ExitCode);
+        Assert.Contains("the picture was handed to its window", second.Output);
+        Assert.Equal(picture, handed);
+    }
+
+    [Fact]
     public void The_lock_is_held_by_one_owner_at_a_time_and_goes_with_a_killed_owner()
     {
         using (var first = InstanceLock.TryAcquire(folder))

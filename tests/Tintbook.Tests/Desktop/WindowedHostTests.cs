@@ -162,6 +162,17 @@ public sealed unsafe class WindowedHostTests : IDisposable
         Assert.Equal(["/tmp/a picture.png"], started.Engine.Input.DroppedFiles);
     }
 
+    [DisplayFact]
+    public void A_file_handed_over_from_another_thread_arrives_as_a_drop()
+    {
+        var started = Start();
+
+        Task.Run(() => started.ImportFromAnyThread("/tmp/handed.png")).Wait();
+        started.RunFrame();
+
+        Assert.Equal(["/tmp/handed.png"], started.Engine.Input.DroppedFiles);
+    }
+
     private DesktopHost Start(string? scene = null, Action<Engine>? extra = null)
     {
         var scenes = new SceneCatalog().Add("Pattern", e =>
