@@ -7,7 +7,7 @@ using Tintbook.Platform.Engine;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Services;
 using Tintbook.Platform.Ui;
-using Tintbook.Scenes;
+using Tintbook.Screens.Bands;
 using Tintbook.Screens.Import;
 using Tintbook.Widgets;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tintbook.AppState;
 using Tintbook.Catalogue.Import;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Engine;
@@ -6,7 +7,7 @@ using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Input;
 using Tintbook.Platform.Services;
 using Tintbook.Platform.Ui;
-using Tintbook.Scenes;
+using Tintbook.Widgets;
 
 namespace Tintbook.Screens.Import;
 

@@ -5,7 +5,6 @@ using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Input;
 using Tintbook.Platform.Services;
 using Tintbook.Platform.Ui;
-using Tintbook.Scenes;
 using Tintbook.Widgets;
 
 namespace Tintbook.Screens.Import;
