@@ -1,4 +1,5 @@
 using Tintbook.AppState;
+using Tintbook.Catalogue;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Ui;
 using Tintbook.Screens.MyDrawings;

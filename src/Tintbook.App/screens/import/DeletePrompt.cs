@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tintbook.AppState;
-using Tintbook.Catalogue.Import;
+using Tintbook.Catalogue;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Engine;
 using Tintbook.Platform.Imaging;

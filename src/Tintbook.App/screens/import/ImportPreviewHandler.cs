@@ -1,4 +1,5 @@
 using Tintbook.AppState;
+using Tintbook.Catalogue;
 using Tintbook.Catalogue.Import;
 using Tintbook.Platform.Engine;
 using Tintbook.Platform.Imaging;

@@ -1,6 +1,5 @@
 using Tintbook.AppState;
 using Tintbook.Catalogue;
-using Tintbook.Catalogue.Import;
 using Tintbook.Platform.Input;
 using Tintbook.Platform.Services;
 using Tintbook.Platform.Ui;
