@@ -1,9 +1,10 @@
-using Tintbook.Ads;
+using Tintbook.AppPlatform.Ads;
+using Tintbook.AppState;
 using Tintbook.Desktop.CommandLine;
 using Tintbook.Desktop.Hosting;
 using Tintbook.Desktop.Startup;
 using Tintbook.Platform.Storage;
-using Tintbook.Scenes;
+using Tintbook.Screens;
 using Tintbook.Screens.Import;
 
 return DesktopCommandLine.Build(Run).Parse(args).Invoke();

@@ -7,7 +7,7 @@ using Tintbook.Authoring.Texts;
 using Tintbook.Catalogue.Authoring;
 
 var resourcesOption = new Option<string?>("--resources") { Description = "The app's resource folder (default: src/Tintbook.App/Resources of this repository)." };
-var assetsOption = new Option<string?>("--assets") { Description = "The folder of the data assets (default: src/Tintbook.App/Authoring of this repository)." };
+var assetsOption = new Option<string?>("--assets") { Description = "The folder of the data assets (default: src/Tintbook.App/catalogue/authoring of this repository)." };
 var dataOption = new Option<string?>("--data") { Description = "The tool's own data folder for preferences and private files (default: a new temporary folder). Generating the catalogue empties its preferences." };
 var copyOption = new Option<bool>("--copy-to-preferences") { Description = "After generating the catalogue, also copy it into the tool's preferences store." };
 

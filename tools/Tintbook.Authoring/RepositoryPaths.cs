@@ -24,7 +24,7 @@ internal static class RepositoryPaths
 
     public static string Resources(string root) => Path.Combine(root, "src", "Tintbook.App", "Resources");
 
-    public static string Assets(string root) => Path.Combine(root, "src", "Tintbook.App", "Authoring");
+    public static string Assets(string root) => Path.Combine(root, "src", "Tintbook.App", "catalogue", "authoring");
 
     public static string Icons(string root) => Path.Combine(root, "packaging", "icons");
 }

@@ -3,8 +3,8 @@ using Tintbook.Catalogue;
 using Tintbook.Platform.Engine;
 using Tintbook.Platform.Hosting;
 using Tintbook.Platform.Imaging;
-using Tintbook.Scenes;
 using ColoringScreen = Tintbook.Coloring.Coloring;
+using Tintbook.Coloring;
 
 namespace Tintbook.Bench.Coloring;
 

@@ -1,8 +1,9 @@
+using Tintbook.AppState;
 using Tintbook.Platform.Engine;
 using Tintbook.Platform.Hosting;
 using Tintbook.Platform.Storage;
 using Tintbook.Platform.Ui;
-using Tintbook.Scenes;
+using Tintbook.Screens;
 using Tintbook.Screens.Gallery;
 
 namespace Tintbook.Bench.Gallery;

@@ -4,16 +4,21 @@ using Tintbook.Platform.Engine;
 namespace Tintbook.AppState;
 
 /// <summary>
-/// The saved-drawings registry: under "WatermarkedImages", one entry per catalogue picture by flat index,
-/// "NULL" or the name of the picture's watermarked thumbnail. It is sized from the installed catalogue copy,
-/// so it is created once that copy exists: by the install right after writing it, or at start.
+/// The saved-drawings registry (<see cref="SavedDrawingsRegistry"/>) in memory. It is sized from the installed
+/// catalogue copy, so it is created once that copy exists: by the install right after writing it, or at start.
 /// </summary>
-public sealed partial class DataManager
+public sealed partial class DataManager : IRegistryCopy
 {
-    public const string RegistryCreatedKey = "SavedWaterMark";
-    public const string RegistryKey = "WatermarkedImages";
-    public const string NoSavedCopy = "NULL";
-    public const string WatermarkSuffix = "Watermark";
+    public const string RegistryCreatedKey = SavedDrawingsRegistry.CreatedKey;
+    public const string RegistryKey = SavedDrawingsRegistry.Key;
+    public const string NoSavedCopy = SavedDrawingsRegistry.NoSavedCopy;
+    public const string WatermarkSuffix = SavedDrawingsRegistry.WatermarkSuffix;
+
+    string[]? IRegistryCopy.Entries
+    {
+        get => storedWaterMarks;
+        set => storedWaterMarks = value;
+    }
 
     /// <summary>The flat index of the first catalogue record named <see cref="selectedFileName"/>; −1 when none is.</summary>
     public int GetIndexFromImagePath() =>
@@ -43,7 +48,7 @@ public sealed partial class DataManager
     }
 
     /// <summary>The name of the watermarked thumbnail of the picture stored as <paramref name="storedFileName"/>.</summary>
-    public static string ThumbnailOf(string storedFileName) => storedFileName + WatermarkSuffix;
+    public static string ThumbnailOf(string storedFileName) => SavedDrawingsRegistry.ThumbnailOf(storedFileName);
 
     /// <summary>Stores the thumbnail as <paramref name="fileName"/> + "Watermark" and records it; false when the file was not written.</summary>
     public bool StoreWatermark(byte[] fileData, string fileName)
@@ -57,24 +62,7 @@ public sealed partial class DataManager
         return true;
     }
 
-    /// <summary>
-    /// Creates the registry from the catalogue copy unless "SavedWaterMark" says it exists: one entry per picture,
-    /// its thumbnail's name where the thumbnail is in the private folder (none is on a first run), else "NULL".
-    /// Drawings found that way were lost from the preferences, and the user is told.
-    /// </summary>
-    public static void CreateRegistryIfAbsent()
-    {
-        var engine = Engine.Require;
-        if (engine.Preferences.HasKey(RegistryCreatedKey))
-        {
-            return;
-        }
-        int found = SavedDrawingsRebuild.Rebuild(engine, remembered: null);
-        if (found > 0)
-        {
-            SavedDrawingsRebuild.Tell(engine, $"The saved-drawings list was missing; {found} saved drawings were found in the private folder.");
-        }
-    }
+    public static void CreateRegistryIfAbsent() => SavedDrawingsRegistry.CreateIfAbsent();
 
     /// <summary>Creates the registry when it is due and loads it again from the store, which a save has just written.</summary>
     public string[] ReloadRegistry()

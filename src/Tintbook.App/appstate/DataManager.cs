@@ -1,4 +1,4 @@
-using Tintbook.Catalogue.Import;
+using Tintbook.Catalogue;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Engine;
 using Tintbook.Platform.Services;

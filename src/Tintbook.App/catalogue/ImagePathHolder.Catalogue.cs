@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tintbook.Catalogue.Import;
 using Tintbook.Platform.Engine;
 
 namespace Tintbook.Catalogue;

@@ -1,4 +1,3 @@
-using Tintbook.AppState;
 using Tintbook.Platform.Engine;
 using Tintbook.Platform.Imaging;
 
@@ -48,7 +47,7 @@ public static partial class ImagePathHolder
         }
         if (WritePrivateCatalogue())
         {
-            DataManager.CreateRegistryIfAbsent();
+            SavedDrawingsRegistry.CreateIfAbsent();
         }
         else
         {
@@ -60,7 +59,7 @@ public static partial class ImagePathHolder
             Engine.Require.Log.Error("The install could not write every file; it runs again at the next start.");
             return false;
         }
-        DataManager.SetBool(InstalledFlag, true);
+        PreferenceArrays.SetBool(InstalledFlag, true);
         return true;
     }
 
@@ -103,7 +102,7 @@ public static partial class ImagePathHolder
     /// </summary>
     private static bool HoldsColouring(Engine engine, string name, Texture lineArt)
     {
-        if (engine.Preferences.GetInt(name) == 1 || PrivateFiles.Exists(engine, DataManager.ThumbnailOf(name)))
+        if (engine.Preferences.GetInt(name) == 1 || PrivateFiles.Exists(engine, SavedDrawingsRegistry.ThumbnailOf(name)))
         {
             return true;
         }

@@ -1,4 +1,3 @@
-using Tintbook.Catalogue.Import;
 using Tintbook.Platform.Engine;
 
 namespace Tintbook.Catalogue;

@@ -3,7 +3,6 @@ using Tintbook.AppState;
 using Tintbook.Catalogue;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Services;
-using Tintbook.Scenes;
 
 namespace Tintbook.Coloring;
 

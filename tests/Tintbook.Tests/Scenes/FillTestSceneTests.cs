@@ -1,8 +1,9 @@
+using Tintbook.AppState;
 using Tintbook.Coloring;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Hosting;
 using Tintbook.Platform.Imaging;
-using Tintbook.Scenes;
+using Tintbook.Screens;
 
 namespace Tintbook.Tests.Scenes;
 

@@ -3,8 +3,9 @@ using Tintbook.AppState;
 using Tintbook.Platform.Hosting;
 using Tintbook.Platform.Rendering;
 using Tintbook.Platform.World;
-using Tintbook.Scenes;
+using Tintbook.Screens;
 using Tintbook.Screens.Gallery;
+using Tintbook.Screens.Start;
 using Tintbook.Widgets;
 
 namespace Tintbook.Tests.Scenes;

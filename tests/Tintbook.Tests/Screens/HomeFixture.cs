@@ -6,7 +6,7 @@ using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Services;
 using Tintbook.Platform.Storage;
 using Tintbook.Platform.Ui;
-using Tintbook.Scenes;
+using Tintbook.Screens;
 using Tintbook.Screens.Gallery;
 
 namespace Tintbook.Tests.Screens;

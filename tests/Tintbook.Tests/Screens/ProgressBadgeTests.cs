@@ -1,12 +1,12 @@
 using Tintbook.AppState;
-using Tintbook.Scenes;
+using Tintbook.Platform.Engine;
+using Tintbook.Platform.Ui;
 using Tintbook.Screens.Gallery;
 using Tintbook.Screens.MyDrawings;
 using Tintbook.Tests.Coloring;
 using Tintbook.Tests.Screens.Gallery;
-using Tintbook.Platform.Engine;
-using Tintbook.Platform.Ui;
-using ProgressBadge = Tintbook.Screens.ProgressBadge;
+using ProgressBadge = Tintbook.Widgets.ProgressBadge;
+using Tintbook.Widgets;
 
 namespace Tintbook.Tests.Screens;
 

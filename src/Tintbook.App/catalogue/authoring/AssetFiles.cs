@@ -4,7 +4,7 @@ namespace Tintbook.Catalogue.Authoring;
 
 /// <summary>
 /// The data assets as JSON files: fields by name, textures as their resource paths, colours as
-/// objects of r, g, b and a. The files live in src/Tintbook.App/Authoring, outside the packed resources.
+/// objects of r, g, b and a. The files live beside this code in src/Tintbook.App/catalogue/authoring, outside the packed resources.
 /// </summary>
 public static class AssetFiles
 {

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Tintbook.AppState;
 using Tintbook.Catalogue.Authoring;
 using Tintbook.Platform.Engine;
 
@@ -86,20 +85,20 @@ public static partial class ImagePathHolder
         {
             log.Write(record.imagePath);
         }
-        DataManager.SetBool(StoredFlag, true);
+        PreferenceArrays.SetBool(StoredFlag, true);
         return SaveDataToAsset() && written;
     }
 
     /// <summary>Copies the catalogue in memory into the preferences store (the line-art paths are not stored).</summary>
     public static void SetImagePaths()
     {
-        DataManager.SetStringArray(CategoriesKey, [.. imageCategories]);
-        DataManager.SetStringArray(MainImagesKey, [.. mainCategoryImages]);
-        DataManager.SetIntArray(CategoryImagesCountKey, [.. imagesInCategoryCount]);
-        DataManager.SetStringArray(CategoryImagesKey, [.. imagesInCategory.Select(r => r.imagePath)]);
-        DataManager.SetBoolArray(CategoryImageFlagsKey, [.. imagesInCategory.Select(r => r.flag)]);
-        DataManager.SetStringArray(EditedCategoryImagesKey, [.. editedImagesInCategory.Select(r => r.imagePath)]);
-        DataManager.SetBoolArray(EditedCategoryImageFlagsKey, [.. editedImagesInCategory.Select(r => r.flag)]);
+        PreferenceArrays.SetStringArray(CategoriesKey, [.. imageCategories]);
+        PreferenceArrays.SetStringArray(MainImagesKey, [.. mainCategoryImages]);
+        PreferenceArrays.SetIntArray(CategoryImagesCountKey, [.. imagesInCategoryCount]);
+        PreferenceArrays.SetStringArray(CategoryImagesKey, [.. imagesInCategory.Select(r => r.imagePath)]);
+        PreferenceArrays.SetBoolArray(CategoryImageFlagsKey, [.. imagesInCategory.Select(r => r.flag)]);
+        PreferenceArrays.SetStringArray(EditedCategoryImagesKey, [.. editedImagesInCategory.Select(r => r.imagePath)]);
+        PreferenceArrays.SetBoolArray(EditedCategoryImageFlagsKey, [.. editedImagesInCategory.Select(r => r.flag)]);
     }
 
     /// <summary>
@@ -108,13 +107,13 @@ public static partial class ImagePathHolder
     /// </summary>
     public static void GetImagePaths()
     {
-        imageCategories = [.. DataManager.GetStringArray(CategoriesKey)];
-        mainCategoryImages = [.. DataManager.GetStringArray(MainImagesKey)];
-        imagesInCategoryCount = [.. DataManager.GetIntArray(CategoryImagesCountKey)];
-        var names = DataManager.GetStringArray(CategoryImagesKey);
-        var flags = DataManager.GetBoolArray(CategoryImageFlagsKey);
-        var editedNames = DataManager.GetStringArray(EditedCategoryImagesKey);
-        var editedFlags = DataManager.GetBoolArray(EditedCategoryImageFlagsKey);
+        imageCategories = [.. PreferenceArrays.GetStringArray(CategoriesKey)];
+        mainCategoryImages = [.. PreferenceArrays.GetStringArray(MainImagesKey)];
+        imagesInCategoryCount = [.. PreferenceArrays.GetIntArray(CategoryImagesCountKey)];
+        var names = PreferenceArrays.GetStringArray(CategoryImagesKey);
+        var flags = PreferenceArrays.GetBoolArray(CategoryImageFlagsKey);
+        var editedNames = PreferenceArrays.GetStringArray(EditedCategoryImagesKey);
+        var editedFlags = PreferenceArrays.GetBoolArray(EditedCategoryImageFlagsKey);
         for (int k = 0; k < names.Length; k++)
         {
             imagesInCategory.Add(new ImagePath(names[k], flags[k]));

@@ -3,7 +3,7 @@ using Tintbook.Catalogue;
 using Tintbook.Platform.Engine;
 using Tintbook.Platform.Services;
 
-namespace Tintbook.Ads;
+namespace Tintbook.AppPlatform.Ads;
 
 /// <summary>
 /// The desktop advertising service. Its interstitials are the app's own full-screen cards: house adverts for a

@@ -1,12 +1,14 @@
 using System.Numerics;
+using Tintbook.AppState;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Engine;
 using Tintbook.Platform.Input;
 using Tintbook.Platform.Services;
 using Tintbook.Platform.Ui;
-using Tintbook.Scenes;
+using Tintbook.Screens.Bands;
+using Tintbook.Widgets;
 
-namespace Tintbook.Ads;
+namespace Tintbook.AppPlatform.Ads;
 
 /// <summary>
 /// Shows the house advert as a full-screen card on a canvas of its own, kept across scene loads and kept the

@@ -2,12 +2,11 @@ using System.Collections;
 using System.Numerics;
 using Tintbook.AppState;
 using Tintbook.Catalogue;
-using Tintbook.Catalogue.Import;
 using Tintbook.Platform.Engine;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Services;
 using Tintbook.Platform.Ui;
-using Tintbook.Scenes;
+using Tintbook.Screens.Bands;
 using Tintbook.Screens.Import;
 using Tintbook.Widgets;
 

@@ -1,12 +1,13 @@
 using System.Numerics;
-using Tintbook.Catalogue.Import;
+using Tintbook.AppState;
+using Tintbook.Catalogue;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Engine;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Input;
 using Tintbook.Platform.Services;
 using Tintbook.Platform.Ui;
-using Tintbook.Scenes;
+using Tintbook.Widgets;
 
 namespace Tintbook.Screens.Import;
 

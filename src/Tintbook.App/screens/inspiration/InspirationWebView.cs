@@ -4,7 +4,7 @@ using Tintbook.Catalogue;
 using Tintbook.Platform.Engine;
 using Tintbook.Platform.Services;
 using Tintbook.Platform.Ui;
-using Tintbook.Scenes;
+using Tintbook.Screens.Bands;
 
 namespace Tintbook.Screens.Inspiration;
 

@@ -3,7 +3,8 @@ using Tintbook.AppState;
 using Tintbook.Catalogue;
 using Tintbook.Platform.Engine;
 using Tintbook.Platform.Ui;
-using Tintbook.Scenes;
+using Tintbook.Screens.Bands;
+using Tintbook.Widgets;
 
 namespace Tintbook.Screens.MyDrawings;
 

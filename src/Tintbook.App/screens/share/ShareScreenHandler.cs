@@ -5,7 +5,6 @@ using Tintbook.Platform.Engine;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Services;
 using Tintbook.Platform.Ui;
-using Tintbook.Scenes;
 
 namespace Tintbook.Screens.Share;
 

@@ -1,6 +1,5 @@
 using Tintbook.AppState;
 using Tintbook.Catalogue;
-using Tintbook.Catalogue.Import;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
 

@@ -1,7 +1,7 @@
 using Tintbook.AppState;
 using Tintbook.Platform.Hosting;
-using Tintbook.Scenes;
 using ColoringScreen = Tintbook.Coloring.Coloring;
+using Tintbook.Screens;
 
 namespace Tintbook.Tests.Coloring.Screen;
 

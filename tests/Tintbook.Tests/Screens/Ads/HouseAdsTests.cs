@@ -1,8 +1,8 @@
-using Tintbook.Ads;
+using Tintbook.AppPlatform.Ads;
+using Tintbook.AppState;
 using Tintbook.Platform.Input;
 using Tintbook.Platform.Rendering;
 using Tintbook.Platform.Ui;
-using Tintbook.Scenes;
 using Tintbook.Tests.Screens.Gallery;
 using Tintbook.Widgets;
 

@@ -1,5 +1,5 @@
-using Tintbook.Catalogue.Import;
 using System.Numerics;
+using Tintbook.Catalogue;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Services;

@@ -3,7 +3,6 @@ using Tintbook.Catalogue;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Services;
 using Tintbook.Platform.Ui;
-using Tintbook.Scenes;
 using Tintbook.Widgets;
 
 namespace Tintbook.Tests.Screens.Gallery;

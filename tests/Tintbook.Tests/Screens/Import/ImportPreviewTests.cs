@@ -1,9 +1,8 @@
+using Tintbook.AppState;
 using Tintbook.Catalogue;
-using Tintbook.Catalogue.Import;
 using Tintbook.Platform.Input;
 using Tintbook.Platform.Services;
 using Tintbook.Platform.Ui;
-using Tintbook.Scenes;
 using Tintbook.Screens.Gallery;
 using Tintbook.Screens.Import;
 using Tintbook.Tests.Catalogue.Import;

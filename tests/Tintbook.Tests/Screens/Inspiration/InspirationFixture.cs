@@ -2,7 +2,6 @@ using Tintbook.AppState;
 using Tintbook.Platform.Engine;
 using Tintbook.Platform.Hosting;
 using Tintbook.Platform.Services;
-using Tintbook.Scenes;
 using Tintbook.Screens.Inspiration;
 
 namespace Tintbook.Tests.Screens.Inspiration;

@@ -2,7 +2,6 @@ using Tintbook.AppState;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Engine;
 using Tintbook.Platform.Ui;
-using Tintbook.Scenes;
 using Tintbook.Screens.MyDrawings;
 
 namespace Tintbook.Tests.Screens.MyDrawings;

@@ -5,7 +5,6 @@ using Tintbook.Platform.Hosting;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Services;
 using Tintbook.Platform.Services.Native;
-using Tintbook.Scenes;
 using Tintbook.Screens.Share;
 
 namespace Tintbook.Tests.Screens.Share;

@@ -1,9 +1,9 @@
+using Tintbook.AppState;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Services;
 using Tintbook.Platform.Services.Native;
 using Tintbook.Platform.Ui;
-using Tintbook.Scenes;
 using Tintbook.Screens.Share;
 
 namespace Tintbook.Tests.Screens.Share;

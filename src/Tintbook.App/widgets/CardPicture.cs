@@ -1,7 +1,7 @@
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
 
-namespace Tintbook.Scenes;
+namespace Tintbook.Widgets;
 
 /// <summary>Draws the rounded card pictures of the home screens and the house advert.</summary>
 public static class CardPicture

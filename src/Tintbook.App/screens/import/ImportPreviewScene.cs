@@ -1,11 +1,13 @@
 using System.Numerics;
+using Tintbook.AppState;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Engine;
 using Tintbook.Platform.Gui;
 using Tintbook.Platform.Ui;
-using Tintbook.Screens.Import;
+using Tintbook.Screens.Bands;
+using Tintbook.Widgets;
 
-namespace Tintbook.Scenes;
+namespace Tintbook.Screens.Import;
 
 /// <summary>
 /// The import preview "ImportPreview": the header, the cleaned picture (with a message in its place when
@@ -41,7 +43,7 @@ public static class ImportPreviewScene
         FooterButton(footer, font, 0.3f, "Cancel", handler.OnCancel);
         handler.AddButton = FooterButton(footer, font, 0.7f, "Add", handler.OnAdd).Node;
 
-        GalleryScene.PlaceSpinner(engine, canvas);
+        HomeScreenLayout.PlaceSpinner(engine, canvas);
     }
 
     private static LineStrengthSlider Slider(UiCanvas canvas, Platform.Imaging.FontAsset? font)

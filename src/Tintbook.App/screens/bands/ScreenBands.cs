@@ -4,7 +4,7 @@ using Tintbook.Platform.Engine;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Ui;
 
-namespace Tintbook.Scenes;
+namespace Tintbook.Screens.Bands;
 
 /// <summary>
 /// The header and footer bands of the share and Inspiration screens: each one eighth of the screen height,

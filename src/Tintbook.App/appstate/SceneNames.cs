@@ -1,4 +1,4 @@
-namespace Tintbook.Scenes;
+namespace Tintbook.AppState;
 
 public static class SceneNames
 {

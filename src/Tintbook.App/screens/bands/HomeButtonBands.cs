@@ -1,9 +1,8 @@
 using Tintbook.Catalogue;
 using Tintbook.Platform.Engine;
 using Tintbook.Platform.Ui;
-using ColoringScreen = Tintbook.Coloring.Coloring;
 
-namespace Tintbook.Screens;
+namespace Tintbook.Screens.Bands;
 
 /// <summary>The header label and the footer of home buttons that the gallery, My Drawings and Inspiration share.</summary>
 public static class HomeButtonBands
@@ -21,7 +20,7 @@ public static class HomeButtonBands
             label.Text = names[i];
             if (i < colors.Count)
             {
-                label.Color = ColoringScreen.GetColorFromString(colors[i]);
+                label.Color = SettingColor.Parse(colors[i]);
             }
         }
         for (int i = 0; i < icons.Count; i++)

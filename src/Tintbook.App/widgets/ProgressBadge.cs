@@ -6,9 +6,8 @@ using Tintbook.Platform.Colors;
 using Tintbook.Platform.Engine;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Ui;
-using Tintbook.Scenes;
 
-namespace Tintbook.Screens;
+namespace Tintbook.Widgets;
 
 /// <summary>
 /// A small badge in the top-right corner of a picture item telling how far the picture is coloured ("40 %"), with a

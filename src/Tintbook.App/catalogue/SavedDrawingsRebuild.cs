@@ -1,8 +1,7 @@
-using Tintbook.Catalogue;
 using Tintbook.Platform.Engine;
 using Tintbook.Platform.Services;
 
-namespace Tintbook.AppState;
+namespace Tintbook.Catalogue;
 
 /// <summary>
 /// Rebuilds what the preferences keep of the saved drawings from the private folder, which holds the drawings
@@ -25,18 +24,18 @@ internal static class SavedDrawingsRebuild
     {
         var names = ImagePathHolder.LoadSubImagePathFromAsset().Select(r => r.imagePath).ToList();
         var entries = names.Select(n => remembered?.GetValueOrDefault(n) ?? FromFiles(engine, n)).ToArray();
-        DataManager.SetStringArray(DataManager.RegistryKey, entries);
+        PreferenceArrays.SetStringArray(SavedDrawingsRegistry.Key, entries);
         var preferences = engine.Preferences;
-        preferences.SetInt(DataManager.RegistryCreatedKey, 1);
+        preferences.SetInt(SavedDrawingsRegistry.CreatedKey, 1);
         for (int k = 0; k < names.Count; k++)
         {
-            if (entries[k] != DataManager.NoSavedCopy && !preferences.HasKey(names[k]))
+            if (entries[k] != SavedDrawingsRegistry.NoSavedCopy && !preferences.HasKey(names[k]))
             {
                 preferences.SetInt(names[k], 1);
             }
         }
-        DataManager.Instance?.storedWaterMarks = entries;
-        return entries.Count(e => e != DataManager.NoSavedCopy);
+        SavedDrawingsRegistry.LiveCopy(engine)?.Entries = entries;
+        return entries.Count(e => e != SavedDrawingsRegistry.NoSavedCopy);
     }
 
     /// <summary>The old registry's entries by stored-file name (the first picture of each name).</summary>
@@ -59,7 +58,7 @@ internal static class SavedDrawingsRebuild
 
     private static string FromFiles(Engine engine, string name)
     {
-        string thumbnail = DataManager.ThumbnailOf(name);
-        return PrivateFiles.Exists(engine, thumbnail) ? thumbnail : DataManager.NoSavedCopy;
+        string thumbnail = SavedDrawingsRegistry.ThumbnailOf(name);
+        return PrivateFiles.Exists(engine, thumbnail) ? thumbnail : SavedDrawingsRegistry.NoSavedCopy;
     }
 }

@@ -1,11 +1,12 @@
 using System.Numerics;
+using Tintbook.AppState;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Engine;
 using Tintbook.Platform.Ui;
-using Tintbook.Screens.MyDrawings;
+using Tintbook.Screens.Bands;
 using Tintbook.Screens.Import;
 
-namespace Tintbook.Scenes;
+namespace Tintbook.Screens.MyDrawings;
 
 /// <summary>
 /// My Drawings "MyDrawings": the header, a scrolling grid of thumbnails in two columns (the thumbnail panel,

@@ -1,11 +1,12 @@
 using System.Numerics;
+using Tintbook.AppState;
 using Tintbook.Catalogue;
 using Tintbook.Platform.Engine;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Ui;
-using Tintbook.Screens.Share;
+using Tintbook.Screens.Bands;
 
-namespace Tintbook.Scenes;
+namespace Tintbook.Screens.Share;
 
 /// <summary>
 /// The share screen "Share": a header with a back button, the finished picture (the watermark background as

@@ -4,8 +4,9 @@ using Tintbook.Platform.Engine;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Ui;
 using Tintbook.Platform.World;
+using Tintbook.Widgets;
 
-namespace Tintbook.Scenes;
+namespace Tintbook.Screens.Bands;
 
 /// <summary>
 /// The portrait frame of the gallery and My Drawings on the 1536 × 2048 reference: a header band with the
@@ -19,6 +20,8 @@ internal static class HomeScreenLayout
     public const float FooterHeight = 250f;
     public const int HomeButtons = 3;
     public const float CameraHalfHeight = 10f;
+    private const float SpinnerSize = 130f;
+    private const float SpinnerSpeed = 360f;
 
     public static readonly FloatColor BandColor = new(0.95f, 0.94f, 0.98f, 1f);
     public static readonly FloatColor PageColor = new(0.99f, 0.98f, 0.96f, 1f);
@@ -107,4 +110,33 @@ internal static class HomeScreenLayout
     /// <summary>The card picture of the items, drawn at half their size.</summary>
     public static Sprite CardSprite() =>
         CardPicture.Rounded(700, 320, 22, new ByteColor(255, 255, 255, 255), new ByteColor(214, 211, 226, 255), 1.5f);
+
+    /// <summary>Puts the spinner (the kept one, or a new one) at the header's right end, at its size there.</summary>
+    public static void PlaceSpinner(Engine engine, UiCanvas canvas)
+    {
+        var spinner = CircularLoader.Instance?.Node ?? NewSpinner(engine);
+        if (spinner.GetPart<SpriteView>() is not { Sprite: { } sprite })
+        {
+            return;
+        }
+        float scale = canvas.Scale;
+        float width = engine.Screen.Width, height = engine.Screen.Height;
+        float pixelsPerUnit = height / (2 * CameraHalfHeight);
+        var centre = new Vector2(width - (40 + SpinnerSize / 2) * scale, height - HeaderHeight / 2 * scale);
+        spinner.LocalPosition = new Vector3((centre.X - width / 2) / pixelsPerUnit, (centre.Y - height / 2) / pixelsPerUnit, 0);
+        float worldSize = SpinnerSize * scale / pixelsPerUnit;
+        float spriteSize = sprite.Region.width / sprite.PixelsPerUnit;
+        spinner.LocalScale = new Vector3(worldSize / spriteSize, worldSize / spriteSize, 1);
+    }
+
+    private static SceneNode NewSpinner(Engine engine)
+    {
+        var node = engine.CreateNode("CircularLoader");
+        var view = node.AddPart<SpriteView>();
+        view.Sprite = engine.Resources.LoadSprite("UI/spinner");
+        view.Order = 10;
+        view.Visible = false;
+        node.AddPart<CircularLoader>().speed = SpinnerSpeed;
+        return node;
+    }
 }

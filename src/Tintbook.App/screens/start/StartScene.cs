@@ -3,10 +3,9 @@ using Tintbook.AppState;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Engine;
 using Tintbook.Platform.World;
-using Tintbook.Screens.Start;
 using Tintbook.Widgets;
 
-namespace Tintbook.Scenes;
+namespace Tintbook.Screens.Start;
 
 /// <summary>
 /// The start scene: the app-state object, the kept spinner (hidden until a screen asks for it), the logo as a

@@ -1,9 +1,8 @@
 using System.Globalization;
-using Tintbook.AppState;
 using Tintbook.Platform.Engine;
 using Tintbook.Platform.Imaging;
 
-namespace Tintbook.Catalogue.Import;
+namespace Tintbook.Catalogue;
 
 /// <summary>
 /// The pictures the user imported: their names in the private file "ImportedPictures", one a line, in
@@ -74,7 +73,7 @@ public static class ImportedPictures
         ShrinkRegistry(flatIndex);
         string stored = ImportedCatalogue.StoredFileOf(name);
         engine.Preferences.DeleteKey(stored);
-        foreach (string file in new[] { stored, stored + "Watermark" })
+        foreach (string file in new[] { stored, SavedDrawingsRegistry.ThumbnailOf(stored) })
         {
             if (PrivateFiles.PathOf(engine, file) is { } path)
             {
@@ -102,27 +101,27 @@ public static class ImportedPictures
     /// <summary>"NULL" entries up to the catalogue's length, so the new picture's flat index has its entry.</summary>
     private static void GrowRegistry()
     {
-        if (DataManager.Instance is not { } app)
+        if (SavedDrawingsRegistry.LiveCopy(Engine.Current) is not { } app)
         {
             return;
         }
-        var registry = app.storedWaterMarks ?? [];
+        var registry = app.Entries ?? [];
         int pictures = ImagePathHolder.LoadSubImagePathFromAsset().Count;
         if (registry.Length >= pictures)
         {
             return;
         }
-        app.storedWaterMarks = [.. registry, .. Enumerable.Repeat(DataManager.NoSavedCopy, pictures - registry.Length)];
-        DataManager.SetStringArray(DataManager.RegistryKey, app.storedWaterMarks);
+        app.Entries = [.. registry, .. Enumerable.Repeat(SavedDrawingsRegistry.NoSavedCopy, pictures - registry.Length)];
+        PreferenceArrays.SetStringArray(SavedDrawingsRegistry.Key, app.Entries);
     }
 
     private static void ShrinkRegistry(int flatIndex)
     {
-        if (DataManager.Instance is not { storedWaterMarks: { } registry } app || flatIndex < 0 || flatIndex >= registry.Length)
+        if (SavedDrawingsRegistry.LiveCopy(Engine.Current) is not { Entries: { } registry } app || flatIndex < 0 || flatIndex >= registry.Length)
         {
             return;
         }
-        app.storedWaterMarks = [.. registry.Take(flatIndex), .. registry.Skip(flatIndex + 1)];
-        DataManager.SetStringArray(DataManager.RegistryKey, app.storedWaterMarks);
+        app.Entries = [.. registry.Take(flatIndex), .. registry.Skip(flatIndex + 1)];
+        PreferenceArrays.SetStringArray(SavedDrawingsRegistry.Key, app.Entries);
     }
 }

@@ -1,6 +1,14 @@
+using Tintbook.AppState;
+using Tintbook.Coloring;
 using Tintbook.Platform.Engine;
+using Tintbook.Screens.Gallery;
+using Tintbook.Screens.Import;
+using Tintbook.Screens.Inspiration;
+using Tintbook.Screens.MyDrawings;
+using Tintbook.Screens.Share;
+using Tintbook.Screens.Start;
 
-namespace Tintbook.Scenes;
+namespace Tintbook.Screens;
 
 /// <summary>Every scene of the app, by name; the start scene first.</summary>
 public static class AppScenes

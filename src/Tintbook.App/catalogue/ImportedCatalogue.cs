@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tintbook.Catalogue.Import;
+namespace Tintbook.Catalogue;
 
 /// <summary>
 /// The user's own category after the shipped ones: the catalogue text with "My Pictures" and its

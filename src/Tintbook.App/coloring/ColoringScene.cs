@@ -5,8 +5,9 @@ using Tintbook.Platform.Gui;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.World;
 using ColoringScreen = Tintbook.Coloring.Coloring;
+using Tintbook.AppState;
 
-namespace Tintbook.Scenes;
+namespace Tintbook.Coloring;
 
 /// <summary>
 /// The coloring screen "NewGamePlay": one node with the <see cref="ColoringScreen"/> component and the

@@ -1,9 +1,10 @@
+using Tintbook.AppState;
 using Tintbook.Platform.Engine;
 using Tintbook.Platform.Ui;
-using Tintbook.Screens.Inspiration;
+using Tintbook.Screens.Bands;
 using Tintbook.Screens.Import;
 
-namespace Tintbook.Scenes;
+namespace Tintbook.Screens.Inspiration;
 
 /// <summary>
 /// The Inspiration screen "Inspiration": a header with a back button to the gallery and the footer of home

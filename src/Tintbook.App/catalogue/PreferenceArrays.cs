@@ -4,14 +4,15 @@ using Tintbook.Platform.Engine;
 using Tintbook.Platform.Services;
 using Tintbook.Platform.Storage;
 
-namespace Tintbook.AppState;
+namespace Tintbook.Catalogue;
 
 /// <summary>
 /// Arrays in the preferences store, which holds only an integer or a string per key: the Base64 text of a
 /// byte header whose first byte names the kind (1 integers, 2 booleans, 3 strings), integers little-endian.
 /// A string array adds "|" and its strings joined. Malformed values log a fixed error text and read as empty.
+/// The app-state object offers the same calls under its own name.
 /// </summary>
-public sealed partial class DataManager
+public static class PreferenceArrays
 {
     private const byte IntKind = 1;
     private const byte BoolKind = 2;

@@ -1,13 +1,12 @@
 using System.Numerics;
 using Tintbook.Catalogue;
-using Tintbook.Coloring;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Engine;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Ui;
 using Tintbook.Platform.World;
 
-namespace Tintbook.Scenes;
+namespace Tintbook.Coloring;
 
 /// <summary>
 /// "FillTest": the region fill on its own. The catalogue's first line art, copied into a 1024 × 1024 texture, is shown

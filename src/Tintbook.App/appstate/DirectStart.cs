@@ -1,7 +1,6 @@
-using Tintbook.AppState;
 using Tintbook.Platform.Engine;
 
-namespace Tintbook.Scenes;
+namespace Tintbook.AppState;
 
 /// <summary>Opened straight, without the start scene (a development start), a screen makes the app-state object itself.</summary>
 internal static class DirectStart

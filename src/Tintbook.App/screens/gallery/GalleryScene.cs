@@ -1,13 +1,13 @@
 using System.Numerics;
+using Tintbook.AppState;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Engine;
 using Tintbook.Platform.Ui;
-using Tintbook.Platform.World;
-using Tintbook.Screens.Gallery;
-using Tintbook.Widgets;
+using Tintbook.Screens.Bands;
 using Tintbook.Screens.Import;
+using Tintbook.Widgets;
 
-namespace Tintbook.Scenes;
+namespace Tintbook.Screens.Gallery;
 
 /// <summary>
 /// The gallery "Gallery": the header, the scrolling category list, the picture list container with its back
@@ -19,9 +19,6 @@ public static class GalleryScene
 {
     /// <summary>The first item's top edge, below the list's top.</summary>
     public const float ListTop = -60f;
-
-    private const float SpinnerSize = 130f;
-    private const float SpinnerSpeed = 360f;
 
     public static void Build(Engine engine)
     {
@@ -58,35 +55,6 @@ public static class GalleryScene
         handler.mainCategoryItem.SetActive(false);
         handler.subCategoryItem.SetActive(false);
 
-        PlaceSpinner(engine, canvas);
-    }
-
-    /// <summary>Puts the spinner (the kept one, or a new one) at the header's right end, at its size there.</summary>
-    internal static void PlaceSpinner(Engine engine, UiCanvas canvas)
-    {
-        var spinner = CircularLoader.Instance?.Node ?? NewSpinner(engine);
-        if (spinner.GetPart<SpriteView>() is not { Sprite: { } sprite })
-        {
-            return;
-        }
-        float scale = canvas.Scale;
-        float width = engine.Screen.Width, height = engine.Screen.Height;
-        float pixelsPerUnit = height / (2 * HomeScreenLayout.CameraHalfHeight);
-        var centre = new Vector2(width - (40 + SpinnerSize / 2) * scale, height - HomeScreenLayout.HeaderHeight / 2 * scale);
-        spinner.LocalPosition = new Vector3((centre.X - width / 2) / pixelsPerUnit, (centre.Y - height / 2) / pixelsPerUnit, 0);
-        float worldSize = SpinnerSize * scale / pixelsPerUnit;
-        float spriteSize = sprite.Region.width / sprite.PixelsPerUnit;
-        spinner.LocalScale = new Vector3(worldSize / spriteSize, worldSize / spriteSize, 1);
-    }
-
-    private static SceneNode NewSpinner(Engine engine)
-    {
-        var node = engine.CreateNode("CircularLoader");
-        var view = node.AddPart<SpriteView>();
-        view.Sprite = engine.Resources.LoadSprite("UI/spinner");
-        view.Order = 10;
-        view.Visible = false;
-        node.AddPart<CircularLoader>().speed = SpinnerSpeed;
-        return node;
+        HomeScreenLayout.PlaceSpinner(engine, canvas);
     }
 }
