@@ -11,6 +11,9 @@ namespace Tintbook.Coloring;
 /// <summary>
 /// The coloring screen: loads the chosen picture, lays the screen out on the 1536 × 2048 design canvas,
 /// draws it, reads the touches once per frame, fills regions, and stores the result when the user leaves.
+/// The work is done by its parts (<see cref="Layout"/>, <see cref="View"/>, <see cref="Palette"/>, <see cref="History"/>,
+/// <see cref="Saving"/>, <see cref="Pointer"/>); the screen's public field and method names, which the scenes and
+/// the stored state rely on, stay here and reach the part that holds them.
 /// </summary>
 public sealed partial class Coloring : Behaviour
 {
