@@ -21,7 +21,7 @@ public sealed partial class DataManager : Behaviour
     public string[]? storedWaterMarks;
     public TextWriter? tW;
 
-    private static readonly SingleInstance<DataManager> Single = new();
+    private static readonly PersistentInstance<DataManager> Single = new();
 
     /// <summary>The registered instance, or else the first active one in the loaded scenes.</summary>
     public static DataManager? Instance => Single.In(Engine.Current);

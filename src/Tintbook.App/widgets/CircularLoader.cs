@@ -13,7 +13,7 @@ public sealed class CircularLoader : Behaviour
     public float speed;
     public bool isLoading;
 
-    private static readonly SingleInstance<CircularLoader> Single = new();
+    private static readonly PersistentInstance<CircularLoader> Single = new();
 
     /// <summary>The registered spinner, or else the first active one in the loaded scenes.</summary>
     public static CircularLoader? Instance => Single.In(Platform.Engine.Engine.Current);

@@ -10,7 +10,7 @@ namespace Tintbook.Widgets;
 /// </summary>
 public sealed class TestDontDestroy : Behaviour
 {
-    private static readonly SingleInstance<TestDontDestroy> Single = new();
+    private static readonly PersistentInstance<TestDontDestroy> Single = new();
 
     protected override void OnCreated() => Single.Claim(this);
 

@@ -4,7 +4,7 @@ using Tintbook.Platform.Hosting;
 
 namespace Tintbook.Tests.AppState;
 
-public class SingleInstanceTests
+public class PersistentInstanceTests
 {
     private static HeadlessHost Host() =>
         new HeadlessHost(new SceneCatalog().Add("One", _ => { }).Add("Two", _ => { }),
@@ -59,13 +59,13 @@ public class SingleInstanceTests
 
     private sealed class Keeper : Behaviour
     {
-        public static readonly SingleInstance<Keeper> Single = new();
+        public static readonly PersistentInstance<Keeper> Single = new();
 
         protected override void OnCreated() => Single.Claim(this);
     }
 
     private sealed class Unclaimed : Behaviour
     {
-        public static readonly SingleInstance<Unclaimed> Single = new();
+        public static readonly PersistentInstance<Unclaimed> Single = new();
     }
 }

@@ -6,7 +6,7 @@ namespace Tintbook.AppState;
 /// One copy of a component per engine, kept across scene loads: the registered copy, or else the first active one;
 /// a second copy removes its own node as it is created.
 /// </summary>
-public sealed class SingleInstance<T> where T : Behaviour
+public sealed class PersistentInstance<T> where T : Behaviour
 {
     private T? registered;
 
