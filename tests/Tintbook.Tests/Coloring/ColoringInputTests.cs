@@ -2,7 +2,7 @@ using System.Numerics;
 using Tintbook.Coloring;
 using Tintbook.Platform.Input;
 
-namespace Tintbook.Tests.Coloring.Parts;
+namespace Tintbook.Tests.Coloring;
 
 public class ColoringInputTests
 {

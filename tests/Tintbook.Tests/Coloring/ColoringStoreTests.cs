@@ -3,7 +3,7 @@ using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
 using Tintbook.Tests.Coloring.Screen;
 
-namespace Tintbook.Tests.Coloring.Parts;
+namespace Tintbook.Tests.Coloring;
 
 public class ColoringStoreTests
 {

@@ -1,6 +1,6 @@
 using Tintbook.Coloring;
 
-namespace Tintbook.Tests.Coloring.Parts;
+namespace Tintbook.Tests.Coloring;
 
 public class ColoringLayoutTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tintbook.Platform.Imaging;
 
-namespace Tintbook.Tests.Coloring.Parts;
+namespace Tintbook.Tests.Coloring;
 
 /// <summary>The picture at rest is (170, 350, 1200, 1200) on a 1536 × 2048 screen.</summary>
 public class ColoringViewTests

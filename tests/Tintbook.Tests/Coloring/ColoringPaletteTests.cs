@@ -2,7 +2,7 @@ using Tintbook.Coloring;
 using Tintbook.Platform.Colors;
 using Tintbook.Tests.Coloring.Screen;
 
-namespace Tintbook.Tests.Coloring.Parts;
+namespace Tintbook.Tests.Coloring;
 
 /// <summary>The tone strip spans the 1536-pixel screen in 11 cells of 139.6 pixels.</summary>
 public class ColoringPaletteTests

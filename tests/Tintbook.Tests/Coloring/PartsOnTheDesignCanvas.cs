@@ -1,6 +1,6 @@
 using Tintbook.Coloring;
 
-namespace Tintbook.Tests.Coloring.Parts;
+namespace Tintbook.Tests.Coloring;
 
 /// <summary>The screen's parts for a 1536 × 2048 screen (design scale 1) with three pencils; the picture at rest.</summary>
 internal sealed class PartsOnTheDesignCanvas
