@@ -26,7 +26,7 @@ internal static class SaveCommand
         var picture = Texture.FromPng(File.ReadAllBytes(image.FullName));
         using var bench = new BenchScreen(picture);
         var screen = bench.Screen;
-        screen.oldFillers.Push(new Tintbook.Coloring.Coloring.FillInfo(default, 0, 0));
+        screen.oldFillers.Push(new Tintbook.Coloring.FillInfo(default, 0, 0));
         var timings = new Timings();
         for (int i = 0; i < warmup + runs; i++)
         {

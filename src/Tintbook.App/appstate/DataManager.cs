@@ -21,20 +21,10 @@ public sealed partial class DataManager : Behaviour
     public string[]? storedWaterMarks;
     public TextWriter? tW;
 
-    private static DataManager? myInstance;
+    private static readonly PersistentInstance<DataManager> Single = new();
 
     /// <summary>The registered instance, or else the first active one in the loaded scenes.</summary>
-    public static DataManager? Instance
-    {
-        get
-        {
-            if (!IsLive(myInstance))
-            {
-                myInstance = Engine.Current?.FindFirst<DataManager>();
-            }
-            return myInstance;
-        }
-    }
+    public static DataManager? Instance => Single.In(Engine.Current);
 
     /// <summary>Fades the screen to white over <paramref name="duration"/> seconds, then loads the scene <paramref name="level"/>.</summary>
     public void LoadScene(string level, float duration)
@@ -46,13 +36,10 @@ public sealed partial class DataManager : Behaviour
 
     protected override void OnCreated()
     {
-        if (IsLive(myInstance) && myInstance != this)
+        if (!Single.Claim(this))
         {
-            Node.DestroyNow();
             return;
         }
-        myInstance = this;
-        Node.KeepAcrossLoads();
         Engine.Resources.MapFolder(ImportedCatalogue.ResourceFolder, ImportedPictures.ArtFolder(Engine));
     }
 
@@ -75,7 +62,4 @@ public sealed partial class DataManager : Behaviour
     }
 
     partial void LoadRegistry();
-
-    private static bool IsLive(DataManager? candidate) =>
-        candidate is { IsDestroyed: false } && candidate.Node.Engine == Engine.Current;
 }

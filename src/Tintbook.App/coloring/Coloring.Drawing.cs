@@ -71,4 +71,18 @@ public sealed partial class Coloring
             gui.DrawTexture(toneRect, pencilTones[selectedToneIndex]);
         }
     }
+
+    /// <summary>Draws the rows of the mask that hold the region, over the same rows of the picture.</summary>
+    private void DrawHighlight(ImmediateGui gui)
+    {
+        var rows = Highlight.Rows;
+        if (!Highlight.Visible || Highlight.Mask is not { } mask || rows.Min > rows.Max)
+        {
+            return;
+        }
+        int count = rows.Max - rows.Min + 1;
+        float rowHeight = imageRect.height / mask.Height;
+        var dest = new RectF(imageRect.x, imageRect.y + (mask.Height - 1 - rows.Max) * rowHeight, imageRect.width, count * rowHeight);
+        gui.DrawTexture(dest, mask, new RectF(0, rows.Min, mask.Width, count), HighlightColor);
+    }
 }

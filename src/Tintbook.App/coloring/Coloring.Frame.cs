@@ -1,5 +1,4 @@
-using System.Numerics;
-using Tintbook.Platform.Imaging;
+using System.Globalization;
 using Tintbook.Platform.Input;
 
 namespace Tintbook.Coloring;
@@ -11,9 +10,6 @@ namespace Tintbook.Coloring;
 /// </summary>
 public sealed partial class Coloring
 {
-    /// <summary>Design y at and below which a tap does not fill: the top of the palette.</summary>
-    private const float PaletteTop = 1808;
-
     protected override void OnFrame()
     {
         if (KeyCardTakesInput())
@@ -76,12 +72,12 @@ public sealed partial class Coloring
         }
         if (Input.KeyPressed(Key.A))
         {
-            imageRect.width *= 1.1f;
-            imageRect.height *= 1.1f;
+            View.imageRect.width *= 1.1f;
+            View.imageRect.height *= 1.1f;
         }
         if (Input.KeyPressed(Key.S) && !Input.KeyPressed(Key.S, KeyModifiers.Control))
         {
-            imageRect.x += 10 * scale_x;
+            View.imageRect.x += 10 * scale_x;
         }
         ToneTaps();
         SavedPopUpButtons();
@@ -90,45 +86,71 @@ public sealed partial class Coloring
         UpdateHover();
     }
 
-    /// <summary>The pointer was released in this frame at a point inside <paramref name="rt"/>.</summary>
-    public bool ButtonHit(RectF rt) => Input.PointerReleased && rt.Contains(GuiPointerPoint);
-
-    /// <summary>
-    /// Press and release on a top-bar button: a press inside gives it its pressed look, and a release inside
-    /// fires it once some press of a top-bar button is in progress. <paramref name="index"/> is its pressed-look entry, or negative.
-    /// </summary>
-    public bool ButtonFade(RectF rt, int index)
+    /// <summary>The tap-to-fill conditions, tested in their order; the button tests on the way may change the pressed looks.</summary>
+    private bool TapReachesPicture()
     {
-        bool inside = rt.Contains(GuiPointerPoint);
-        if (inside && Input.PointerPressed)
-        {
-            if (index >= 0)
-            {
-                topSelection[index] = true;
-            }
-            hitOnthis = true;
-        }
-        if (!hitOnthis)
+        if (showSavedPopUp || !colorHolds || ButtonFade(unDoRect, 0) || ButtonFade(shareRect, 2) || ButtonFade(homeRect, 1))
         {
             return false;
         }
-        if (inside && Input.PointerReleased)
+        if (!ButtonHit(imageRect) || previousEvent != TouchEvent.None || !colorSelected || Input.KeyHeld(Key.Alt))
         {
-            hitOnthis = false;
-            Array.Clear(topSelection);
-            return true;
+            return false;
         }
-        if (Input.PointerReleased)
-        {
-            Array.Clear(topSelection);
-        }
-        return false;
+        return Layout.InFillBand(Pointer.GuiPointerPoint.Y);
     }
 
-    /// <summary>The pointer in GUI space (origin top-left).</summary>
-    private Vector2 GuiPointerPoint => ToGui(Input.PointerPosition);
+    /// <summary>
+    /// Fills the region under the pointer. Both coordinates are raised to the next integer, so a point on the right or
+    /// top edge maps outside and fills nothing; a point on a line fills the nearest region in reach, if any.
+    /// </summary>
+    private void FillUnderPointer()
+    {
+        if (FillTarget.Seed(Picture, imageRect, Pointer.GuiPointerPoint) is { } seed)
+        {
+            FillAt(seed.X, seed.Y, fillColor);
+        }
+    }
 
-    private (float X, float Y) GuiPointer => (GuiPointerPoint.X, GuiPointerPoint.Y);
+    /// <summary>Selects the first pencil released on, unless a pencil is selected and the release lies on its tone strip.</summary>
+    private void PencilTaps()
+    {
+        for (int i = 0; i < pencilRect.Length; i++)
+        {
+            if (ButtonHit(pencilRect[i]) && !showSavedPopUp && (selectedToneIndex < 0 || !ButtonHit(toneRect)))
+            {
+                SelectPencil(i);
+                return;
+            }
+        }
+    }
 
-    private Vector2 ToGui(Vector2 touch) => new(touch.X, ScreenHeight - touch.Y);
+    private void SelectPencil(int i)
+    {
+        float aspect = (float)ScreenWidth / ScreenHeight;
+        Engine.Log.Write(aspect.ToString(CultureInfo.InvariantCulture) + "InPencil Selection");
+        Palette.SelectPencil(i);
+    }
+
+    /// <summary>Picks the tone under a release on the strip of the selected pencil.</summary>
+    private void ToneTaps()
+    {
+        if (selectedToneIndex < 0 || showSavedPopUp || !ButtonHit(toneRect))
+        {
+            return;
+        }
+        var p = Pointer.GuiPointerPoint;
+        Palette.PickTone(p.X, p.Y);
+    }
+
+    /// <summary>Shows the region that a click at the pointer would fill, or hides the highlight when a click would fill nothing.</summary>
+    private void UpdateHover()
+    {
+        if (mainImage is null || !Pointer.PointerCouldFill(covered: showSavedPopUp || Keys.Shown))
+        {
+            Highlight.Hide();
+            return;
+        }
+        Highlight.Show(mainImage, FillTarget.Seed(mainImage, imageRect, Pointer.GuiPointerPoint));
+    }
 }

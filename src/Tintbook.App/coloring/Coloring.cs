@@ -11,56 +11,99 @@ namespace Tintbook.Coloring;
 /// <summary>
 /// The coloring screen: loads the chosen picture, lays the screen out on the 1536 × 2048 design canvas,
 /// draws it, reads the touches once per frame, fills regions, and stores the result when the user leaves.
+/// The work is done by its parts (<see cref="Layout"/>, <see cref="View"/>, <see cref="Palette"/>, <see cref="History"/>,
+/// <see cref="Saving"/>, <see cref="Pointer"/>); the screen's public field and method names, which the scenes and
+/// the stored state rely on, stay here and reach the part that holds them.
 /// </summary>
 public sealed partial class Coloring : Behaviour
 {
-    public enum TouchEvent
-    {
-        Panning = 0,
-        Zooming = 1,
-        None = 2,
-    }
-
     private const string FontPath = "font/calibri";
     private const int StartSize = 1024;
 
     public GuiSkin customSkin = new();
     public TextStyle customStyle = new();
-    public RectF imageRect, selRect, unDoRect, shareRect, topBannerRect, topWhiteRect, homeRect, startoverRect, ContinueRect, toneRect, homeTextRect, undoTextRect, origImgRect;
-    public RectF[] pencilRect = [];
     public Texture? selectedBorder;
     public Texture? white;
     public Texture? black;
     public Texture? testImage;
-    public Texture? selectedColor;
     public Texture? unDo;
     public Texture? home;
     public Texture? popUpColor;
     public Texture? transImg;
-    public Texture? watermark;
-    public Texture? testwaterImage;
 
     /// <summary>Drawn under the share button's pressed look, so the button can be seen; set in the scene.</summary>
     public Texture? shareIcon;
 
-    public Texture[] pencils = [];
-    public Texture[] pencilTones = [];
-    public float scale_x, scale_y;
-    public float baseRes_X, baseRes_Y;
-    public int TouchCount;
-    public TouchPoint firstTouch, secondTouch;
-    public bool[] topSelection = new bool[4];
-    public bool colorSelected;
+    public Texture? mainImage;
     public bool moveToShare;
-    public ByteColor fillColor;
-    public TouchEvent currentEvent, previousEvent;
     public string continue1 = "继续";
     public string start1 = "重新开始";
     public bool showSavedPopUp;
-    public bool hitOnthis;
-    public bool colorHolds;
-    public int selectedToneIndex = -1;
     public bool goHome;
+
+    public Coloring()
+    {
+        View = new ColoringView(Layout);
+        Palette = new ColoringPalette(Layout);
+        Pointer = new ColoringInput(() => Engine.Input, Layout, View, Palette);
+    }
+
+    public ColoringLayout Layout { get; } = new();
+    public ColoringView View { get; }
+    public ColoringPalette Palette { get; }
+    public ColoringHistory History { get; } = new();
+    public ColoringStore Saving { get; } = new();
+    public ColoringInput Pointer { get; }
+    public HoverHighlight Highlight { get; } = new();
+    public KeyCard Keys { get; } = new();
+
+    public RectF imageRect { get => View.imageRect; set => View.imageRect = value; }
+    public RectF selRect { get => Palette.selRect; set => Palette.selRect = value; }
+    public RectF unDoRect { get => Layout.unDoRect; set => Layout.unDoRect = value; }
+    public RectF shareRect { get => Layout.shareRect; set => Layout.shareRect = value; }
+    public RectF topBannerRect { get => Layout.topBannerRect; set => Layout.topBannerRect = value; }
+    public RectF topWhiteRect { get => Layout.topWhiteRect; set => Layout.topWhiteRect = value; }
+    public RectF homeRect { get => Layout.homeRect; set => Layout.homeRect = value; }
+    public RectF startoverRect { get => Layout.startoverRect; set => Layout.startoverRect = value; }
+    public RectF ContinueRect { get => Layout.ContinueRect; set => Layout.ContinueRect = value; }
+    public RectF toneRect { get => Layout.toneRect; set => Layout.toneRect = value; }
+    public RectF homeTextRect { get => Layout.homeTextRect; set => Layout.homeTextRect = value; }
+    public RectF undoTextRect { get => Layout.undoTextRect; set => Layout.undoTextRect = value; }
+    public RectF origImgRect { get => Layout.origImgRect; set => Layout.origImgRect = value; }
+    public RectF[] pencilRect { get => Layout.pencilRect; set => Layout.pencilRect = value; }
+    public float scale_x { get => Layout.scale_x; set => Layout.scale_x = value; }
+    public float scale_y { get => Layout.scale_y; set => Layout.scale_y = value; }
+    public float baseRes_X { get => Layout.baseRes_X; set => Layout.baseRes_X = value; }
+    public float baseRes_Y { get => Layout.baseRes_Y; set => Layout.baseRes_Y = value; }
+
+    public Texture[] pencils { get => Palette.pencils; set => Palette.pencils = value; }
+    public Texture[] pencilTones { get => Palette.pencilTones; set => Palette.pencilTones = value; }
+    public Texture? selectedColor { get => Palette.selectedColor; set => Palette.selectedColor = value; }
+    public ByteColor fillColor { get => Palette.fillColor; set => Palette.fillColor = value; }
+    public int selectedToneIndex { get => Palette.selectedToneIndex; set => Palette.selectedToneIndex = value; }
+    public bool colorSelected { get => Palette.colorSelected; set => Palette.colorSelected = value; }
+    public bool colorHolds { get => Palette.colorHolds; set => Palette.colorHolds = value; }
+
+    /// <summary>The colour the highlight's mask is multiplied by: the fill colour, or a neutral blue before one is chosen.</summary>
+    public FloatColor HighlightColor => Palette.HighlightColor;
+
+    public int TouchCount { get => Pointer.TouchCount; set => Pointer.TouchCount = value; }
+    public TouchPoint firstTouch { get => Pointer.firstTouch; set => Pointer.firstTouch = value; }
+    public TouchPoint secondTouch { get => Pointer.secondTouch; set => Pointer.secondTouch = value; }
+    public bool[] topSelection { get => Pointer.topSelection; set => Pointer.topSelection = value; }
+    public bool hitOnthis { get => Pointer.hitOnthis; set => Pointer.hitOnthis = value; }
+    public TouchEvent currentEvent { get => Pointer.currentEvent; set => Pointer.currentEvent = value; }
+    public TouchEvent previousEvent { get => Pointer.previousEvent; set => Pointer.previousEvent = value; }
+
+    public Stack<FillInfo> oldFillers => History.oldFillers;
+    public Stack<ByteColor> usedColors { get => History.usedColors; set => History.usedColors = value; }
+    public FillRedoList redoFills => History.redoFills;
+
+    public Texture? watermark { get => Saving.watermark; set => Saving.watermark = value; }
+    public Texture? testwaterImage { get => Saving.testwaterImage; set => Saving.testwaterImage = value; }
+
+    /// <summary>Called after each write of a save with its number; tests stop the save there.</summary>
+    internal Action<int>? afterSaveStep { get => Saving.afterSaveStep; set => Saving.afterSaveStep = value; }
 
     private FontAsset? calibri;
 
@@ -80,7 +123,7 @@ public sealed partial class Coloring : Behaviour
         if (!DecodeStoredFile(testImage))
         {
             OpenLineArtOrBlank();
-            shownFromFallback = true;
+            Saving.ShownFromFallback = true;
         }
         testImage.Commit();
         if (App is { fromDrawings: false } && Engine.Preferences.GetInt(SelectedFileName) >= 1)
@@ -96,13 +139,10 @@ public sealed partial class Coloring : Behaviour
         topSelection = new bool[4];
         var loaded = LoadedPicture;
         mainImage = CopyOf(loaded);
-        baseRes_X = 1536;
-        baseRes_Y = 2048;
-        scale_x = ScreenWidth / baseRes_X;
-        scale_y = ScreenHeight / baseRes_Y;
         colorSelected = false;
-        ComputeLayout();
-        imageRect = origImgRect;
+        Layout.Place(ScreenWidth, ScreenHeight, pencils.Length - 1);
+        selRect = Layout.MarkerRest;
+        View.Reset();
         calibri = Engine.Resources.LoadFont(FontPath);
         if (customSkin.CustomStyles.Count > 0)
         {
@@ -146,6 +186,43 @@ public sealed partial class Coloring : Behaviour
         }
     }
 
+    /// <summary>Fills the region of a seed as <see cref="ColoringHistory.FillAt"/> does; true when a pixel changed.</summary>
+    public bool FillAt(int hitX, int hitY, ByteColor fillColor) => History.FillAt(Picture, hitX, hitY, fillColor);
+
+    /// <summary>Fills again the newest fill that undo took back.</summary>
+    public void RedoFill() => History.RedoFill(Picture);
+
+    /// <summary>Records the fill just made from (hitX, hitY) and commits the picture.</summary>
+    public void RecordFill(int hitX, int hitY) => History.RecordFill(Picture, hitX, hitY);
+
+    /// <summary>Takes back the newest fill.</summary>
+    public void UndoFill() => History.UndoFill(Picture);
+
+    /// <summary>Marks a colour as chosen and moves the marker to the tone cell holding screen x <paramref name="hitPixelX"/>.</summary>
+    public void FindPixelWithinTone(float hitPixelX, float hitPixelY) => Palette.FindPixelWithinTone(hitPixelX, hitPixelY);
+
+    public void UpdateTouches() => Pointer.UpdateTouches();
+
+    public void Pan() => Pointer.Pan();
+
+    public void Pinch() => Pointer.Pinch();
+
+    /// <summary>On every GUI event a picture smaller than at rest snaps back; on a pointer release a zoomed one is brought back within reach.</summary>
+    public void EventHandle(GuiEvent current)
+    {
+        View.SnapBackWhenSmall();
+        if (current.Kind == GuiEventKind.PointerUp)
+        {
+            View.KeepInReach();
+        }
+    }
+
+    /// <summary>The pointer was released in this frame at a point inside <paramref name="rt"/>.</summary>
+    public bool ButtonHit(RectF rt) => Pointer.ButtonHit(rt);
+
+    /// <summary>Press and release on a top-bar button, as <see cref="ColoringInput.ButtonFade"/>.</summary>
+    public bool ButtonFade(RectF rt, int index) => Pointer.ButtonFade(rt, index);
+
     /// <summary>Replaces the picture by its stored state; keeps the picture as opened when the stored file cannot be read.</summary>
     public void LoadSavedImage()
     {
@@ -156,7 +233,7 @@ public sealed partial class Coloring : Behaviour
         if (DecodeStoredFile(picture))
         {
             mainImage = picture;
-            shownFromFallback = false;
+            Saving.ShownFromFallback = false;
         }
         else
         {
@@ -177,10 +254,12 @@ public sealed partial class Coloring : Behaviour
             return;
         }
         testImage = lineArt;
-        shownFromFallback = false;
+        Saving.ShownFromFallback = false;
         mainImage = CopyOf(lineArt);
         mainImage.Commit();
     }
+
+    private Texture Picture => mainImage ?? throw new InvalidOperationException("No picture is loaded.");
 
     private Texture LoadedPicture => testImage ?? throw new InvalidOperationException("The screen has not started.");
 

@@ -1,3 +1,4 @@
+using Tintbook.AppState;
 using Tintbook.Platform.Engine;
 using Tintbook.Platform.World;
 
@@ -12,20 +13,10 @@ public sealed class CircularLoader : Behaviour
     public float speed;
     public bool isLoading;
 
-    private static CircularLoader? myInstance;
+    private static readonly PersistentInstance<CircularLoader> Single = new();
 
     /// <summary>The registered spinner, or else the first active one in the loaded scenes.</summary>
-    public static CircularLoader? Instance
-    {
-        get
-        {
-            if (!IsLive(myInstance))
-            {
-                myInstance = Platform.Engine.Engine.Current?.FindFirst<CircularLoader>();
-            }
-            return myInstance;
-        }
-    }
+    public static CircularLoader? Instance => Single.In(Platform.Engine.Engine.Current);
 
     /// <summary>Starts loading and shows the spinner at once.</summary>
     public void Loader()
@@ -37,16 +28,7 @@ public sealed class CircularLoader : Behaviour
         }
     }
 
-    protected override void OnCreated()
-    {
-        if (IsLive(myInstance) && myInstance != this)
-        {
-            Node.DestroyNow();
-            return;
-        }
-        myInstance = this;
-        Node.KeepAcrossLoads();
-    }
+    protected override void OnCreated() => Single.Claim(this);
 
     protected override double NextWake =>
         isLoading || Node.GetPart<SpriteView>() is { Visible: true } ? Wake.EveryFrame : Wake.Never;
@@ -62,7 +44,4 @@ public sealed class CircularLoader : Behaviour
             view.Visible = false;
         }
     }
-
-    private static bool IsLive(CircularLoader? candidate) =>
-        candidate is { IsDestroyed: false } && candidate.Node.Engine == Platform.Engine.Engine.Current;
 }

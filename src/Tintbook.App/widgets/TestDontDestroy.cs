@@ -1,3 +1,4 @@
+using Tintbook.AppState;
 using Tintbook.Platform.Engine;
 using Tintbook.Platform.Input;
 
@@ -9,18 +10,9 @@ namespace Tintbook.Widgets;
 /// </summary>
 public sealed class TestDontDestroy : Behaviour
 {
-    private static TestDontDestroy? instanceRef;
+    private static readonly PersistentInstance<TestDontDestroy> Single = new();
 
-    protected override void OnCreated()
-    {
-        if (instanceRef is { IsDestroyed: false } && instanceRef.Node.Engine == Engine && instanceRef != this)
-        {
-            Node.DestroyNow();
-            return;
-        }
-        instanceRef = this;
-        Node.KeepAcrossLoads();
-    }
+    protected override void OnCreated() => Single.Claim(this);
 
     protected override void OnFrame()
     {

@@ -1,0 +1,77 @@
+using Tintbook.Platform.Imaging;
+
+namespace Tintbook.Coloring;
+
+/// <summary>The coloring screen's areas, placed from design units on the 1536 × 2048 canvas for one screen size.</summary>
+public sealed class ColoringLayout
+{
+    public const float DesignWidth = 1536;
+    public const float DesignHeight = 2048;
+
+    /// <summary>Design y at and below which a tap does not fill: the top of the palette.</summary>
+    public const float PaletteTop = 1808;
+
+    /// <summary>Screen width over height below which the screen counts as narrow.</summary>
+    private const float NarrowAspect = 0.7f;
+
+    /// <summary>Design y of the home and undo icons: below the picture at rest, which ends at 1550.</summary>
+    private const float ButtonsTop = 1560;
+
+    /// <summary>Design y of the home caption; the undo caption sits 5 units higher.</summary>
+    private const float CaptionsTop = 1690;
+
+    public float scale_x, scale_y;
+    public float baseRes_X, baseRes_Y;
+    public RectF unDoRect, shareRect, topBannerRect, topWhiteRect, homeRect, startoverRect, ContinueRect, toneRect, homeTextRect, undoTextRect, origImgRect;
+    public RectF[] pencilRect = [];
+
+    /// <summary>The screen size placed for, in pixels.</summary>
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    /// <summary>Where the tone marker sits before a colour is chosen.</summary>
+    public RectF MarkerRest { get; private set; }
+
+    /// <summary>A 3:4 screen: both design scales are the same.</summary>
+    public bool IsSquareScale => scale_x == scale_y;
+
+    public bool IsNarrow => (float)Width / Height < NarrowAspect;
+
+    /// <summary>Screen y (GUI space) lies between the top banner and the palette, where a tap may reach the picture.</summary>
+    public bool InFillBand(float y) => y > topBannerRect.y && y < PaletteTop * scale_y;
+
+    /// <summary>Places every area for a screen of <paramref name="width"/> × <paramref name="height"/> with <paramref name="pencils"/> pencils.</summary>
+    public void Place(int width, int height, int pencils)
+    {
+        Width = width;
+        Height = height;
+        baseRes_X = DesignWidth;
+        baseRes_Y = DesignHeight;
+        scale_x = width / baseRes_X;
+        scale_y = height / baseRes_Y;
+        topWhiteRect = FullWidth(0, 220);
+        topBannerRect = FullWidth(220, 10);
+        homeRect = Design(90, ButtonsTop, 170, 125);
+        homeTextRect = Design(100, CaptionsTop, 270, 225);
+        toneRect = FullWidth(1948, 150);
+        pencilRect = new RectF[Math.Max(0, pencils)];
+        for (int i = 0; i < pencilRect.Length; i++)
+        {
+            pencilRect[i] = Design(140 * i, PaletteTop, 142, 255);
+        }
+        origImgRect = IsSquareScale ? Design(170, 350, 1200, 1200) : Design(90, 350, 1350, 1000);
+        MarkerRest = new RectF(width / 2 - 50 * scale_x, 1600 * scale_y, 100 * scale_x, 100 * scale_y);
+        unDoRect = Design(705, ButtonsTop, 165, 125);
+        undoTextRect = Design(700, CaptionsTop - 5, 250, 225);
+        shareRect = Design(1310, 20, 165, 125);
+        startoverRect = Design(550, 650, 400, 300);
+        ContinueRect = Design(560, 1050, 400, 300);
+    }
+
+    private RectF Design(float x, float y, float width, float height) =>
+        new(x * scale_x, y * scale_y, width * scale_x, height * scale_y);
+
+    /// <summary>A band across the full screen width at design height <paramref name="y"/>.</summary>
+    private RectF FullWidth(float y, float height) => new(0, y * scale_y, Width, height * scale_y);
+}

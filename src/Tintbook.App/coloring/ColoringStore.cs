@@ -1,0 +1,157 @@
+using System.Globalization;
+using Tintbook.AppState;
+using Tintbook.Catalogue;
+using Tintbook.Platform.Engine;
+using Tintbook.Platform.Imaging;
+using Tintbook.Platform.Services;
+
+namespace Tintbook.Coloring;
+
+/// <summary>
+/// Stores the chosen picture through the save journal: its file and, on request, its saved-colouring flag,
+/// its watermarked thumbnail and its saved-drawings entry; and builds the watermarked copy.
+/// </summary>
+public sealed class ColoringStore
+{
+    public const string SaveFailedPrefix = "Could not save: ";
+
+    private const int ThumbnailSize = 512;
+
+    public Texture? watermark;
+
+    /// <summary>The watermarked copy last built.</summary>
+    public Texture? testwaterImage;
+
+    /// <summary>Called after each write of a save with its number; tests stop the save there.</summary>
+    internal Action<int>? afterSaveStep;
+
+    /// <summary>The picture is the line art (or blank) shown in place of a stored file that could not be read.</summary>
+    public bool ShownFromFallback { get; set; }
+
+    private static DataManager? App => DataManager.Instance;
+
+    private static string SelectedFileName => App?.selectedFileName ?? "";
+
+    /// <summary>
+    /// One save of the picture and, when <paramref name="record"/> is set, its flag, thumbnail and registry
+    /// entry. A picture already listed in My Drawings gets a new thumbnail with every save, so the list shows
+    /// what opening it shows. A picture shown from a fallback and not <paramref name="coloured"/> is not stored
+    /// over its file. True when stored; after a failure the earlier stored state is whole and the user is told.
+    /// </summary>
+    public bool Store(Engine engine, Texture? picture, bool coloured, bool record)
+    {
+        var journal = new SaveJournal(engine) { AfterStep = afterSaveStep };
+        try
+        {
+            var app = RequireApp();
+            string name = SelectedFileName;
+            if (ShownFromFallback && !coloured)
+            {
+                engine.Log.Write($"{name} shows a fallback and was not coloured; its stored file is kept.");
+                return true;
+            }
+            SaveJournal.FinishCutSave(engine);
+            var shown = picture ?? throw new InvalidOperationException("No picture is loaded.");
+            var png = shown.EncodePng();
+            var registry = app.ReloadRegistry();
+            int index = app.GetIndexFromImagePath();
+            bool inRegistry = index >= 0 && index < registry.Length;
+            bool listed = inRegistry && !registry[index].Contains(DataManager.NoSavedCopy, StringComparison.Ordinal);
+            var thumbnail = record || listed ? ThumbnailPng(engine, shown) : null;
+            journal.Stage(name, png);
+            if (thumbnail is not null)
+            {
+                journal.Stage(name + DataManager.WatermarkSuffix, thumbnail);
+            }
+            if (record)
+            {
+                journal.SetInt(name, 1);
+                if (inRegistry)
+                {
+                    journal.SetEntry(DataManager.RegistryKey, index, name + DataManager.WatermarkSuffix);
+                }
+                else
+                {
+                    engine.Log.Error($"{name} is not among the saved-drawings list of {registry.Length}; it is not listed.");
+                }
+            }
+            journal.Commit();
+            app.ReloadRegistry();
+            if (record)
+            {
+                app.fromDrawings = false;
+            }
+            return true;
+        }
+        catch (Exception e)
+        {
+            journal.Abandon();
+            engine.Log.Error($"Saving {SelectedFileName} failed: {e.Message}");
+            Toast.Show(engine, SaveFailedPrefix + Reason(e));
+            return false;
+        }
+    }
+
+    /// <summary>Builds <see cref="testwaterImage"/>: the watermark background with the picture pasted in its middle.</summary>
+    public Texture BuildComposite(Engine engine, Texture picture)
+    {
+        watermark ??= engine.Resources.LoadTexture(ImagePathHolder.LoadWaterMark())
+            ?? throw new InvalidOperationException("the watermark background could not be loaded");
+        var composite = new Texture(watermark.Width, watermark.Height, TextureFormat.Rgb24);
+        composite.SetPackedPixels(watermark.PackedPixels);
+        composite.Commit();
+        testwaterImage = composite;
+        PasteCentred(picture, composite);
+        composite.Commit();
+        engine.Log.Write(composite.Width.ToString(CultureInfo.InvariantCulture));
+        engine.Log.Write(composite.Height.ToString(CultureInfo.InvariantCulture));
+        return composite;
+    }
+
+    /// <summary>One line for the user: the system's reason without the file's path.</summary>
+    public static string Reason(Exception e)
+    {
+        if (e is UnauthorizedAccessException)
+        {
+            return "the data folder cannot be written";
+        }
+        string message = e.Message;
+        int path = message.IndexOf(" : '", StringComparison.Ordinal);
+        return path > 0 ? message[..path] : message;
+    }
+
+    /// <summary>Copies the colour channels of the picture into the middle of the composite, clipped to it.</summary>
+    public static void PasteCentred(Texture picture, Texture composite)
+    {
+        int offX = (composite.Width - picture.Width) / 2;
+        int offY = (composite.Height - picture.Height) / 2;
+        int firstColumn = Math.Max(0, -offX);
+        int columns = Math.Min(picture.Width, composite.Width - offX) - firstColumn;
+        if (columns <= 0)
+        {
+            return;
+        }
+        var source = picture.PackedPixels;
+        var target = composite.PackedPixels;
+        for (int j = Math.Max(0, -offY); j < picture.Height && offY + j < composite.Height; j++)
+        {
+            var from = source.Slice(j * picture.Width + firstColumn, columns);
+            var to = target.Slice((offY + j) * composite.Width + offX + firstColumn, columns);
+            for (int i = 0; i < columns; i++)
+            {
+                to[i] = from[i] | 0xFF000000u;
+            }
+        }
+    }
+
+    /// <summary>The watermarked copy shrunk to 512 × 512, as PNG.</summary>
+    private byte[] ThumbnailPng(Engine engine, Texture picture)
+    {
+        var composite = BuildComposite(engine, picture);
+        composite.Resize(ThumbnailSize, ThumbnailSize);
+        return composite.EncodePng();
+    }
+
+    private static DataManager RequireApp() =>
+        App ?? throw new InvalidOperationException("There is no app state to store the picture with.");
+}

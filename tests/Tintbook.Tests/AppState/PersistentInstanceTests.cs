@@ -1,0 +1,71 @@
+using Tintbook.AppState;
+using Tintbook.Platform.Engine;
+using Tintbook.Platform.Hosting;
+
+namespace Tintbook.Tests.AppState;
+
+public class PersistentInstanceTests
+{
+    private static HeadlessHost Host() =>
+        new HeadlessHost(new SceneCatalog().Add("One", _ => { }).Add("Two", _ => { }),
+            new HeadlessOptions { Width = 80, Height = 60 }).Start("One");
+
+    [Fact]
+    public void TheFirstCopyIsKeptAcrossLoadsAndASecondRemovesItsNodeAtOnce()
+    {
+        using var host = Host();
+        var first = host.Engine.CreateNode("First").AddPart<Keeper>();
+        var second = host.Engine.CreateNode("Second").AddPart<Keeper>();
+
+        Assert.True(second.IsDestroyed);
+        Assert.Null(host.Engine.FindNode("Second"));
+        host.Engine.LoadScene("Two");
+        host.RunFrames(2);
+
+        Assert.False(first.IsDestroyed);
+        Assert.Same(first, Keeper.Single.In(host.Engine));
+        var third = host.Engine.CreateNode("Third").AddPart<Keeper>();
+        Assert.True(third.IsDestroyed);
+    }
+
+    [Fact]
+    public void WithoutALiveRegisteredCopyTheFirstActiveOneIsFoundAndANewCopyIsKept()
+    {
+        using var host = Host();
+        var first = host.Engine.CreateNode("First").AddPart<Keeper>();
+        first.Node.DestroyNow();
+        var plain = host.Engine.CreateNode("Plain").AddPart<Unclaimed>();
+
+        Assert.Same(plain, Unclaimed.Single.In(host.Engine));
+        var next = host.Engine.CreateNode("Next").AddPart<Keeper>();
+        Assert.False(next.IsDestroyed);
+        Assert.Same(next, Keeper.Single.In(host.Engine));
+    }
+
+    [Fact]
+    public void ACopyInAnotherEngineIsNotTheRegisteredOne()
+    {
+        using var one = Host();
+        var first = one.Engine.CreateNode("First").AddPart<Keeper>();
+        using var two = Host();
+
+        var other = two.Engine.CreateNode("Other").AddPart<Keeper>();
+
+        Assert.False(other.IsDestroyed);
+        Assert.Same(other, Keeper.Single.In(two.Engine));
+        Assert.Null(Keeper.Single.In(null));
+        Assert.False(first.IsDestroyed);
+    }
+
+    private sealed class Keeper : Behaviour
+    {
+        public static readonly PersistentInstance<Keeper> Single = new();
+
+        protected override void OnCreated() => Single.Claim(this);
+    }
+
+    private sealed class Unclaimed : Behaviour
+    {
+        public static readonly PersistentInstance<Unclaimed> Single = new();
+    }
+}
