@@ -10,7 +10,7 @@ namespace Tintbook.Bench.Coloring;
 
 /// <summary>
 /// The coloring screen, built by the app's own scene with the shipped resources, opened headless on a
-/// picture stored in a temporary data folder (which also holds the catalogue copy, so the registry works).
+/// picture stored in a temporary data folder where the shipped pictures were installed as on a first start.
 /// </summary>
 internal sealed class BenchScreen : IDisposable
 {
@@ -24,9 +24,7 @@ internal sealed class BenchScreen : IDisposable
             .Add(SceneNames.Coloring, ColoringScene.Build)
             .Add(SceneNames.Share, _ => { });
         Host = new HeadlessHost(scenes, new HeadlessOptions { DataFolder = dataFolder });
-        string catalogue = Host.Engine.Resources.LoadText(ImagePathHolder.CatalogueName)
-            ?? throw new InvalidOperationException("The shipped catalogue is missing.");
-        File.WriteAllText(Path.Combine(Host.Engine.Storage.Path, ImagePathHolder.CatalogueName + ".txt"), catalogue);
+        ImagePathHolder.InstallOnFirstStart();
         Host.Start(SceneNames.Start);
         Host.RunFrames();
         var app = DataManager.Instance ?? throw new InvalidOperationException("No app state.");
