@@ -1,3 +1,4 @@
+using Tintbook.AppPlatform.Ads;
 using Tintbook.AppState;
 using Tintbook.Catalogue;
 using Tintbook.Platform.Input;
@@ -7,6 +8,7 @@ using Tintbook.Screens.Gallery;
 using Tintbook.Screens.Import;
 using Tintbook.Tests.Catalogue.Import;
 using Tintbook.Tests.Screens.Gallery;
+using Tintbook.Widgets;
 
 namespace Tintbook.Tests.Screens.Import;
 
@@ -121,13 +123,15 @@ public sealed class ImportPreviewTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_long_press_on_an_imported_picture_offers_to_delete_it(bool delete)
+    [InlineData("Delete")]
+    [InlineData("Keep")]
+    [InlineData("Escape")]
+    public void A_long_press_on_an_imported_picture_offers_to_delete_it_over_the_screen_even_after_an_advert(string answer)
     {
         OpenPreview(FileOf("drawing.png", DrawingFixtures.CleanLines()));
         app.Host.KeyDown(Key.Enter);
         app.Host.RunSeconds(ImportStart.FadeSeconds + 0.1f);
+        InterstitialCard.Of(app.Engine, new HouseAds());
         app.Open(SceneNames.Gallery);
         app.OpenCategory(ImportedCatalogue.CategoryName);
         var item = app.Gallery().subCategoryItemList[1];
@@ -142,17 +146,52 @@ public sealed class ImportPreviewTests : IDisposable
 
         Assert.Equal(SceneNames.Gallery, app.Scene);
         var prompt = app.Engine.FindFirst<DeletePrompt>()!;
-        if (delete)
+        if (answer == "Escape")
         {
-            prompt.OnDelete();
+            app.Host.KeyDown(Key.Escape);
         }
         else
         {
-            app.Host.KeyDown(Key.Escape);
+            app.TapOn(prompt.Node.SelfAndDescendants().First(n => n.Name == answer));
         }
         app.Host.RunFrames(2);
 
         Assert.Null(app.Engine.FindFirst<DeletePrompt>());
-        Assert.Equal(delete ? 0 : 1, ImportedPictures.Names(app.Engine).Count);
+        Assert.Equal(answer == "Delete" ? 0 : 1, ImportedPictures.Names(app.Engine).Count);
+    }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Escape)]
+    public void A_second_key_after_Add_adds_nothing_more_and_colouring_opens(Key second)
+    {
+        OpenPreview(FileOf("drawing.png", DrawingFixtures.CleanLines()));
+
+        foreach (var key in new[] { Key.Enter, second })
+        {
+            app.Host.KeyDown(key);
+            app.Host.RunFrames();
+            app.Host.KeyUp(key);
+            app.Host.RunFrames();
+        }
+        app.Host.RunSeconds(ImportStart.FadeSeconds + 0.1f);
+
+        Assert.Equal(SceneNames.Coloring, app.Scene);
+        Assert.Single(ImportedPictures.Names(app.Engine));
+    }
+
+    [Fact]
+    public void Esc_while_the_picture_is_cleaned_leaves_no_spinner_turning()
+    {
+        app.OpenGallery();
+        app.Engine.Input.DropFile(FileOf("pencil.jpg", DrawingFixtures.PhotographedPencil()));
+        app.Host.RunSeconds(ImportStart.FadeSeconds + 0.1f);
+        Assert.True(Preview.IsBusy);
+
+        app.Host.KeyDown(Key.Escape);
+        app.Host.RunSeconds(ImportStart.FadeSeconds + 0.1f);
+
+        Assert.Equal(SceneNames.Gallery, app.Scene);
+        Assert.False(CircularLoader.Instance!.isLoading);
     }
 }
