@@ -136,6 +136,10 @@ public sealed class ImportPreviewHandler : Behaviour
 
     private static PictureFileReader.Result Read(string path)
     {
+        if (Directory.Exists(path))
+        {
+            return new PictureFileReader.Result(null, $"{Path.GetFileName(path)} is a folder, not a picture file.");
+        }
         byte[] bytes;
         try
         {

@@ -65,9 +65,15 @@ public sealed class ImportPreviewTests : IDisposable
     [Theory]
     [InlineData("notes.txt", "not a picture Tintbook can read")]
     [InlineData("missing.png", "Could not open missing.png")]
+    [InlineData("album.png", "album.png is a folder, not a picture file.")]
     public void A_file_that_cannot_be_used_says_why_and_adds_nothing(string file, string message)
     {
-        string path = file == "missing.png" ? Path.Combine(folder, file) : FileOf(file, "just some notes"u8.ToArray());
+        string path = file switch
+        {
+            "missing.png" => Path.Combine(folder, file),
+            "album.png" => Directory.CreateDirectory(Path.Combine(folder, file)).FullName,
+            _ => FileOf(file, "just some notes"u8.ToArray()),
+        };
 
         OpenPreview(path);
         app.Host.KeyDown(Key.Enter);
