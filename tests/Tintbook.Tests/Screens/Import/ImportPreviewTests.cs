@@ -166,6 +166,25 @@ public sealed class ImportPreviewTests : IDisposable
         Assert.Equal(answer == "Delete" ? 0 : 1, ImportedPictures.Names(app.Engine).Count);
     }
 
+    [Fact]
+    public void An_imported_picture_whose_stored_file_cannot_be_read_opens_its_own_line_art_for_colouring()
+    {
+        OpenPreview(FileOf("drawing.png", DrawingFixtures.CleanLines()));
+        var lineArt = Preview.Cleaned!.PackedPixels.ToArray();
+        app.Host.KeyDown(Key.Enter);
+        app.Host.RunSeconds(ImportStart.FadeSeconds + 0.1f);
+        string stored = app.App.selectedFileName!;
+        app.Open(SceneNames.Gallery);
+        app.WritePrivate(stored, "not a picture"u8.ToArray());
+
+        app.OpenCategory(ImportedCatalogue.CategoryName);
+        app.TapOn(app.Gallery().subCategoryItemList[1]);
+        app.Host.RunSeconds(GalleryHandler.FadeSeconds + 0.1f);
+
+        Assert.Equal(SceneNames.Coloring, app.Scene);
+        Assert.Equal(lineArt, app.Engine.FindFirst<Tintbook.Coloring.Coloring>()!.mainImage!.PackedPixels.ToArray());
+    }
+
     [Theory]
     [InlineData(Key.Enter)]
     [InlineData(Key.Escape)]
