@@ -166,6 +166,28 @@ public sealed class ImportPreviewTests : IDisposable
         Assert.Equal(answer == "Delete" ? 0 : 1, ImportedPictures.Names(app.Engine).Count);
     }
 
+    [Theory]
+    [InlineData("a shipped picture the first start installs")]
+    [InlineData("the list of imported pictures")]
+    public void An_add_whose_writes_fail_says_so_stays_on_the_preview_and_leaves_no_files_of_the_picture(string blocked)
+    {
+        string inTheWay = blocked == "the list of imported pictures" ? ImportedPictures.ListName : HomeFixture.StoredNames[0];
+        Directory.CreateDirectory(app.PrivatePath(inTheWay));
+        ImportStart.OpenNow(app.Engine, FileOf("drawing.png", DrawingFixtures.CleanLines()));
+        for (int i = 0; i < 600 && (app.Engine.FindFirst<ImportPreviewHandler>() is not { } p || p.IsBusy || p.Cleaned is null); i++)
+        {
+            Thread.Sleep(5);
+            app.Host.RunFrames();
+        }
+
+        app.Host.KeyDown(Key.Enter);
+        app.Host.RunFrames(3);
+
+        Assert.Equal(SceneNames.ImportPreview, app.Scene);
+        Assert.StartsWith("Could not add the picture", app.Engine.FindFirst<Toast>()?.Text);
+        Assert.Empty(Directory.EnumerateFiles(app.Engine.Storage.Path, "Import*", SearchOption.AllDirectories));
+    }
+
     [Fact]
     public void An_imported_picture_whose_stored_file_cannot_be_read_opens_its_own_line_art_for_colouring()
     {
