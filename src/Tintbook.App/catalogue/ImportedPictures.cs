@@ -67,21 +67,35 @@ public static class ImportedPictures
         }
         int flatIndex = ImagePathHolder.LoadSubImagePathFromAsset().FindIndex(r => r.imagePath == ImportedCatalogue.StoredFileOf(name));
         names.RemoveAt(position);
-        if (!PrivateFiles.WriteLines(engine, names, ListName))
+        try
         {
+            if (!PrivateFiles.WriteLines(engine, names, ListName))
+            {
+                return false;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Error($"The list of imported pictures could not be written: {e.Message}");
             return false;
         }
         ShrinkRegistry(flatIndex);
         string stored = ImportedCatalogue.StoredFileOf(name);
         engine.Preferences.DeleteKey(stored);
-        foreach (string file in new[] { stored, SavedDrawingsRegistry.ThumbnailOf(stored) })
+        foreach (string? path in new[] { PrivateFiles.PathOf(engine, stored), PrivateFiles.PathOf(engine, SavedDrawingsRegistry.ThumbnailOf(stored)), ArtPath(engine, name) })
         {
-            if (PrivateFiles.PathOf(engine, file) is { } path)
+            try
             {
-                File.Delete(path);
+                if (path is not null)
+                {
+                    File.Delete(path);
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                engine.Log.Error($"A file of the deleted picture {name} stays: {e.Message}");
             }
         }
-        File.Delete(ArtPath(engine, name));
         return true;
     }
 

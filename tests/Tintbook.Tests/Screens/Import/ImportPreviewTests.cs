@@ -207,6 +207,26 @@ public sealed class ImportPreviewTests : IDisposable
         Assert.Equal(lineArt, app.Engine.FindFirst<Tintbook.Coloring.Coloring>()!.mainImage!.PackedPixels.ToArray());
     }
 
+    [Fact]
+    public void A_picture_whose_files_cannot_all_be_removed_is_still_deleted_and_the_gallery_shows_again()
+    {
+        OpenPreview(FileOf("drawing.png", DrawingFixtures.CleanLines()));
+        app.Host.KeyDown(Key.Enter);
+        app.Host.RunSeconds(ImportStart.FadeSeconds + 0.1f);
+        string stored = app.App.selectedFileName!;
+        Directory.CreateDirectory(app.PrivatePath(DataManager.ThumbnailOf(stored)));
+        app.Open(SceneNames.Gallery);
+        string name = Assert.Single(ImportedPictures.Names(app.Engine));
+
+        app.Engine.CreateNode("Prompt").AddPart(new DeletePrompt { PictureName = name }).OnDelete();
+        app.Host.RunFrames(2);
+
+        Assert.Empty(ImportedPictures.Names(app.Engine));
+        Assert.False(File.Exists(app.PrivatePath(stored)));
+        Assert.Equal(SceneNames.Gallery, app.Scene);
+        Assert.DoesNotContain(app.Errors, e => e.StartsWith("Click", StringComparison.Ordinal) || e.Contains("Exception", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(Key.Enter)]
     [InlineData(Key.Escape)]
