@@ -211,7 +211,7 @@ public sealed class ImportPreviewHandler : Behaviour
         error = message;
         Engine.Log.Write("Import refused: " + message);
         CircularLoader.Instance?.isLoading = false;
-        SetAddEnabled(false);
+        AddButton?.SetActive(false);
         if (Message?.GetPart<UiLabel>() is { } label)
         {
             label.Text = message;

@@ -81,6 +81,7 @@ public sealed class ImportPreviewTests : IDisposable
 
         Assert.Equal(SceneNames.ImportPreview, app.Scene);
         Assert.Contains(message, Preview.Message!.RequirePart<UiLabel>().Text);
+        Assert.False(Preview.AddButton!.ActiveInHierarchy);
         Assert.Empty(ImportedPictures.Names(app.Engine));
     }
 
