@@ -25,6 +25,11 @@ static int Run(DesktopOptions options)
             : options.ImportFile is null
                 ? $"Tintbook is already running on {options.DataFolder}; its window was brought to the front."
                 : $"Tintbook is already running on {options.DataFolder}; the picture was handed to its window, which imports it from the gallery, My Drawings or Inspiration.");
+        if (!answered && options.ImportFile is { } notImported)
+        {
+            Console.Error.WriteLine($"tintbook: {notImported} was not imported: drop it on the running Tintbook's window.");
+            return 1;
+        }
         return 0;
     }
     using var doorbell = RaiseDoorbell.Listen(options.DataFolder);

@@ -28,28 +28,29 @@ public static class ImportedPictures
     /// </summary>
     public static string? Add(Engine engine, Texture lineArt)
     {
-        ImagePathHolder.InstallOnFirstStart();
-        var names = Names(engine).ToList();
-        string name = NextName(names);
+        string? name = null;
         try
         {
+            ImagePathHolder.InstallOnFirstStart();
+            var names = Names(engine).ToList();
+            name = NextName(names);
             byte[] png = PngCodec.Encode(lineArt.PackedPixels, lineArt.Width, lineArt.Height, withAlpha: false);
             Directory.CreateDirectory(ArtFolder(engine));
             engine.Storage.WriteAllBytes(ArtPath(engine, name), png);
             if (!PrivateFiles.WriteBytes(engine, png, ImportedCatalogue.StoredFileOf(name)))
             {
-                return null;
+                return Unwritten(engine, name);
             }
             names.Add(name);
             if (!PrivateFiles.WriteLines(engine, names, ListName))
             {
-                return null;
+                return Unwritten(engine, name);
             }
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             engine.Log.Error($"The imported picture could not be stored: {e.Message}");
-            return null;
+            return name is null ? null : Unwritten(engine, name);
         }
         GrowRegistry();
         return name;
@@ -66,22 +67,54 @@ public static class ImportedPictures
         }
         int flatIndex = ImagePathHolder.LoadSubImagePathFromAsset().FindIndex(r => r.imagePath == ImportedCatalogue.StoredFileOf(name));
         names.RemoveAt(position);
-        if (!PrivateFiles.WriteLines(engine, names, ListName))
+        try
         {
+            if (!PrivateFiles.WriteLines(engine, names, ListName))
+            {
+                return false;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Error($"The list of imported pictures could not be written: {e.Message}");
             return false;
         }
         ShrinkRegistry(flatIndex);
         string stored = ImportedCatalogue.StoredFileOf(name);
         engine.Preferences.DeleteKey(stored);
-        foreach (string file in new[] { stored, SavedDrawingsRegistry.ThumbnailOf(stored) })
+        foreach (string? path in new[] { PrivateFiles.PathOf(engine, stored), PrivateFiles.PathOf(engine, SavedDrawingsRegistry.ThumbnailOf(stored)), ArtPath(engine, name) })
         {
-            if (PrivateFiles.PathOf(engine, file) is { } path)
+            try
             {
-                File.Delete(path);
+                if (path is not null)
+                {
+                    File.Delete(path);
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                engine.Log.Error($"A file of the deleted picture {name} stays: {e.Message}");
             }
         }
-        File.Delete(ArtPath(engine, name));
         return true;
+    }
+
+    /// <summary>Removes what an add that failed had written of the picture, so no unlisted files stay; always null.</summary>
+    private static string? Unwritten(Engine engine, string name)
+    {
+        try
+        {
+            File.Delete(ArtPath(engine, name));
+            if (PrivateFiles.PathOf(engine, ImportedCatalogue.StoredFileOf(name)) is { } stored)
+            {
+                File.Delete(stored);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Error($"The files of the picture that could not be added stay: {e.Message}");
+        }
+        return null;
     }
 
     private static string ArtPath(Engine engine, string name) => Path.Combine(ArtFolder(engine), name + ".png");

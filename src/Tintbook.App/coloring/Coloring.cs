@@ -297,14 +297,24 @@ public sealed partial class Coloring : Behaviour
         testImage.PackedPixels.Fill(ByteColor.White.Packed);
     }
 
-    /// <summary>The line-art path of the packed catalogue record named <see cref="SelectedFileName"/>, as the install made its stored file; none when no record is, or the catalogue cannot be read.</summary>
+    /// <summary>
+    /// The line-art path of the packed catalogue record named <see cref="SelectedFileName"/>, as the install made its
+    /// stored file, or of the imported picture whose stored file it is; none when neither is, or the catalogue cannot be read.
+    /// </summary>
     private string? OwnLineArtPath()
     {
         try
         {
             int index = ImagePathHolder.LoadSubImagePathFromBrambleAsset().FindIndex(r => r.imagePath == SelectedFileName);
             var paths = ImagePathHolder.LoadSubImageResourcePathFromBrambleAsset();
-            return index >= 0 && index < paths.Count ? paths[index] : null;
+            if (index >= 0 && index < paths.Count)
+            {
+                return paths[index];
+            }
+            string imported = ImportedCatalogue.NameOfStoredFile(SelectedFileName);
+            return ImportedPictures.Names(Engine).Contains(imported) && SelectedFileName == ImportedCatalogue.StoredFileOf(imported)
+                ? ImportedCatalogue.ResourcePathOf(imported)
+                : null;
         }
         catch (Exception e)
         {

@@ -21,6 +21,7 @@ internal static class DesktopCommandLine
             Description = "The folder of the user's data: pictures, preferences and log.",
             HelpName = "DIR",
             DefaultValueFactory = _ => PrivateFolder.DefaultPath(),
+            CustomParser = result => ParsePath(result, "--data takes a folder"),
         };
         var frames = new Option<int?>("--frames")
         {
@@ -32,6 +33,7 @@ internal static class DesktopCommandLine
         {
             Description = "Open the import preview on this picture file (PNG, JPEG, WebP, BMP or GIF), to add it to My Pictures.",
             HelpName = "FILE",
+            CustomParser = result => ParsePath(result, "--import takes a picture file"),
         };
         var root = new RootCommand("Tintbook, a colouring book: pick a picture, tap its regions to fill them with colour.")
         {
@@ -56,6 +58,18 @@ internal static class DesktopCommandLine
             return frames;
         }
         result.AddError($"--frames takes a whole number of frames, at least 1 (got \"{text}\").");
+        return null;
+    }
+
+    /// <summary>A path as given; an empty one names nothing and is an error.</summary>
+    private static string? ParsePath(ArgumentResult result, string what)
+    {
+        string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (text.Length > 0)
+        {
+            return text;
+        }
+        result.AddError($"{what} (got \"{text}\").");
         return null;
     }
 

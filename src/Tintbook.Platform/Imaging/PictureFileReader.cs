@@ -33,12 +33,13 @@ public static class PictureFileReader
         {
             return new Result(null, $"This picture is too large ({width} × {height}); at most 40 megapixels can be imported.");
         }
-        using var decoded = Decode(codec, size - 2 * margin);
-        if (decoded is null)
+        using var stored = Decode(codec, size - 2 * margin);
+        if (stored is null)
         {
             return new Result(null, "This picture could not be read; the file may be damaged.");
         }
-        var (grey, content) = Fit(decoded, size, margin);
+        using var upright = Upright(stored, codec.EncodedOrigin);
+        var (grey, content) = Fit(upright ?? stored, size, margin);
         return new Result(grey, null, content);
     }
 
@@ -64,6 +65,39 @@ public static class PictureFileReader
         }
         bitmap.Dispose();
         return null;
+    }
+
+    /// <summary>
+    /// The picture turned as its file says it is to be shown (a camera's orientation tag), or none when
+    /// it is stored upright.
+    /// </summary>
+    private static SKBitmap? Upright(SKBitmap stored, SKEncodedOrigin origin)
+    {
+        float w = stored.Width, h = stored.Height;
+        // Where a stored pixel (x, y) is shown: x' = ScaleX·x + SkewX·y + TransX, y' = SkewY·x + ScaleY·y + TransY.
+        SKMatrix? shown = origin switch
+        {
+            SKEncodedOrigin.TopRight => new SKMatrix(-1, 0, w, 0, 1, 0, 0, 0, 1),
+            SKEncodedOrigin.BottomRight => new SKMatrix(-1, 0, w, 0, -1, h, 0, 0, 1),
+            SKEncodedOrigin.BottomLeft => new SKMatrix(1, 0, 0, 0, -1, h, 0, 0, 1),
+            SKEncodedOrigin.LeftTop => new SKMatrix(0, 1, 0, 1, 0, 0, 0, 0, 1),
+            SKEncodedOrigin.RightTop => new SKMatrix(0, -1, h, 1, 0, 0, 0, 0, 1),
+            SKEncodedOrigin.RightBottom => new SKMatrix(0, -1, h, -1, 0, w, 0, 0, 1),
+            SKEncodedOrigin.LeftBottom => new SKMatrix(0, 1, 0, -1, 0, w, 0, 0, 1),
+            _ => null,
+        };
+        if (shown is not { } matrix)
+        {
+            return null;
+        }
+        bool turned = origin >= SKEncodedOrigin.LeftTop;
+        var upright = new SKBitmap(new SKImageInfo(turned ? stored.Height : stored.Width, turned ? stored.Width : stored.Height, stored.ColorType, stored.AlphaType));
+        using var canvas = new SKCanvas(upright);
+        canvas.Clear(SKColors.Transparent);
+        canvas.SetMatrix(matrix);
+        using var image = SKImage.FromBitmap(stored);
+        canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest));
+        return upright;
     }
 
     /// <summary>

@@ -37,6 +37,8 @@ public class DesktopCommandLineTests
     [InlineData("--screen", "widexhigh", "--screen takes WIDTHxHEIGHT in pixels, such as 1536x2048 (got \"widexhigh\").")]
     [InlineData("--frames", "0", "--frames takes a whole number of frames, at least 1 (got \"0\").")]
     [InlineData("--frames", "ten", "--frames takes a whole number of frames, at least 1 (got \"ten\").")]
+    [InlineData("--data", "", "--data takes a folder (got \"\").")]
+    [InlineData("--import", "", "--import takes a picture file (got \"\").")]
     [InlineData("--colour", "red", "Unrecognized command or argument '--colour'.")]
     public void A_malformed_option_is_an_error_that_says_what_is_wrong_and_nothing_starts(string option, string value, string message)
     {

@@ -52,6 +52,18 @@ public sealed class SingleInstanceTests : IDisposable
     }
 
     [Fact]
+    public void A_second_start_whose_picture_nobody_takes_says_it_was_not_imported_and_ends_with_code_1()
+    {
+        using var held = InstanceLock.TryAcquire(folder);
+        string picture = Path.Combine(folder, "drawing.png");
+
+        var second = AppProcess.Run("--data", folder, "--import", picture);
+
+        Assert.Equal(1, second.ExitCode);
+        Assert.Equal([$"tintbook: {picture} was not imported: drop it on the running Tintbook's window."], second.ErrorLines);
+    }
+
+    [Fact]
     public void The_lock_is_held_by_one_owner_at_a_time_and_goes_with_a_killed_owner()
     {
         using (var first = InstanceLock.TryAcquire(folder))

@@ -21,10 +21,13 @@ public sealed class DeletePrompt : Behaviour
 
     public string? PictureName;
 
-    /// <summary>Shows the prompt for the imported picture <paramref name="name"/> on the first canvas of the scene.</summary>
-    public static DeletePrompt? Show(Engine engine, string name, FontAsset? font)
+    /// <summary>
+    /// Shows the prompt for the imported picture <paramref name="name"/> over the canvas that holds
+    /// <paramref name="item"/>, the screen's own (a kept canvas, such as the advert's, may come first and draw below it).
+    /// </summary>
+    public static DeletePrompt? Show(Engine engine, string name, FontAsset? font, SceneNode item)
     {
-        if (engine.FindFirst<DeletePrompt>() is { } open || engine.FindFirst<UiCanvas>() is not { } canvas)
+        if (engine.FindFirst<DeletePrompt>() is { } open || CanvasOf(item) is not { } canvas)
         {
             return null;
         }
@@ -59,6 +62,18 @@ public sealed class DeletePrompt : Behaviour
         {
             OnKeep();
         }
+    }
+
+    private static UiCanvas? CanvasOf(SceneNode node)
+    {
+        for (SceneNode? n = node; n is not null; n = n.Parent)
+        {
+            if (n.GetPart<UiCanvas>() is { } canvas)
+            {
+                return canvas;
+            }
+        }
+        return null;
     }
 
     private static void Button(SceneNode card, FontAsset? font, float x, string text, Action onClick)

@@ -33,6 +33,7 @@ public sealed class ImportPreviewHandler : Behaviour
     private float cleanedStrength = float.NaN;
     private float cleaningStrength;
     private string? error;
+    private bool leaving;
 
     /// <summary>True while the file is read or cleaned.</summary>
     public bool IsBusy => reading is { IsCompleted: false } || cleaning is { IsCompleted: false };
@@ -62,6 +63,10 @@ public sealed class ImportPreviewHandler : Behaviour
 
     protected override void OnFrame()
     {
+        if (leaving)
+        {
+            return;
+        }
         var input = Engine.Input;
         if (input.KeyPressed(Key.Escape))
         {
@@ -90,7 +95,7 @@ public sealed class ImportPreviewHandler : Behaviour
 
     public void OnAdd()
     {
-        if (IsBusy || shown is null || error is not null || float.IsNaN(cleanedStrength))
+        if (leaving || IsBusy || shown is null || error is not null || float.IsNaN(cleanedStrength))
         {
             return;
         }
@@ -101,6 +106,7 @@ public sealed class ImportPreviewHandler : Behaviour
             return;
         }
         Engine.Log.Write("Imported " + name);
+        leaving = true;
         app.importFilePath = null;
         app.selectedFileName = ImportedCatalogue.StoredFileOf(name);
         app.selectedResourceName = ImportedCatalogue.ResourcePathOf(name);
@@ -110,6 +116,13 @@ public sealed class ImportPreviewHandler : Behaviour
 
     public void OnCancel()
     {
+        if (leaving)
+        {
+            return;
+        }
+        leaving = true;
+        SetAddEnabled(false);
+        CircularLoader.Instance?.isLoading = false;
         if (DataManager.Instance is { } app)
         {
             app.importFilePath = null;
@@ -123,6 +136,10 @@ public sealed class ImportPreviewHandler : Behaviour
 
     private static PictureFileReader.Result Read(string path)
     {
+        if (Directory.Exists(path))
+        {
+            return new PictureFileReader.Result(null, $"{Path.GetFileName(path)} is a folder, not a picture file.");
+        }
         byte[] bytes;
         try
         {
@@ -151,7 +168,7 @@ public sealed class ImportPreviewHandler : Behaviour
     private void CleanIfWanted()
     {
         float strength = Slider?.Value ?? LineArtCleaner.DefaultStrength;
-        if (grey is not { } picture || IsBusy || strength == cleanedStrength)
+        if (leaving || grey is not { } picture || IsBusy || strength == cleanedStrength)
         {
             return;
         }
@@ -194,7 +211,7 @@ public sealed class ImportPreviewHandler : Behaviour
         error = message;
         Engine.Log.Write("Import refused: " + message);
         CircularLoader.Instance?.isLoading = false;
-        SetAddEnabled(false);
+        AddButton?.SetActive(false);
         if (Message?.GetPart<UiLabel>() is { } label)
         {
             label.Text = message;

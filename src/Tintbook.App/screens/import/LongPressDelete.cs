@@ -34,7 +34,7 @@ public sealed class LongPressDelete : Behaviour
                 {
                     b.Interactable = false;
                 }
-                DeletePrompt.Show(Engine, name, Font);
+                DeletePrompt.Show(Engine, name, Font, Node);
             }
             return;
         }

@@ -43,6 +43,52 @@ public class PictureFileReaderTests
         Assert.Contains(message, read.Error);
     }
 
+    [Theory]
+    [InlineData(1, false, "top left")]
+    [InlineData(2, false, "top right")]
+    [InlineData(3, false, "bottom right")]
+    [InlineData(4, false, "bottom left")]
+    [InlineData(5, true, "top left")]
+    [InlineData(6, true, "top right")]
+    [InlineData(7, true, "bottom right")]
+    [InlineData(8, true, "bottom left")]
+    public void A_photo_is_turned_as_its_orientation_tag_says(int orientation, bool tall, string corner)
+    {
+        // Stored 60 × 30 with a dark block in its stored top-left corner.
+        using var bitmap = new SKBitmap(60, 30);
+        bitmap.Erase(SKColors.White);
+        using (var canvas = new SKCanvas(bitmap))
+        using (var ink = new SKPaint { Color = SKColors.Black })
+        {
+            canvas.DrawRect(0, 0, 20, 15, ink);
+        }
+        using var jpeg = bitmap.Encode(SKEncodedImageFormat.Jpeg, 95);
+
+        var read = PictureFileReader.ReadFitted(WithOrientation(jpeg.ToArray(), orientation), 64, 4);
+
+        var (left, top, right, bottom) = read.Content;
+        Assert.Equal(tall, bottom - top > right - left);
+        var dark = new List<string>();
+        foreach (var (name, fx, fy) in new[] { ("top left", 0.15f, 0.15f), ("top right", 0.85f, 0.15f), ("bottom left", 0.15f, 0.85f), ("bottom right", 0.85f, 0.85f) })
+        {
+            int x = left + (int)(fx * (right - left)), y = top + (int)(fy * (bottom - top));
+            if (read.Picture!.Values[y * 64 + x] < 80)
+            {
+                dark.Add(name);
+            }
+        }
+        Assert.Equal([corner], dark);
+    }
+
+    /// <summary>The JPEG with an Exif block holding only the orientation tag.</summary>
+    private static byte[] WithOrientation(byte[] jpeg, int orientation)
+    {
+        byte[] tiff = [(byte)'M', (byte)'M', 0, 42, 0, 0, 0, 8, 0, 1, 0x01, 0x12, 0, 3, 0, 0, 0, 1, 0, (byte)orientation, 0, 0, 0, 0, 0, 0];
+        byte[] payload = [.. "Exif\0\0"u8, .. tiff];
+        byte[] segment = [0xFF, 0xE1, (byte)((payload.Length + 2) >> 8), (byte)(payload.Length + 2), .. payload];
+        return [.. jpeg[..2], .. segment, .. jpeg[2..]];
+    }
+
     /// <summary>A dark square on white, 40 × 30, in the given format.</summary>
     private static byte[] File(string format)
     {

@@ -1,3 +1,4 @@
+using Tintbook.AppPlatform.Ads;
 using Tintbook.AppState;
 using Tintbook.Catalogue;
 using Tintbook.Platform.Input;
@@ -7,6 +8,7 @@ using Tintbook.Screens.Gallery;
 using Tintbook.Screens.Import;
 using Tintbook.Tests.Catalogue.Import;
 using Tintbook.Tests.Screens.Gallery;
+using Tintbook.Widgets;
 
 namespace Tintbook.Tests.Screens.Import;
 
@@ -63,9 +65,15 @@ public sealed class ImportPreviewTests : IDisposable
     [Theory]
     [InlineData("notes.txt", "not a picture Tintbook can read")]
     [InlineData("missing.png", "Could not open missing.png")]
+    [InlineData("album.png", "album.png is a folder, not a picture file.")]
     public void A_file_that_cannot_be_used_says_why_and_adds_nothing(string file, string message)
     {
-        string path = file == "missing.png" ? Path.Combine(folder, file) : FileOf(file, "just some notes"u8.ToArray());
+        string path = file switch
+        {
+            "missing.png" => Path.Combine(folder, file),
+            "album.png" => Directory.CreateDirectory(Path.Combine(folder, file)).FullName,
+            _ => FileOf(file, "just some notes"u8.ToArray()),
+        };
 
         OpenPreview(path);
         app.Host.KeyDown(Key.Enter);
@@ -73,6 +81,7 @@ public sealed class ImportPreviewTests : IDisposable
 
         Assert.Equal(SceneNames.ImportPreview, app.Scene);
         Assert.Contains(message, Preview.Message!.RequirePart<UiLabel>().Text);
+        Assert.False(Preview.AddButton!.ActiveInHierarchy);
         Assert.Empty(ImportedPictures.Names(app.Engine));
     }
 
@@ -121,13 +130,15 @@ public sealed class ImportPreviewTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_long_press_on_an_imported_picture_offers_to_delete_it(bool delete)
+    [InlineData("Delete")]
+    [InlineData("Keep")]
+    [InlineData("Escape")]
+    public void A_long_press_on_an_imported_picture_offers_to_delete_it_over_the_screen_even_after_an_advert(string answer)
     {
         OpenPreview(FileOf("drawing.png", DrawingFixtures.CleanLines()));
         app.Host.KeyDown(Key.Enter);
         app.Host.RunSeconds(ImportStart.FadeSeconds + 0.1f);
+        InterstitialCard.Of(app.Engine, new HouseAds());
         app.Open(SceneNames.Gallery);
         app.OpenCategory(ImportedCatalogue.CategoryName);
         var item = app.Gallery().subCategoryItemList[1];
@@ -142,17 +153,113 @@ public sealed class ImportPreviewTests : IDisposable
 
         Assert.Equal(SceneNames.Gallery, app.Scene);
         var prompt = app.Engine.FindFirst<DeletePrompt>()!;
-        if (delete)
+        if (answer == "Escape")
         {
-            prompt.OnDelete();
+            app.Host.KeyDown(Key.Escape);
         }
         else
         {
-            app.Host.KeyDown(Key.Escape);
+            app.TapOn(prompt.Node.SelfAndDescendants().First(n => n.Name == answer));
         }
         app.Host.RunFrames(2);
 
         Assert.Null(app.Engine.FindFirst<DeletePrompt>());
-        Assert.Equal(delete ? 0 : 1, ImportedPictures.Names(app.Engine).Count);
+        Assert.Equal(answer == "Delete" ? 0 : 1, ImportedPictures.Names(app.Engine).Count);
+    }
+
+    [Theory]
+    [InlineData("a shipped picture the first start installs")]
+    [InlineData("the list of imported pictures")]
+    public void An_add_whose_writes_fail_says_so_stays_on_the_preview_and_leaves_no_files_of_the_picture(string blocked)
+    {
+        string inTheWay = blocked == "the list of imported pictures" ? ImportedPictures.ListName : HomeFixture.StoredNames[0];
+        Directory.CreateDirectory(app.PrivatePath(inTheWay));
+        ImportStart.OpenNow(app.Engine, FileOf("drawing.png", DrawingFixtures.CleanLines()));
+        for (int i = 0; i < 600 && (app.Engine.FindFirst<ImportPreviewHandler>() is not { } p || p.IsBusy || p.Cleaned is null); i++)
+        {
+            Thread.Sleep(5);
+            app.Host.RunFrames();
+        }
+
+        app.Host.KeyDown(Key.Enter);
+        app.Host.RunFrames(3);
+
+        Assert.Equal(SceneNames.ImportPreview, app.Scene);
+        Assert.StartsWith("Could not add the picture", app.Engine.FindFirst<Toast>()?.Text);
+        Assert.Empty(Directory.EnumerateFiles(app.Engine.Storage.Path, "Import*", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void An_imported_picture_whose_stored_file_cannot_be_read_opens_its_own_line_art_for_colouring()
+    {
+        OpenPreview(FileOf("drawing.png", DrawingFixtures.CleanLines()));
+        var lineArt = Preview.Cleaned!.PackedPixels.ToArray();
+        app.Host.KeyDown(Key.Enter);
+        app.Host.RunSeconds(ImportStart.FadeSeconds + 0.1f);
+        string stored = app.App.selectedFileName!;
+        app.Open(SceneNames.Gallery);
+        app.WritePrivate(stored, "not a picture"u8.ToArray());
+
+        app.OpenCategory(ImportedCatalogue.CategoryName);
+        app.TapOn(app.Gallery().subCategoryItemList[1]);
+        app.Host.RunSeconds(GalleryHandler.FadeSeconds + 0.1f);
+
+        Assert.Equal(SceneNames.Coloring, app.Scene);
+        Assert.Equal(lineArt, app.Engine.FindFirst<Tintbook.Coloring.Coloring>()!.mainImage!.PackedPixels.ToArray());
+    }
+
+    [Fact]
+    public void A_picture_whose_files_cannot_all_be_removed_is_still_deleted_and_the_gallery_shows_again()
+    {
+        OpenPreview(FileOf("drawing.png", DrawingFixtures.CleanLines()));
+        app.Host.KeyDown(Key.Enter);
+        app.Host.RunSeconds(ImportStart.FadeSeconds + 0.1f);
+        string stored = app.App.selectedFileName!;
+        Directory.CreateDirectory(app.PrivatePath(DataManager.ThumbnailOf(stored)));
+        app.Open(SceneNames.Gallery);
+        string name = Assert.Single(ImportedPictures.Names(app.Engine));
+
+        app.Engine.CreateNode("Prompt").AddPart(new DeletePrompt { PictureName = name }).OnDelete();
+        app.Host.RunFrames(2);
+
+        Assert.Empty(ImportedPictures.Names(app.Engine));
+        Assert.False(File.Exists(app.PrivatePath(stored)));
+        Assert.Equal(SceneNames.Gallery, app.Scene);
+        Assert.DoesNotContain(app.Errors, e => e.StartsWith("Click", StringComparison.Ordinal) || e.Contains("Exception", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Escape)]
+    public void A_second_key_after_Add_adds_nothing_more_and_colouring_opens(Key second)
+    {
+        OpenPreview(FileOf("drawing.png", DrawingFixtures.CleanLines()));
+
+        foreach (var key in new[] { Key.Enter, second })
+        {
+            app.Host.KeyDown(key);
+            app.Host.RunFrames();
+            app.Host.KeyUp(key);
+            app.Host.RunFrames();
+        }
+        app.Host.RunSeconds(ImportStart.FadeSeconds + 0.1f);
+
+        Assert.Equal(SceneNames.Coloring, app.Scene);
+        Assert.Single(ImportedPictures.Names(app.Engine));
+    }
+
+    [Fact]
+    public void Esc_while_the_picture_is_cleaned_leaves_no_spinner_turning()
+    {
+        app.OpenGallery();
+        app.Engine.Input.DropFile(FileOf("pencil.jpg", DrawingFixtures.PhotographedPencil()));
+        app.Host.RunSeconds(ImportStart.FadeSeconds + 0.1f);
+        Assert.True(Preview.IsBusy);
+
+        app.Host.KeyDown(Key.Escape);
+        app.Host.RunSeconds(ImportStart.FadeSeconds + 0.1f);
+
+        Assert.Equal(SceneNames.Gallery, app.Scene);
+        Assert.False(CircularLoader.Instance!.isLoading);
     }
 }
