@@ -51,12 +51,25 @@ public sealed class InputState
     public IReadOnlyList<TouchPoint> Touches => touches;
     public IReadOnlyList<GuiEvent> GuiEvents => guiEvents;
 
-    /// <summary>Paths of the files dropped on the window in this frame.</summary>
+    /// <summary>Paths of the files dropped on the window and not taken yet, oldest first.</summary>
     public IReadOnlyList<string> DroppedFiles => droppedFiles;
+
+    /// <summary>Takes the oldest dropped file; a drop waits until a screen that can use it takes it.</summary>
+    public bool TryTakeDroppedFile(out string path)
+    {
+        if (droppedFiles.Count == 0)
+        {
+            path = "";
+            return false;
+        }
+        path = droppedFiles[0];
+        droppedFiles.RemoveAt(0);
+        return true;
+    }
 
     public TouchPoint GetTouch(int index) => touches[index];
 
-    /// <summary>Queues a file dropped on the window; it is seen in the next frame's <see cref="DroppedFiles"/>.</summary>
+    /// <summary>Queues a file dropped on the window; it is in <see cref="DroppedFiles"/> from the next frame on.</summary>
     public void DropFile(string path) => drops.Enqueue(path);
 
     public bool KeyPressed(Key key) => pressedKeys.ContainsKey(key);
@@ -88,7 +101,6 @@ public sealed class InputState
         heldAtPresses.Clear();
         guiEvents.Clear();
         touches.Clear();
-        droppedFiles.Clear();
         while (drops.TryDequeue(out var dropped))
         {
             droppedFiles.Add(dropped);

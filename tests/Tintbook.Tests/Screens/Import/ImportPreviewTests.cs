@@ -262,4 +262,20 @@ public sealed class ImportPreviewTests : IDisposable
         Assert.Equal(SceneNames.Gallery, app.Scene);
         Assert.False(CircularLoader.Instance!.isLoading);
     }
+
+    [Fact]
+    public void A_file_dropped_on_a_screen_that_cannot_import_waits_for_the_next_home_screen()
+    {
+        app.OpenGallery();
+        app.Open(SceneNames.Share);
+        app.Engine.Input.DropFile(FileOf("drawing.png", DrawingFixtures.CleanLines()));
+        app.Host.RunSeconds(ImportStart.FadeSeconds + 0.1f);
+        Assert.Equal(SceneNames.Share, app.Scene);
+
+        app.Open(SceneNames.Gallery);
+        app.Host.RunSeconds(ImportStart.FadeSeconds + 0.1f);
+
+        Assert.Equal(SceneNames.ImportPreview, app.Scene);
+        Assert.Empty(app.Engine.Input.DroppedFiles);
+    }
 }
