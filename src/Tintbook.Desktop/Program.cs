@@ -1,4 +1,5 @@
 using Tintbook.AppPlatform.Ads;
+using Tintbook.AppPlatform.Native;
 using Tintbook.AppState;
 using Tintbook.Desktop.CommandLine;
 using Tintbook.Desktop.Hosting;
@@ -37,7 +38,7 @@ static int Run(DesktopOptions options)
     try
     {
         PreviousLog.Keep(Path.Combine(options.DataFolder, DesktopHost.LogFileName));
-        host = new DesktopHost(AppScenes.Catalog(), options, new HouseAds());
+        host = new DesktopHost(AppScenes.Catalog(), options, new HouseAds(), DesktopNatives.Register);
     }
     catch (PreferencesStoreException e)
     {

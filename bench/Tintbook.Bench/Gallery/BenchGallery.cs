@@ -1,8 +1,8 @@
 using Tintbook.AppState;
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Hosting;
 using Tintbook.Platform.Storage;
-using Tintbook.Platform.Ui;
+using Tintbook.Platform.RetainedUi;
 using Tintbook.Screens;
 using Tintbook.Screens.Gallery;
 

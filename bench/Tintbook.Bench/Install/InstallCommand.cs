@@ -1,7 +1,7 @@
 using System.CommandLine;
 using System.Diagnostics;
 using Tintbook.Catalogue;
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Hosting;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Storage;

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Tintbook.Catalogue;
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Storage;
 
 namespace Tintbook.AppState;

@@ -1,5 +1,5 @@
 using Tintbook.Catalogue;
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 
 namespace Tintbook.AppState;
 

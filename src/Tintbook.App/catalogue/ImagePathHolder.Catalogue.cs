@@ -1,5 +1,5 @@
 using System.Globalization;
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 
 namespace Tintbook.Catalogue;
 

@@ -1,4 +1,4 @@
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 
 namespace Tintbook.Catalogue;
 

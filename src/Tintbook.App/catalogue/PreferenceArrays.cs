@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
 using Tintbook.Platform.Storage;
 

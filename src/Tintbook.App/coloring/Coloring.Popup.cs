@@ -1,6 +1,6 @@
 using Tintbook.Catalogue;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Gui;
+using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Imaging;
 
 namespace Tintbook.Coloring;

@@ -1,8 +1,8 @@
 using Tintbook.AppState;
 using Tintbook.Catalogue;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Engine;
-using Tintbook.Platform.Gui;
+using Tintbook.Platform.Scenes;
+using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Input;
 

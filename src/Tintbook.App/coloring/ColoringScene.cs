@@ -1,9 +1,9 @@
 using Tintbook.Catalogue;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Engine;
-using Tintbook.Platform.Gui;
+using Tintbook.Platform.Scenes;
+using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Imaging;
-using Tintbook.Platform.World;
+using Tintbook.Platform.WorldSprites;
 using ColoringScreen = Tintbook.Coloring.Coloring;
 using Tintbook.AppState;
 

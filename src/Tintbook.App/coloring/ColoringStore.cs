@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tintbook.AppState;
 using Tintbook.Catalogue;
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Services;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Tintbook.Catalogue;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Imaging;
-using Tintbook.Platform.Ui;
-using Tintbook.Platform.World;
+using Tintbook.Platform.RetainedUi;
+using Tintbook.Platform.WorldSprites;
 
 namespace Tintbook.Coloring;
 

@@ -1,5 +1,5 @@
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Gui;
+using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Imaging;
 
 namespace Tintbook.Coloring;

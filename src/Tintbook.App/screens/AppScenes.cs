@@ -1,6 +1,6 @@
 using Tintbook.AppState;
 using Tintbook.Coloring;
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 using Tintbook.Screens.Gallery;
 using Tintbook.Screens.Import;
 using Tintbook.Screens.Inspiration;

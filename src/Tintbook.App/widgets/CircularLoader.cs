@@ -1,6 +1,6 @@
 using Tintbook.AppState;
-using Tintbook.Platform.Engine;
-using Tintbook.Platform.World;
+using Tintbook.Platform.Scenes;
+using Tintbook.Platform.WorldSprites;
 
 namespace Tintbook.Widgets;
 
@@ -16,7 +16,7 @@ public sealed class CircularLoader : Behaviour
     private static readonly PersistentInstance<CircularLoader> Single = new();
 
     /// <summary>The registered spinner, or else the first active one in the loaded scenes.</summary>
-    public static CircularLoader? Instance => Single.In(Platform.Engine.Engine.Current);
+    public static CircularLoader? Instance => Single.In(Platform.Scenes.Engine.Current);
 
     /// <summary>Starts loading and shows the spinner at once.</summary>
     public void Loader()

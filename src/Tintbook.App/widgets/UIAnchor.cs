@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tintbook.Platform.Engine;
-using Tintbook.Platform.World;
+using Tintbook.Platform.Scenes;
+using Tintbook.Platform.WorldSprites;
 
 namespace Tintbook.Widgets;
 

@@ -9,7 +9,7 @@ using Tintbook.Desktop.Rendering;
 using Tintbook.Desktop.Text;
 using Tintbook.Desktop.WebView;
 using Tintbook.Desktop.Windowing;
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Hosting;
 using Tintbook.Platform.Services;
 using Tintbook.Platform.Services.Native;
@@ -47,7 +47,7 @@ internal sealed unsafe class DesktopHost : IDisposable
     private readonly FirstFrameMarker firstFrame = new();
     private readonly SdlEventWait events = new();
     private readonly PresentedFrame presented = new();
-    private readonly CloseSignals closeSignals;
+    private readonly HostedEngine hosted;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private double lastFrameStart = -1;
     private bool rested;
@@ -55,7 +55,7 @@ internal sealed unsafe class DesktopHost : IDisposable
     private int quietFrames;
     private long presentCount;
 
-    public DesktopHost(SceneCatalog scenes, DesktopOptions options, IAdService? ads = null)
+    public DesktopHost(SceneCatalog scenes, DesktopOptions options, IAdService ads, NativeRegistration natives)
     {
         Options = options;
         Directory.CreateDirectory(options.DataFolder);
@@ -87,29 +87,28 @@ internal sealed unsafe class DesktopHost : IDisposable
         webViews = new ChromiumWebViewFactory(new ScreenInfo(Screen.Width, Screen.Height, ScreenInfo.DesktopPlatform), options.DataFolder);
         var dialogWindow = window;
         fileChooser = new SdlFileChooser(() => dialogWindow.Handle);
-        Engine = new Engine(new EngineServices
-        {
-            Screen = new ScreenInfo(Screen.Width, Screen.Height, ScreenInfo.DesktopPlatform),
-            Log = Log,
-            Preferences = preferences,
-            Resources = resources,
-            Storage = new PrivateFolder(options.DataFolder),
-            SystemActions = actions,
-            Ads = ads ?? new NoAds(),
-            WebViews = webViews,
-            FileChooser = fileChooser,
-            NativeBridge = DesktopNatives.Register(new NativeBridge(), new NativeServices(actions, Log, ShowToast, SendMessage)),
-        }, scenes);
+        hosted = new HostBuilder(scenes)
+            .Screen(new ScreenInfo(Screen.Width, Screen.Height, ScreenInfo.DesktopPlatform))
+            .Log(Log)
+            .Preferences(preferences)
+            .Resources(resources)
+            .Storage(new PrivateFolder(options.DataFolder))
+            .SystemActions(actions)
+            .Ads(ads)
+            .WebViews(webViews)
+            .FileChooser(fileChooser)
+            .Natives(natives)
+            .CloseOnSignals()
+            .Build();
         rasterizer = new LabelRasterizer(Log, FallbackFont.Find(resources));
         drawer = new SdlDrawListRenderer(window.Renderer, rasterizer, Log);
         resources.Released += drawer.Textures.Sweep;
         Engine.CloseAsked += WakeForClose;
-        closeSignals = new CloseSignals(Engine.RequestClose);
         Log.Write($"Tintbook on {window.RendererName}: window {output.Width}x{output.Height}, screen {Screen}, data in {options.DataFolder}");
     }
 
     public DesktopOptions Options { get; }
-    public Engine Engine { get; }
+    public Engine Engine => hosted.Engine;
     public DevLog Log { get; }
     public ScreenSize Screen { get; }
     public bool QuitRequested => Engine.CloseRequested;
@@ -189,7 +188,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         resources.Released -= drawer.Textures.Sweep;
         try
         {
-            Engine.Shutdown();
+            hosted.Dispose();
         }
         finally
         {
@@ -200,7 +199,6 @@ internal sealed unsafe class DesktopHost : IDisposable
             window.Dispose();
             preferences.Dispose();
             Log.Dispose();
-            closeSignals.Dispose();
         }
     }
 
@@ -263,10 +261,6 @@ internal sealed unsafe class DesktopHost : IDisposable
         var wake = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_USER };
         SDL3.SDL_PushEvent(&wake);
     }
-
-    private void ShowToast(string text) => Toast.Show(Engine, text);
-
-    private void SendMessage(string nodeName, string methodName) => Engine.SendMessage(nodeName, methodName);
 
     /// <summary>Takes the queued events as input; true when there were any.</summary>
     private bool PollEvents(Letterbox box)

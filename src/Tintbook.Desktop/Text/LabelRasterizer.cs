@@ -1,6 +1,6 @@
 using System.Text;
 using SkiaSharp;
-using Tintbook.Platform.Gui;
+using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Services;
 

@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Services;
 

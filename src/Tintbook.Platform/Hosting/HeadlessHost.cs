@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Input;
 using Tintbook.Platform.Rendering;
 using Tintbook.Platform.Services;
@@ -11,11 +11,13 @@ namespace Tintbook.Platform.Hosting;
 /// <summary>
 /// Runs the same scenes as the desktop host without a window: a chosen screen size, a fixed step per frame,
 /// scripted input and a record of what each frame drew. Side effects (URLs, mail, web views) are recorded.
-/// Scripted positions are in GUI space (origin top-left), as the screens lay themselves out.
+/// Scripted positions are in GUI space (origin top-left), as the screens lay themselves out. Services that the
+/// options do not give are the recorded or empty ones: no adverts, no file dialog, no native classes.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     private readonly string? ownedDataFolder;
+    private readonly HostedEngine hosted;
 
     public HeadlessHost(SceneCatalog scenes, HeadlessOptions? options = null)
     {
@@ -25,24 +27,21 @@ public sealed class HeadlessHost : IDisposable
         Log = new DevLog(toConsole: false);
         Actions = new RecordedSystemActions(Path.Combine(dataFolder, "Pictures"));
         WebViews = new RecordedWebViewFactory();
-        Engine = new Engine.Engine(new EngineServices
-        {
-            Screen = new ScreenInfo(options.Width, options.Height, options.Platform),
-            Log = Log,
-            Preferences = options.Preferences ?? new MemoryPreferences(),
-            Resources = new PackedResources(options.ResourcesRoot ?? PackedResources.DefaultRoot(), Log),
-            Storage = new PrivateFolder(Path.Combine(dataFolder, "files")),
-            SystemActions = Actions,
-            Ads = options.Ads ?? new NoAds(),
-            WebViews = options.WebViews ?? WebViews,
-            FileChooser = options.FileChooser ?? new NoFileChooser(),
-            NativeBridge = options.NativeBridge ?? DesktopNatives.Register(new NativeBridge(),
-                new NativeServices(Actions, Log, ShowToast, SendMessage)),
-        }, scenes);
-        options.Configure?.Invoke(Engine);
+        hosted = new HostBuilder(scenes)
+            .Screen(new ScreenInfo(options.Width, options.Height, options.Platform))
+            .Log(Log)
+            .Preferences(options.Preferences ?? new MemoryPreferences())
+            .Resources(new PackedResources(options.ResourcesRoot ?? PackedResources.DefaultRoot(), Log))
+            .Storage(new PrivateFolder(Path.Combine(dataFolder, "files")))
+            .SystemActions(Actions)
+            .Ads(options.Ads ?? new NoAds())
+            .WebViews(options.WebViews ?? WebViews)
+            .FileChooser(options.FileChooser ?? new NoFileChooser())
+            .Natives(options.Natives ?? new NativeRegistration((_, _) => { }))
+            .Build();
     }
 
-    public Engine.Engine Engine { get; }
+    public Engine Engine => hosted.Engine;
     public DevLog Log { get; }
     public RecordedSystemActions Actions { get; }
     public RecordedWebViewFactory WebViews { get; }
@@ -150,17 +149,13 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
-        Engine.Shutdown();
+        hosted.Dispose();
         Log.Dispose();
         if (ownedDataFolder is not null && Directory.Exists(ownedDataFolder))
         {
             Directory.Delete(ownedDataFolder, recursive: true);
         }
     }
-
-    private void ShowToast(string text) => Toast.Show(Engine, text);
-
-    private void SendMessage(string nodeName, string methodName) => Engine.SendMessage(nodeName, methodName);
 
     private void Queue(InputEventKind kind, float x, float y) =>
         Engine.Input.Enqueue(new InputEvent(kind, ToTouch(x, y)));

@@ -1,5 +1,6 @@
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
+using Tintbook.Platform.Services.Native;
 using Tintbook.Platform.Storage;
 
 namespace Tintbook.Platform.Hosting;
@@ -17,12 +18,12 @@ public sealed class HeadlessOptions
     public string? ResourcesRoot { get; init; }
     public IPreferences? Preferences { get; init; }
     public IAdService? Ads { get; init; }
-    public INativeBridge? NativeBridge { get; init; }
+
+    /// <summary>The app's native classes; none when not given.</summary>
+    public NativeRegistration? Natives { get; init; }
+
     public IFileChooser? FileChooser { get; init; }
 
     /// <summary>Web views to use instead of recorded ones (a real browser in integration tests).</summary>
     public IWebViewFactory? WebViews { get; init; }
-
-    /// <summary>Runs on the new engine before the first scene, to add systems or services.</summary>
-    public Action<Engine.Engine>? Configure { get; init; }
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tintbook.Platform.Gui;
+using Tintbook.Platform.ImmediateUi;
 
 namespace Tintbook.Platform.Input;
 

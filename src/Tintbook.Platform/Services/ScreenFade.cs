@@ -1,6 +1,6 @@
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Engine;
-using Tintbook.Platform.Gui;
+using Tintbook.Platform.Scenes;
+using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Rendering;
 
@@ -26,7 +26,7 @@ public sealed class ScreenFade : Behaviour
     public bool IsFading => done is not null;
 
     /// <summary>The fade of the current scene, made when first needed.</summary>
-    public static ScreenFade For(Engine.Engine engine) =>
+    public static ScreenFade For(Engine engine) =>
         engine.FindFirst<ScreenFade>() ?? engine.CreateNode("ScreenFade").AddPart<ScreenFade>();
 
     public void FadeTo(FloatColor color, float seconds, Action callback)

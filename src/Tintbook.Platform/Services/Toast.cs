@@ -1,6 +1,6 @@
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Engine;
-using Tintbook.Platform.Gui;
+using Tintbook.Platform.Scenes;
+using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Rendering;
 
@@ -23,20 +23,20 @@ public sealed class Toast : Behaviour
     public FontAsset? Font { get; set; }
 
     /// <summary>Shows the text on the current scene's toast.</summary>
-    public static Toast Show(Engine.Engine engine, string text) => Show(engine, text, ShownSeconds);
+    public static Toast Show(Engine engine, string text) => Show(engine, text, ShownSeconds);
 
     /// <summary>
     /// Shows the text for <paramref name="seconds"/> on a toast kept across scene loads, for a message given
     /// while the start screen is about to change.
     /// </summary>
-    public static Toast ShowAcrossScenes(Engine.Engine engine, string text, float seconds)
+    public static Toast ShowAcrossScenes(Engine engine, string text, float seconds)
     {
         var toast = Show(engine, text, seconds);
         toast.Node.KeepAcrossLoads();
         return toast;
     }
 
-    private static Toast Show(Engine.Engine engine, string text, float seconds)
+    private static Toast Show(Engine engine, string text, float seconds)
     {
         var toast = engine.FindFirst<Toast>() ?? engine.CreateNode("Toast").AddPart<Toast>();
         toast.Text = text;

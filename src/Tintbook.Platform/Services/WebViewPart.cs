@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Engine;
-using Tintbook.Platform.Gui;
+using Tintbook.Platform.Scenes;
+using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Rendering;
 

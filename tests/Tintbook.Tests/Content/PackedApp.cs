@@ -1,6 +1,6 @@
 using Tintbook.Authoring;
 using Tintbook.Catalogue;
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Hosting;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Storage;

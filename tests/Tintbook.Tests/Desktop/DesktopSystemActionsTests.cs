@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.Versioning;
 using Tintbook.Desktop.Os;
 using Tintbook.Platform.Services;
+using Tintbook.AppPlatform.Native;
 using Tintbook.Platform.Services.Native;
 
 namespace Tintbook.Tests.Desktop;
@@ -98,7 +99,8 @@ public sealed class DesktopSystemActionsTests : IDisposable
         Script("xdg-open", $"echo \"$1\" > '{helpers.FullName}/revealed'");
         var actions = new DesktopSystemActions(log, helpers.FullName);
         var toasts = new List<string>();
-        var bridge = DesktopNatives.Register(new NativeBridge(), new NativeServices(actions, log, toasts.Add, (_, _) => { }));
+        var bridge = new NativeBridge();
+        DesktopNatives.Register(bridge, new NativeServices(actions, log, toasts.Add, (_, _) => { }));
         string picture = Path.Combine(helpers.FullName, "share.png");
         var intent = bridge.New(IntentClass.ClassName);
         intent.Call("setAction", IntentClass.ActionSend);

@@ -1,8 +1,8 @@
 using SDL;
 using Tintbook.Desktop.Hosting;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Engine;
-using Tintbook.Platform.Gui;
+using Tintbook.Platform.Scenes;
+using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Rendering;
 using Tintbook.Platform.Services;
@@ -136,7 +136,7 @@ public sealed class FramePresentingTests : IDisposable
 
     private DesktopHost Start(Action<Engine> build)
     {
-        host = new DesktopHost(new SceneCatalog().Add("S", build), SmallWindow.Options(dataFolder));
+        host = new DesktopHost(new SceneCatalog().Add("S", build), SmallWindow.Options(dataFolder), new NoAds(), (_, _) => { });
         host.Open(null, "S");
         return host;
     }

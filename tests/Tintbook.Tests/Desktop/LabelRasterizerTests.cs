@@ -1,5 +1,5 @@
 using Tintbook.Desktop.Text;
-using Tintbook.Platform.Gui;
+using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Services;
 using Tintbook.Platform.Storage;

@@ -2,10 +2,11 @@ using SDL;
 using Tintbook.Desktop.Hosting;
 using Tintbook.Desktop.Windowing;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Engine;
-using Tintbook.Platform.Gui;
+using Tintbook.Platform.Scenes;
+using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Rendering;
+using Tintbook.Platform.Services;
 using PlatformKey = Tintbook.Platform.Input.Key;
 
 namespace Tintbook.Tests.Desktop;
@@ -180,7 +181,7 @@ public sealed unsafe class WindowedHostTests : IDisposable
             e.CreateNode("Pattern").AddPart<TestPattern>();
             extra?.Invoke(e);
         });
-        host = new DesktopHost(scenes, SmallWindow.Options(dataFolder));
+        host = new DesktopHost(scenes, SmallWindow.Options(dataFolder), new NoAds(), (_, _) => { });
         host.Open(scene, "Pattern");
         return host;
     }

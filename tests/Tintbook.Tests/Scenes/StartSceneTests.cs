@@ -2,7 +2,7 @@ using System.Numerics;
 using Tintbook.AppState;
 using Tintbook.Platform.Hosting;
 using Tintbook.Platform.Rendering;
-using Tintbook.Platform.World;
+using Tintbook.Platform.WorldSprites;
 using Tintbook.Screens;
 using Tintbook.Screens.Gallery;
 using Tintbook.Screens.Start;

@@ -1,6 +1,6 @@
 using Tintbook.AppState;
-using Tintbook.Platform.Engine;
-using Tintbook.Platform.Ui;
+using Tintbook.Platform.Scenes;
+using Tintbook.Platform.RetainedUi;
 using Tintbook.Screens.Gallery;
 using Tintbook.Screens.MyDrawings;
 using Tintbook.Tests.Coloring;

@@ -1,7 +1,7 @@
 using Tintbook.AppState;
 using Tintbook.Catalogue;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Ui;
+using Tintbook.Platform.RetainedUi;
 using Tintbook.Screens.MyDrawings;
 using Tintbook.Tests.Screens.Gallery;
 using Tintbook.Widgets;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tintbook.Platform.Imaging;
-using Tintbook.Platform.World;
+using Tintbook.Platform.WorldSprites;
 using Tintbook.Widgets;
 
 namespace Tintbook.Tests.Widgets;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Hosting;
-using Tintbook.Platform.World;
+using Tintbook.Platform.WorldSprites;
 using Tintbook.Widgets;
 
 namespace Tintbook.Tests.Widgets;

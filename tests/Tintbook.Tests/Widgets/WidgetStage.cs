@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Hosting;
 using Tintbook.Platform.Imaging;
-using Tintbook.Platform.World;
+using Tintbook.Platform.WorldSprites;
 using Tintbook.Widgets;
 
 namespace Tintbook.Tests.Widgets;
@@ -30,7 +30,7 @@ internal sealed class WidgetStage : IDisposable
     }
 
     public HeadlessHost Host { get; }
-    public Tintbook.Platform.Engine.Engine Engine => Host.Engine;
+    public Tintbook.Platform.Scenes.Engine Engine => Host.Engine;
     public InputEventManager Dispatcher { get; }
     public List<string> Log { get; } = [];
     public string Raised => string.Join(" | ", Log);

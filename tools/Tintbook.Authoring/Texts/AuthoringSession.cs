@@ -1,5 +1,6 @@
 using Tintbook.Catalogue;
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Hosting;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
 using Tintbook.Platform.Storage;
 
@@ -13,29 +14,27 @@ namespace Tintbook.Authoring.Texts;
 internal sealed class AuthoringSession : IDisposable
 {
     private readonly SqlitePreferences preferences;
+    private readonly HeadlessHost host;
 
     public AuthoringSession(string resourceFolder, string dataFolder, TextWriter output)
     {
         Directory.CreateDirectory(dataFolder);
         DataFolder = Path.GetFullPath(dataFolder);
-        Log = new DevLog(toConsole: false);
-        Log.LineWritten += line => output.WriteLine(line.IsError ? "ERROR " + line.Text : line.Text);
         preferences = new SqlitePreferences(Path.Combine(DataFolder, "preferences.db"));
-        Engine = new Engine(new EngineServices
+        host = new HeadlessHost(new SceneCatalog(), new HeadlessOptions
         {
-            Screen = new ScreenInfo(1536, 2048, RuntimePlatform.Headless),
-            Log = Log,
+            Platform = RuntimePlatform.Headless,
+            DataFolder = DataFolder,
             Preferences = preferences,
-            Resources = new PackedResources(resourceFolder, Log),
-            Storage = new PrivateFolder(Path.Combine(DataFolder, "files")),
-        }, new SceneCatalog());
-        Engine.MakeCurrent();
+            ResourcesRoot = resourceFolder,
+        });
+        Log.LineWritten += line => output.WriteLine(line.IsError ? "ERROR " + line.Text : line.Text);
         ImagePathHolder.AuthoringResourceFolder = Engine.Resources.Root;
     }
 
-    public Engine Engine { get; }
+    public Engine Engine => host.Engine;
 
-    public DevLog Log { get; }
+    public DevLog Log => host.Log;
 
     public string DataFolder { get; }
 
@@ -45,7 +44,7 @@ internal sealed class AuthoringSession : IDisposable
     public void Dispose()
     {
         ImagePathHolder.AuthoringResourceFolder = null;
+        host.Dispose();
         preferences.Dispose();
-        Log.Dispose();
     }
 }

@@ -1,5 +1,5 @@
 using System.Text.Json.Serialization;
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Imaging;
 
 namespace Tintbook.Catalogue.Authoring;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Tintbook.Catalogue.Authoring;
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 
 namespace Tintbook.Catalogue;
 

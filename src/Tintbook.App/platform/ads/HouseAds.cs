@@ -1,6 +1,6 @@
 using System.Globalization;
 using Tintbook.Catalogue;
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
 
 namespace Tintbook.AppPlatform.Ads;

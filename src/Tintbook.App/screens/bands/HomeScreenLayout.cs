@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Imaging;
-using Tintbook.Platform.Ui;
-using Tintbook.Platform.World;
+using Tintbook.Platform.RetainedUi;
+using Tintbook.Platform.WorldSprites;
 using Tintbook.Widgets;
 
 namespace Tintbook.Screens.Bands;
@@ -98,7 +98,7 @@ internal static class HomeScreenLayout
         var root = UiFactory.Image(parent, name, UiPlace.FromTop(1400, 640), card).Node;
         root.AddPart<UiButton>().PressedTint = PressedTint;
         var label = UiFactory.Label(root, "Name", UiPlace.At(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(680, 0), new Vector2(560, 300)),
-            text, font, textSize, textColor, Platform.Gui.TextAlign.MiddleLeft);
+            text, font, textSize, textColor, Platform.ImmediateUi.TextAlign.MiddleLeft);
         label.WordWrap = true;
         var picture = UiFactory.Button(root, "Picture", UiPlace.At(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(580, 580)), null);
         picture.PressedTint = PressedTint;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tintbook.Platform.Engine;
-using Tintbook.Platform.Ui;
+using Tintbook.Platform.Scenes;
+using Tintbook.Platform.RetainedUi;
 
 namespace Tintbook.Screens.Gallery;
 

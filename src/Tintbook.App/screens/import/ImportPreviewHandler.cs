@@ -1,11 +1,11 @@
 using Tintbook.AppState;
 using Tintbook.Catalogue;
 using Tintbook.Catalogue.Import;
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Input;
 using Tintbook.Platform.Services;
-using Tintbook.Platform.Ui;
+using Tintbook.Platform.RetainedUi;
 using Tintbook.Widgets;
 
 namespace Tintbook.Screens.Import;

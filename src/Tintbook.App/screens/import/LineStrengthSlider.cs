@@ -1,7 +1,7 @@
 using System.Numerics;
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Input;
-using Tintbook.Platform.Ui;
+using Tintbook.Platform.RetainedUi;
 
 namespace Tintbook.Screens.Import;
 

@@ -1,6 +1,6 @@
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Imaging;
-using Tintbook.Platform.Ui;
+using Tintbook.Platform.RetainedUi;
 
 namespace Tintbook.Screens.Import;
 

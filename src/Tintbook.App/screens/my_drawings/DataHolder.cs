@@ -1,7 +1,7 @@
 using Tintbook.AppState;
-using Tintbook.Platform.Engine;
-using Tintbook.Platform.Ui;
-using Tintbook.Platform.World;
+using Tintbook.Platform.Scenes;
+using Tintbook.Platform.RetainedUi;
+using Tintbook.Platform.WorldSprites;
 
 namespace Tintbook.Screens.MyDrawings;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tintbook.AppState;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Engine;
-using Tintbook.Platform.Ui;
+using Tintbook.Platform.Scenes;
+using Tintbook.Platform.RetainedUi;
 using Tintbook.Screens.Bands;
 using Tintbook.Screens.Import;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tintbook.AppState;
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Imaging;
-using Tintbook.Platform.Ui;
+using Tintbook.Platform.RetainedUi;
 
 namespace Tintbook.Screens.MyDrawings;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tintbook.AppState;
 using Tintbook.Catalogue;
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Imaging;
-using Tintbook.Platform.Ui;
+using Tintbook.Platform.RetainedUi;
 using Tintbook.Screens.Bands;
 
 namespace Tintbook.Screens.Share;

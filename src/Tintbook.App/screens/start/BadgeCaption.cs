@@ -1,12 +1,12 @@
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Gui;
+using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Imaging;
-using Tintbook.Platform.World;
+using Tintbook.Platform.WorldSprites;
 
 namespace Tintbook.Screens.Start;
 
 /// <summary>Writes a caption centred on its node's sprite, through the main camera, above the world.</summary>
-public sealed class BadgeCaption : Platform.Engine.Behaviour
+public sealed class BadgeCaption : Platform.Scenes.Behaviour
 {
     public string text = "";
     public FloatColor textColor = FloatColor.White;

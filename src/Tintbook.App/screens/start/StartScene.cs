@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tintbook.AppState;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Engine;
-using Tintbook.Platform.World;
+using Tintbook.Platform.Scenes;
+using Tintbook.Platform.WorldSprites;
 using Tintbook.Widgets;
 
 namespace Tintbook.Screens.Start;

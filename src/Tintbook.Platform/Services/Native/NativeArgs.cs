@@ -1,7 +1,7 @@
 namespace Tintbook.Platform.Services.Native;
 
 /// <summary>Checks the boxed arguments of a native call.</summary>
-internal static class NativeArgs
+public static class NativeArgs
 {
     public static T At<T>(object?[] args, int index, string className, string method)
     {

@@ -1,11 +1,11 @@
 using System.Collections;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Hosting;
 using Tintbook.Platform.Input;
 using Tintbook.Platform.Services;
 
-namespace Tintbook.Tests.Platform.Engine;
+namespace Tintbook.Tests.Platform.Scenes;
 
 /// <summary>When the engine next has work of its own, which a host uses to leave out frames; the scene starts at game time 0.25.</summary>
 public sealed class DueTimeTests

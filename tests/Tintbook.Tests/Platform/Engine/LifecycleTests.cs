@@ -1,13 +1,13 @@
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Hosting;
 
-namespace Tintbook.Tests.Platform.Engine;
+namespace Tintbook.Tests.Platform.Scenes;
 
 public sealed class LifecycleTests
 {
     private readonly List<string> journal = [];
 
-    private HeadlessHost Host(Action<Tintbook.Platform.Engine.Engine> build) =>
+    private HeadlessHost Host(Action<Tintbook.Platform.Scenes.Engine> build) =>
         new HeadlessHost(new SceneCatalog().Add("A", build).Add("B", _ => { })).Start("A");
 
     [Fact]

@@ -1,7 +1,7 @@
-using Tintbook.Platform.Engine;
-using Tintbook.Platform.Gui;
+using Tintbook.Platform.Scenes;
+using Tintbook.Platform.ImmediateUi;
 
-namespace Tintbook.Tests.Platform.Engine;
+namespace Tintbook.Tests.Platform.Scenes;
 
 /// <summary>A component that writes each hook it receives into a shared journal.</summary>
 public sealed class Recorder : Behaviour

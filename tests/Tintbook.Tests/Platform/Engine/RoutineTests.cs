@@ -1,8 +1,8 @@
 using System.Collections;
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Hosting;
 
-namespace Tintbook.Tests.Platform.Engine;
+namespace Tintbook.Tests.Platform.Scenes;
 
 public sealed class RoutineTests
 {
@@ -22,7 +22,7 @@ public sealed class RoutineTests
         Assert.Equal(["start", "after a frame @0.50", "after 1 s @1.50"], journal.Where(l => !l.StartsWith("r:", StringComparison.Ordinal)));
     }
 
-    private IEnumerator Body(Tintbook.Platform.Engine.Engine engine)
+    private IEnumerator Body(Tintbook.Platform.Scenes.Engine engine)
     {
         journal.Add("start");
         yield return null;

@@ -1,7 +1,7 @@
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Hosting;
 
-namespace Tintbook.Tests.Platform.Engine;
+namespace Tintbook.Tests.Platform.Scenes;
 
 public sealed class SceneLoadTests
 {

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Gui;
+using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Imaging;
-using Tintbook.Platform.Ui;
+using Tintbook.Platform.RetainedUi;
 
-namespace Tintbook.Tests.Platform.Ui;
+namespace Tintbook.Tests.Platform.RetainedUi;
 
 public class UiDrawTests
 {

@@ -1,10 +1,10 @@
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Hosting;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Rendering;
-using Tintbook.Platform.Ui;
+using Tintbook.Platform.RetainedUi;
 
-namespace Tintbook.Tests.Platform.Ui;
+namespace Tintbook.Tests.Platform.RetainedUi;
 
 /// <summary>A headless host running one scene that a test builds on a canvas.</summary>
 internal sealed class UiHost : IDisposable
@@ -13,7 +13,7 @@ internal sealed class UiHost : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public Tintbook.Platform.Engine.Engine Engine => Host.Engine;
+    public Tintbook.Platform.Scenes.Engine Engine => Host.Engine;
 
     public static UiHost Start(Action<SceneNode> build, int width = 1536, int height = 2048)
     {

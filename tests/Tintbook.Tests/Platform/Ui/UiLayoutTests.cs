@@ -1,15 +1,15 @@
 using System.Numerics;
 using Tintbook.Platform.Imaging;
-using Tintbook.Platform.Ui;
+using Tintbook.Platform.RetainedUi;
 
-namespace Tintbook.Tests.Platform.Ui;
+namespace Tintbook.Tests.Platform.RetainedUi;
 
 public class UiLayoutTests
 {
     private static UiRect? item;
     private static UiRect? child;
 
-    private static void Build(Tintbook.Platform.Engine.SceneNode canvas)
+    private static void Build(Tintbook.Platform.Scenes.SceneNode canvas)
     {
         var panel = UiFactory.Panel(canvas, "Panel", UiPlace.Inset(100, 200, 100, 200));
         item = UiFactory.Panel(panel.Node, "Item", UiPlace.FromTop(600, 500, -700));

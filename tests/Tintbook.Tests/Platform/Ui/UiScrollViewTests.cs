@@ -1,8 +1,8 @@
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Imaging;
-using Tintbook.Platform.Ui;
+using Tintbook.Platform.RetainedUi;
 
-namespace Tintbook.Tests.Platform.Ui;
+namespace Tintbook.Tests.Platform.RetainedUi;
 
 public class UiScrollViewTests
 {

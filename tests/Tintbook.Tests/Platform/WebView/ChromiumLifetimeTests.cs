@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Tintbook.Desktop.WebView;
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 
 namespace Tintbook.Tests.Platform.WebView;
 

@@ -1,5 +1,5 @@
 using Tintbook.Desktop.WebView;
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 
 namespace Tintbook.Tests.Platform.WebView;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Tintbook.Desktop.WebView;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 using Tintbook.Screens.Inspiration;
 
 namespace Tintbook.Tests.Platform.WebView;

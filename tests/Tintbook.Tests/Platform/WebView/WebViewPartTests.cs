@@ -1,10 +1,10 @@
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Hosting;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Rendering;
 using Tintbook.Platform.Services;
-using Tintbook.Platform.Ui;
+using Tintbook.Platform.RetainedUi;
 
 namespace Tintbook.Tests.Platform.WebView;
 
@@ -98,7 +98,7 @@ public sealed class WebViewPartTests : IDisposable
 
     private static bool IsInput(string call) => call.Split(' ')[0] is "down" or "move" or "up" or "wheel";
 
-    private static void BuildPage(Tintbook.Platform.Engine.Engine engine)
+    private static void BuildPage(Tintbook.Platform.Scenes.Engine engine)
     {
         var canvas = UiFactory.Canvas(engine);
         UiFactory.Image(canvas.Node, "Under", UiPlace.Fill, null, new FloatColor(0, 1, 0, 1)).BlocksPointer = false;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Tintbook.Platform.World;
+using Tintbook.Platform.WorldSprites;
 
-namespace Tintbook.Tests.Platform.World;
+namespace Tintbook.Tests.Platform.WorldSprites;
 
 public class ViewCameraTests
 {

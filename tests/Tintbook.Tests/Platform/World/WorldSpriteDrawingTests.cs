@@ -3,7 +3,7 @@ using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Rendering;
 
-namespace Tintbook.Tests.Platform.World;
+namespace Tintbook.Tests.Platform.WorldSprites;
 
 public class WorldSpriteDrawingTests
 {

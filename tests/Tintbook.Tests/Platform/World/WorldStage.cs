@@ -1,10 +1,10 @@
 using System.Numerics;
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Hosting;
 using Tintbook.Platform.Imaging;
-using Tintbook.Platform.World;
+using Tintbook.Platform.WorldSprites;
 
-namespace Tintbook.Tests.Platform.World;
+namespace Tintbook.Tests.Platform.WorldSprites;
 
 /// <summary>An 800 × 600 headless engine with an empty scene and a camera at (1, 2, −10) showing 5 units above and below.</summary>
 internal sealed class WorldStage : IDisposable
@@ -22,7 +22,7 @@ internal sealed class WorldStage : IDisposable
     }
 
     public HeadlessHost Host { get; }
-    public Tintbook.Platform.Engine.Engine Engine => Host.Engine;
+    public Tintbook.Platform.Scenes.Engine Engine => Host.Engine;
     public ViewCamera Camera { get; }
 
     /// <summary>Screen pixels per world unit: 600 / 10.</summary>

@@ -2,7 +2,7 @@ using Tintbook.AppPlatform.Ads;
 using Tintbook.AppState;
 using Tintbook.Platform.Input;
 using Tintbook.Platform.Rendering;
-using Tintbook.Platform.Ui;
+using Tintbook.Platform.RetainedUi;
 using Tintbook.Tests.Screens.Gallery;
 using Tintbook.Widgets;
 

@@ -3,8 +3,8 @@ using Tintbook.Catalogue;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Services;
-using Tintbook.Platform.Ui;
-using Tintbook.Platform.World;
+using Tintbook.Platform.RetainedUi;
+using Tintbook.Platform.WorldSprites;
 using Tintbook.Screens.Gallery;
 using Tintbook.Widgets;
 

@@ -2,7 +2,7 @@ using Tintbook.AppState;
 using Tintbook.Catalogue;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Services;
-using Tintbook.Platform.Ui;
+using Tintbook.Platform.RetainedUi;
 using Tintbook.Widgets;
 
 namespace Tintbook.Tests.Screens.Gallery;

@@ -3,7 +3,7 @@ using Tintbook.AppState;
 using Tintbook.Catalogue;
 using Tintbook.Platform.Input;
 using Tintbook.Platform.Services;
-using Tintbook.Platform.Ui;
+using Tintbook.Platform.RetainedUi;
 using Tintbook.Screens.Gallery;
 using Tintbook.Screens.Import;
 using Tintbook.Tests.Catalogue.Import;

@@ -1,5 +1,5 @@
 using Tintbook.AppState;
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Hosting;
 using Tintbook.Platform.Services;
 using Tintbook.Screens.Inspiration;

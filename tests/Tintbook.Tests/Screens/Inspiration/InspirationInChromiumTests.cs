@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Tintbook.Desktop.WebView;
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 using Tintbook.Tests.Platform.WebView;
 
 namespace Tintbook.Tests.Screens.Inspiration;

@@ -1,8 +1,8 @@
 using Tintbook.AppState;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
-using Tintbook.Platform.Ui;
+using Tintbook.Platform.RetainedUi;
 using Tintbook.Screens.Inspiration;
 
 namespace Tintbook.Tests.Screens.Inspiration;

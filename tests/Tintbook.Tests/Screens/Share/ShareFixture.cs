@@ -1,9 +1,10 @@
 using Tintbook.AppState;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Hosting;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Services;
+using Tintbook.AppPlatform.Native;
 using Tintbook.Platform.Services.Native;
 using Tintbook.Screens.Share;
 
@@ -24,7 +25,7 @@ internal sealed class ShareFixture : IDisposable
             .Add("Start", e => e.CreateNode("DataManager").AddPart<DataManager>())
             .Add(SceneNames.Share, ShareScene.Build)
             .Add(SceneNames.Coloring, e => e.CreateNode("ColoringStandIn"));
-        Host = new HeadlessHost(scenes, new HeadlessOptions { ResourcesRoot = resources.Root });
+        Host = new HeadlessHost(scenes, new HeadlessOptions { ResourcesRoot = resources.Root, Natives = DesktopNatives.Register });
         var bridge = (NativeBridge)Host.Engine.Services.NativeBridge;
         Activity = new IntentRecorder(bridge.CurrentActivity);
         bridge.WithActivity(Activity);

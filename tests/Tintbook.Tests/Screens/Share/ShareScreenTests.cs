@@ -2,8 +2,9 @@ using Tintbook.AppState;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Services;
+using Tintbook.AppPlatform.Native;
 using Tintbook.Platform.Services.Native;
-using Tintbook.Platform.Ui;
+using Tintbook.Platform.RetainedUi;
 using Tintbook.Screens.Share;
 
 namespace Tintbook.Tests.Screens.Share;

@@ -1,0 +1,176 @@
+using System.Numerics;
+using Tintbook.Platform.Colors;
+using Tintbook.Platform.Scenes;
+using Tintbook.Platform.Rendering;
+
+namespace Tintbook.Platform.RetainedUi;
+
+/// <summary>
+/// The retained UI's per-frame work on one engine. Input: a press goes to the topmost hit target under the
+/// pointer (a button, a scroll viewport or a shown image that blocks the pointer); the nearest button at or
+/// above that target is pressed when it is interactable, and it clicks when the release lands on the same
+/// button. The nearest scroll view at or above the target takes the wheel and the drag. Drawing: images and
+/// labels in layout order, clipped by the scroll viewports around them.
+/// </summary>
+internal sealed class UiSystem
+{
+    private UiButton? pressed;
+    private UiScrollView? dragTarget;
+    private Vector2 pressPoint;
+    private float pressOffset;
+    private float dragPixelsPerUnit = 1;
+
+    public void RunFrame(Engine engine)
+    {
+        var elements = UiLayout.LayOut(engine);
+        var input = engine.Input;
+        var pointer = new Vector2(input.PointerPosition.X, engine.Screen.Height - input.PointerPosition.Y);
+        if (input.WheelSteps != 0 && HitAt(elements, pointer) is { } wheelHit && ScrollAbove(wheelHit.Node) is { } wheeled)
+        {
+            wheeled.Offset -= input.WheelSteps * wheeled.WheelDistance;
+        }
+        if (input.PointerPressed)
+        {
+            Press(elements, pointer);
+        }
+        if (input.PointerHeld || input.PointerReleased)
+        {
+            Drag(pointer);
+        }
+        if (input.PointerReleased)
+        {
+            Release(elements, pointer);
+        }
+    }
+
+    public void Draw(Engine engine, DrawList list)
+    {
+        foreach (var e in UiLayout.LayOut(engine))
+        {
+            if (e.Clip is not null && e.Visible is { width: <= 0 } or { height: <= 0 })
+            {
+                continue;
+            }
+            if (e.Node.GetPart<UiImage>() is { Shown: true } image)
+            {
+                list.Add(ImageCommand(e, image));
+            }
+            if (e.Node.GetPart<UiLabel>() is { Shown: true } label && label.Text.Length > 0)
+            {
+                list.Add(DrawCommand.Label(DrawLayer.Ui, e.Screen, label.Text, label.LookAt(e.PixelsPerUnit), e.Clip));
+            }
+        }
+    }
+
+    private static DrawCommand ImageCommand(UiElement e, UiImage image)
+    {
+        var color = image.Color;
+        if (e.Node.GetPart<UiButton>() is { IsPressed: true, PressedTint: { } tint })
+        {
+            color = new FloatColor(color.r * tint.r, color.g * tint.g, color.b * tint.b, color.a * tint.a);
+        }
+        return image.Sprite is { } sprite
+            ? DrawCommand.Image(DrawLayer.Ui, sprite.Texture, sprite.Region, image.FitInto(e.Screen), color, clip: e.Clip)
+            : DrawCommand.Fill(DrawLayer.Ui, e.Screen, color) with { Clip = e.Clip };
+    }
+
+    private void Press(List<UiElement> elements, Vector2 pointer)
+    {
+        Cancel();
+        if (HitAt(elements, pointer) is not { } hit)
+        {
+            return;
+        }
+        if (ButtonAbove(hit.Node) is { Interactable: true } button)
+        {
+            pressed = button;
+            button.IsPressed = true;
+        }
+        if (ScrollAbove(hit.Node) is { } scroll)
+        {
+            dragTarget = scroll;
+            pressPoint = pointer;
+            pressOffset = scroll.Offset;
+            dragPixelsPerUnit = MathF.Max(1e-4f, elements.Find(e => e.Node == scroll.Node).PixelsPerUnit);
+        }
+    }
+
+    private void Drag(Vector2 pointer)
+    {
+        if (dragTarget is not { IsActive: true } scroll)
+        {
+            dragTarget = null;
+            return;
+        }
+        var travel = pointer - pressPoint;
+        if (!scroll.IsDragged && travel.Length() > scroll.DragThreshold)
+        {
+            scroll.IsDragged = true;
+            if (pressed is not null)
+            {
+                pressed.IsPressed = false;
+                pressed = null;
+            }
+        }
+        if (scroll.IsDragged)
+        {
+            scroll.Offset = pressOffset - travel.Y / dragPixelsPerUnit;
+        }
+    }
+
+    private void Release(List<UiElement> elements, Vector2 pointer)
+    {
+        var button = pressed;
+        Cancel();
+        if (button is { IsActive: true, Interactable: true } && HitAt(elements, pointer) is { } hit && ButtonAbove(hit.Node) == button)
+        {
+            button.Click();
+        }
+    }
+
+    private void Cancel()
+    {
+        if (pressed is not null)
+        {
+            pressed.IsPressed = false;
+            pressed = null;
+        }
+        if (dragTarget is not null)
+        {
+            dragTarget.IsDragged = false;
+            dragTarget = null;
+        }
+    }
+
+    private static UiElement? HitAt(List<UiElement> elements, Vector2 point)
+    {
+        for (int i = elements.Count - 1; i >= 0; i--)
+        {
+            if (elements[i].Visible.Contains(point) && elements[i].IsHitTarget)
+            {
+                return elements[i];
+            }
+        }
+        return null;
+    }
+
+    private static UiButton? ButtonAbove(SceneNode node) => NearestAbove<UiButton>(node);
+
+    private static UiScrollView? ScrollAbove(SceneNode node) => NearestAbove<UiScrollView>(node);
+
+    private static T? NearestAbove<T>(SceneNode node) where T : Behaviour
+    {
+        for (SceneNode? n = node; n is not null; n = n.Parent)
+        {
+            if (n.GetPart<T>() is { } part)
+            {
+                return part;
+            }
+            if (n.GetPart<UiCanvas>() is not null)
+            {
+                return null;
+            }
+        }
+        return null;
+    }
+}
