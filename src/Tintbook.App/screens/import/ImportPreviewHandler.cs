@@ -35,8 +35,8 @@ public sealed class ImportPreviewHandler : Behaviour
     private string? error;
     private bool leaving;
 
-    /// <summary>True while the file is read or cleaned.</summary>
-    public bool IsBusy => reading is { IsCompleted: false } || cleaning is { IsCompleted: false };
+    /// <summary>True while the file is read or cleaned, until the frame loop has taken the result.</summary>
+    public bool IsBusy => reading is not null || cleaning is not null;
 
     /// <summary>The cleaned picture on screen, once there is one.</summary>
     public Texture? Cleaned => shown;

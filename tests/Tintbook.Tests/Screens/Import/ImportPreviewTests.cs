@@ -38,12 +38,19 @@ public sealed class ImportPreviewTests : IDisposable
         app.OpenGallery();
         app.Engine.Input.DropFile(path);
         app.Host.RunSeconds(ImportStart.FadeSeconds + 0.1f);
-        for (int i = 0; i < 600 && (app.Engine.FindFirst<ImportPreviewHandler>() is not { } p || p.IsBusy); i++)
+        RunUntil(() => app.Engine.FindFirst<ImportPreviewHandler>() is { IsBusy: false });
+        app.Host.RunFrames();
+    }
+
+    /// <summary>Runs frames until the condition holds, giving the background work up to 30 s on a busy machine.</summary>
+    private void RunUntil(Func<bool> condition)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && clock.Elapsed < TimeSpan.FromSeconds(30))
         {
             Thread.Sleep(5);
             app.Host.RunFrames();
         }
-        app.Host.RunFrames();
     }
 
     [Fact]
@@ -104,11 +111,7 @@ public sealed class ImportPreviewTests : IDisposable
         var before = Preview.Cleaned!.PackedPixels.ToArray();
 
         Preview.Slider!.SetValue(0f);
-        for (int i = 0; i < 600 && Preview.IsBusy; i++)
-        {
-            Thread.Sleep(5);
-            app.Host.RunFrames();
-        }
+        RunUntil(() => !Preview.IsBusy);
         app.Host.RunFrames();
 
         Assert.NotEqual(before, Preview.Cleaned!.PackedPixels.ToArray());
@@ -175,11 +178,7 @@ public sealed class ImportPreviewTests : IDisposable
         string inTheWay = blocked == "the list of imported pictures" ? ImportedPictures.ListName : HomeFixture.StoredNames[0];
         Directory.CreateDirectory(app.PrivatePath(inTheWay));
         ImportStart.OpenNow(app.Engine, FileOf("drawing.png", DrawingFixtures.CleanLines()));
-        for (int i = 0; i < 600 && (app.Engine.FindFirst<ImportPreviewHandler>() is not { } p || p.IsBusy || p.Cleaned is null); i++)
-        {
-            Thread.Sleep(5);
-            app.Host.RunFrames();
-        }
+        RunUntil(() => app.Engine.FindFirst<ImportPreviewHandler>() is { IsBusy: false, Cleaned: not null });
 
         app.Host.KeyDown(Key.Enter);
         app.Host.RunFrames(3);
