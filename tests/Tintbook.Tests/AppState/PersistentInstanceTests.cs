@@ -43,7 +43,7 @@ public class PersistentInstanceTests
     }
 
     [Fact]
-    public void ACopyInAnotherEngineIsNotTheRegisteredOne()
+    public void EachEngineKeepsItsOwnCopyAndRemovesItsOwnSecondCopy()
     {
         using var one = Host();
         var first = one.Engine.CreateNode("First").AddPart<Keeper>();
@@ -55,6 +55,8 @@ public class PersistentInstanceTests
         Assert.Same(other, PersistentInstance<Keeper>.In(two.Engine));
         Assert.Null(PersistentInstance<Keeper>.In(null));
         Assert.False(first.IsDestroyed);
+        Assert.True(one.Engine.CreateNode("Again").AddPart<Keeper>().IsDestroyed);
+        Assert.Same(first, PersistentInstance<Keeper>.In(one.Engine));
     }
 
     private sealed class Keeper : Behaviour
