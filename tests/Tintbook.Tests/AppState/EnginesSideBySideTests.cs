@@ -1,6 +1,6 @@
 using System.Collections;
 using Tintbook.AppState;
-using Tintbook.Platform.Engine;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Hosting;
 
 namespace Tintbook.Tests.AppState;
