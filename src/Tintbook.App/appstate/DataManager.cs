@@ -21,10 +21,8 @@ public sealed partial class DataManager : Behaviour
     public string[]? storedWaterMarks;
     public TextWriter? tW;
 
-    private static readonly PersistentInstance<DataManager> Single = new();
-
-    /// <summary>The registered instance, or else the first active one in the loaded scenes.</summary>
-    public static DataManager? Instance => Single.In(Engine.Current);
+    /// <summary>The registered instance of the caller's engine, or else the first active one in its loaded scenes.</summary>
+    public static DataManager? Instance => PersistentInstance<DataManager>.In(Engine.Current);
 
     /// <summary>Fades the screen to white over <paramref name="duration"/> seconds, then loads the scene <paramref name="level"/>.</summary>
     public void LoadScene(string level, float duration)
@@ -36,7 +34,7 @@ public sealed partial class DataManager : Behaviour
 
     protected override void OnCreated()
     {
-        if (!Single.Claim(this))
+        if (!PersistentInstance<DataManager>.Claim(this))
         {
             return;
         }

@@ -4,37 +4,44 @@ namespace Tintbook.AppState;
 
 /// <summary>
 /// One copy of a component per engine, kept across scene loads: the registered copy, or else the first active one;
-/// a second copy removes its own node as it is created.
+/// a second copy removes its own node as it is created. The registered copy is kept in its engine, not in the process.
 /// </summary>
-public sealed class PersistentInstance<T> where T : Behaviour
+public static class PersistentInstance<T> where T : Behaviour
 {
-    private T? registered;
-
-    /// <summary>The registered copy when it runs in <paramref name="engine"/>, or else the first active one in its loaded scenes.</summary>
-    public T? In(Engine? engine)
+    /// <summary>The registered copy of <paramref name="engine"/>, or else the first active one in its loaded scenes.</summary>
+    public static T? In(Engine? engine)
     {
-        if (!IsLive(registered, engine))
+        if (engine is null)
         {
-            registered = engine?.FindFirst<T>();
+            return null;
         }
-        return registered;
+        var slot = engine.Local<Slot>();
+        if (slot.Registered is not { IsDestroyed: false })
+        {
+            slot.Registered = engine.FindFirst<T>();
+        }
+        return slot.Registered;
     }
 
     /// <summary>
     /// Called as <paramref name="candidate"/> is created: registers it and keeps its node across loads, or removes
     /// its node at once when another live copy runs in its engine. True when it is the one kept.
     /// </summary>
-    public bool Claim(T candidate)
+    public static bool Claim(T candidate)
     {
-        if (IsLive(registered, candidate.Engine) && registered != candidate)
+        var slot = candidate.Engine.Local<Slot>();
+        if (slot.Registered is { IsDestroyed: false } registered && registered != candidate)
         {
             candidate.Node.DestroyNow();
             return false;
         }
-        registered = candidate;
+        slot.Registered = candidate;
         candidate.Node.KeepAcrossLoads();
         return true;
     }
 
-    private static bool IsLive(T? copy, Engine? engine) => copy is { IsDestroyed: false } && copy.Node.Engine == engine;
+    private sealed class Slot
+    {
+        public T? Registered { get; set; }
+    }
 }

@@ -13,10 +13,8 @@ public sealed class CircularLoader : Behaviour
     public float speed;
     public bool isLoading;
 
-    private static readonly PersistentInstance<CircularLoader> Single = new();
-
-    /// <summary>The registered spinner, or else the first active one in the loaded scenes.</summary>
-    public static CircularLoader? Instance => Single.In(Platform.Scenes.Engine.Current);
+    /// <summary>The registered spinner of the caller's engine, or else the first active one in its loaded scenes.</summary>
+    public static CircularLoader? Instance => PersistentInstance<CircularLoader>.In(Platform.Scenes.Engine.Current);
 
     /// <summary>Starts loading and shows the spinner at once.</summary>
     public void Loader()
@@ -28,7 +26,7 @@ public sealed class CircularLoader : Behaviour
         }
     }
 
-    protected override void OnCreated() => Single.Claim(this);
+    protected override void OnCreated() => PersistentInstance<CircularLoader>.Claim(this);
 
     protected override double NextWake =>
         isLoading || Node.GetPart<SpriteView>() is { Visible: true } ? Wake.EveryFrame : Wake.Never;

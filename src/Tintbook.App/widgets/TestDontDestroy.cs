@@ -10,9 +10,7 @@ namespace Tintbook.Widgets;
 /// </summary>
 public sealed class TestDontDestroy : Behaviour
 {
-    private static readonly PersistentInstance<TestDontDestroy> Single = new();
-
-    protected override void OnCreated() => Single.Claim(this);
+    protected override void OnCreated() => PersistentInstance<TestDontDestroy>.Claim(this);
 
     protected override void OnFrame()
     {

@@ -85,6 +85,7 @@ public sealed partial class Engine
 
     private void Guard(Behaviour b, string hook, Action action)
     {
+        Current = this;
         try
         {
             action();

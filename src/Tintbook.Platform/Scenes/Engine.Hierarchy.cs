@@ -91,6 +91,7 @@ public sealed partial class Engine
 
     internal void RunRoutineStep(Routine routine)
     {
+        Current = this;
         try
         {
             routine.Step(Clock.GameTime, Clock.FrameCount);

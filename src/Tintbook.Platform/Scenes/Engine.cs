@@ -25,6 +25,8 @@ public sealed partial class Engine
     private string? pendingScene;
     private bool building;
     private readonly List<SceneNode> builtNodes = [];
+    private readonly Dictionary<Type, object> locals = [];
+    private static readonly AsyncLocal<Engine?> Ambient = new();
 
     public Engine(EngineServices services, SceneCatalog scenes)
     {
@@ -33,8 +35,22 @@ public sealed partial class Engine
         Current = this;
     }
 
-    /// <summary>The engine that runs now; static helpers of the app reach the facilities through it.</summary>
-    public static Engine? Current { get; private set; }
+    /// <summary>
+    /// The engine of the calling flow: the one that last was made, built a scene, ran a frame or called a component
+    /// on this thread or async flow; static helpers of the app reach the facilities through it. Engines side by side
+    /// each see their own.
+    /// </summary>
+    public static Engine? Current
+    {
+        get => Ambient.Value;
+        private set
+        {
+            if (Ambient.Value != value)
+            {
+                Ambient.Value = value;
+            }
+        }
+    }
 
     public static Engine Require => Current ?? throw new InvalidOperationException("No engine is running.");
 
@@ -61,8 +77,19 @@ public sealed partial class Engine
     /// <summary>Adds a system that adds its drawing (world sprites, retained UI) to each frame's draw list before the GUI passes.</summary>
     public void AddDrawSystem(Action<Engine, DrawList> system) => drawSystems.Add(system);
 
-    /// <summary>Makes the engine current again (after another engine was made).</summary>
+    /// <summary>Makes the engine current again in the calling flow (after another engine was made).</summary>
     public void MakeCurrent() => Current = this;
+
+    /// <summary>This engine's one object of that type, made at first use: state kept per engine, never per process.</summary>
+    public T Local<T>() where T : class, new()
+    {
+        if (!locals.TryGetValue(typeof(T), out object? local))
+        {
+            local = new T();
+            locals[typeof(T)] = local;
+        }
+        return (T)local;
+    }
 
     public SceneNode CreateNode(string name, SceneNode? parent = null) => CreateNode(name, parent, dormant: false);
 
@@ -168,6 +195,7 @@ public sealed partial class Engine
     /// <summary>Calls the parameterless method of that name on every component of the named node that has it.</summary>
     public void SendMessage(string nodeName, string methodName)
     {
+        Current = this;
         var node = FindNode(nodeName);
         if (node is null)
         {

@@ -23,7 +23,7 @@ public class PersistentInstanceTests
         host.RunFrames(2);
 
         Assert.False(first.IsDestroyed);
-        Assert.Same(first, Keeper.Single.In(host.Engine));
+        Assert.Same(first, PersistentInstance<Keeper>.In(host.Engine));
         var third = host.Engine.CreateNode("Third").AddPart<Keeper>();
         Assert.True(third.IsDestroyed);
     }
@@ -36,14 +36,14 @@ public class PersistentInstanceTests
         first.Node.DestroyNow();
         var plain = host.Engine.CreateNode("Plain").AddPart<Unclaimed>();
 
-        Assert.Same(plain, Unclaimed.Single.In(host.Engine));
+        Assert.Same(plain, PersistentInstance<Unclaimed>.In(host.Engine));
         var next = host.Engine.CreateNode("Next").AddPart<Keeper>();
         Assert.False(next.IsDestroyed);
-        Assert.Same(next, Keeper.Single.In(host.Engine));
+        Assert.Same(next, PersistentInstance<Keeper>.In(host.Engine));
     }
 
     [Fact]
-    public void ACopyInAnotherEngineIsNotTheRegisteredOne()
+    public void EachEngineKeepsItsOwnCopyAndRemovesItsOwnSecondCopy()
     {
         using var one = Host();
         var first = one.Engine.CreateNode("First").AddPart<Keeper>();
@@ -52,20 +52,17 @@ public class PersistentInstanceTests
         var other = two.Engine.CreateNode("Other").AddPart<Keeper>();
 
         Assert.False(other.IsDestroyed);
-        Assert.Same(other, Keeper.Single.In(two.Engine));
-        Assert.Null(Keeper.Single.In(null));
+        Assert.Same(other, PersistentInstance<Keeper>.In(two.Engine));
+        Assert.Null(PersistentInstance<Keeper>.In(null));
         Assert.False(first.IsDestroyed);
+        Assert.True(one.Engine.CreateNode("Again").AddPart<Keeper>().IsDestroyed);
+        Assert.Same(first, PersistentInstance<Keeper>.In(one.Engine));
     }
 
     private sealed class Keeper : Behaviour
     {
-        public static readonly PersistentInstance<Keeper> Single = new();
-
-        protected override void OnCreated() => Single.Claim(this);
+        protected override void OnCreated() => PersistentInstance<Keeper>.Claim(this);
     }
 
-    private sealed class Unclaimed : Behaviour
-    {
-        public static readonly PersistentInstance<Unclaimed> Single = new();
-    }
+    private sealed class Unclaimed : Behaviour;
 }

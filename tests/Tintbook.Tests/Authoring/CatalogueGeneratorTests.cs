@@ -81,6 +81,22 @@ public sealed class CatalogueGeneratorTests : IDisposable
     }
 
     [Fact]
+    public void The_lists_in_memory_and_the_packed_folder_belong_to_the_engine_that_generated_them()
+    {
+        ImagePathHolder.GetAllPathToImages(List());
+
+        using (var other = new StorageWorld())
+        {
+            Assert.Empty(ImagePathHolder.imageCategories);
+            Assert.Null(ImagePathHolder.AuthoringResourceFolder);
+            world.Engine.MakeCurrent();
+        }
+
+        Assert.Equal(["Mandalas", "Animals"], ImagePathHolder.imageCategories);
+        Assert.Equal(packedOut, ImagePathHolder.AuthoringResourceFolder);
+    }
+
+    [Fact]
     public void Writes_each_picture_twice_with_the_same_png()
     {
         ImagePathHolder.GetAllPathToImages(List());

@@ -14,11 +14,7 @@ public sealed class RegenerationTests : IDisposable
     private static readonly string Committed = RepositoryPaths.Resources(RepositoryRoot);
     private readonly string output = Directory.CreateTempSubdirectory("tintbook-regenerated-").FullName;
 
-    public void Dispose()
-    {
-        ImagePathHolder.AuthoringResourceFolder = null;
-        Directory.Delete(output, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(output, recursive: true);
 
     /// <summary>Each category's cover picture, its cover and the screen textures; the tool's art command makes all of them.</summary>
     [Fact]

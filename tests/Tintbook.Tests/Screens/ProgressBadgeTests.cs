@@ -30,10 +30,11 @@ public class ProgressBadgeTests
         return fixture;
     }
 
-    /// <summary>Runs frames, as the window's loop does, only while the engine has something due, until every badge has its text.</summary>
+    /// <summary>Runs frames, as the window's loop does, only while the engine has something due, until every badge has its text (the counts run on the thread pool, slow while other tests run).</summary>
     private static List<string> Badges(HomeFixture fixture, IEnumerable<SceneNode> items)
     {
-        for (int frame = 0; frame < 600 && items.Any(i => Badge(i) is { Text: "" }) && fixture.Engine.IsAnimating; frame++)
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (waited.Elapsed < TimeSpan.FromSeconds(20) && items.Any(i => Badge(i) is { Text: "" }) && fixture.Engine.IsAnimating)
         {
             Thread.Sleep(1);
             fixture.Host.RunFrames();

@@ -25,19 +25,6 @@ public static partial class ImagePathHolder
     /// <summary>The flags of the "EditedCategoryImages" records, in the same order.</summary>
     public const string EditedCategoryImageFlagsKey = "EditedCategoryImagesFlags";
 
-    public static List<string> imageCategories = [];
-    public static List<string> mainCategoryImages = [];
-    public static List<ImagePath> imagesInCategory = [];
-    public static List<ImagePath> editedImagesInCategory = [];
-    public static List<int> imagesInCategoryCount = [];
-    public static List<string> imagesInSubCategory = [];
-
-    /// <summary>
-    /// The app's packed-resource folder when the authoring tool runs the generators; they then also write
-    /// the packed texts there. Unset (none) everywhere else.
-    /// </summary>
-    public static string? AuthoringResourceFolder { get; set; }
-
     /// <summary>Empties the preferences store, then generates the catalogue from the list; false when a file was refused.</summary>
     public static bool SaveData(CategoryList list)
     {

@@ -12,16 +12,6 @@ namespace Tintbook.Catalogue;
 /// </summary>
 public static partial class ImagePathHolder
 {
-    public static string[] HomeButtNames = [];
-    public static string[] HomeButtImgPaths = [];
-    public static string[] HomeButtTransColors = [];
-    public static string[] PopUpButtNames = [];
-    public static string[] PopUpButtColors = [];
-    public static string[] UIIconImagePaths = [];
-    public static string[] SocialIconImagePaths = [];
-    public static string InspWebLink = "";
-    public static string WaterMark = "";
-
     public static void SaveSettings(SettingAssets settAsset) => GetSettAsset(settAsset);
 
     /// <summary>Builds the advert text; the two game identifiers are not written.</summary>

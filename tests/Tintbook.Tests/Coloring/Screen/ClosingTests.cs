@@ -5,6 +5,7 @@ using Tintbook.Tests.Platform.Hosting;
 namespace Tintbook.Tests.Coloring.Screen;
 
 /// <summary>Closing the app, by the window or a signal, on the coloring screen stores what the home press stores, and stays on the screen.</summary>
+[Collection(SignalCollection.Name)]
 public sealed class ClosingTests
 {
     private static readonly byte[] OldStored = [1, 2, 3];

@@ -4,6 +4,7 @@ using Tintbook.Platform.Scenes;
 
 namespace Tintbook.Tests.Platform.WebView;
 
+[Collection(ChromiumCollection.Name)]
 public sealed class ChromiumLifetimeTests : IDisposable
 {
     private static readonly ScreenInfo Screen = new(400, 300, RuntimePlatform.LinuxDesktop);

@@ -3,6 +3,7 @@ using Tintbook.Platform.Scenes;
 
 namespace Tintbook.Tests.Platform.WebView;
 
+[Collection(ChromiumCollection.Name)]
 public sealed class ChromiumSetupTests
 {
     [Theory]

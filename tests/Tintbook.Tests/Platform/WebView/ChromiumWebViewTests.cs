@@ -38,6 +38,7 @@ public sealed class ChromiumFixture : IDisposable
     }
 }
 
+[Collection(ChromiumCollection.Name)]
 public sealed class ChromiumWebViewTests(ChromiumFixture chromium) : IClassFixture<ChromiumFixture>
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);

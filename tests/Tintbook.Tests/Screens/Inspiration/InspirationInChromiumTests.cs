@@ -5,6 +5,7 @@ using Tintbook.Tests.Platform.WebView;
 
 namespace Tintbook.Tests.Screens.Inspiration;
 
+[Collection(ChromiumCollection.Name)]
 public sealed class InspirationInChromiumTests
 {
     private const string Page = """
