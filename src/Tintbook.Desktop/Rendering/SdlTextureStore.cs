@@ -7,7 +7,7 @@ namespace Tintbook.Desktop.Rendering;
 /// <summary>
 /// The SDL textures of the platform's textures. A texture is uploaded when first drawn and again when its
 /// version changes, then only its committed rows. Rows are flipped on the way, since the platform's
-/// textures keep row 0 at the bottom. SDL textures of collected textures are dropped by <see cref="Sweep"/>.
+/// textures keep row 0 at the bottom. SDL textures of disposed (or collected) textures are dropped by <see cref="Sweep"/>.
 /// A texture SDL cannot hold (too large for the renderer) is an error line once and is not drawn.
 /// </summary>
 internal sealed unsafe class SdlTextureStore(SDL_Renderer* renderer, DevLog log) : IDisposable
@@ -71,18 +71,20 @@ internal sealed unsafe class SdlTextureStore(SDL_Renderer* renderer, DevLog log)
         return entry.Handle;
     }
 
-    /// <summary>Destroys the SDL textures of textures that were garbage-collected.</summary>
+    /// <summary>Destroys the SDL textures of textures that were disposed or garbage-collected.</summary>
     public void Sweep()
     {
-        foreach (var (id, entry) in entries.Where(p => !p.Value.Source.TryGetTarget(out _)).ToList())
+        foreach (var (id, entry) in entries.Where(p => Gone(p.Value.Source)).ToList())
         {
             Drop(id, entry);
         }
-        foreach (var id in refused.Where(p => !p.Value.Source.TryGetTarget(out _)).Select(p => p.Key).ToList())
+        foreach (var id in refused.Where(p => Gone(p.Value.Source)).Select(p => p.Key).ToList())
         {
             refused.Remove(id);
         }
     }
+
+    private static bool Gone(WeakReference<Texture> source) => !source.TryGetTarget(out var texture) || texture.IsDisposed;
 
     public void Dispose()
     {
