@@ -1,3 +1,4 @@
+using System.Buffers;
 using SDL;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Services;
@@ -20,6 +21,9 @@ internal sealed unsafe class SdlTextureStore(SDL_Renderer* renderer, DevLog log)
         public required int Height { get; init; }
         public int Version { get; set; }
     }
+
+    /// <summary>Pixels per band of an upload.</summary>
+    private const int UploadBandPixels = 64 * 1024;
 
     private readonly Dictionary<long, Entry> entries = [];
     private readonly Dictionary<long, (WeakReference<Texture> Source, int Width, int Height)> refused = [];
@@ -45,7 +49,7 @@ internal sealed unsafe class SdlTextureStore(SDL_Renderer* renderer, DevLog log)
             {
                 return null;
             }
-            var handle = SDL3.SDL_CreateTexture(renderer, SDL3.SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_STREAMING, texture.Width, texture.Height);
+            var handle = SDL3.SDL_CreateTexture(renderer, SDL3.SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, texture.Width, texture.Height);
             if (handle is null)
             {
                 log.Error($"SDL could not make a {texture.Width} × {texture.Height} texture, so it is not drawn: {SDL3.SDL_GetError()}");
@@ -94,31 +98,39 @@ internal sealed unsafe class SdlTextureStore(SDL_Renderer* renderer, DevLog log)
         }
     }
 
-    /// <summary>Copies bottom-up rows rowMin..rowMax into the SDL texture, whose rows run top-down.</summary>
+    /// <summary>
+    /// Copies bottom-up rows rowMin..rowMax into the SDL texture, whose rows run top-down, a band of rows at a
+    /// time through a small buffer; a static texture keeps no second whole-picture copy on SDL's side.
+    /// </summary>
     private void Upload(Entry entry, Texture texture, int rowMin, int rowMax)
     {
         int width = texture.Width;
-        int rows = rowMax - rowMin + 1;
-        var rect = new SDL_Rect { x = 0, y = texture.Height - 1 - rowMax, w = width, h = rows };
-        IntPtr target;
-        int pitch;
-        if (!SDL3.SDL_LockTexture(entry.Handle, &rect, &target, &pitch))
-        {
-            log.Error($"SDL could not lock a texture for its upload: {SDL3.SDL_GetError()}");
-            return;
-        }
+        int bandRows = Math.Clamp(UploadBandPixels / width, 1, rowMax - rowMin + 1);
+        var band = ArrayPool<uint>.Shared.Rent(bandRows * width);
         try
         {
             ReadOnlySpan<uint> pixels = texture.PackedPixels;
-            for (int r = 0; r < rows; r++)
+            for (int top = rowMax; top >= rowMin; top -= bandRows)
             {
-                var source = pixels.Slice((rowMax - r) * width, width);
-                source.CopyTo(new Span<uint>((byte*)target + (long)r * pitch, width));
+                int rows = Math.Min(bandRows, top - rowMin + 1);
+                for (int r = 0; r < rows; r++)
+                {
+                    pixels.Slice((top - r) * width, width).CopyTo(band.AsSpan(r * width, width));
+                }
+                var rect = new SDL_Rect { x = 0, y = texture.Height - 1 - top, w = width, h = rows };
+                fixed (uint* source = band)
+                {
+                    if (!SDL3.SDL_UpdateTexture(entry.Handle, &rect, (IntPtr)source, width * 4))
+                    {
+                        log.Error($"SDL could not update a texture: {SDL3.SDL_GetError()}");
+                        return;
+                    }
+                }
             }
         }
         finally
         {
-            SDL3.SDL_UnlockTexture(entry.Handle);
+            ArrayPool<uint>.Shared.Return(band);
         }
         entry.Version = texture.Version;
         texture.MarkUploaded();
