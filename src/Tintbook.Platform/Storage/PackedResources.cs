@@ -14,9 +14,10 @@ namespace Tintbook.Platform.Storage;
 /// </summary>
 public sealed class PackedResources(string root, DevLog log)
 {
-    private sealed class Held(Texture texture)
+    private sealed class Held(Texture texture, DateTime written)
     {
         public Texture Texture { get; } = texture;
+        public DateTime Written { get; } = written;
         public int Holders { get; set; }
     }
 
@@ -50,18 +51,20 @@ public sealed class PackedResources(string root, DevLog log)
     /// <summary>The shared texture of the path, with one more holder; null when there is none or it cannot be decoded.</summary>
     public Texture? LoadTexture(string path)
     {
-        lock (gate)
-        {
-            if (textures.TryGetValue(path, out var held))
-            {
-                held.Holders++;
-                return held.Texture;
-            }
-        }
         var file = Find(path, ".png");
         if (file is null)
         {
             return null;
+        }
+        var written = File.GetLastWriteTimeUtc(file);
+        lock (gate)
+        {
+            // A file rewritten since it was loaded (an imported picture replaced) is read afresh; the old texture stays with its holders.
+            if (textures.TryGetValue(path, out var held) && held.Written == written)
+            {
+                held.Holders++;
+                return held.Texture;
+            }
         }
         var texture = new Texture(0, 0);
         if (!texture.DecodePng(File.ReadAllBytes(file)))
@@ -71,9 +74,9 @@ public sealed class PackedResources(string root, DevLog log)
         }
         lock (gate)
         {
-            if (!textures.TryGetValue(path, out var held))
+            if (!textures.TryGetValue(path, out var held) || held.Written != written)
             {
-                held = new Held(texture);
+                held = new Held(texture, written);
                 textures[path] = held;
             }
             else

@@ -50,6 +50,21 @@ public sealed class PackedResourcesTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_file_rewritten_since_its_load_is_read_afresh()
+    {
+        string file = Path.Combine(root, "UI", "dot.png");
+        var first = resources.LoadTexture("UI/dot")!;
+
+        File.WriteAllBytes(file, new Texture(5, 4).EncodePng());
+        File.SetLastWriteTimeUtc(file, DateTime.UtcNow.AddMinutes(1));
+        var second = resources.LoadTexture("UI/dot")!;
+
+        Assert.Equal((5, 4), (second.Width, second.Height));
+        Assert.False(first.IsDisposed);
+        Assert.Same(second, resources.LoadTexture("UI/dot"));
+    }
+
+    [Fact]
     public void Releasing_a_texture_that_is_not_a_resource_leaves_it_alone()
     {
         var own = new Texture(2, 2);
