@@ -1,6 +1,6 @@
 namespace Tintbook.Coloring;
 
-/// <summary>The screen's own pictures go with it; the packed watermark is let go.</summary>
+/// <summary>The screen's own pictures and its hover highlight go with it; the packed watermark is let go.</summary>
 public sealed partial class Coloring
 {
     protected override void OnRemoved()
@@ -12,5 +12,6 @@ public sealed partial class Coloring
         testImage = mainImage = selectedColor = testwaterImage = null;
         Engine.Resources.Release(watermark);
         watermark = null;
+        Highlight.Dispose();
     }
 }

@@ -22,6 +22,21 @@ public class HoverTests
 
     private static bool HighlightDrawn(ColoringFixture f) => f.Drawn.Any(c => c.Texture is not null && c.Texture == f.Screen.Highlight.Mask);
 
+    [Fact]
+    public void LeavingTheScreenDisposesItsPicturesAndTheHighlightMask()
+    {
+        using var f = OnThickLine();
+        f.ChoosePencil(0);
+        var at = f.PointAt(4.5f, 16.5f);
+        f.Host.Hover(at.X, at.Y);
+        f.Host.RunFrames();
+        var owned = new[] { f.Screen.mainImage!, f.Screen.testImage!, f.Screen.selectedColor!, f.Screen.Highlight.Mask! };
+
+        f.Engine.LoadSceneNow("Gallery");
+
+        Assert.All(owned, t => Assert.True(t.IsDisposed));
+    }
+
     /// <summary>Pointer at texture point (u, v), at rest or with the picture zoomed 2× and moved; the region shown: L, R or none.</summary>
     [Theory]
     [InlineData(4.5f, 16.5f, false, 'L')] // over a region
