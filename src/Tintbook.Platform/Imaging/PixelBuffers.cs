@@ -8,7 +8,7 @@ namespace Tintbook.Platform.Imaging;
 public static class PixelBuffers
 {
     public const int MinPooledLength = 64 * 1024;
-    public const long RetainedBytes = 40L * 1024 * 1024;
+    public const long RetainedBytes = 64L * 1024 * 1024;
 
     private static readonly Dictionary<int, Stack<uint[]>> Free = [];
     private static readonly Lock Gate = new();
