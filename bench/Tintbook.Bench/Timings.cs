@@ -21,6 +21,9 @@ internal sealed class Timings
 
     public double Min => milliseconds.Min();
 
+    /// <summary>The first call of a run, alone: "first_ms=…".</summary>
+    public string FirstSummary() => string.Create(CultureInfo.InvariantCulture, $"first_ms={milliseconds[0]:0.000}");
+
     /// <summary>The line that scripts read: "median_ms=… min_ms=…".</summary>
     public string Summary() => string.Create(CultureInfo.InvariantCulture, $"median_ms={Median:0.000} min_ms={Min:0.000}");
 }

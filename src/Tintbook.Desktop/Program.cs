@@ -1,6 +1,7 @@
 using Tintbook.AppPlatform.Ads;
 using Tintbook.AppPlatform.Native;
 using Tintbook.AppState;
+using Tintbook.Coloring;
 using Tintbook.Desktop.CommandLine;
 using Tintbook.Desktop.Hosting;
 using Tintbook.Desktop.Startup;
@@ -63,6 +64,7 @@ static int Run(DesktopOptions options)
             doorbell.OnRing = host.BringToFront;
             doorbell.OnImport = host.ImportFromAnyThread;
         }
+        FillWarmUp.Start();
         if (options.ImportFile is { } file)
         {
             ImportStart.OpenNow(host.Engine, file);

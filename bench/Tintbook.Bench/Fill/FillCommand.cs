@@ -9,7 +9,8 @@ namespace Tintbook.Bench.Fill;
 /// <summary>
 /// "fill --image FILE --seed X,Y": times the region fill with opaque red on fresh copies of a PNG's
 /// pixels (seed in texture coordinates, row 0 at the bottom) and checks every result against
-/// <see cref="ReferenceFill"/>.
+/// <see cref="ReferenceFill"/>. It first runs the app's start-up warm-up (unless --cold), times the first
+/// fill of the run ("first_ms"), then settles the fill to optimised code before the timed steady runs.
 /// </summary>
 internal static class FillCommand
 {
@@ -18,13 +19,14 @@ internal static class FillCommand
         var image = new Option<FileInfo>("--image") { Description = "PNG picture to fill", Required = true };
         var seed = new Option<string>("--seed") { Description = "seed pixel X,Y; row 0 is the bottom row", Required = true };
         var runs = new Option<int>("--runs") { Description = "timed runs", DefaultValueFactory = _ => 30 };
-        var warmup = new Option<int>("--warmup") { Description = "untimed runs first", DefaultValueFactory = _ => 10 };
-        var command = new Command("fill", "Time the region fill on a PNG picture.") { image, seed, runs, warmup };
-        command.SetAction(parse => Run(parse.GetRequiredValue(image), parse.GetRequiredValue(seed), parse.GetValue(runs), parse.GetValue(warmup)));
+        var settle = new Option<double>("--settle-seconds") { Description = "untimed runs before the steady ones, in seconds", DefaultValueFactory = _ => 2.0 };
+        var cold = new Option<bool>("--cold") { Description = "skip the app's start-up warm-up before the first fill" };
+        var command = new Command("fill", "Time the region fill on a PNG picture.") { image, seed, runs, settle, cold };
+        command.SetAction(parse => Run(parse.GetRequiredValue(image), parse.GetRequiredValue(seed), parse.GetValue(runs), parse.GetValue(settle), parse.GetValue(cold)));
         return command;
     }
 
-    private static int Run(FileInfo image, string seedText, int runs, int warmup)
+    private static int Run(FileInfo image, string seedText, int runs, double settleSeconds, bool cold)
     {
         if (!TryParseSeed(seedText, out int x, out int y))
         {
@@ -41,27 +43,44 @@ internal static class FillCommand
         var expected = (uint[])source.Clone();
         int expectedFilled = ReferenceFill.Fill(expected, texture.Width, texture.Height, x, y, FloatColor.Red.ToByte().Packed);
 
-        var timings = new Timings();
-        int filled = 0;
-        for (int i = 0; i < warmup + runs; i++)
+        if (!cold)
         {
-            source.CopyTo(texture.PackedPixels);
-            long start = Stopwatch.GetTimestamp();
-            FloodFiller.RevisedQueueFloodFill(texture, x, y, FloatColor.Red, out var report);
-            var elapsed = Stopwatch.GetElapsedTime(start);
-            if (!texture.PackedPixels.SequenceEqual(expected) || report.FilledPixels != expectedFilled)
-            {
-                Console.Error.WriteLine($"Run {i}: the fill differs from the reference fill ({report.FilledPixels} pixels filled, {expectedFilled} expected).");
-                return 1;
-            }
-            filled = report.FilledPixels;
-            if (i >= warmup)
-            {
-                timings.Add(elapsed);
-            }
+            FillWarmUp.Run();
         }
-        Console.WriteLine($"{timings.Summary()} filled={filled}");
+        var first = new Timings();
+        if (!TimedFill(texture, source, x, y, expected, expectedFilled, first))
+        {
+            return 1;
+        }
+        bool same = true;
+        Settling.Run(() => same &= TimedFill(texture, source, x, y, expected, expectedFilled, null), TimeSpan.FromSeconds(settleSeconds));
+        var steady = new Timings();
+        for (int i = 0; i < runs && same; i++)
+        {
+            same = TimedFill(texture, source, x, y, expected, expectedFilled, steady);
+        }
+        if (!same)
+        {
+            return 1;
+        }
+        Console.WriteLine($"{first.FirstSummary()} {steady.Summary()} filled={expectedFilled}");
         return 0;
+    }
+
+    /// <summary>One fill on a fresh copy, checked against the reference; false, with an error line, when it differs.</summary>
+    private static bool TimedFill(Texture texture, uint[] source, int x, int y, uint[] expected, int expectedFilled, Timings? timings)
+    {
+        source.CopyTo(texture.PackedPixels);
+        long start = Stopwatch.GetTimestamp();
+        FloodFiller.RevisedQueueFloodFill(texture, x, y, FloatColor.Red, out var report);
+        var elapsed = Stopwatch.GetElapsedTime(start);
+        if (!texture.PackedPixels.SequenceEqual(expected) || report.FilledPixels != expectedFilled)
+        {
+            Console.Error.WriteLine($"The fill differs from the reference fill ({report.FilledPixels} pixels filled, {expectedFilled} expected).");
+            return false;
+        }
+        timings?.Add(elapsed);
+        return true;
     }
 
     private static bool TryParseSeed(string text, out int x, out int y)

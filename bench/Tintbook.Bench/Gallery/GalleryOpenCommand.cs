@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
+using System.Globalization;
 using Tintbook.AppState;
 using Tintbook.Catalogue;
 using Tintbook.Platform.Imaging;
@@ -9,7 +10,8 @@ namespace Tintbook.Bench.Gallery;
 /// <summary>
 /// "gallery-open": times the gallery's building of one category's picture list after the pause (decoding each
 /// picture's stored PNG, cloning and filling the items), through the same call the pause's routine makes,
-/// then goes back to the categories before the next run. Also times decoding the same stored PNGs alone.
+/// then goes back to the categories before the next run. Also times decoding the same stored PNGs alone,
+/// together across the cores as the gallery does, and prints the ratio of the two medians.
 /// </summary>
 internal static class GalleryOpenCommand
 {
@@ -55,11 +57,12 @@ internal static class GalleryOpenCommand
                 handler.OnGalleryHit();
                 bench.Host.RunFrames();
                 long decodeStart = Stopwatch.GetTimestamp();
-                foreach (var png in stored)
-                {
-                    new Texture(0, 0).DecodePng(png);
-                }
+                var decoded = Texture.DecodeAll(stored);
                 var decodeElapsed = Stopwatch.GetElapsedTime(decodeStart);
+                foreach (var texture in decoded)
+                {
+                    texture?.Dispose();
+                }
                 if (i >= warmup)
                 {
                     timings.Add(elapsed);
@@ -69,6 +72,7 @@ internal static class GalleryOpenCommand
             Console.WriteLine($"category={category} pictures={pictures}");
             Console.WriteLine("open:   " + timings.Summary());
             Console.WriteLine("decode: " + decoding.Summary());
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"open_over_decode={timings.Median / decoding.Median:0.00}"));
             return 0;
         }
         finally

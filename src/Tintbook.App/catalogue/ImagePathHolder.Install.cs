@@ -88,12 +88,19 @@ public static partial class ImagePathHolder
         }
         var lineArt = engine.Resources.LoadTexture(path)
             ?? throw new FileNotFoundException($"No packed picture at {path}.");
-        if (present && HoldsColouring(engine, name, lineArt))
+        try
         {
-            engine.Log.Write($"{name} holds colouring; kept.");
-            return true;
+            if (present && HoldsColouring(engine, name, lineArt))
+            {
+                engine.Log.Write($"{name} holds colouring; kept.");
+                return true;
+            }
+            return FileCreatorBytes(File.ReadAllBytes(Path.Combine(engine.Resources.Root, path + ".png")), name);
         }
-        return FileCreatorBytes(File.ReadAllBytes(Path.Combine(engine.Resources.Root, path + ".png")), name);
+        finally
+        {
+            engine.Resources.Release(lineArt);
+        }
     }
 
     /// <summary>
@@ -106,7 +113,7 @@ public static partial class ImagePathHolder
         {
             return true;
         }
-        var stored = new Texture(0, 0);
+        using var stored = new Texture(0, 0);
         if (PrivateFiles.ReadBytes(engine, name) is not { } png || !stored.DecodePng(png))
         {
             return false;

@@ -138,6 +138,7 @@ public sealed partial class Coloring : Behaviour
         TouchCount = 0;
         topSelection = new bool[4];
         var loaded = LoadedPicture;
+        mainImage?.Dispose();
         mainImage = CopyOf(loaded);
         colorSelected = false;
         Layout.Place(ScreenWidth, ScreenHeight, pencils.Length - 1);
@@ -149,6 +150,7 @@ public sealed partial class Coloring : Behaviour
             customSkin.CustomStyles[0].Font = calibri;
         }
         customStyle.Font = calibri;
+        selectedColor?.Dispose();
         selectedColor = new Texture(100, 100);
         usedColors = new Stack<ByteColor>();
         if (App is { fromDrawings: true })
@@ -230,6 +232,7 @@ public sealed partial class Coloring : Behaviour
         var loaded = LoadedPicture;
         var picture = new Texture(loaded.Width, loaded.Height);
         Engine.Log.Write(SelectedFileName);
+        var previous = mainImage;
         if (DecodeStoredFile(picture))
         {
             mainImage = picture;
@@ -240,6 +243,11 @@ public sealed partial class Coloring : Behaviour
             mainImage = CopyOf(loaded);
         }
         mainImage.Commit();
+        if (!ReferenceEquals(mainImage, picture))
+        {
+            picture.Dispose();
+        }
+        previous?.Dispose();
     }
 
     /// <summary>Starts the picture over from its uncoloured line art and clears its saved-colouring flag.</summary>
@@ -253,9 +261,12 @@ public sealed partial class Coloring : Behaviour
             Engine.Log.Error($"The line art {App?.selectedResourceName} could not be loaded; the picture stays as it is.");
             return;
         }
-        testImage = lineArt;
+        testImage?.Dispose();
+        testImage = CopyOf(lineArt);
+        Engine.Resources.Release(lineArt);
         Saving.ShownFromFallback = false;
-        mainImage = CopyOf(lineArt);
+        mainImage?.Dispose();
+        mainImage = CopyOf(testImage);
         mainImage.Commit();
     }
 
@@ -289,10 +300,13 @@ public sealed partial class Coloring : Behaviour
         string? path = OwnLineArtPath();
         if (path is not null && Engine.Resources.LoadTexture(path) is { } lineArt)
         {
+            testImage?.Dispose();
             testImage = CopyOf(lineArt);
+            Engine.Resources.Release(lineArt);
             return;
         }
         Engine.Log.Error($"The line art of {SelectedFileName} ({path ?? "not in the catalogue"}) could not be loaded either; a blank picture is shown.");
+        testImage?.Dispose();
         testImage = new Texture(StartSize, StartSize);
         testImage.PackedPixels.Fill(ByteColor.White.Packed);
     }

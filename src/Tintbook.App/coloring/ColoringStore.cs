@@ -100,6 +100,7 @@ public sealed class ColoringStore
         var composite = new Texture(watermark.Width, watermark.Height, TextureFormat.Rgb24);
         composite.SetPackedPixels(watermark.PackedPixels);
         composite.Commit();
+        testwaterImage?.Dispose();
         testwaterImage = composite;
         PasteCentred(picture, composite);
         composite.Commit();

@@ -9,8 +9,9 @@ namespace Tintbook.Coloring;
 /// white where the fill would change a pixel, a grey edge <see cref="EdgeWidth"/> pixels wide along its border, so the
 /// region shows in light tones too, and clear elsewhere. The mask is rebuilt only when the seed moves into another
 /// region or the picture changes; the fill runs on a copy of the picture, which is then put back row by row.
+/// Its screen disposes it: the mask and the work copies are picture-sized.
 /// </summary>
-public sealed class HoverHighlight
+public sealed class HoverHighlight : IDisposable
 {
     /// <summary>How far into the region, in texture pixels, its edge reaches.</summary>
     public const int EdgeWidth = 2;
@@ -65,15 +66,34 @@ public sealed class HoverHighlight
 
     public void Hide() => Visible = false;
 
+    /// <summary>Gives the mask and the work copies back; the next highlight makes new ones.</summary>
+    public void Dispose()
+    {
+        FreeBuffers();
+        picture = null;
+        Visible = false;
+    }
+
+    private void FreeBuffers()
+    {
+        Mask?.Dispose();
+        Mask = null;
+        PixelBuffers.Return(scratch);
+        PixelBuffers.Return(region);
+        scratch = [];
+        region = [];
+    }
+
     /// <summary>Takes a new picture or a changed one: the copy follows it, and the mask is cleared.</summary>
     private void Adopt(Texture target)
     {
         int count = target.Width * target.Height;
         if (Mask is null || Mask.Width != target.Width || Mask.Height != target.Height)
         {
+            FreeBuffers();
             Mask = new Texture(target.Width, target.Height);
-            scratch = new uint[count];
-            region = new uint[count];
+            scratch = PixelBuffers.Rent(count, clear: false);
+            region = PixelBuffers.Rent(count, clear: true);
             maskRows = (0, -1);
         }
         target.PackedPixels.CopyTo(scratch);

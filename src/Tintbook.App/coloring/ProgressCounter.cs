@@ -11,6 +11,9 @@ public static class ProgressCounter
 {
     private static readonly ConcurrentDictionary<(string Stored, DateTime Written, string LineArt), Task<ColoringProgress?>> Counts = new();
 
+    /// <summary>One count at a time: each holds two decoded pictures and its work arrays, about 13 MB.</summary>
+    private static readonly SemaphoreSlim OneAtATime = new(1, 1);
+
     /// <summary>The progress of the stored PNG over the line-art PNG; null when either is missing or unreadable or their sizes differ.</summary>
     public static Task<ColoringProgress?> CountAsync(string storedFile, string lineArtFile)
     {
@@ -27,15 +30,28 @@ public static class ProgressCounter
         {
             Counts.TryRemove(outdated, out _);
         }
-        return Counts.GetOrAdd(key, k => Task.Run(() => Count(k.Stored, k.LineArt)));
+        return Counts.GetOrAdd(key, k => Task.Run(() => CountInTurn(k.Stored, k.LineArt)));
+    }
+
+    private static async Task<ColoringProgress?> CountInTurn(string storedFile, string lineArtFile)
+    {
+        await OneAtATime.WaitAsync().ConfigureAwait(false);
+        try
+        {
+            return Count(storedFile, lineArtFile);
+        }
+        finally
+        {
+            OneAtATime.Release();
+        }
     }
 
     private static ColoringProgress? Count(string storedFile, string lineArtFile)
     {
         try
         {
-            var stored = new Texture(0, 0);
-            var lineArt = new Texture(0, 0);
+            using var stored = new Texture(0, 0);
+            using var lineArt = new Texture(0, 0);
             if (!stored.DecodePng(File.ReadAllBytes(storedFile)) || !lineArt.DecodePng(File.ReadAllBytes(lineArtFile)))
             {
                 return null;

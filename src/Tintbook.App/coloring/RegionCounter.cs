@@ -1,3 +1,4 @@
+using System.Collections;
 using Tintbook.Platform.Imaging;
 
 namespace Tintbook.Coloring;
@@ -32,8 +33,21 @@ public static class RegionCounter
         }
         int w = lineArt.Width;
         ReadOnlySpan<uint> art = lineArt.PackedPixels, now = stored.PackedPixels;
-        var seen = new bool[art.Length];
-        var pending = new int[art.Length];
+        // The pixels waiting to be visited come from the picture pool, the visited ones are one bit each:
+        // a count per listed picture would otherwise leave 5 MB of large-object garbage each time.
+        var pending = PixelBuffers.Rent(art.Length, clear: false);
+        try
+        {
+            return Count(art, now, w, new BitArray(art.Length), pending);
+        }
+        finally
+        {
+            PixelBuffers.Return(pending);
+        }
+    }
+
+    private static ColoringProgress Count(ReadOnlySpan<uint> art, ReadOnlySpan<uint> now, int w, BitArray seen, uint[] pending)
+    {
         int regions = 0, coloured = 0;
         for (int start = 0; start < art.Length; start++)
         {
@@ -42,34 +56,34 @@ public static class RegionCounter
                 continue;
             }
             seen[start] = true;
-            pending[0] = start;
+            pending[0] = (uint)start;
             int count = 1, size = 0;
             bool changed = false;
             while (count > 0)
             {
-                int i = pending[--count];
+                int i = (int)pending[--count];
                 size++;
                 changed |= now[i] != art[i];
                 int x = i % w;
                 if (i >= w && !seen[i - w] && art[i - w] != Black)
                 {
                     seen[i - w] = true;
-                    pending[count++] = i - w;
+                    pending[count++] = (uint)(i - w);
                 }
                 if (i + w < art.Length && !seen[i + w] && art[i + w] != Black)
                 {
                     seen[i + w] = true;
-                    pending[count++] = i + w;
+                    pending[count++] = (uint)(i + w);
                 }
                 if (x > 0 && !seen[i - 1] && art[i - 1] != Black)
                 {
                     seen[i - 1] = true;
-                    pending[count++] = i - 1;
+                    pending[count++] = (uint)(i - 1);
                 }
                 if (x < w - 1 && !seen[i + 1] && art[i + 1] != Black)
                 {
                     seen[i + 1] = true;
-                    pending[count++] = i + 1;
+                    pending[count++] = (uint)(i + 1);
                 }
             }
             if (size >= SmallestRegion)

@@ -1,16 +1,25 @@
+using System.Collections.Concurrent;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
 
 namespace Tintbook.Widgets;
 
-/// <summary>Draws the rounded card pictures of the home screens and the house advert.</summary>
+/// <summary>
+/// Draws the rounded card pictures of the home screens and the house advert. Each look is drawn once and
+/// shared for the run, so building a screen again makes no new pictures.
+/// </summary>
 public static class CardPicture
 {
+    private static readonly ConcurrentDictionary<(int, int, float, ByteColor, ByteColor, float), Sprite> Drawn = new();
+
     /// <summary>
     /// A rectangle of the given size with rounded corners, filled with <paramref name="fill"/> and outlined by
     /// <paramref name="edgeWidth"/> pixels of <paramref name="edge"/>, smoothed over one pixel, on transparent.
     /// </summary>
-    public static Sprite Rounded(int width, int height, float radius, ByteColor fill, ByteColor edge, float edgeWidth)
+    public static Sprite Rounded(int width, int height, float radius, ByteColor fill, ByteColor edge, float edgeWidth) =>
+        Drawn.GetOrAdd((width, height, radius, fill, edge, edgeWidth), _ => Draw(width, height, radius, fill, edge, edgeWidth));
+
+    private static Sprite Draw(int width, int height, float radius, ByteColor fill, ByteColor edge, float edgeWidth)
     {
         var pixels = new ByteColor[width * height];
         for (int y = 0; y < height; y++)

@@ -8,14 +8,17 @@ namespace Tintbook.Desktop.Rendering;
 
 /// <summary>
 /// Rasterised labels as SDL textures, keyed by text and look (the colour is applied when drawing) at the
-/// output scale. A label not drawn for <see cref="UnusedFrames"/> frames is dropped. An empty text, or one
-/// SDL cannot hold, is kept without a texture, so it is not rasterised again each frame.
+/// output scale. A label not drawn for <see cref="UnusedFrames"/> frames is dropped, and the least recently
+/// drawn ones go first when more than <see cref="MaxLabels"/> labels or <see cref="MaxPixels"/> pixels are held.
+/// An empty text, or one SDL cannot hold, is kept without a texture, so it is not rasterised again each frame.
 /// </summary>
 internal sealed unsafe class SdlLabelStore(SDL_Renderer* renderer, LabelRasterizer rasterizer, DevLog log) : IDisposable
 {
     public const int UnusedFrames = 120;
+    public const int MaxLabels = 256;
+    public const long MaxPixels = 8L * 1024 * 1024;
 
-    private readonly record struct Key(string Text, FontAsset? Font, int SizeTenths, TextAlign Alignment, bool Wrap, int WrapWidth);
+    private readonly record struct Key(string Text, string? FontPath, int SizeTenths, TextAlign Alignment, bool Wrap, int WrapWidth);
 
     public sealed class Label
     {
@@ -28,16 +31,23 @@ internal sealed unsafe class SdlLabelStore(SDL_Renderer* renderer, LabelRasteriz
 
     private readonly Dictionary<Key, Label> labels = [];
     private long frame;
+    private long heldPixels;
+
+    /// <summary>How many labels are held.</summary>
+    public int Count => labels.Count;
 
     /// <summary>The label's texture in output pixels.</summary>
     public Label Get(string text, TextLook look, float scale, float wrapWidth)
     {
-        var key = new Key(text, look.Font, (int)MathF.Round(look.FontSize * scale * 10f), look.Alignment, look.WordWrap,
+        var key = new Key(text, look.Font?.Path, (int)MathF.Round(look.FontSize * scale * 10f), look.Alignment, look.WordWrap,
             look.WordWrap ? (int)MathF.Round(wrapWidth) : 0);
         if (!labels.TryGetValue(key, out var label))
         {
             label = Make(rasterizer.Rasterize(text, look.Font, key.SizeTenths / 10f, look.Alignment, look.WordWrap, key.WrapWidth), text);
             labels[key] = label;
+            heldPixels += (long)label.Width * label.Height;
+            label.LastUsed = frame;
+            KeepWithinBounds(key);
         }
         label.LastUsed = frame;
         return label;
@@ -49,9 +59,24 @@ internal sealed unsafe class SdlLabelStore(SDL_Renderer* renderer, LabelRasteriz
         frame++;
         foreach (var (key, label) in labels.Where(p => frame - p.Value.LastUsed > UnusedFrames).ToList())
         {
-            Destroy(label);
-            labels.Remove(key);
+            Remove(key, label);
         }
+    }
+
+    private void KeepWithinBounds(Key newest)
+    {
+        while (labels.Count > MaxLabels || (heldPixels > MaxPixels && labels.Count > 1))
+        {
+            var (key, label) = labels.Where(p => !p.Key.Equals(newest)).MinBy(p => p.Value.LastUsed);
+            Remove(key, label);
+        }
+    }
+
+    private void Remove(Key key, Label label)
+    {
+        Destroy(label);
+        labels.Remove(key);
+        heldPixels -= (long)label.Width * label.Height;
     }
 
     public void Dispose()
@@ -61,6 +86,7 @@ internal sealed unsafe class SdlLabelStore(SDL_Renderer* renderer, LabelRasteriz
             Destroy(label);
         }
         labels.Clear();
+        heldPixels = 0;
     }
 
     private static void Destroy(Label label)

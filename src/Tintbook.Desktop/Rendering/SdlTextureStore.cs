@@ -1,3 +1,4 @@
+using System.Buffers;
 using SDL;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Services;
@@ -7,7 +8,7 @@ namespace Tintbook.Desktop.Rendering;
 /// <summary>
 /// The SDL textures of the platform's textures. A texture is uploaded when first drawn and again when its
 /// version changes, then only its committed rows. Rows are flipped on the way, since the platform's
-/// textures keep row 0 at the bottom. SDL textures of collected textures are dropped by <see cref="Sweep"/>.
+/// textures keep row 0 at the bottom. SDL textures of disposed (or collected) textures are dropped by <see cref="Sweep"/>.
 /// A texture SDL cannot hold (too large for the renderer) is an error line once and is not drawn.
 /// </summary>
 internal sealed unsafe class SdlTextureStore(SDL_Renderer* renderer, DevLog log) : IDisposable
@@ -20,6 +21,9 @@ internal sealed unsafe class SdlTextureStore(SDL_Renderer* renderer, DevLog log)
         public required int Height { get; init; }
         public int Version { get; set; }
     }
+
+    /// <summary>Pixels per band of an upload.</summary>
+    private const int UploadBandPixels = 64 * 1024;
 
     private readonly Dictionary<long, Entry> entries = [];
     private readonly Dictionary<long, (WeakReference<Texture> Source, int Width, int Height)> refused = [];
@@ -45,7 +49,7 @@ internal sealed unsafe class SdlTextureStore(SDL_Renderer* renderer, DevLog log)
             {
                 return null;
             }
-            var handle = SDL3.SDL_CreateTexture(renderer, SDL3.SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_STREAMING, texture.Width, texture.Height);
+            var handle = SDL3.SDL_CreateTexture(renderer, SDL3.SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, texture.Width, texture.Height);
             if (handle is null)
             {
                 log.Error($"SDL could not make a {texture.Width} × {texture.Height} texture, so it is not drawn: {SDL3.SDL_GetError()}");
@@ -71,18 +75,20 @@ internal sealed unsafe class SdlTextureStore(SDL_Renderer* renderer, DevLog log)
         return entry.Handle;
     }
 
-    /// <summary>Destroys the SDL textures of textures that were garbage-collected.</summary>
+    /// <summary>Destroys the SDL textures of textures that were disposed or garbage-collected.</summary>
     public void Sweep()
     {
-        foreach (var (id, entry) in entries.Where(p => !p.Value.Source.TryGetTarget(out _)).ToList())
+        foreach (var (id, entry) in entries.Where(p => Gone(p.Value.Source)).ToList())
         {
             Drop(id, entry);
         }
-        foreach (var id in refused.Where(p => !p.Value.Source.TryGetTarget(out _)).Select(p => p.Key).ToList())
+        foreach (var id in refused.Where(p => Gone(p.Value.Source)).Select(p => p.Key).ToList())
         {
             refused.Remove(id);
         }
     }
+
+    private static bool Gone(WeakReference<Texture> source) => !source.TryGetTarget(out var texture) || texture.IsDisposed;
 
     public void Dispose()
     {
@@ -92,31 +98,39 @@ internal sealed unsafe class SdlTextureStore(SDL_Renderer* renderer, DevLog log)
         }
     }
 
-    /// <summary>Copies bottom-up rows rowMin..rowMax into the SDL texture, whose rows run top-down.</summary>
+    /// <summary>
+    /// Copies bottom-up rows rowMin..rowMax into the SDL texture, whose rows run top-down, a band of rows at a
+    /// time through a small buffer; a static texture keeps no second whole-picture copy on SDL's side.
+    /// </summary>
     private void Upload(Entry entry, Texture texture, int rowMin, int rowMax)
     {
         int width = texture.Width;
-        int rows = rowMax - rowMin + 1;
-        var rect = new SDL_Rect { x = 0, y = texture.Height - 1 - rowMax, w = width, h = rows };
-        IntPtr target;
-        int pitch;
-        if (!SDL3.SDL_LockTexture(entry.Handle, &rect, &target, &pitch))
-        {
-            log.Error($"SDL could not lock a texture for its upload: {SDL3.SDL_GetError()}");
-            return;
-        }
+        int bandRows = Math.Clamp(UploadBandPixels / width, 1, rowMax - rowMin + 1);
+        var band = ArrayPool<uint>.Shared.Rent(bandRows * width);
         try
         {
             ReadOnlySpan<uint> pixels = texture.PackedPixels;
-            for (int r = 0; r < rows; r++)
+            for (int top = rowMax; top >= rowMin; top -= bandRows)
             {
-                var source = pixels.Slice((rowMax - r) * width, width);
-                source.CopyTo(new Span<uint>((byte*)target + (long)r * pitch, width));
+                int rows = Math.Min(bandRows, top - rowMin + 1);
+                for (int r = 0; r < rows; r++)
+                {
+                    pixels.Slice((top - r) * width, width).CopyTo(band.AsSpan(r * width, width));
+                }
+                var rect = new SDL_Rect { x = 0, y = texture.Height - 1 - top, w = width, h = rows };
+                fixed (uint* source = band)
+                {
+                    if (!SDL3.SDL_UpdateTexture(entry.Handle, &rect, (IntPtr)source, width * 4))
+                    {
+                        log.Error($"SDL could not update a texture: {SDL3.SDL_GetError()}");
+                        return;
+                    }
+                }
             }
         }
         finally
         {
-            SDL3.SDL_UnlockTexture(entry.Handle);
+            ArrayPool<uint>.Shared.Return(band);
         }
         entry.Version = texture.Version;
         texture.MarkUploaded();

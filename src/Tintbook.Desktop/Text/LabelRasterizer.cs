@@ -9,15 +9,19 @@ namespace Tintbook.Desktop.Text;
 /// <summary>
 /// Draws label texts from TrueType fonts with SkiaSharp. Lines are aligned to the left or centred within
 /// the text block. A character the font has no glyph for is an error line in the log; when the fallback
-/// font has every glyph of the label, the label is drawn with it instead.
+/// font has every glyph of the label, the label is drawn with it instead. Each font path gets one typeface,
+/// however many times its font was loaded.
 /// </summary>
 internal sealed class LabelRasterizer(DevLog log, FontAsset? fallbackFont) : IDisposable
 {
     /// <summary>Largest side of a label bitmap in pixels; larger labels are cut.</summary>
     public const int MaxSide = 8192;
 
-    private readonly Dictionary<FontAsset, SKTypeface> typefaces = [];
+    private readonly Dictionary<string, SKTypeface> typefaces = [];
     private SKTypeface? fallback;
+
+    /// <summary>How many typefaces are held.</summary>
+    public int TypefaceCount => typefaces.Count;
 
     public LabelBitmap Rasterize(string text, FontAsset? fontAsset, float sizePixels, TextAlign alignment, bool wrap, float wrapWidth)
     {
@@ -94,7 +98,7 @@ internal sealed class LabelRasterizer(DevLog log, FontAsset? fallbackFont) : IDi
 
     private SKTypeface? Load(FontAsset asset)
     {
-        if (typefaces.TryGetValue(asset, out var cached))
+        if (typefaces.TryGetValue(asset.Path, out var cached))
         {
             return cached;
         }
@@ -105,7 +109,7 @@ internal sealed class LabelRasterizer(DevLog log, FontAsset? fallbackFont) : IDi
             log.Error($"Font {asset.Path} is not a readable TrueType font.");
             return null;
         }
-        typefaces[asset] = typeface;
+        typefaces[asset.Path] = typeface;
         return typeface;
     }
 

@@ -9,11 +9,20 @@ public static class PngCodec
     /// <summary>zlib level used for PNGs the app writes: fast, still well compressed for line art.</summary>
     public const int ZlibLevel = 3;
 
+    /// <summary>Decoded pixels, bottom-up; the array comes from <see cref="PixelBuffers"/> and belongs to the caller.</summary>
     public readonly record struct Decoded(int Width, int Height, bool HasAlpha, uint[] Pixels);
 
-    public static Decoded? Decode(ReadOnlySpan<byte> png)
+    public static Decoded? Decode(ReadOnlySpan<byte> png, PixelSize? expected = null) => Decode(png, expected, out _);
+
+    /// <summary>
+    /// Decodes a whole, well-formed PNG (or another picture SkiaSharp reads, such as the web view's JPEG
+    /// frames) of the expected size, when one is given; null, with the reason, for bytes that
+    /// <see cref="PngCheck"/> refuses or that do not decode to the end.
+    /// </summary>
+    public static Decoded? Decode(ReadOnlySpan<byte> png, PixelSize? expected, out string? refusal)
     {
-        if (png.IsEmpty)
+        refusal = PngCheck.HasSignature(png) ? PngCheck.Refusal(png, expected) : null;
+        if (refusal is not null)
         {
             return null;
         }
@@ -21,53 +30,56 @@ public static class PngCodec
         using var codec = SKCodec.Create(data);
         if (codec is null)
         {
+            refusal = "it is not a picture";
+            return null;
+        }
+        refusal = PngCheck.SizeRefusal(codec.Info.Width, codec.Info.Height, expected);
+        if (refusal is not null)
+        {
             return null;
         }
         var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         bool hasAlpha = codec.Info.AlphaType != SKAlphaType.Opaque;
-        var pixels = new uint[info.Width * info.Height];
+        var pixels = PixelBuffers.Rent(checked(info.Width * info.Height), clear: false);
+        SKCodecResult result;
         var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {
-            if (DecodeRowsBottomUp(codec, info, handle.AddrOfPinnedObject()))
-            {
-                return new Decoded(info.Width, info.Height, hasAlpha, pixels);
-            }
-            var result = codec.GetPixels(info, handle.AddrOfPinnedObject());
-            if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput))
-            {
-                return null;
-            }
+            result = codec.GetPixels(info, handle.AddrOfPinnedObject());
         }
         finally
         {
             handle.Free();
         }
-        return new Decoded(info.Width, info.Height, hasAlpha, FlipRows(pixels, info.Width, info.Height));
+        if (result != SKCodecResult.Success)
+        {
+            PixelBuffers.Return(pixels);
+            refusal = result == SKCodecResult.IncompleteInput ? "its picture data is cut short" : $"its picture data does not decode ({result})";
+            return null;
+        }
+        FlipRowsInPlace(pixels, info.Width, info.Height);
+        return new Decoded(info.Width, info.Height, hasAlpha, pixels);
     }
 
-    /// <summary>Decodes row by row straight into bottom-up order; false when the picture cannot be read that way (interlaced).</summary>
-    private static bool DecodeRowsBottomUp(SKCodec codec, SKImageInfo info, IntPtr destination)
+    /// <summary>Reverses the row order where the pixels lie, one row at a time.</summary>
+    public static void FlipRowsInPlace(Span<uint> pixels, int width, int height)
     {
-        if (codec.StartScanlineDecode(info) != SKCodecResult.Success || codec.ScanlineOrder != SKCodecScanlineOrder.TopDown)
+        Span<uint> row = width <= PngCheck.MaxSide ? stackalloc uint[width] : new uint[width];
+        for (int top = 0, bottom = height - 1; top < bottom; top++, bottom--)
         {
-            return false;
+            var a = pixels.Slice(top * width, width);
+            var b = pixels.Slice(bottom * width, width);
+            a.CopyTo(row);
+            b.CopyTo(a);
+            row.CopyTo(b);
         }
-        int rowBytes = info.Width * 4;
-        for (int row = 0; row < info.Height; row++)
-        {
-            var target = destination + (info.Height - 1 - row) * rowBytes;
-            if (codec.GetScanlines(target, 1, rowBytes) != 1)
-            {
-                return false;
-            }
-        }
-        return true;
     }
 
     public static byte[] Encode(ReadOnlySpan<uint> bottomUp, int width, int height, bool withAlpha)
     {
-        var topDown = FlipRows(bottomUp, width, height);
+        var topDown = PixelBuffers.Rent(checked(width * height), clear: false);
+        bottomUp[..topDown.Length].CopyTo(topDown);
+        FlipRowsInPlace(topDown, width, height);
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, withAlpha ? SKAlphaType.Unpremul : SKAlphaType.Opaque);
         var handle = GCHandle.Alloc(topDown, GCHandleType.Pinned);
         try
@@ -80,29 +92,24 @@ public static class PngCodec
         finally
         {
             handle.Free();
+            PixelBuffers.Return(topDown);
         }
     }
 
-    public static uint[] ResizeBilinear(ReadOnlySpan<uint> bottomUp, int width, int height, int newWidth, int newHeight)
+    /// <summary>The pixels scaled to the new size; the array comes from <see cref="PixelBuffers"/> and belongs to the caller.</summary>
+    public static unsafe uint[] ResizeBilinear(ReadOnlySpan<uint> bottomUp, int width, int height, int newWidth, int newHeight)
     {
-        var result = new uint[newWidth * newHeight];
+        var result = PixelBuffers.Rent(checked(newWidth * newHeight), clear: true);
         if (width == 0 || height == 0 || newWidth == 0 || newHeight == 0)
         {
             return result;
         }
-        var srcCopy = bottomUp.ToArray();
-        var srcHandle = GCHandle.Alloc(srcCopy, GCHandleType.Pinned);
-        var dstHandle = GCHandle.Alloc(result, GCHandleType.Pinned);
-        try
+        fixed (uint* source = bottomUp)
+        fixed (uint* target = result)
         {
-            using var src = new SKPixmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul), srcHandle.AddrOfPinnedObject(), width * 4);
-            using var dst = new SKPixmap(new SKImageInfo(newWidth, newHeight, SKColorType.Rgba8888, SKAlphaType.Unpremul), dstHandle.AddrOfPinnedObject(), newWidth * 4);
+            using var src = new SKPixmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul), (IntPtr)source, width * 4);
+            using var dst = new SKPixmap(new SKImageInfo(newWidth, newHeight, SKColorType.Rgba8888, SKAlphaType.Unpremul), (IntPtr)target, newWidth * 4);
             src.ScalePixels(dst, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
-        }
-        finally
-        {
-            srcHandle.Free();
-            dstHandle.Free();
         }
         return result;
     }

@@ -6,9 +6,10 @@ namespace Tintbook.Platform.Imaging;
 /// <summary>
 /// A picture of Width × Height pixels held as one row-major array of packed 8-bit RGBA values;
 /// pixel (x, y) is entry y·Width + x and row 0 is the bottom row. Pixel changes become visible
-/// when the texture is committed.
+/// when the texture is committed. Its owner disposes it when done: the pixels go back to
+/// <see cref="PixelBuffers"/> and renderers drop their copies of it.
 /// </summary>
-public sealed class Texture
+public sealed class Texture : IDisposable
 {
     private static long nextId;
     private uint[] pixels;
@@ -22,7 +23,7 @@ public sealed class Texture
         Width = width;
         Height = height;
         Format = format;
-        pixels = new uint[width * height];
+        pixels = PixelBuffers.Rent(checked(width * height), clear: true);
         if (format == TextureFormat.Rgb24)
         {
             Array.Fill(pixels, 0xFF000000u);
@@ -33,6 +34,9 @@ public sealed class Texture
     public int Width { get; private set; }
     public int Height { get; private set; }
     public TextureFormat Format { get; private set; }
+
+    /// <summary>True once disposed: the texture is then 0 × 0 and draws nothing.</summary>
+    public bool IsDisposed { get; private set; }
 
     /// <summary>Bumped by every commit; a renderer uploads when it differs from what it holds.</summary>
     public int Version { get; private set; }
@@ -114,10 +118,17 @@ public sealed class Texture
         CommittedRows = (0, -1);
     }
 
-    /// <summary>Replaces size, format and pixels by those of the PNG, and commits. Returns false when it cannot be decoded.</summary>
-    public bool DecodePng(ReadOnlySpan<byte> png)
+    /// <summary>
+    /// Replaces size, format and pixels by those of the PNG, and commits. Returns false, leaving the texture
+    /// as it was, when the bytes are refused (see <see cref="PngCheck"/>) or do not decode.
+    /// </summary>
+    public bool DecodePng(ReadOnlySpan<byte> png, PixelSize? expected = null) => DecodePng(png, expected, out _);
+
+    /// <summary>As the overload without the reason; <paramref name="refusal"/> tells why the bytes were refused.</summary>
+    public bool DecodePng(ReadOnlySpan<byte> png, PixelSize? expected, out string? refusal)
     {
-        var decoded = PngCodec.Decode(png);
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
+        var decoded = PngCodec.Decode(png, expected, out refusal);
         if (decoded is null)
         {
             return false;
@@ -137,28 +148,28 @@ public sealed class Texture
 
     /// <summary>
     /// Decodes several PNGs at once, spread over the processor's cores, and returns when all are done:
-    /// entry i is the texture of PNG i, or null where it is absent or cannot be decoded.
+    /// entry i is the texture of PNG i, or null where it is absent, refused or cannot be decoded.
     /// </summary>
-    public static Texture?[] DecodeAll(IReadOnlyList<byte[]?> pngs)
+    public static Texture?[] DecodeAll(IReadOnlyList<byte[]?> pngs, PixelSize? expected = null)
     {
         var textures = new Texture?[pngs.Count];
         Parallel.For(0, pngs.Count, i =>
         {
             if (pngs[i] is { } png)
             {
-                textures[i] = TryDecode(png);
+                textures[i] = TryDecode(png, expected);
             }
         });
         return textures;
     }
 
     /// <summary>The texture of the PNG, or null when the decoder refuses it in any way; one bad file fails no other.</summary>
-    private static Texture? TryDecode(byte[] png)
+    private static Texture? TryDecode(byte[] png, PixelSize? expected)
     {
         try
         {
             var t = new Texture(0, 0);
-            return t.DecodePng(png) ? t : null;
+            return t.DecodePng(png, expected) ? t : null;
         }
         catch (Exception e) when (e is InvalidDataException or OverflowException or OutOfMemoryException or ArgumentException)
         {
@@ -176,12 +187,37 @@ public sealed class Texture
         return t;
     }
 
+    /// <summary>Gives the pixels back and makes the texture 0 × 0; a renderer drops its copy at its next sweep.</summary>
+    public void Dispose()
+    {
+        if (IsDisposed)
+        {
+            return;
+        }
+        IsDisposed = true;
+        var old = pixels;
+        pixels = [];
+        Width = 0;
+        Height = 0;
+        dirtyMin = int.MaxValue;
+        dirtyMax = -1;
+        CommittedRows = (0, -1);
+        Version++;
+        PixelBuffers.Return(old);
+    }
+
     private void Replace(int width, int height, TextureFormat format, uint[] newPixels)
     {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
+        var old = pixels;
         Width = width;
         Height = height;
         Format = format;
         pixels = newPixels;
+        if (!ReferenceEquals(old, newPixels))
+        {
+            PixelBuffers.Return(old);
+        }
         NormaliseAlpha();
         dirtyMin = int.MaxValue;
         dirtyMax = -1;

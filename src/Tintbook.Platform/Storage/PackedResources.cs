@@ -6,35 +6,65 @@ namespace Tintbook.Platform.Storage;
 
 /// <summary>
 /// The read-only resources shipped with the app, in one folder. A resource path is a file's path under
-/// that folder without its ending: textures are .png, texts .txt, fonts .ttf or .otf. Loaded textures are
-/// shared while something references them; <see cref="ReleaseUnused"/> lets go of the rest.
-/// The folder "Raw" holds raw files packed with the app.
+/// that folder without its ending: textures are .png, texts .txt, fonts .ttf or .otf. A font is read once
+/// per path and kept for the run. A texture is shared by everyone who loads its path: each load counts one
+/// holder, <see cref="Release"/> takes one away, and the texture is disposed when its last holder lets go.
+/// Holders that never release (the small pictures of the screens) keep it for the run; the packed set bounds
+/// that. The folder "Raw" holds raw files packed with the app.
 /// </summary>
 public sealed class PackedResources(string root, DevLog log)
 {
-    private readonly Dictionary<string, WeakReference<Texture>> textures = [];
+    private sealed class Held(Texture texture, DateTime written)
+    {
+        public Texture Texture { get; } = texture;
+        public DateTime Written { get; } = written;
+        public int Holders { get; set; }
+    }
+
+    private readonly Dictionary<string, Held> textures = [];
+    private readonly Dictionary<string, FontAsset?> fonts = [];
     private readonly Dictionary<string, string> mappedFolders = [];
+    private readonly Lock gate = new();
 
     public string Root { get; } = Path.GetFullPath(root);
 
     public string RawFilesPath => Path.Combine(Root, "Raw");
 
-    /// <summary>Raised after unused resources were released, so renderers can drop their copies.</summary>
+    /// <summary>Raised after unused resources were released, so renderers can drop their copies now.</summary>
     public event Action? Released;
+
+    /// <summary>How many textures are loaded and held now.</summary>
+    public int LoadedTextureCount
+    {
+        get
+        {
+            lock (gate)
+            {
+                return textures.Count;
+            }
+        }
+    }
 
     /// <summary>The resource folder next to the running program, as the build copies it.</summary>
     public static string DefaultRoot() => Path.Combine(AppContext.BaseDirectory, "Resources");
 
+    /// <summary>The shared texture of the path, with one more holder; null when there is none or it cannot be decoded.</summary>
     public Texture? LoadTexture(string path)
     {
-        if (textures.TryGetValue(path, out var weak) && weak.TryGetTarget(out var cached))
-        {
-            return cached;
-        }
         var file = Find(path, ".png");
         if (file is null)
         {
             return null;
+        }
+        var written = File.GetLastWriteTimeUtc(file);
+        lock (gate)
+        {
+            // A file rewritten since it was loaded (an imported picture replaced) is read afresh; the old texture stays with its holders.
+            if (textures.TryGetValue(path, out var held) && held.Written == written)
+            {
+                held.Holders++;
+                return held.Texture;
+            }
         }
         var texture = new Texture(0, 0);
         if (!texture.DecodePng(File.ReadAllBytes(file)))
@@ -42,11 +72,47 @@ public sealed class PackedResources(string root, DevLog log)
             log.Error($"Resource {path} is not a readable picture.");
             return null;
         }
-        textures[path] = new WeakReference<Texture>(texture);
-        return texture;
+        lock (gate)
+        {
+            if (!textures.TryGetValue(path, out var held) || held.Written != written)
+            {
+                held = new Held(texture, written);
+                textures[path] = held;
+            }
+            else
+            {
+                texture.Dispose();
+            }
+            held.Holders++;
+            return held.Texture;
+        }
     }
 
     public Sprite? LoadSprite(string path) => LoadTexture(path) is { } t ? Sprite.Whole(t) : null;
+
+    /// <summary>One holder of a loaded texture lets go of it; after the last one the texture is disposed. Other textures are ignored.</summary>
+    public void Release(Texture? texture)
+    {
+        if (texture is null)
+        {
+            return;
+        }
+        lock (gate)
+        {
+            foreach (var (path, held) in textures)
+            {
+                if (ReferenceEquals(held.Texture, texture))
+                {
+                    if (--held.Holders <= 0)
+                    {
+                        textures.Remove(path);
+                        texture.Dispose();
+                    }
+                    return;
+                }
+            }
+        }
+    }
 
     public string? LoadText(string path)
     {
@@ -54,10 +120,22 @@ public sealed class PackedResources(string root, DevLog log)
         return file is null ? null : File.ReadAllText(file, Encoding.UTF8);
     }
 
+    /// <summary>The font of the path, read at its first load; every later load returns the same one.</summary>
     public FontAsset? LoadFont(string path)
     {
+        lock (gate)
+        {
+            if (fonts.TryGetValue(path, out var cached))
+            {
+                return cached;
+            }
+        }
         var file = Find(path, ".ttf") ?? Find(path, ".otf");
-        return file is null ? null : new FontAsset(path, File.ReadAllBytes(file));
+        var font = file is null ? null : new FontAsset(path, File.ReadAllBytes(file));
+        lock (gate)
+        {
+            return fonts.TryAdd(path, font) ? font : fonts[path];
+        }
     }
 
     /// <summary>Resource paths under <paramref name="prefix"/> + "/" are looked up in <paramref name="folder"/> instead of the packed folder.</summary>
@@ -66,17 +144,8 @@ public sealed class PackedResources(string root, DevLog log)
     /// <summary>The file of a resource path with its ending (".png"), for reading it elsewhere; null when there is none.</summary>
     public string? FindFile(string path, string ending) => Find(path, ending);
 
-    /// <summary>Lets go of loaded assets that nothing references any more.</summary>
-    public void ReleaseUnused()
-    {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        foreach (var key in textures.Where(p => !p.Value.TryGetTarget(out _)).Select(p => p.Key).ToList())
-        {
-            textures.Remove(key);
-        }
-        Released?.Invoke();
-    }
+    /// <summary>Lets renderers drop their copies of the textures disposed since the last call.</summary>
+    public void ReleaseUnused() => Released?.Invoke();
 
     private string? Find(string path, string ending)
     {

@@ -128,16 +128,18 @@ public sealed unsafe class WindowedHostTests : IDisposable
     }
 
     [DisplayFact]
-    public void The_sdl_texture_of_a_collected_texture_is_dropped_when_resources_are_released()
+    public void A_disposed_texture_loses_its_sdl_copy_while_still_referenced()
     {
-        var started = Start(extra: e => e.CreateNode("Once").AddPart<OneFramePicture>());
+        var owned = new Texture(4, 4);
+        var started = Start(extra: e => e.CreateNode("Owned").AddPart(new OwnedPicture(owned)));
         started.RunFrame();
         Assert.Equal(2, started.Drawer.Textures.Count);
 
-        started.RunFrame();
+        owned.Dispose();
         started.Engine.Resources.ReleaseUnused();
 
         Assert.Equal(1, started.Drawer.Textures.Count);
+        GC.KeepAlive(owned);
     }
 
     public void Dispose()
@@ -240,17 +242,14 @@ public sealed unsafe class WindowedHostTests : IDisposable
         protected override void OnGui(ImmediateGui gui) => gui.DrawTexture(new RectF(0, 0, 100, 1), huge);
     }
 
-    /// <summary>Draws a texture of its own in the first frame only and keeps no reference to it.</summary>
-    private sealed class OneFramePicture : Behaviour
+    /// <summary>Draws the given texture every frame.</summary>
+    private sealed class OwnedPicture(Texture texture) : Behaviour
     {
-        private bool drawn;
-
         protected override void OnGui(ImmediateGui gui)
         {
-            if (gui.IsDrawing && !drawn)
+            if (gui.IsDrawing)
             {
-                drawn = true;
-                gui.DrawTexture(new RectF(0, 0, 10, 10), new Texture(4, 4));
+                gui.DrawTexture(new RectF(0, 0, 10, 10), texture);
             }
         }
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tintbook.AppState;
 using Tintbook.Platform.Colors;
+using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Input;
 using Tintbook.Platform.Services;
@@ -26,6 +27,7 @@ public sealed class InterstitialCard : Behaviour
     private HouseAds? service;
     private double? dueAt;
     private SceneNode? card;
+    private Texture? advertPicture;
 
     public bool IsShowing => card is { IsDestroyed: false };
 
@@ -62,6 +64,7 @@ public sealed class InterstitialCard : Behaviour
             Engine.Log.Write("Interstitial closed");
             card.DestroyNow();
             card = null;
+            LetGoOfPicture();
             Advert = null;
             CloseButton = null;
         }
@@ -95,6 +98,15 @@ public sealed class InterstitialCard : Behaviour
         service?.MarkShown(Engine.Clock.GameTime);
     }
 
+    protected override void OnRemoved() => LetGoOfPicture();
+
+    /// <summary>The advert's picture goes back to the resources with its card.</summary>
+    private void LetGoOfPicture()
+    {
+        Engine.Resources.Release(advertPicture);
+        advertPicture = null;
+    }
+
     private bool AdvertsAllowedHere() => !ScreensWithoutAdverts.Contains(Engine.CurrentSceneName);
 
     private bool ScreenIsFading() => Engine.FindFirst<ScreenFade>() is { IsFading: true } or { Opacity: > 0 };
@@ -116,6 +128,7 @@ public sealed class InterstitialCard : Behaviour
         corner.PressedTint = HomeScreenLayout.PressedTint;
         UiFactory.Label(corner.Node, "Text", UiPlace.Fill, "×", font, 90, HomeScreenLayout.TextColor);
         var picture = UiFactory.Image(panel, "Picture", UiPlace.FromTop(720, 720, -170), advert.PicturePath is { } path ? Engine.Resources.LoadSprite(path) : null);
+        advertPicture = picture.Sprite?.Texture;
         picture.PreserveAspect = true;
         picture.Shown = picture.Sprite is not null;
         UiFactory.Label(panel, "Title", UiPlace.FromTop(1060, 130, -920), advert.Title, font, 76, HomeScreenLayout.TextColor);

@@ -37,6 +37,8 @@ public sealed class GalleryHandler : Behaviour
     public List<SceneNode> FooterText = [];
     public List<SceneNode> subCategoryItemList = [];
 
+    private readonly List<Texture> decodedPictures = [];
+    private readonly List<Texture> heldLineArt = [];
     private float pictureListStart;
     private Routine? opening;
 
@@ -144,6 +146,7 @@ public sealed class GalleryHandler : Behaviour
         var stored = Enumerable.Range(first, counts[category]).Select(k => DataManager.Instance?.FileReaderBytes(records[k].imagePath)).ToArray();
         var decoded = Texture.DecodeAll(stored);
         int unreadable = 0;
+        decodedPictures.AddRange(decoded.OfType<Texture>());
         for (int i = 0; i < counts[category]; i++)
         {
             int k = first + i;
@@ -270,7 +273,12 @@ public sealed class GalleryHandler : Behaviour
     private Texture? LineArtOf(string fileName, string resourcePath, string fault)
     {
         Engine.Log.Error($"The stored picture {fileName} {fault}; showing its line art.");
-        return Engine.Resources.LoadTexture(resourcePath);
+        var lineArt = Engine.Resources.LoadTexture(resourcePath);
+        if (lineArt is not null)
+        {
+            heldLineArt.Add(lineArt);
+        }
+        return lineArt;
     }
 
     private static string StoredFault(byte[]? stored, Texture? decoded) => (stored, decoded) switch
@@ -286,9 +294,21 @@ public sealed class GalleryHandler : Behaviour
         {
             item.DestroyNow();
         }
+        LetGoOfPictures();
         Engine.Resources.ReleaseUnused();
         subCategoryItemList.Clear();
     }
+
+    /// <summary>Disposes the decoded pictures of the list and lets go of the line art shown in their place.</summary>
+    private void LetGoOfPictures()
+    {
+        decodedPictures.ForEach(t => t.Dispose());
+        decodedPictures.Clear();
+        heldLineArt.ForEach(Engine.Resources.Release);
+        heldLineArt.Clear();
+    }
+
+    protected override void OnRemoved() => LetGoOfPictures();
 
     private static SceneNode Place(SceneNode template, SceneNode panel, float y)
     {

@@ -20,6 +20,7 @@ public sealed class SetWaterMark : Behaviour
     {
         texWidth = ThumbnailSize;
         texHeight = ThumbnailSize;
+        image?.Dispose();
         image = new Texture(0, 0);
         Engine.Log.Write(fileName);
         if (DataManager.Instance?.FileReaderBytes(fileName) is not { } png)
@@ -36,4 +37,6 @@ public sealed class SetWaterMark : Behaviour
         Node.RequirePart<UiImage>().Sprite = Sprite.FromRegion(image, new RectF(0, 0, texWidth, texHeight), new Vector2(0.5f, 0.5f));
         return true;
     }
+
+    protected override void OnRemoved() => image?.Dispose();
 }

@@ -28,6 +28,7 @@ public sealed class SpriteSetter : Behaviour
         {
             return;
         }
+        image?.Dispose();
         image = new Texture(0, 0);
         if (app.FileReaderBytes(preferences.GetString(holder.fileName ?? "")) is null)
         {
@@ -43,4 +44,6 @@ public sealed class SpriteSetter : Behaviour
     }
 
     protected override void OnEnabled() => SetSprite();
+
+    protected override void OnRemoved() => image?.Dispose();
 }

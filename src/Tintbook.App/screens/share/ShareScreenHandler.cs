@@ -38,6 +38,8 @@ public sealed class ShareScreenHandler : Behaviour
 
     protected override void OnBegin() => SetShareScreen();
 
+    protected override void OnRemoved() => inComingImg?.Dispose();
+
     /// <summary>Shows the handed-over picture and takes it from the app state; sets the social icons.</summary>
     public void SetShareScreen()
     {
@@ -63,6 +65,7 @@ public sealed class ShareScreenHandler : Behaviour
             }
             else
             {
+                picture.Dispose();
                 Engine.Log.Error("The finished picture handed over is not a readable PNG; there is nothing to share.");
             }
         }

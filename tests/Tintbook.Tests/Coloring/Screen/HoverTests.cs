@@ -20,7 +20,29 @@ public class HoverTests
     private static HashSet<int> Marked(ColoringFixture f) =>
         [.. Enumerable.Range(0, f.Picture.Width * f.Picture.Height).Where(i => f.Screen.Highlight.Mask!.PackedPixels[i] != 0)];
 
+    /// <summary>Chooses the first pencil and rests the pointer over the left region; returns where.</summary>
+    private static (float X, float Y) HoverOverTheLeftRegion(ColoringFixture f)
+    {
+        f.ChoosePencil(0);
+        var at = f.PointAt(4.5f, 16.5f);
+        f.Host.Hover(at.X, at.Y);
+        f.Host.RunFrames();
+        return (at.X, at.Y);
+    }
+
     private static bool HighlightDrawn(ColoringFixture f) => f.Drawn.Any(c => c.Texture is not null && c.Texture == f.Screen.Highlight.Mask);
+
+    [Fact]
+    public void LeavingTheScreenDisposesItsPicturesAndTheHighlightMask()
+    {
+        using var f = OnThickLine();
+        HoverOverTheLeftRegion(f);
+        var owned = new[] { f.Screen.mainImage!, f.Screen.testImage!, f.Screen.selectedColor!, f.Screen.Highlight.Mask! };
+
+        f.Engine.LoadSceneNow("Gallery");
+
+        Assert.All(owned, t => Assert.True(t.IsDisposed));
+    }
 
     /// <summary>Pointer at texture point (u, v), at rest or with the picture zoomed 2× and moved; the region shown: L, R or none.</summary>
     [Theory]
@@ -137,10 +159,7 @@ public class HoverTests
     public void TheMaskIsBuiltOnlyWhenTheHoveredRegionOrThePictureChanges()
     {
         using var f = OnThickLine();
-        f.ChoosePencil(0);
-        var a = f.PointAt(4.5f, 16.5f);
-        f.Host.Hover(a.X, a.Y);
-        f.Host.RunFrames();
+        var a = HoverOverTheLeftRegion(f);
         int builds = f.Screen.Highlight.Builds;
         int version = f.Screen.Highlight.Mask!.Version;
 

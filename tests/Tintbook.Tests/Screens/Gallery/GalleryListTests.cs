@@ -1,9 +1,10 @@
 using System.Numerics;
+using Tintbook.AppState;
 using Tintbook.Catalogue;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
-using Tintbook.Platform.Services;
 using Tintbook.Platform.RetainedUi;
+using Tintbook.Platform.Services;
 using Tintbook.Platform.WorldSprites;
 using Tintbook.Screens.Gallery;
 using Tintbook.Widgets;
@@ -147,6 +148,30 @@ public class GalleryListTests
         Assert.False(gallery.subCategoryRect!.ActiveSelf);
         Assert.True(gallery.categoryPanel!.ActiveSelf);
         Assert.Contains("Gallery was hit", fixture.Log.Lines.Select(l => l.Text));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LeavingAPictureListDisposesItsPicturesAndTheLineArtShownInTheirPlace(bool leaveTheScreen)
+    {
+        using var fixture = new HomeFixture().OpenGallery();
+        File.Delete(fixture.PrivatePath("Cats2D"));
+        fixture.OpenCategory("Cats");
+        var shown = fixture.Gallery().subCategoryItemList.Select(i => i.GetChild(1).RequirePart<UiImage>().Sprite!.Texture).ToList();
+
+        if (leaveTheScreen)
+        {
+            fixture.Engine.LoadSceneNow(SceneNames.MyDrawings);
+        }
+        else
+        {
+            fixture.Gallery().OnGalleryHit();
+        }
+
+        Assert.Equal(2, shown.Count);
+        Assert.All(shown, t => Assert.True(t.IsDisposed));
+        Assert.NotSame(shown[1], fixture.Engine.Resources.LoadTexture(HomeFixture.LineArt[1]));
     }
 
     [Fact]

@@ -1,0 +1,67 @@
+using Tintbook.Platform.Colors;
+using Tintbook.Platform.Imaging;
+
+namespace Tintbook.Coloring;
+
+/// <summary>
+/// Fills a small picture of its own again and again on a background thread, pausing now and then so the
+/// runtime's tiered compiler promotes the fill to fully optimised code; the first tap on a picture then
+/// runs that code instead of the unoptimised first compilation. Runs once per process.
+/// </summary>
+public static class FillWarmUp
+{
+    public const int Size = 96;
+    public const int Rounds = 240;
+    private const int RoundsBetweenPauses = 40;
+    private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(120);
+    private static int started;
+    private static Task running = Task.CompletedTask;
+
+    /// <summary>Starts the warm-up off the calling thread; later calls return the same finished or running task.</summary>
+    public static Task Start()
+    {
+        if (Interlocked.Exchange(ref started, 1) == 0)
+        {
+            running = Task.Factory.StartNew(Run, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        }
+        return running;
+    }
+
+    /// <summary>The warm-up itself, on the calling thread.</summary>
+    public static void Run()
+    {
+        using var picture = new Texture(Size, Size);
+        var blank = Maze(picture.Width, picture.Height);
+        for (int round = 0; round < Rounds; round++)
+        {
+            blank.CopyTo(picture.PackedPixels);
+            var colour = round % 2 == 0 ? FloatColor.Red : FloatColor.Blue;
+            FloodFiller.RevisedQueueFloodFill(picture, 2, 2, colour, out _);
+            FloodFiller.RevisedQueueFloodFill(picture, Size / 2, Size / 2, colour, out _);
+            if (round % RoundsBetweenPauses == RoundsBetweenPauses - 1)
+            {
+                Thread.Sleep(Pause);
+            }
+        }
+    }
+
+    /// <summary>White with a black border and walls that leave winding corridors, so every branch of the fill runs.</summary>
+    private static uint[] Maze(int width, int height)
+    {
+        var pixels = new uint[width * height];
+        Array.Fill(pixels, ByteColor.White.Packed);
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                bool border = x == 0 || y == 0 || x == width - 1 || y == height - 1;
+                bool wall = (y % 6 == 3 && (x + y) % 17 != 0) || (x % 8 == 5 && (x * 3 + y) % 11 == 0);
+                if (border || wall)
+                {
+                    pixels[y * width + x] = ByteColor.Black.Packed;
+                }
+            }
+        }
+        return pixels;
+    }
+}
