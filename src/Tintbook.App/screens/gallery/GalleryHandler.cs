@@ -25,6 +25,9 @@ public sealed class GalleryHandler : Behaviour
     public const float FadeSeconds = 0.25f;
     public const int PictureSize = 1024;
 
+    /// <summary>The side a list shows a picture at, about twice its size on screen: a quarter of the memory of the whole picture.</summary>
+    public const int ListPictureSize = 512;
+
     public float categoryListStartPos;
     public float subCategoryListStartPos;
     public SceneNode? mainCategoryItem;
@@ -145,19 +148,27 @@ public sealed class GalleryHandler : Behaviour
         int first = CatalogueIndex.Base(counts, category);
         var stored = Enumerable.Range(first, counts[category]).Select(k => DataManager.Instance?.FileReaderBytes(records[k].imagePath)).ToArray();
         var decoded = Texture.DecodeAll(stored);
+        bool[] whole = [.. decoded.Select(t => t is { Width: PictureSize, Height: PictureSize })];
+        Parallel.For(0, decoded.Length, i =>
+        {
+            if (whole[i])
+            {
+                decoded[i]!.Resize(ListPictureSize, ListPictureSize);
+            }
+        });
         int unreadable = 0;
         decodedPictures.AddRange(decoded.OfType<Texture>());
         for (int i = 0; i < counts[category]; i++)
         {
             int k = first + i;
             var clone = Place(template, panel, subCategoryListStartPos);
-            var texture = decoded[i] is { Width: PictureSize, Height: PictureSize } picture
+            var texture = whole[i] && decoded[i] is { } picture
                 ? picture
                 : LineArtOf(records[k].imagePath, resourcePaths[k], StoredFault(stored[i], decoded[i]));
             unreadable += texture == decoded[i] ? 0 : 1;
             clone.GetChild(1).RequirePart<UiImage>().Sprite = texture is null
                 ? null
-                : Sprite.FromRegion(texture, new RectF(0, 0, PictureSize, PictureSize), new Vector2(0.5f, 0.5f));
+                : Sprite.FromRegion(texture, new RectF(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f));
             Listen(clone, () => OnImageHit(clone));
             var details = clone.AddPart<ImageDetails>();
             details.FileName = records[k].imagePath;

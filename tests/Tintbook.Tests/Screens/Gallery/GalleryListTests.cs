@@ -175,17 +175,25 @@ public class GalleryListTests
     }
 
     [Fact]
-    public void APartlyColouredPictureIsListedWithItsColours()
+    public void APartlyColouredPictureIsListedWithItsColoursAtTheListsSize()
     {
         using var fixture = new HomeFixture().OpenGallery();
         var coloured = HomeFixture.Square(HomeFixture.LineArtColour(3));
-        coloured.SetPixel32(2, 5, new ByteColor(250, 128, 0, 255));
+        for (int y = 8; y < 16; y++)
+        {
+            for (int x = 8; x < 16; x++)
+            {
+                coloured.SetPixel32(x, y, new ByteColor(250, 128, 0, 255));
+            }
+        }
         fixture.WritePrivate("Dogs2D", coloured.EncodePng());
 
         fixture.OpenCategory("Dogs");
 
         var shown = fixture.Gallery().subCategoryItemList[1].GetChild(1).RequirePart<UiImage>().Sprite!;
-        Assert.Equal(new ByteColor(250, 128, 0, 255), shown.Texture.GetPixel32(2, 5));
+        Assert.Equal((GalleryHandler.ListPictureSize, GalleryHandler.ListPictureSize), (shown.Texture.Width, shown.Texture.Height));
+        Assert.Equal(new RectF(0, 0, GalleryHandler.ListPictureSize, GalleryHandler.ListPictureSize), shown.Region);
+        Assert.Equal(new ByteColor(250, 128, 0, 255), shown.Texture.GetPixel32(5, 5));
         Assert.Equal(HomeFixture.LineArtColour(3), shown.Texture.GetPixel32(0, 0));
         Assert.Equal(new Vector2(0.5f, 0.5f), shown.Pivot);
     }
