@@ -20,6 +20,7 @@ var root = new RootCommand("Tintbook benchmarks. Run in Release.")
     GalleryStartCommand.Create(),
     GalleryMemoryCommand.Create(),
     ImportCleanCommand.Create(),
+    ClickLatencyCommand.Create(),
     FirstFrameCommand.Create(),
     DesktopIdleCommand.Create(),
     SdlAnchorCommand.Create(),

@@ -163,7 +163,7 @@ internal static class DesktopIdleCommand
     }
 
     /// <summary>src/Tintbook.Desktop's Release build, found above the bench's own folder.</summary>
-    private static string DefaultApp()
+    internal static string DefaultApp()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

@@ -45,6 +45,7 @@ internal sealed unsafe class DesktopHost : IDisposable
     private readonly SdlFileChooser fileChooser;
     private readonly ConcurrentQueue<string> handedFiles = new();
     private readonly FirstFrameMarker firstFrame = new();
+    private readonly ClickLatencyMarker clickLatency = new();
     private readonly SdlEventWait events = new();
     private readonly PresentedFrame presented = new();
     private readonly HostedEngine hosted;
@@ -249,6 +250,7 @@ internal sealed unsafe class DesktopHost : IDisposable
             pixels = capture ? window.ReadPixels() : null;
             window.Present();
             firstFrame.Presented(Log);
+            clickLatency.Presented(Log);
             presentCount++;
         }
         presented.Remember(commands);
@@ -284,6 +286,10 @@ internal sealed unsafe class DesktopHost : IDisposable
                 continue;
             }
             TrackWindow(type);
+            if (type == SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP)
+            {
+                clickLatency.Released(e.button.timestamp);
+            }
             input.ControlHeld = (SDL3.SDL_GetModState() & SDL_Keymod.SDL_KMOD_CTRL) != 0;
             foreach (var raw in input.Translate(e))
             {
