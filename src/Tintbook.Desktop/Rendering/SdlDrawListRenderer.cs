@@ -14,6 +14,7 @@ namespace Tintbook.Desktop.Rendering;
 /// blending, tinted and rotated images, labels, each clipped to its clip rectangle and to the screen.
 /// Angles are counter-clockwise on screen, around the centre of the destination.
 /// </summary>
+// Unsafe: SDL's renderer, textures and rectangles are passed as native pointers.
 internal sealed unsafe class SdlDrawListRenderer : IDisposable
 {
     private readonly SDL_Renderer* renderer;

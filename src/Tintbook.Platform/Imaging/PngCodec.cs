@@ -97,6 +97,7 @@ public static class PngCodec
     }
 
     /// <summary>The pixels scaled to the new size; the array comes from <see cref="PixelBuffers"/> and belongs to the caller.</summary>
+    // Unsafe: SkiaSharp scales between pixmaps over the pinned source and target arrays.
     public static unsafe uint[] ResizeBilinear(ReadOnlySpan<uint> bottomUp, int width, int height, int newWidth, int newHeight)
     {
         var result = PixelBuffers.Rent(checked(newWidth * newHeight), clear: true);

@@ -8,6 +8,7 @@ namespace Tintbook.Tests.Desktop;
 public sealed class BringToFrontTests
 {
     [DisplayFact]
+    // Unsafe: SDL's poll and wait calls fill an event through a pointer.
     public unsafe void A_raise_asked_from_another_thread_wakes_a_main_thread_that_waits_for_events()
     {
         using var window = SdlWindow.Open("Tintbook raise", (100, 100));

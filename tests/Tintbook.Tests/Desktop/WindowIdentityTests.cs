@@ -7,6 +7,7 @@ namespace Tintbook.Tests.Desktop;
 
 /// <summary>The window as the desktop sees it: its class matches the launcher entry's, and it carries the app's icon.</summary>
 [Collection(WindowCollection.Name)]
+// Unsafe: SDL's window properties are read through the native renderer pointer.
 public sealed unsafe class WindowIdentityTests
 {
     [Fact]

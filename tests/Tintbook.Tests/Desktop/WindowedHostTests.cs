@@ -22,6 +22,7 @@ public sealed class WindowCollection
 /// everything lands at twice its size with 50-pixel bars left and right.
 /// </summary>
 [Collection(WindowCollection.Name)]
+// Unsafe: a dropped-file event carries its name as a pointer to a pinned UTF-8 buffer.
 public sealed unsafe class WindowedHostTests : IDisposable
 {
     private static readonly ByteColor Red = new(255, 0, 0, 255);
