@@ -63,7 +63,7 @@ internal sealed unsafe class SdlFileChooser(Func<nint> window) : IFileChooser, I
         var request = (Request)handle.Target!;
         handle.Free();
         request.Free();
-        FileChoice choice = files is null
+        var choice = files is null
             ? new FileChoice(null, SDL3.SDL_GetError() is { Length: > 0 } reason ? reason : "The file dialog could not open.")
             : new FileChoice(*files is null ? null : Marshal.PtrToStringUTF8((nint)(*files)));
         request.Owner.answers.Enqueue((request.Answered, choice));

@@ -2,8 +2,8 @@ using SDL;
 using Tintbook.Desktop.Text;
 using Tintbook.Desktop.Windowing;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Rendering;
 using Tintbook.Platform.Services;
 

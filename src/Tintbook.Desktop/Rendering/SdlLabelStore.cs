@@ -1,7 +1,6 @@
 using SDL;
 using Tintbook.Desktop.Text;
 using Tintbook.Platform.ImmediateUi;
-using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Services;
 
 namespace Tintbook.Desktop.Rendering;

@@ -64,7 +64,7 @@ public static class PngCodec
     /// <summary>Reverses the row order where the pixels lie, one row at a time.</summary>
     public static void FlipRowsInPlace(Span<uint> pixels, int width, int height)
     {
-        Span<uint> row = width <= PngCheck.MaxSide ? stackalloc uint[width] : new uint[width];
+        var row = width <= PngCheck.MaxSide ? stackalloc uint[width] : new uint[width];
         for (int top = 0, bottom = height - 1; top < bottom; top++, bottom--)
         {
             var a = pixels.Slice(top * width, width);

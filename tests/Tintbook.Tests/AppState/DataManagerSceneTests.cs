@@ -1,7 +1,7 @@
 using Tintbook.AppState;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Hosting;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
 
 namespace Tintbook.Tests.AppState;

@@ -1,7 +1,7 @@
 using System.Collections;
 using Tintbook.AppState;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Hosting;
+using Tintbook.Platform.Scenes;
 
 namespace Tintbook.Tests.AppState;
 

@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text.RegularExpressions;
 using Tintbook.Authoring;
 using Tintbook.Desktop.Hosting;

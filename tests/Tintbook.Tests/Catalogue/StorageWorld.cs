@@ -1,8 +1,8 @@
 using Tintbook.AppState;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Hosting;
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
 using Tintbook.Platform.Storage;
 

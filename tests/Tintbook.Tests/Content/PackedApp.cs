@@ -1,8 +1,8 @@
 using Tintbook.Authoring;
 using Tintbook.Catalogue;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Hosting;
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Storage;
 
 namespace Tintbook.Tests.Content;

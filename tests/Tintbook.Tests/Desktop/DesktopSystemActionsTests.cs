@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Runtime.Versioning;
+using Tintbook.AppPlatform.Native;
 using Tintbook.Desktop.Os;
 using Tintbook.Platform.Services;
-using Tintbook.AppPlatform.Native;
 using Tintbook.Platform.Services.Native;
 
 namespace Tintbook.Tests.Desktop;

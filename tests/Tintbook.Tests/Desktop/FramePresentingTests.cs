@@ -1,10 +1,10 @@
 using SDL;
 using Tintbook.Desktop.Hosting;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Scenes;
-using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Rendering;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
 using Tintbook.Tests.Platform.Hosting;
 

@@ -1,6 +1,6 @@
 using Tintbook.Desktop.Text;
-using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Services;
 using Tintbook.Platform.Storage;
 

@@ -1,11 +1,10 @@
 using SDL;
 using Tintbook.Desktop.Hosting;
-using Tintbook.Desktop.Windowing;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Scenes;
-using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Rendering;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
 using PlatformKey = Tintbook.Platform.Input.Key;
 

@@ -1,11 +1,11 @@
 using Tintbook.AppState;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Hosting;
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.RetainedUi;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
 using Tintbook.Platform.Storage;
-using Tintbook.Platform.RetainedUi;
 using Tintbook.Screens;
 using Tintbook.Screens.Gallery;
 

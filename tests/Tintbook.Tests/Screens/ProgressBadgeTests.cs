@@ -1,12 +1,10 @@
 using Tintbook.AppState;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.RetainedUi;
-using Tintbook.Screens.Gallery;
+using Tintbook.Platform.Scenes;
 using Tintbook.Screens.MyDrawings;
 using Tintbook.Tests.Coloring;
 using Tintbook.Tests.Screens.Gallery;
 using ProgressBadge = Tintbook.Widgets.ProgressBadge;
-using Tintbook.Widgets;
 
 namespace Tintbook.Tests.Screens;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tintbook.Platform.Imaging;
 using Tintbook.Platform.WorldSprites;
 using Tintbook.Widgets;
 

@@ -1,6 +1,5 @@
-using System.Numerics;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Hosting;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.WorldSprites;
 using Tintbook.Widgets;
 

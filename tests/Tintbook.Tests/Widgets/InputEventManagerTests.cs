@@ -1,4 +1,3 @@
-using Tintbook.Platform.Scenes;
 using Tintbook.Widgets;
 
 namespace Tintbook.Tests.Widgets;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Hosting;
 using Tintbook.Platform.Input;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
 using Tintbook.Platform.WorldSprites;
 using Tintbook.Widgets;

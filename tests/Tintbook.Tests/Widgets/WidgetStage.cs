@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Hosting;
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.WorldSprites;
 using Tintbook.Widgets;
 

@@ -1,9 +1,9 @@
 using Tintbook.AppState;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Hosting;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Rendering;
+using Tintbook.Platform.Scenes;
 using ColoringScreen = Tintbook.Coloring.Coloring;
 
 namespace Tintbook.Tests.Coloring.Screen;

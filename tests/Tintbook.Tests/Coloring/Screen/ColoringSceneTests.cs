@@ -1,7 +1,7 @@
 using Tintbook.AppState;
 using Tintbook.Platform.Hosting;
-using ColoringScreen = Tintbook.Coloring.Coloring;
 using Tintbook.Screens;
+using ColoringScreen = Tintbook.Coloring.Coloring;
 
 namespace Tintbook.Tests.Coloring.Screen;
 

@@ -1,6 +1,6 @@
 using Tintbook.AppState;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Hosting;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Storage;
 
 namespace Tintbook.Tests.Coloring.Screen;

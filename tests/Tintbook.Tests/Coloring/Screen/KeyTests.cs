@@ -1,5 +1,4 @@
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Input;
 
 namespace Tintbook.Tests.Coloring.Screen;

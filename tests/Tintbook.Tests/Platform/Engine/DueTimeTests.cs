@@ -1,8 +1,8 @@
 using System.Collections;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Hosting;
 using Tintbook.Platform.Input;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
 
 namespace Tintbook.Tests.Platform.Scenes;

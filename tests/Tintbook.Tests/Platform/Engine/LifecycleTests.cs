@@ -1,5 +1,5 @@
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Hosting;
+using Tintbook.Platform.Scenes;
 
 namespace Tintbook.Tests.Platform.Scenes;
 

@@ -1,6 +1,6 @@
 using System.Collections;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Hosting;
+using Tintbook.Platform.Scenes;
 
 namespace Tintbook.Tests.Platform.Scenes;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.RetainedUi;
 
 namespace Tintbook.Tests.Platform.RetainedUi;

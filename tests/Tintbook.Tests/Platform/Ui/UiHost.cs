@@ -1,8 +1,8 @@
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Hosting;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Rendering;
 using Tintbook.Platform.RetainedUi;
+using Tintbook.Platform.Scenes;
 
 namespace Tintbook.Tests.Platform.RetainedUi;
 

@@ -1,10 +1,10 @@
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Hosting;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Rendering;
-using Tintbook.Platform.Services;
 using Tintbook.Platform.RetainedUi;
+using Tintbook.Platform.Scenes;
+using Tintbook.Platform.Services;
 
 namespace Tintbook.Tests.Platform.WebView;
 

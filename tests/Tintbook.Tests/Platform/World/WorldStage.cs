@@ -1,7 +1,7 @@
 using System.Numerics;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Hosting;
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.WorldSprites;
 
 namespace Tintbook.Tests.Platform.WorldSprites;

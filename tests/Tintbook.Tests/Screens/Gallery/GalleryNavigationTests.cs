@@ -1,8 +1,8 @@
 using Tintbook.AppState;
 using Tintbook.Catalogue;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Services;
 using Tintbook.Platform.RetainedUi;
+using Tintbook.Platform.Services;
 using Tintbook.Widgets;
 
 namespace Tintbook.Tests.Screens.Gallery;

@@ -1,6 +1,6 @@
 using Tintbook.AppState;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Hosting;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
 using Tintbook.Screens.Inspiration;
 

@@ -1,8 +1,6 @@
 using Tintbook.AppState;
-using Tintbook.Platform.Colors;
-using Tintbook.Platform.Scenes;
-using Tintbook.Platform.Services;
 using Tintbook.Platform.RetainedUi;
+using Tintbook.Platform.Scenes;
 using Tintbook.Screens.Inspiration;
 
 namespace Tintbook.Tests.Screens.Inspiration;

@@ -1,7 +1,7 @@
 using Tintbook.AppState;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.RetainedUi;
+using Tintbook.Platform.Scenes;
 using Tintbook.Screens.MyDrawings;
 
 namespace Tintbook.Tests.Screens.MyDrawings;

@@ -1,11 +1,10 @@
+using Tintbook.AppPlatform.Native;
 using Tintbook.AppState;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Hosting;
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
-using Tintbook.AppPlatform.Native;
-using Tintbook.Platform.Services.Native;
 using Tintbook.Screens.Share;
 
 namespace Tintbook.Tests.Screens.Share;

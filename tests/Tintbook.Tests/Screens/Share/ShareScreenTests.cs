@@ -1,10 +1,9 @@
+using Tintbook.AppPlatform.Native;
 using Tintbook.AppState;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
-using Tintbook.Platform.Services;
-using Tintbook.AppPlatform.Native;
-using Tintbook.Platform.Services.Native;
 using Tintbook.Platform.RetainedUi;
+using Tintbook.Platform.Services;
 using Tintbook.Screens.Share;
 
 namespace Tintbook.Tests.Screens.Share;
