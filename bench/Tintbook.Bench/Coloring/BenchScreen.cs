@@ -1,10 +1,10 @@
 using Tintbook.AppState;
 using Tintbook.Catalogue;
-using Tintbook.Platform.Scenes;
+using Tintbook.Coloring;
 using Tintbook.Platform.Hosting;
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.Scenes;
 using ColoringScreen = Tintbook.Coloring.Coloring;
-using Tintbook.Coloring;
 
 namespace Tintbook.Bench.Coloring;
 

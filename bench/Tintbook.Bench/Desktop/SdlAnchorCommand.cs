@@ -8,6 +8,7 @@ namespace Tintbook.Bench.Desktop;
 /// the same package, the default renderer with vsync, a window of the given size, and a clear and present only
 /// when an event comes. It ends on a quit event or SIGTERM.
 /// </summary>
+// Unsafe: SDL's window, renderer and event calls take native pointers.
 internal static unsafe class SdlAnchorCommand
 {
     public static Command Create()

@@ -1,8 +1,8 @@
 using Tintbook.AppState;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Hosting;
-using Tintbook.Platform.Storage;
 using Tintbook.Platform.RetainedUi;
+using Tintbook.Platform.Scenes;
+using Tintbook.Platform.Storage;
 using Tintbook.Screens;
 using Tintbook.Screens.Gallery;
 

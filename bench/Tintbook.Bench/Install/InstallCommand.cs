@@ -1,9 +1,9 @@
 using System.CommandLine;
 using System.Diagnostics;
 using Tintbook.Catalogue;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Hosting;
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Storage;
 
 namespace Tintbook.Bench.Install;

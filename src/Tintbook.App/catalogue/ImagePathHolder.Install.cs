@@ -1,5 +1,5 @@
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.Scenes;
 
 namespace Tintbook.Catalogue;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.Scenes;
 
 namespace Tintbook.Catalogue;
 

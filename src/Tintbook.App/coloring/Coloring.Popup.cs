@@ -1,7 +1,7 @@
 using Tintbook.Catalogue;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.ImmediateUi;
 
 namespace Tintbook.Coloring;
 

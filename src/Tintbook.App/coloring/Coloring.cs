@@ -1,10 +1,10 @@
 using Tintbook.AppState;
 using Tintbook.Catalogue;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Scenes;
-using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Input;
+using Tintbook.Platform.Scenes;
 
 namespace Tintbook.Coloring;
 

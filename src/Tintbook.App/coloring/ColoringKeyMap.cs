@@ -25,7 +25,7 @@ public enum ColoringCommand
 }
 
 /// <summary>
-/// The coloring screen's keys. Digits 1–9 and 0 choose the first ten pencils (<see cref="Pencil"/> 0–9); the
+/// The coloring screen's keys. Digits 1–9 and 0 choose the first ten pencils (<see cref="Press.Pencil"/> 0–9); the
 /// development keys E, A and S are read by the screen itself. <see cref="Card"/> lists every key and mouse action.
 /// </summary>
 public static class ColoringKeyMap

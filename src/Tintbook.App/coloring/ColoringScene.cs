@@ -1,11 +1,11 @@
+using Tintbook.AppState;
 using Tintbook.Catalogue;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Scenes;
-using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.ImmediateUi;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.WorldSprites;
 using ColoringScreen = Tintbook.Coloring.Coloring;
-using Tintbook.AppState;
 
 namespace Tintbook.Coloring;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Tintbook.AppState;
 using Tintbook.Catalogue;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
 
 namespace Tintbook.Coloring;

@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.RetainedUi;
+using Tintbook.Platform.Scenes;
 
 namespace Tintbook.Coloring;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tintbook.Catalogue;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.RetainedUi;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.WorldSprites;
 
 namespace Tintbook.Coloring;

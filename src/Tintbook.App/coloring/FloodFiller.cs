@@ -52,7 +52,7 @@ public static class FloodFiller
             return false;
         }
         int width = targetTex.Width;
-        Span<uint> pixels = targetTex.PackedPixels;
+        var pixels = targetTex.PackedPixels;
         uint target = pixels[hitY * width + hitX];
         var targetColor = ByteColor.FromPacked(target).ToFloat();
         tarGetCol = targetColor;

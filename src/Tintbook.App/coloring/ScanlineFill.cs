@@ -8,6 +8,7 @@ namespace Tintbook.Coloring;
 /// beyond the parent's ends. Inner columns are 1 … W − 2 and inner rows 0 … H − 2; the seed's own
 /// run may lie in the top row, and a seed in the last column fills that column's vertical run first.
 /// </summary>
+// Unsafe: the fill walks the pinned pixel rows by pointer, without bounds checks in its inner loops.
 internal static unsafe class ScanlineFill
 {
     [ThreadStatic]

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.WorldSprites;
 
 namespace Tintbook.Widgets;

@@ -3,9 +3,9 @@ using System.Numerics;
 using Tintbook.Catalogue;
 using Tintbook.Coloring;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.RetainedUi;
+using Tintbook.Platform.Scenes;
 
 namespace Tintbook.Widgets;
 

@@ -1,6 +1,6 @@
 using Tintbook.AppState;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Input;
+using Tintbook.Platform.Scenes;
 
 namespace Tintbook.Widgets;
 

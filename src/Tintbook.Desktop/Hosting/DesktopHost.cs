@@ -9,8 +9,8 @@ using Tintbook.Desktop.Rendering;
 using Tintbook.Desktop.Text;
 using Tintbook.Desktop.WebView;
 using Tintbook.Desktop.Windowing;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Hosting;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
 using Tintbook.Platform.Services.Native;
 using Tintbook.Platform.Storage;
@@ -24,6 +24,7 @@ namespace Tintbook.Desktop.Hosting;
 /// engine has nothing due the host sleeps on SDL's events until the next due time. Closing the window, or
 /// SIGTERM, SIGINT and SIGHUP, let the scene keep what the user made and end the run; Esc is a key like any other.
 /// </summary>
+// Unsafe: SDL's events are pushed by pointer and a dropped file's name is a native UTF-8 string.
 internal sealed unsafe class DesktopHost : IDisposable
 {
     public const string Title = "Tintbook";

@@ -8,6 +8,7 @@ namespace Tintbook.Desktop.Hosting;
 /// of the frame period, so dragging and zooming run at the frame rate. Events taken while waiting are handed out
 /// before the queue's own.
 /// </summary>
+// Unsafe: SDL's poll and wait calls fill an event through a pointer.
 internal sealed unsafe class SdlEventWait
 {
     private readonly Queue<SDL_Event> taken = new();

@@ -174,6 +174,7 @@ internal sealed class DesktopSystemActions(DevLog log, string? helperFolder = nu
     {
         outcomes.Enqueue(action);
         var wake = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_USER };
+        // Unsafe: SDL_PushEvent takes the wake-up event by pointer.
         unsafe
         {
             SDL3.SDL_PushEvent(&wake);

@@ -11,6 +11,7 @@ namespace Tintbook.Desktop.Os;
 /// on a thread of its own; the answer waits in a queue until the frame loop hands it over, and an
 /// event wakes the loop. A desktop where no dialog can open answers with SDL's reason.
 /// </summary>
+// Unsafe: SDL's dialog takes a native filter and answers through a function pointer with a C array of UTF-8 paths.
 internal sealed unsafe class SdlFileChooser(Func<nint> window) : IFileChooser, IDisposable
 {
     private static readonly string[] PictureEndings = ["png", "jpg", "jpeg", "webp", "bmp", "gif"];
@@ -62,7 +63,7 @@ internal sealed unsafe class SdlFileChooser(Func<nint> window) : IFileChooser, I
         var request = (Request)handle.Target!;
         handle.Free();
         request.Free();
-        FileChoice choice = files is null
+        var choice = files is null
             ? new FileChoice(null, SDL3.SDL_GetError() is { Length: > 0 } reason ? reason : "The file dialog could not open.")
             : new FileChoice(*files is null ? null : Marshal.PtrToStringUTF8((nint)(*files)));
         request.Owner.answers.Enqueue((request.Answered, choice));

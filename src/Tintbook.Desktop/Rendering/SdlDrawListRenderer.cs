@@ -2,8 +2,8 @@ using SDL;
 using Tintbook.Desktop.Text;
 using Tintbook.Desktop.Windowing;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Rendering;
 using Tintbook.Platform.Services;
 
@@ -14,6 +14,7 @@ namespace Tintbook.Desktop.Rendering;
 /// blending, tinted and rotated images, labels, each clipped to its clip rectangle and to the screen.
 /// Angles are counter-clockwise on screen, around the centre of the destination.
 /// </summary>
+// Unsafe: SDL's renderer, textures and rectangles are passed as native pointers.
 internal sealed unsafe class SdlDrawListRenderer : IDisposable
 {
     private readonly SDL_Renderer* renderer;

@@ -1,7 +1,6 @@
 using SDL;
 using Tintbook.Desktop.Text;
 using Tintbook.Platform.ImmediateUi;
-using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Services;
 
 namespace Tintbook.Desktop.Rendering;
@@ -12,6 +11,7 @@ namespace Tintbook.Desktop.Rendering;
 /// drawn ones go first when more than <see cref="MaxLabels"/> labels or <see cref="MaxPixels"/> pixels are held.
 /// An empty text, or one SDL cannot hold, is kept without a texture, so it is not rasterised again each frame.
 /// </summary>
+// Unsafe: it holds SDL texture pointers and uploads pinned label pixels.
 internal sealed unsafe class SdlLabelStore(SDL_Renderer* renderer, LabelRasterizer rasterizer, DevLog log) : IDisposable
 {
     public const int UnusedFrames = 120;

@@ -11,6 +11,7 @@ namespace Tintbook.Desktop.Rendering;
 /// textures keep row 0 at the bottom. SDL textures of disposed (or collected) textures are dropped by <see cref="Sweep"/>.
 /// A texture SDL cannot hold (too large for the renderer) is an error line once and is not drawn.
 /// </summary>
+// Unsafe: it holds SDL texture pointers and writes into the locked texture's native memory.
 internal sealed unsafe class SdlTextureStore(SDL_Renderer* renderer, DevLog log) : IDisposable
 {
     private sealed class Entry

@@ -1,7 +1,7 @@
 using System.Text;
 using SkiaSharp;
-using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Services;
 
 namespace Tintbook.Desktop.Text;

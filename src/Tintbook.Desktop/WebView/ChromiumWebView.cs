@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
 
 namespace Tintbook.Desktop.WebView;

@@ -3,6 +3,7 @@ using SDL;
 namespace Tintbook.Desktop.Windowing;
 
 /// <summary>The app's resizable window and SDL's 2D renderer for it, with vsync on.</summary>
+// Unsafe: it owns SDL's native window and renderer pointers.
 internal sealed unsafe class SdlWindow : IDisposable
 {
     private SDL_Window* window;

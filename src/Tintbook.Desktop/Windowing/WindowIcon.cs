@@ -5,6 +5,7 @@ using SkiaSharp;
 namespace Tintbook.Desktop.Windowing;
 
 /// <summary>The app's icon, built into the program from the launcher's art, for the window's task bar and switcher entry.</summary>
+// Unsafe: SDL's window and surface are native pointers.
 internal static unsafe class WindowIcon
 {
     public const string ResourceName = "tintbook-icon.png";

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Input;
 using Tintbook.Platform.Rendering;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
 using Tintbook.Platform.Services.Native;
 using Tintbook.Platform.Storage;

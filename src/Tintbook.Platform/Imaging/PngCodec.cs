@@ -64,7 +64,7 @@ public static class PngCodec
     /// <summary>Reverses the row order where the pixels lie, one row at a time.</summary>
     public static void FlipRowsInPlace(Span<uint> pixels, int width, int height)
     {
-        Span<uint> row = width <= PngCheck.MaxSide ? stackalloc uint[width] : new uint[width];
+        var row = width <= PngCheck.MaxSide ? stackalloc uint[width] : new uint[width];
         for (int top = 0, bottom = height - 1; top < bottom; top++, bottom--)
         {
             var a = pixels.Slice(top * width, width);
@@ -97,6 +97,7 @@ public static class PngCodec
     }
 
     /// <summary>The pixels scaled to the new size; the array comes from <see cref="PixelBuffers"/> and belongs to the caller.</summary>
+    // Unsafe: SkiaSharp scales between pixmaps over the pinned source and target arrays.
     public static unsafe uint[] ResizeBilinear(ReadOnlySpan<uint> bottomUp, int width, int height, int newWidth, int newHeight)
     {
         var result = PixelBuffers.Rent(checked(newWidth * newHeight), clear: true);

@@ -1,7 +1,7 @@
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Scenes;
-using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.ImmediateUi;
+using Tintbook.Platform.Scenes;
 
 namespace Tintbook.Platform.RetainedUi;
 

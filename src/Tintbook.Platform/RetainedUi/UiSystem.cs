@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Rendering;
+using Tintbook.Platform.Scenes;
 
 namespace Tintbook.Platform.RetainedUi;
 
@@ -160,7 +160,7 @@ internal sealed class UiSystem
 
     private static T? NearestAbove<T>(SceneNode node) where T : Behaviour
     {
-        for (SceneNode? n = node; n is not null; n = n.Parent)
+        for (var n = node; n is not null; n = n.Parent)
         {
             if (n.GetPart<T>() is { } part)
             {

@@ -5,7 +5,7 @@ namespace Tintbook.Platform.Scenes;
 
 /// <summary>
 /// An object of a scene: a name, an active flag, a place in the hierarchy, a position, rotation and scale,
-/// and its components. Nodes are made through <see cref="Engine.CreateNode"/>.
+/// and its components. Nodes are made through <see cref="Engine.CreateNode(string, SceneNode)"/>.
 /// </summary>
 public sealed class SceneNode
 {

@@ -1,8 +1,8 @@
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Scenes;
-using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Rendering;
+using Tintbook.Platform.Scenes;
 
 namespace Tintbook.Platform.Services;
 

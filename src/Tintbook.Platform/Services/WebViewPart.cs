@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Scenes;
-using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Rendering;
+using Tintbook.Platform.Scenes;
 
 namespace Tintbook.Platform.Services;
 

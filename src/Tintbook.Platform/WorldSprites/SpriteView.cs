@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.Scenes;
 
 namespace Tintbook.Platform.WorldSprites;
 

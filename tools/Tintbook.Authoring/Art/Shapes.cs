@@ -126,10 +126,10 @@ internal static class Shapes
         int segments = closed ? n : n - 1;
         for (int i = 0; i < segments; i++)
         {
-            SKPoint p0 = points[closed ? (i - 1 + n) % n : Math.Max(i - 1, 0)];
-            SKPoint p1 = points[i];
-            SKPoint p2 = points[(i + 1) % n];
-            SKPoint p3 = points[closed ? (i + 2) % n : Math.Min(i + 2, n - 1)];
+            var p0 = points[closed ? (i - 1 + n) % n : Math.Max(i - 1, 0)];
+            var p1 = points[i];
+            var p2 = points[(i + 1) % n];
+            var p3 = points[closed ? (i + 2) % n : Math.Min(i + 2, n - 1)];
             var c1 = new SKPoint(p1.X + (p2.X - p0.X) / 6, p1.Y + (p2.Y - p0.Y) / 6);
             var c2 = new SKPoint(p2.X - (p3.X - p1.X) / 6, p2.Y - (p3.Y - p1.Y) / 6);
             path.CubicTo(c1, c2, p2);

@@ -8,7 +8,7 @@ namespace Tintbook.Authoring.Texts;
 
 /// <summary>
 /// An engine for the generators: the app's packed resources, and a preferences store and private
-/// folder of the tool's own in <paramref name="dataFolder"/> (never the user's, since generating the
+/// folder of the tool's own in the given data folder (never the user's, since generating the
 /// catalogue empties the preferences). While the session lives the generators also write the packed texts.
 /// </summary>
 internal sealed class AuthoringSession : IDisposable

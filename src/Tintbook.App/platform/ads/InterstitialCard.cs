@@ -2,10 +2,10 @@ using System.Numerics;
 using Tintbook.AppState;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Input;
-using Tintbook.Platform.Services;
 using Tintbook.Platform.RetainedUi;
+using Tintbook.Platform.Scenes;
+using Tintbook.Platform.Services;
 using Tintbook.Screens.Bands;
 using Tintbook.Widgets;
 

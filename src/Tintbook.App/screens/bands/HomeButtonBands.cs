@@ -1,6 +1,6 @@
 using Tintbook.Catalogue;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.RetainedUi;
+using Tintbook.Platform.Scenes;
 
 namespace Tintbook.Screens.Bands;
 

@@ -2,11 +2,11 @@ using System.Numerics;
 using Tintbook.AppState;
 using Tintbook.Catalogue;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Input;
-using Tintbook.Platform.Services;
 using Tintbook.Platform.RetainedUi;
+using Tintbook.Platform.Scenes;
+using Tintbook.Platform.Services;
 using Tintbook.Widgets;
 
 namespace Tintbook.Screens.Import;
@@ -66,7 +66,7 @@ public sealed class DeletePrompt : Behaviour
 
     private static UiCanvas? CanvasOf(SceneNode node)
     {
-        for (SceneNode? n = node; n is not null; n = n.Parent)
+        for (var n = node; n is not null; n = n.Parent)
         {
             if (n.GetPart<UiCanvas>() is { } canvas)
             {

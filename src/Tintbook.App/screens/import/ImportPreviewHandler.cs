@@ -1,11 +1,11 @@
 using Tintbook.AppState;
 using Tintbook.Catalogue;
 using Tintbook.Catalogue.Import;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Input;
-using Tintbook.Platform.Services;
 using Tintbook.Platform.RetainedUi;
+using Tintbook.Platform.Scenes;
+using Tintbook.Platform.Services;
 using Tintbook.Widgets;
 
 namespace Tintbook.Screens.Import;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tintbook.AppState;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.RetainedUi;
+using Tintbook.Platform.Scenes;
 using Tintbook.Screens.Bands;
 using Tintbook.Widgets;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Input;
 using Tintbook.Platform.RetainedUi;
+using Tintbook.Platform.Scenes;
 
 namespace Tintbook.Screens.Import;
 

@@ -1,6 +1,5 @@
 using Tintbook.AppState;
 using Tintbook.Platform.Scenes;
-using Tintbook.Platform.RetainedUi;
 using Tintbook.Screens.Bands;
 using Tintbook.Screens.Import;
 

@@ -3,7 +3,6 @@ using Tintbook.AppState;
 using Tintbook.Catalogue;
 using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
-using Tintbook.Platform.RetainedUi;
 using Tintbook.Screens.Bands;
 
 namespace Tintbook.Screens.Inspiration;

@@ -1,6 +1,6 @@
 using Tintbook.AppState;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.RetainedUi;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.WorldSprites;
 
 namespace Tintbook.Screens.MyDrawings;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tintbook.AppState;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.RetainedUi;
+using Tintbook.Platform.Scenes;
 using Tintbook.Screens.Bands;
 using Tintbook.Screens.Import;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tintbook.AppState;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.RetainedUi;
+using Tintbook.Platform.Scenes;
 
 namespace Tintbook.Screens.MyDrawings;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Tintbook.AppState;
 using Tintbook.Catalogue;
-using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Imaging;
-using Tintbook.Platform.Services;
 using Tintbook.Platform.RetainedUi;
+using Tintbook.Platform.Scenes;
+using Tintbook.Platform.Services;
 
 namespace Tintbook.Screens.Share;
 

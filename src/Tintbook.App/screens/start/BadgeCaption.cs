@@ -1,6 +1,6 @@
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.WorldSprites;
 
 namespace Tintbook.Screens.Start;

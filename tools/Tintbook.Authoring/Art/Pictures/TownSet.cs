@@ -83,7 +83,7 @@ internal sealed class TownSet : PictureSet
             canvas.Outline(Shapes.Rect(x + w * 0.18f, top - h * 0.38f, MathF.Max(w * 0.12f, 28), h * 0.3f));
         }
         canvas.Outline(Shapes.Rect(x - w / 2, top, w, wall));
-        SKPath roofShape = roof switch
+        var roofShape = roof switch
         {
             0 => Shapes.Polygon([new SKPoint(x - w * 0.58f, top), new SKPoint(x, top - h * 0.38f), new SKPoint(x + w * 0.58f, top)]),
             1 => Shapes.Polygon([new SKPoint(x - w * 0.58f, top), new SKPoint(x - w * 0.3f, top - h * 0.32f), new SKPoint(x + w * 0.3f, top - h * 0.32f), new SKPoint(x + w * 0.58f, top)]),

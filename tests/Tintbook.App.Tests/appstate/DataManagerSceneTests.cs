@@ -1,0 +1,87 @@
+using Tintbook.AppState;
+using Tintbook.Platform.Colors;
+using Tintbook.Platform.Hosting;
+using Tintbook.Platform.Scenes;
+using Tintbook.Platform.Services;
+
+namespace Tintbook.App.Tests.AppState;
+
+public sealed class DataManagerSceneTests
+{
+    private static SceneCatalog Catalog() => new SceneCatalog()
+        .Add("Start", e => e.CreateNode("DataManager").AddPart<DataManager>())
+        .Add("Gallery", e => e.CreateNode("gallery"))
+        .Add("Share", e => e.CreateNode("share"));
+
+    [Fact]
+    public void Loading_the_start_scene_again_keeps_the_first_instance_with_its_values()
+    {
+        using var host = new HeadlessHost(Catalog()).Start("Start");
+        var first = DataManager.Instance!;
+        first.selectedFileName = "Animals2D";
+        first.fromDrawings = true;
+
+        host.Engine.LoadScene("Start");
+        host.RunFrames(2);
+
+        Assert.Same(first, DataManager.Instance);
+        Assert.Single(host.Engine.FindAll<DataManager>());
+        Assert.Equal("Animals2D", DataManager.Instance!.selectedFileName);
+        Assert.True(DataManager.Instance.fromDrawings);
+    }
+
+    [Fact]
+    public void A_faded_load_turns_white_over_the_duration_then_loads_once()
+    {
+        using var host = new HeadlessHost(Catalog(), new HeadlessOptions { Step = 0.05f }).Start("Start");
+        DataManager.Instance!.LoadScene("Gallery", 0.25f);
+        var fade = host.Engine.FindFirst<ScreenFade>()!;
+
+        host.RunFrames(2);
+        Assert.Equal(0.4f, fade.Opacity, 3);
+        Assert.Equal("Start", host.Engine.CurrentSceneName);
+        host.RunFrames(3);
+
+        Assert.Equal("Gallery", host.Engine.CurrentSceneName);
+        Assert.Null(host.Engine.FindFirst<ScreenFade>());
+    }
+
+    [Fact]
+    public void A_zero_fade_is_opaque_and_requests_the_load_before_it_returns()
+    {
+        using var host = new HeadlessHost(Catalog()).Start("Start");
+        DataManager.Instance!.LoadScene("Gallery", 0);
+        var fade = host.Engine.FindFirst<ScreenFade>()!;
+        Assert.Equal(1f, fade.Opacity);
+        host.RunFrames();
+        Assert.Equal("Gallery", host.Engine.CurrentSceneName);
+    }
+
+    [Fact]
+    public void A_second_request_restarts_the_fade_and_only_its_scene_loads()
+    {
+        using var host = new HeadlessHost(Catalog(), new HeadlessOptions { Step = 0.05f }).Start("Start");
+        DataManager.Instance!.LoadScene("Gallery", 0.25f);
+        host.RunFrames(4);
+        DataManager.Instance.LoadScene("Share", 0.25f);
+        var fade = host.Engine.FindFirst<ScreenFade>()!;
+        Assert.Equal(0f, fade.Opacity);
+
+        host.RunFrames(4);
+        Assert.Equal("Start", host.Engine.CurrentSceneName);
+        host.RunFrames(1);
+        Assert.Equal("Share", host.Engine.CurrentSceneName);
+    }
+
+    [Fact]
+    public void The_overlay_is_drawn_above_everything_in_white()
+    {
+        using var host = new HeadlessHost(Catalog(), new HeadlessOptions { Step = 0.05f }).Start("Start");
+        DataManager.Instance!.LoadScene("Gallery", 0.25f);
+        host.RunFrames(2);
+        var last = host.Drawn.InDrawingOrder().Last();
+        Assert.Equal(Tintbook.Platform.Rendering.DrawLayer.Overlay, last.Layer);
+        Assert.Equal(new FloatColor(1, 1, 1, 0.4f), last.Tint with { a = MathF.Round(last.Tint.a, 3) });
+        Assert.Equal(new Tintbook.Platform.Imaging.RectF(0, 0, 1536, 2048), last.Dest);
+    }
+}

@@ -1,0 +1,131 @@
+using SkiaSharp;
+
+namespace Tintbook.App.Tests.Catalogue.Import;
+
+/// <summary>Drawings made on the fly, as a user might import them, with the shapes they hold.</summary>
+internal static class DrawingFixtures
+{
+    public const int Width = 800;
+    public const int Height = 600;
+
+    /// <summary>The closed circle every fixture holds, in the fixture's own pixels (top-left origin).</summary>
+    public static readonly SKPoint CircleCentre = new(260, 300);
+    public const float CircleRadius = 150;
+
+    /// <summary>A point outside every shape.</summary>
+    public static readonly SKPoint Outside = new(700, 80);
+
+    /// <summary>Black ink lines on white: a circle, a square and a triangle.</summary>
+    public static byte[] CleanLines() => Draw(SKEncodedImageFormat.Png, canvas =>
+    {
+        canvas.Clear(SKColors.White);
+        using var pen = Pen(SKColors.Black, 4);
+        Shapes(canvas, pen, gaps: false);
+    });
+
+    /// <summary>The same shapes with 5-pixel gaps in every outline.</summary>
+    public static byte[] GappedLines() => Draw(SKEncodedImageFormat.Png, canvas =>
+    {
+        canvas.Clear(SKColors.White);
+        using var pen = Pen(SKColors.Black, 4);
+        Shapes(canvas, pen, gaps: true);
+    });
+
+    /// <summary>
+    /// A photo of a pencil drawing: thin grey lines on paper lit unevenly, with a shadow across the
+    /// right half darker than the lines on the bright side, grain, and JPEG's blur.
+    /// </summary>
+    public static byte[] PhotographedPencil() => Draw(SKEncodedImageFormat.Jpeg, canvas =>
+    {
+        using var light = new SKPaint
+        {
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(Width, 0),
+                [new SKColor(236, 232, 224), new SKColor(200, 196, 190), new SKColor(112, 110, 106)], [0f, 0.45f, 1f], SKShaderTileMode.Clamp),
+        };
+        canvas.DrawRect(0, 0, Width, Height, light);
+        using var grain = new SKPaint { Color = new SKColor(0, 0, 0, 26) };
+        var random = new Random(7);
+        for (int i = 0; i < 4000; i++)
+        {
+            canvas.DrawCircle(random.Next(Width), random.Next(Height), 0.7f, grain);
+        }
+        using var pencil = Pen(new SKColor(40, 40, 40, 150), 2);
+        Shapes(canvas, pencil, gaps: false);
+    });
+
+    /// <summary>A coloured cartoon: black outlines around flat colour fills on a coloured ground.</summary>
+    public static byte[] ColourCartoon() => Draw(SKEncodedImageFormat.Png, canvas =>
+    {
+        canvas.Clear(new SKColor(250, 220, 90));
+        using var fill = new SKPaint { IsAntialias = true, Color = new SKColor(220, 60, 50) };
+        canvas.DrawCircle(CircleCentre, CircleRadius, fill);
+        fill.Color = new SKColor(60, 110, 210);
+        canvas.DrawRect(480, 150, 220, 220, fill);
+        using var pen = Pen(SKColors.Black, 6);
+        Shapes(canvas, pen, gaps: false);
+    });
+
+    /// <summary>A U shape whose 60-pixel mouth is a real opening, not a gap.</summary>
+    public static byte[] OpenCup() => Draw(SKEncodedImageFormat.Png, canvas =>
+    {
+        canvas.Clear(SKColors.White);
+        using var pen = Pen(SKColors.Black, 5);
+        pen.StrokeCap = SKStrokeCap.Square;
+        canvas.DrawLine(370, 150, 370, 450, pen);
+        canvas.DrawLine(370, 450, 430, 450, pen);
+        canvas.DrawLine(430, 450, 430, 150, pen);
+    });
+
+    private static void Shapes(SKCanvas canvas, SKPaint pen, bool gaps)
+    {
+        if (gaps)
+        {
+            for (int quarter = 0; quarter < 4; quarter++)
+            {
+                // A 5-pixel gap at the end of each quarter: 5 / r radians of arc.
+                float gapDegrees = 5f / CircleRadius * 180f / MathF.PI;
+                canvas.DrawArc(new SKRect(CircleCentre.X - CircleRadius, CircleCentre.Y - CircleRadius,
+                    CircleCentre.X + CircleRadius, CircleCentre.Y + CircleRadius), quarter * 90f, 90f - gapDegrees, false, pen);
+            }
+        }
+        else
+        {
+            canvas.DrawCircle(CircleCentre, CircleRadius, pen);
+        }
+        var square = new SKRect(480, 150, 700, 370);
+        if (gaps)
+        {
+            canvas.DrawLine(square.Left, square.Top, square.Right - 7, square.Top, pen);
+            canvas.DrawLine(square.Right, square.Top, square.Right, square.Bottom, pen);
+            canvas.DrawLine(square.Right, square.Bottom, square.Left + 7, square.Bottom, pen);
+            canvas.DrawLine(square.Left, square.Bottom, square.Left, square.Top, pen);
+        }
+        else
+        {
+            canvas.DrawRect(square, pen);
+        }
+        var cap = pen.StrokeCap;
+        pen.StrokeCap = SKStrokeCap.Round;
+        canvas.DrawLine(500, 540, 590, 400, pen);
+        canvas.DrawLine(590, 400, 680, 540, pen);
+        canvas.DrawLine(680, 540, 500, 540, pen);
+        pen.StrokeCap = cap;
+    }
+
+    private static SKPaint Pen(SKColor color, float width) => new()
+    {
+        IsAntialias = true,
+        Color = color,
+        Style = SKPaintStyle.Stroke,
+        StrokeWidth = width,
+    };
+
+    private static byte[] Draw(SKEncodedImageFormat format, Action<SKCanvas> paint)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(Width, Height));
+        paint(surface.Canvas);
+        using var image = surface.Snapshot();
+        using var data = image.Encode(format, 88);
+        return data.ToArray();
+    }
+}

@@ -1,0 +1,96 @@
+using SkiaSharp;
+using Tintbook.Authoring.Art;
+using Tintbook.Catalogue.Import;
+using Tintbook.Coloring;
+using Tintbook.Platform.Colors;
+using Tintbook.Platform.Imaging;
+
+namespace Tintbook.App.Tests.Catalogue.Import;
+
+public class LineArtCleanerTests
+{
+    public static TheoryData<string> Drawings => ["clean lines", "5 px gaps", "photographed pencil", "colour cartoon"];
+
+    private static byte[] Fixture(string name) => name switch
+    {
+        "clean lines" => DrawingFixtures.CleanLines(),
+        "5 px gaps" => DrawingFixtures.GappedLines(),
+        "photographed pencil" => DrawingFixtures.PhotographedPencil(),
+        "colour cartoon" => DrawingFixtures.ColourCartoon(),
+        "open cup" => DrawingFixtures.OpenCup(),
+        _ => throw new ArgumentOutOfRangeException(nameof(name)),
+    };
+
+    private static Texture Cleaned(string name, float strength = LineArtCleaner.DefaultStrength)
+    {
+        var (picture, error) = LineArtCleaner.FromFile(Fixture(name), strength);
+        Assert.Null(error);
+        return picture!;
+    }
+
+    /// <summary>A fixture point in the cleaned texture's pixels (bottom row first).</summary>
+    private static (int X, int Y) InPicture(SKPoint p)
+    {
+        int room = LineArtCleaner.PictureSize - 2 * LineArtCleaner.Margin;
+        float scale = Math.Min((float)room / DrawingFixtures.Width, (float)room / DrawingFixtures.Height);
+        float left = (LineArtCleaner.PictureSize - DrawingFixtures.Width * scale) / 2;
+        float top = (LineArtCleaner.PictureSize - DrawingFixtures.Height * scale) / 2;
+        int x = (int)(left + p.X * scale), yDown = (int)(top + p.Y * scale);
+        return (x, LineArtCleaner.PictureSize - 1 - yDown);
+    }
+
+    [Theory]
+    [MemberData(nameof(Drawings))]
+    public void Cleaned_drawings_are_line_art_fit_for_colouring(string name)
+    {
+        var report = LineArtReport.Inspect(Cleaned(name));
+
+        Assert.Equal((1024, 1024), (report.Width, report.Height));
+        Assert.Equal(0, report.OtherPixels);
+        Assert.Equal(0, report.EdgeRegions);
+        Assert.Equal(0, report.ThinInkPixels);
+        Assert.True(report.SmallestRegion >= LineArtCleaner.MinRegionArea, $"smallest region {report.SmallestRegion}");
+        // The three shapes and the ground around them, with the triangle and square whole.
+        Assert.InRange(report.Regions, 4, 12);
+        Assert.True(report.LargestRegion < 0.8 * 1024 * 1024, $"largest region {report.LargestRegion}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Drawings))]
+    public void A_fill_inside_the_circle_stays_inside_the_circle(string name)
+    {
+        var texture = Cleaned(name);
+        var (cx, cy) = InPicture(DrawingFixtures.CircleCentre);
+        var (ox, oy) = InPicture(DrawingFixtures.Outside);
+
+        Assert.True(FloodFiller.RevisedQueueFloodFill(texture, cx, cy, new FloatColor(1, 0, 0, 1), out var report));
+
+        Assert.Equal(ByteColor.White, texture.GetPixel32(ox, oy));
+        double scale = (1024.0 - 2 * LineArtCleaner.Margin) / DrawingFixtures.Width;
+        double disc = Math.PI * Math.Pow(DrawingFixtures.CircleRadius * scale, 2);
+        Assert.InRange(report.FilledPixels, 0.85 * disc, 1.02 * disc);
+    }
+
+    [Fact]
+    public void A_real_opening_is_kept()
+    {
+        var texture = Cleaned("open cup");
+        var (inside, _) = InPicture(new SKPoint(400, 300));
+        var (_, y) = InPicture(new SKPoint(400, 300));
+        var (ox, oy) = InPicture(DrawingFixtures.Outside);
+
+        FloodFiller.RevisedQueueFloodFill(texture, inside, y, new FloatColor(1, 0, 0, 1));
+
+        Assert.Equal(new ByteColor(255, 0, 0, 255), texture.GetPixel32(ox, oy));
+    }
+
+    [Fact]
+    public void A_weaker_line_strength_drops_the_faint_pencil_strokes()
+    {
+        var weak = LineArtReport.Inspect(Cleaned("photographed pencil", 0f));
+        var strong = LineArtReport.Inspect(Cleaned("photographed pencil", 1f));
+
+        Assert.True(weak.Regions < strong.Regions || weak.LargestRegion > strong.LargestRegion,
+            $"weak {weak}, strong {strong}");
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Tintbook.Coloring;
+using Tintbook.Platform.Input;
+
+namespace Tintbook.App.Tests.Coloring;
+
+public class ColoringInputTests
+{
+    /// <summary>GUI points: on the home button, and on the picture clear of every button.</summary>
+    private static readonly Vector2 OnHome = new(175, 1620), OnPicture = new(700, 900);
+
+    private readonly PartsOnTheDesignCanvas parts = new();
+    private readonly InputState state = new();
+    private readonly ColoringInput input;
+
+    public ColoringInputTests() => input = new ColoringInput(() => state, parts.Layout, parts.View, parts.Palette);
+
+    /// <summary>Pointer presses (P), releases (R) and plain frames (-) at the points H (home) or O (elsewhere): whether home fires in each frame.</summary>
+    [Theory]
+    [InlineData("PH RH", "01")]
+    [InlineData("PO RH", "00")] // a release on the button without a press on one
+    [InlineData("PH RO", "00")]
+    [InlineData("PH RO PO RH", "0001")] // a press on the button stays in progress until a release on it
+    [InlineData("PH - RH RH", "0010")]
+    public void HomeFiresOnAReleaseOnItAfterAPressOnAButton(string steps, string fired)
+    {
+        string seen = "";
+        foreach (string step in steps.Split(' '))
+        {
+            var at = step.EndsWith('H') ? OnHome : OnPicture;
+            if (step != "-")
+            {
+                Frame(new InputEvent(step[0] == 'P' ? InputEventKind.PointerDown : InputEventKind.PointerUp, Touch(at)));
+            }
+            else
+            {
+                Frame();
+            }
+            seen += input.ButtonFade(parts.Layout.homeRect, 1) ? '1' : '0';
+        }
+
+        Assert.Equal(fired, seen);
+    }
+
+    [Fact]
+    public void APressOnAButtonShowsItsPressedLookUntilAnyRelease()
+    {
+        Frame(new InputEvent(InputEventKind.PointerDown, Touch(OnHome)));
+        input.ButtonFade(parts.Layout.homeRect, 1);
+        Assert.Equal([false, true, false, false], input.topSelection);
+
+        Frame(new InputEvent(InputEventKind.PointerUp, Touch(OnPicture)));
+        input.ButtonFade(parts.Layout.homeRect, 1);
+        Assert.All(input.topSelection, Assert.False);
+    }
+
+    [Theory]
+    [InlineData(700, 900, false, true)]
+    [InlineData(700, 900, true, false)] // a popup or the key card covers the picture
+    [InlineData(175, 1620, false, false)] // the home button over a zoomed picture
+    [InlineData(700, 100, false, false)] // the top bar
+    [InlineData(700, 1900, false, false)] // the palette
+    public void TheHoveringMouseCouldFillOnlyOnTheUncoveredPicture(float x, float y, bool covered, bool could)
+    {
+        parts.View.imageRect = new(0, 0, 1536, 2048);
+
+        Frame(new InputEvent(InputEventKind.Hover, Touch(new(x, y))));
+
+        Assert.Equal(could, input.PointerCouldFill(covered));
+    }
+
+    [Fact]
+    public void APressedButtonDoesNotHover()
+    {
+        Frame(new InputEvent(InputEventKind.PointerDown, Touch(OnPicture)));
+
+        Assert.False(input.PointerCouldFill(covered: false));
+        Assert.False(input.ButtonHit(parts.View.imageRect));
+        Frame(new InputEvent(InputEventKind.PointerUp, Touch(OnPicture)));
+        Assert.True(input.ButtonHit(parts.View.imageRect));
+    }
+
+    private void Frame(params InputEvent[] events)
+    {
+        foreach (var e in events)
+        {
+            state.Enqueue(e);
+        }
+        state.BeginFrame(PartsOnTheDesignCanvas.Height);
+    }
+
+    private static Vector2 Touch(Vector2 gui) => new(gui.X, PartsOnTheDesignCanvas.Height - gui.Y);
+}

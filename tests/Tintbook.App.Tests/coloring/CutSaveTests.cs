@@ -1,0 +1,124 @@
+using Tintbook.AppState;
+using Tintbook.Platform.Hosting;
+using Tintbook.Platform.Scenes;
+using Tintbook.Platform.Storage;
+
+namespace Tintbook.App.Tests.Coloring;
+
+/// <summary>
+/// The home save cut short after each of its writes, as by a kill: the data folder and the preferences are
+/// copied at that moment, and a new app started on the copy must show the state before the save or after it.
+/// </summary>
+public class CutSaveTests
+{
+    /// <summary>What the next start shows of the picture: stored file, thumbnail, flag and registry entry.</summary>
+    private sealed record Shown(string Picture, string? Thumbnail, int? Flag, string Entry);
+
+    public static TheoryData<bool, int> Cuts()
+    {
+        var cuts = new TheoryData<bool, int>();
+        foreach (bool savedBefore in new[] { false, true })
+        {
+            // 1, 2 the picture and the thumbnail staged; 3 the journal; 4, 5 both in place; 6 the flag; 7 the entry; 8 the journal gone
+            for (int write = 1; write <= 8; write++)
+            {
+                cuts.Add(savedBefore, write);
+            }
+        }
+        return cuts;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cuts))]
+    public void ASaveCutAfterAnyWriteShowsTheOldOrTheNewStateAtTheNextStart(bool savedBefore, int cutAfter)
+    {
+        using var f = new ColoringFixture();
+        using var cut = new TempFolder();
+        if (savedBefore)
+        {
+            ColourAndGoHome(f, 3, 5);
+            f.App.fromDrawings = true;
+            f.Engine.LoadScene("NewGamePlay");
+            f.Host.RunFrames(2);
+        }
+        var before = ShownNow(f.Engine.Storage.Path, f.Engine.Preferences);
+        MemoryPreferences? cutPreferences = null;
+        f.Screen.afterSaveStep = step =>
+        {
+            if (step == cutAfter)
+            {
+                CopyFolder(f.Engine.Storage.Path, Path.Combine(cut.Path, "files"));
+                cutPreferences = ((MemoryPreferences)f.Engine.Preferences).Copy();
+            }
+        };
+
+        ColourAndGoHome(f, 10, 5);
+        var after = ShownNow(f.Engine.Storage.Path, f.Engine.Preferences);
+        Assert.NotNull(cutPreferences);
+        Assert.NotEqual(before, after);
+
+        using var next = new HeadlessHost(new SceneCatalog().Add("Start", e => e.CreateNode("DataManager").AddPart<DataManager>()),
+            new HeadlessOptions { DataFolder = cut.Path, Preferences = cutPreferences, ResourcesRoot = f.Engine.Resources.Root });
+        next.Start("Start");
+        next.RunFrames();
+
+        var shown = ShownNow(next.Engine.Storage.Path, next.Engine.Preferences);
+        Assert.True(shown == before || shown == after, $"after write {cutAfter} the next start shows a mix: {shown}");
+        Assert.DoesNotContain(Directory.EnumerateFiles(next.Engine.Storage.Path), p => !p.EndsWith(".txt", StringComparison.Ordinal));
+        Assert.Equal(shown.Entry, DataManager.Instance!.storedWaterMarks![0]);
+    }
+
+    [Fact]
+    public void TemporaryFilesOfCutWritesAndAnUnreadableJournalAreRemovedAtStartAndTheStoredFilesKept()
+    {
+        using var f = new ColoringFixture();
+        string folder = f.Engine.Storage.Path;
+        var stored = File.ReadAllBytes(f.PrivatePath(ColoringFixture.FileName));
+        File.WriteAllBytes(f.PrivatePath(ColoringFixture.FileName) + ".partial-0123abcd", [1, 2]);
+        File.WriteAllBytes(f.PrivatePath(ColoringFixture.FileName) + SaveJournal.StagedEnding, [3, 4]);
+        File.WriteAllText(Path.Combine(folder, SaveJournal.JournalName), "{\"Files\":[\"Pic1");
+
+        using var next = new HeadlessHost(new SceneCatalog().Add("Start", e => e.CreateNode("DataManager").AddPart<DataManager>()),
+            new HeadlessOptions { DataFolder = Path.GetDirectoryName(folder), Preferences = f.Engine.Preferences, ResourcesRoot = f.Engine.Resources.Root });
+        next.Start("Start");
+        next.RunFrames();
+
+        Assert.Equal(["AllImageData.txt", "AllSettings.txt", "Pic1D.txt"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
+        Assert.Equal(stored, File.ReadAllBytes(f.PrivatePath(ColoringFixture.FileName)));
+        Assert.Single(next.Log.Lines, l => l.IsError);
+    }
+
+    private static void ColourAndGoHome(ColoringFixture f, int x, int y)
+    {
+        f.ChoosePencil(0);
+        f.Tap(f.PointOf(x, y));
+        f.Tap(f.Screen.homeRect);
+        f.Host.RunFrames(2);
+        Assert.Equal("Gallery", f.Scene);
+    }
+
+    private static Shown ShownNow(string folder, IPreferences preferences)
+    {
+        string? Read(string name) =>
+            File.Exists(Path.Combine(folder, name + ".txt")) ? Convert.ToBase64String(File.ReadAllBytes(Path.Combine(folder, name + ".txt"))) : null;
+        int? flag = preferences.HasKey(ColoringFixture.FileName) ? preferences.GetInt(ColoringFixture.FileName) : null;
+        var registry = DataManager.GetStringArray(DataManager.RegistryKey);
+        return new Shown(Read(ColoringFixture.FileName)!, Read(ColoringFixture.ThumbnailName), flag, registry.FirstOrDefault() ?? "");
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.EnumerateFiles(from))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        }
+    }
+
+    private sealed class TempFolder : IDisposable
+    {
+        public string Path { get; } = Directory.CreateTempSubdirectory("tintbook-cut-").FullName;
+
+        public void Dispose() => Directory.Delete(Path, recursive: true);
+    }
+}

@@ -1,0 +1,63 @@
+using Tintbook.Coloring;
+using Tintbook.Platform.Colors;
+using Tintbook.Platform.Imaging;
+
+namespace Tintbook.App.Tests.Coloring;
+
+public class RegionCounterTests
+{
+    private static readonly ByteColor Paint = new(200, 40, 40, 255);
+
+    /// <summary>
+    /// Three 5 × 5 boxes side by side in a black frame, 2-pixel walls between them, and one white speck in the right
+    /// edge; <paramref name="painted"/> lists the boxes given the paint colour ('s' paints the speck).
+    /// </summary>
+    internal static Texture Boxes(string painted = "")
+    {
+        var t = new Texture(22, 7);
+        for (int y = 0; y < 7; y++)
+        {
+            for (int x = 0; x < 22; x++)
+            {
+                int box = x is >= 1 and <= 5 ? 0 : x is >= 8 and <= 12 ? 1 : x is >= 15 and <= 19 ? 2 : -1;
+                bool inside = box >= 0 && y is >= 1 and <= 5;
+                bool speck = x == 21 && y == 3;
+                var c = inside || speck ? ByteColor.White : ByteColor.Black;
+                if ((inside && painted.Contains((char)('0' + box))) || (speck && painted.Contains('s')))
+                {
+                    c = Paint;
+                }
+                t.SetPixel32(x, y, c);
+            }
+        }
+        t.Commit();
+        return t;
+    }
+
+    [Theory]
+    [InlineData("", 0, 0, false)]
+    [InlineData("1", 1, 33, false)]
+    [InlineData("02", 2, 66, false)]
+    [InlineData("012", 3, 100, true)]
+    [InlineData("s", 0, 0, false)] // a speck is no region
+    public void CountsColouredRegionsOfTheLineArt(string painted, int coloured, int percent, bool finished)
+    {
+        var progress = RegionCounter.Count(Boxes(), Boxes(painted));
+
+        Assert.Equal(new ColoringProgress(coloured, 3), progress);
+        Assert.Equal(percent, progress!.Value.Percent);
+        Assert.Equal(finished, progress.Value.Finished);
+    }
+
+    [Fact]
+    public void OnePixelChangedColoursItsRegion()
+    {
+        var stored = Boxes();
+        stored.SetPixel32(10, 1, Paint);
+
+        Assert.Equal(new ColoringProgress(1, 3), RegionCounter.Count(Boxes(), stored));
+    }
+
+    [Fact]
+    public void PicturesOfDifferentSizesGiveNoFigure() => Assert.Null(RegionCounter.Count(Boxes(), new Texture(7, 22)));
+}

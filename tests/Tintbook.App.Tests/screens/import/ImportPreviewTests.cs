@@ -1,0 +1,280 @@
+using Tintbook.App.Tests.Catalogue.Import;
+using Tintbook.App.Tests.Screens.Gallery;
+using Tintbook.AppPlatform.Ads;
+using Tintbook.AppState;
+using Tintbook.Catalogue;
+using Tintbook.Platform.Input;
+using Tintbook.Platform.RetainedUi;
+using Tintbook.Platform.Services;
+using Tintbook.Screens.Gallery;
+using Tintbook.Screens.Import;
+using Tintbook.Widgets;
+
+namespace Tintbook.App.Tests.Screens.Import;
+
+public sealed class ImportPreviewTests : IDisposable
+{
+    private readonly HomeFixture app = new();
+    private readonly string folder = Directory.CreateTempSubdirectory("tintbook-import-").FullName;
+
+    public void Dispose()
+    {
+        app.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private string FileOf(string name, byte[] bytes)
+    {
+        string path = Path.Combine(folder, name);
+        File.WriteAllBytes(path, bytes);
+        return path;
+    }
+
+    private ImportPreviewHandler Preview => app.Engine.FindFirst<ImportPreviewHandler>()!;
+
+    /// <summary>Opens the gallery (installing the fixture's catalogue), then the preview on the file, and waits for its cleaning.</summary>
+    private void OpenPreview(string path)
+    {
+        app.OpenGallery();
+        app.Engine.Input.DropFile(path);
+        app.Host.RunSeconds(ImportStart.FadeSeconds + 0.1f);
+        RunUntil(() => app.Engine.FindFirst<ImportPreviewHandler>() is { IsBusy: false });
+        app.Host.RunFrames();
+    }
+
+    /// <summary>Runs frames until the condition holds, giving the background work up to 30 s on a busy machine.</summary>
+    private void RunUntil(Func<bool> condition)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && clock.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            Thread.Sleep(5);
+            app.Host.RunFrames();
+        }
+    }
+
+    [Fact]
+    public void A_dropped_drawing_is_cleaned_and_Enter_adds_it_and_opens_it_for_colouring()
+    {
+        OpenPreview(FileOf("drawing.png", DrawingFixtures.CleanLines()));
+        Assert.Equal(SceneNames.ImportPreview, app.Scene);
+        Assert.NotNull(Preview.Cleaned);
+
+        app.Host.KeyDown(Key.Enter);
+        app.Host.RunSeconds(ImportStart.FadeSeconds + 0.1f);
+
+        Assert.Equal(SceneNames.Coloring, app.Scene);
+        string name = Assert.Single(ImportedPictures.Names(app.Engine));
+        Assert.Equal(ImportedCatalogue.StoredFileOf(name), app.App.selectedFileName);
+        Assert.Equal(ImportedCatalogue.CategoryName, ImagePathHolder.LoadCategoryFromAsset()[^1]);
+    }
+
+    [Theory]
+    [InlineData("notes.txt", "not a picture Tintbook can read")]
+    [InlineData("missing.png", "Could not open missing.png")]
+    [InlineData("album.png", "album.png is a folder, not a picture file.")]
+    public void A_file_that_cannot_be_used_says_why_and_adds_nothing(string file, string message)
+    {
+        string path = file switch
+        {
+            "missing.png" => Path.Combine(folder, file),
+            "album.png" => Directory.CreateDirectory(Path.Combine(folder, file)).FullName,
+            _ => FileOf(file, "just some notes"u8.ToArray()),
+        };
+
+        OpenPreview(path);
+        app.Host.KeyDown(Key.Enter);
+        app.Host.RunFrames(3);
+
+        Assert.Equal(SceneNames.ImportPreview, app.Scene);
+        Assert.Contains(message, Preview.Message!.RequirePart<UiLabel>().Text);
+        Assert.False(Preview.AddButton!.ActiveInHierarchy);
+        Assert.Empty(ImportedPictures.Names(app.Engine));
+    }
+
+    [Fact]
+    public void Esc_goes_back_to_the_gallery_and_changes_nothing()
+    {
+        OpenPreview(FileOf("drawing.png", DrawingFixtures.CleanLines()));
+
+        app.Host.KeyDown(Key.Escape);
+        app.Host.RunSeconds(ImportStart.FadeSeconds + 0.1f);
+
+        Assert.Equal(SceneNames.Gallery, app.Scene);
+        Assert.Empty(ImportedPictures.Names(app.Engine));
+    }
+
+    [Fact]
+    public void Moving_the_slider_cleans_the_picture_again()
+    {
+        OpenPreview(FileOf("pencil.jpg", DrawingFixtures.PhotographedPencil()));
+        var before = Preview.Cleaned!.PackedPixels.ToArray();
+
+        Preview.Slider!.SetValue(0f);
+        RunUntil(() => !Preview.IsBusy);
+        app.Host.RunFrames();
+
+        Assert.NotEqual(before, Preview.Cleaned!.PackedPixels.ToArray());
+    }
+
+    [Fact]
+    public void The_gallery_lists_My_Pictures_whose_Import_entry_says_how_else_to_import_without_a_dialog()
+    {
+        app.OpenGallery();
+        app.OpenCategory(ImportedCatalogue.CategoryName);
+
+        var entry = app.Gallery().subCategoryItemList[0];
+        Assert.Equal(GalleryHandler.ImportLabel, entry.GetChild(0).RequirePart<UiLabel>().Text);
+        entry.RequirePart<UiButton>().Click();
+        app.Host.RunFrames();
+
+        Assert.Equal(NoFileChooser.Reason, app.Log.Lines.Select(l => l.Text).Single(t => t.StartsWith("No file dialog", StringComparison.Ordinal))["No file dialog: ".Length..]);
+        Assert.Equal(GalleryHandler.NoDialogMessage, app.Engine.FindFirst<Toast>()?.Text);
+    }
+
+    [Theory]
+    [InlineData("Delete")]
+    [InlineData("Keep")]
+    [InlineData("Escape")]
+    public void A_long_press_on_an_imported_picture_offers_to_delete_it_over_the_screen_even_after_an_advert(string answer)
+    {
+        OpenPreview(FileOf("drawing.png", DrawingFixtures.CleanLines()));
+        app.Host.KeyDown(Key.Enter);
+        app.Host.RunSeconds(ImportStart.FadeSeconds + 0.1f);
+        InterstitialCard.Of(app.Engine, new HouseAds());
+        app.Open(SceneNames.Gallery);
+        app.OpenCategory(ImportedCatalogue.CategoryName);
+        var item = app.Gallery().subCategoryItemList[1];
+        var r = item.RequirePart<UiRect>().GetScreenRect();
+
+        app.Host.Press(r.x + r.width / 2, r.y + r.height / 2);
+        app.Host.RunFrames();
+        Assert.True(app.Engine.IsAnimating, "a held press must keep frames coming without input, or the hold is never timed");
+        app.Host.RunSeconds(LongPressDelete.HoldSeconds);
+        app.Host.Release(r.x + r.width / 2, r.y + r.height / 2);
+        app.Host.RunFrames(2);
+
+        Assert.Equal(SceneNames.Gallery, app.Scene);
+        var prompt = app.Engine.FindFirst<DeletePrompt>()!;
+        if (answer == "Escape")
+        {
+            app.Host.KeyDown(Key.Escape);
+        }
+        else
+        {
+            app.TapOn(prompt.Node.SelfAndDescendants().First(n => n.Name == answer));
+        }
+        app.Host.RunFrames(2);
+
+        Assert.Null(app.Engine.FindFirst<DeletePrompt>());
+        Assert.Equal(answer == "Delete" ? 0 : 1, ImportedPictures.Names(app.Engine).Count);
+    }
+
+    [Theory]
+    [InlineData("a shipped picture the first start installs")]
+    [InlineData("the list of imported pictures")]
+    public void An_add_whose_writes_fail_says_so_stays_on_the_preview_and_leaves_no_files_of_the_picture(string blocked)
+    {
+        string inTheWay = blocked == "the list of imported pictures" ? ImportedPictures.ListName : HomeFixture.StoredNames[0];
+        Directory.CreateDirectory(app.PrivatePath(inTheWay));
+        ImportStart.OpenNow(app.Engine, FileOf("drawing.png", DrawingFixtures.CleanLines()));
+        RunUntil(() => app.Engine.FindFirst<ImportPreviewHandler>() is { IsBusy: false, Cleaned: not null });
+
+        app.Host.KeyDown(Key.Enter);
+        app.Host.RunFrames(3);
+
+        Assert.Equal(SceneNames.ImportPreview, app.Scene);
+        Assert.StartsWith("Could not add the picture", app.Engine.FindFirst<Toast>()?.Text);
+        Assert.Empty(Directory.EnumerateFiles(app.Engine.Storage.Path, "Import*", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void An_imported_picture_whose_stored_file_cannot_be_read_opens_its_own_line_art_for_colouring()
+    {
+        OpenPreview(FileOf("drawing.png", DrawingFixtures.CleanLines()));
+        var lineArt = Preview.Cleaned!.PackedPixels.ToArray();
+        app.Host.KeyDown(Key.Enter);
+        app.Host.RunSeconds(ImportStart.FadeSeconds + 0.1f);
+        string stored = app.App.selectedFileName!;
+        app.Open(SceneNames.Gallery);
+        app.WritePrivate(stored, "not a picture"u8.ToArray());
+
+        app.OpenCategory(ImportedCatalogue.CategoryName);
+        app.TapOn(app.Gallery().subCategoryItemList[1]);
+        app.Host.RunSeconds(GalleryHandler.FadeSeconds + 0.1f);
+
+        Assert.Equal(SceneNames.Coloring, app.Scene);
+        Assert.Equal(lineArt, app.Engine.FindFirst<Tintbook.Coloring.Coloring>()!.mainImage!.PackedPixels.ToArray());
+    }
+
+    [Fact]
+    public void A_picture_whose_files_cannot_all_be_removed_is_still_deleted_and_the_gallery_shows_again()
+    {
+        OpenPreview(FileOf("drawing.png", DrawingFixtures.CleanLines()));
+        app.Host.KeyDown(Key.Enter);
+        app.Host.RunSeconds(ImportStart.FadeSeconds + 0.1f);
+        string stored = app.App.selectedFileName!;
+        Directory.CreateDirectory(app.PrivatePath(DataManager.ThumbnailOf(stored)));
+        app.Open(SceneNames.Gallery);
+        string name = Assert.Single(ImportedPictures.Names(app.Engine));
+
+        app.Engine.CreateNode("Prompt").AddPart(new DeletePrompt { PictureName = name }).OnDelete();
+        app.Host.RunFrames(2);
+
+        Assert.Empty(ImportedPictures.Names(app.Engine));
+        Assert.False(File.Exists(app.PrivatePath(stored)));
+        Assert.Equal(SceneNames.Gallery, app.Scene);
+        Assert.DoesNotContain(app.Errors, e => e.StartsWith("Click", StringComparison.Ordinal) || e.Contains("Exception", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Escape)]
+    public void A_second_key_after_Add_adds_nothing_more_and_colouring_opens(Key second)
+    {
+        OpenPreview(FileOf("drawing.png", DrawingFixtures.CleanLines()));
+
+        foreach (var key in new[] { Key.Enter, second })
+        {
+            app.Host.KeyDown(key);
+            app.Host.RunFrames();
+            app.Host.KeyUp(key);
+            app.Host.RunFrames();
+        }
+        app.Host.RunSeconds(ImportStart.FadeSeconds + 0.1f);
+
+        Assert.Equal(SceneNames.Coloring, app.Scene);
+        Assert.Single(ImportedPictures.Names(app.Engine));
+    }
+
+    [Fact]
+    public void Esc_while_the_picture_is_cleaned_leaves_no_spinner_turning()
+    {
+        app.OpenGallery();
+        app.Engine.Input.DropFile(FileOf("pencil.jpg", DrawingFixtures.PhotographedPencil()));
+        app.Host.RunSeconds(ImportStart.FadeSeconds + 0.1f);
+        Assert.True(Preview.IsBusy);
+
+        app.Host.KeyDown(Key.Escape);
+        app.Host.RunSeconds(ImportStart.FadeSeconds + 0.1f);
+
+        Assert.Equal(SceneNames.Gallery, app.Scene);
+        Assert.False(CircularLoader.Instance!.isLoading);
+    }
+
+    [Fact]
+    public void A_file_dropped_on_a_screen_that_cannot_import_waits_for_the_next_home_screen()
+    {
+        app.OpenGallery();
+        app.Open(SceneNames.Share);
+        app.Engine.Input.DropFile(FileOf("drawing.png", DrawingFixtures.CleanLines()));
+        app.Host.RunSeconds(ImportStart.FadeSeconds + 0.1f);
+        Assert.Equal(SceneNames.Share, app.Scene);
+
+        app.Open(SceneNames.Gallery);
+        app.Host.RunSeconds(ImportStart.FadeSeconds + 0.1f);
+
+        Assert.Equal(SceneNames.ImportPreview, app.Scene);
+        Assert.Empty(app.Engine.Input.DroppedFiles);
+    }
+}

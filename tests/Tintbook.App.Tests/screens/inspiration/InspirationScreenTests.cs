@@ -1,0 +1,166 @@
+using Tintbook.AppState;
+using Tintbook.Platform.RetainedUi;
+using Tintbook.Platform.Scenes;
+using Tintbook.Screens.Inspiration;
+
+namespace Tintbook.App.Tests.Screens.Inspiration;
+
+public sealed class InspirationScreenTests
+{
+    private const string Page = "<html><body>Ideas</body></html>";
+
+    [Theory]
+    [InlineData(2048, 256)]
+    [InlineData(1001, 125)]
+    public void The_view_is_made_and_placed_between_header_and_footer(int height, int margin)
+    {
+        using var f = new InspirationFixture("https://example.org/", height);
+
+        Assert.Equal(["init transparent=False", $"margins 0 {margin} 0 {margin}", "visible True"], f.Calls.Take(3));
+        var header = f.Host.Engine.FindNode("HeaderBand")!.RequirePart<UiRect>().GetScreenRect();
+        var footer = f.Host.Engine.FindNode("FooterBand")!.RequirePart<UiRect>().GetScreenRect();
+        Assert.Equal(margin, header.yMax, 0.01f);
+        Assert.Equal(height - margin, footer.y, 0.01f);
+    }
+
+    [Theory]
+    [InlineData("http://example.org/ideas", "http://example.org/ideas")]
+    [InlineData("https://example.org/ideas", "https://example.org/ideas")]
+    [InlineData("https://example.org/my ideas/a b.html", "https://example.org/my%20ideas/a%20b.html")]
+    public void A_web_address_is_loaded_with_spaces_as_pct20_and_without_the_bridge(string link, string loaded)
+    {
+        using var f = new InspirationFixture(link);
+
+        Assert.Equal(["load " + loaded], f.Calls.Skip(3));
+    }
+
+    [Theory]
+    [InlineData("inspiration.html", "inspiration.html", "inspiration.html")]
+    [InlineData("HTTPS page.html", "HTTPS page.html", "HTTPS%20page.html")]
+    [InlineData("HTTP.html", "HTTP.html", "HTTP.html")]
+    [InlineData("ideas #1 50%25.html", "ideas #1 50%.html", "ideas%20%231%2050%25.html")]
+    [InlineData("./my%20ideas.html", "my ideas.html", "my%20ideas.html")]
+    public void Any_other_link_is_a_packed_page_copied_to_the_private_folder_and_loaded_from_there_with_the_bridge(string link, string file, string inUrl)
+    {
+        using var f = new InspirationFixture(link, pack: r => r.RawFile(file, Page));
+
+        string copy = Path.Combine(f.PrivateFolder, file);
+        Assert.Equal(Page, File.ReadAllText(copy));
+        string url = Assert.Single(f.Loads);
+        Assert.Equal(new Uri(f.PrivateFolder).AbsoluteUri + "/" + inUrl, url);
+        Assert.Equal(copy, new Uri(url).LocalPath);
+        Assert.Equal("eval " + InspirationWebView.BridgeScript("tintbook"), f.Calls[^1]);
+    }
+
+    [Theory]
+    [InlineData(RuntimePlatform.LinuxDesktop, true)]
+    [InlineData(RuntimePlatform.WindowsDesktop, true)]
+    [InlineData(RuntimePlatform.MacDesktop, true)]
+    [InlineData(RuntimePlatform.IPhone, true)]
+    [InlineData(RuntimePlatform.Android, false)]
+    public void The_bridge_script_is_evaluated_everywhere_but_on_Android(RuntimePlatform platform, bool evaluated)
+    {
+        using var f = new InspirationFixture("inspiration.html", platform: platform, pack: r => r.RawFile("inspiration.html", Page));
+
+        Assert.Single(f.Loads);
+        Assert.Equal(evaluated, f.Calls.Any(c => c.StartsWith("eval ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Without_a_web_view_the_set_up_ends_after_showing_the_view()
+    {
+        using var f = new InspirationFixture("inspiration.html", platform: RuntimePlatform.Headless, pack: r => r.RawFile("inspiration.html", Page));
+
+        Assert.Equal(3, f.Calls.Count);
+        Assert.False(File.Exists(Path.Combine(f.PrivateFolder, "inspiration.html")));
+    }
+
+    [Fact]
+    public void Page_messages_and_errors_reach_the_log()
+    {
+        using var f = new InspirationFixture("https://example.org/");
+        var view = Assert.Single(f.Host.WebViews.Views);
+
+        view.OnMessage!("hello from the page");
+        view.OnError!("net::ERR_NAME_NOT_RESOLVED");
+
+        Assert.Contains("CallFromJS[hello from the page]", f.Lines);
+        Assert.Contains("CallOnError[net::ERR_NAME_NOT_RESOLVED]", f.Lines);
+    }
+
+    [Fact]
+    public void A_page_message_is_logged_as_one_escaped_line()
+    {
+        using var f = new InspirationFixture("inspiration.html", pack: r => r.RawFile("inspiration.html", Page));
+        var view = Assert.Single(f.Host.WebViews.Views);
+        int before = f.Lines.Count();
+
+        view.OnMessage!("hi\nERROR forged\r\n\tline \\ \u0007\u2028end");
+
+        Assert.Equal(["CallFromJS[hi\\nERROR forged\\r\\n\\tline \\\\ \\u0007\\u2028end]"], f.Lines.Skip(before));
+    }
+
+    [Theory]
+    [InlineData("../outside.html")]
+    [InlineData("pages/../../outside.html")]
+    [InlineData("/etc/hostname")]
+    [InlineData("%2e%2e/outside.html")]
+    [InlineData("pages/%2E%2E/%2e%2e/outside.html")]
+    [InlineData("..%2foutside.html")]
+    [InlineData("..%5coutside.html")]
+    [InlineData("%2fetc%2fhostname")]
+    [InlineData("file:///etc/hostname")]
+    public void A_link_that_leaves_the_folders_is_refused(string link)
+    {
+        using var f = new InspirationFixture(link, pack: r => File.WriteAllText(Path.Combine(r.Root, "outside.html"), Page));
+
+        Assert.Empty(f.Loads);
+        Assert.Contains(f.Errors, e => e.Contains(link, StringComparison.Ordinal) && e.Contains("not loaded", StringComparison.Ordinal));
+        Assert.False(File.Exists(Path.Combine(f.PrivateFolder, "..", "outside.html")));
+    }
+
+    [Theory]
+    [InlineData("missing.html", "could not be read")]
+    [InlineData("sub/page.html", "could not be copied")]
+    public void A_packed_page_that_cannot_be_copied_is_not_loaded(string link, string error)
+    {
+        using var f = new InspirationFixture(link, pack: r => r.RawFile("sub/page.html", Page));
+
+        Assert.Empty(f.Loads);
+        Assert.Contains(f.Errors, e => e.Contains(error, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Header_and_footer_show_the_home_buttons_labels_icons_and_colours_by_position()
+    {
+        using var f = new InspirationFixture("https://example.org/");
+        var names = ScreenResources.HomeNames.Split(',');
+        var icons = ScreenResources.HomeIcons.Split(',');
+        var colours = ScreenResources.HomeColors.Split(':');
+
+        Assert.Equal("Inspiration", f.Screen.Header!.RequirePart<UiLabel>().Text);
+        for (int i = 0; i < names.Length; i++)
+        {
+            var label = f.Screen.FooterText[i].RequirePart<UiLabel>();
+            Assert.Equal(names[i], label.Text);
+            Assert.Equal(Tintbook.Coloring.Coloring.GetColorFromString(colours[i]), label.Color);
+            Assert.Same(f.Host.Engine.Resources.LoadTexture(icons[i]), f.Screen.Footer[i].RequirePart<UiImage>().Sprite!.Texture);
+        }
+    }
+
+    [Theory]
+    [InlineData(0, SceneNames.Gallery)]
+    [InlineData(2, SceneNames.MyDrawings)]
+    public void The_footer_fades_to_the_gallery_and_my_drawings(int button, string scene)
+    {
+        using var f = new InspirationFixture("https://example.org/");
+
+        f.Screen.Footer[button].RequirePart<UiButton>().Click();
+        f.Host.RunFrames(5);
+        Assert.Equal(SceneNames.Inspiration, f.Host.Engine.CurrentSceneName);
+        f.Host.RunSeconds(0.3f);
+
+        Assert.Equal(scene, f.Host.Engine.CurrentSceneName);
+        Assert.Equal("dispose", f.Calls[^1]);
+    }
+}

@@ -1,0 +1,174 @@
+using Tintbook.AppState;
+using Tintbook.Platform.Colors;
+using Tintbook.Platform.RetainedUi;
+using Tintbook.Platform.Scenes;
+using Tintbook.Screens.MyDrawings;
+
+namespace Tintbook.App.Tests.Screens.MyDrawings;
+
+public class MyDrawingsTests
+{
+    /// <summary>Opens My Drawings with the registry holding <paramref name="entries"/> and a thumbnail file for every entry but "NULL" ones.</summary>
+    private static HomeFixture Open(string[] entries, params string[] missingFiles)
+    {
+        var fixture = new HomeFixture();
+        fixture.InstallCatalogue();
+        DataManager.SetStringArray(DataManager.RegistryKey, entries);
+        fixture.Preferences.SetInt(DataManager.RegistryCreatedKey, 1);
+        for (int i = 0; i < entries.Length; i++)
+        {
+            if (entries[i] != DataManager.NoSavedCopy && !missingFiles.Contains(entries[i]))
+            {
+                fixture.WritePrivate(entries[i], HomeFixture.Square(Thumbnail(i), 512).EncodePng());
+            }
+        }
+        return fixture.Open(SceneNames.MyDrawings);
+    }
+
+    private static ByteColor Thumbnail(int index) => new((byte)(30 * index), 99, 7, 255);
+
+    private static string[] Registry(params int[] saved) =>
+        [.. HomeFixture.StoredNames.Select((name, k) => saved.Contains(k) ? name + "Watermark" : DataManager.NoSavedCopy)];
+
+    private static MyDrawingController Screen(HomeFixture fixture) => fixture.Engine.FindFirst<MyDrawingController>()!;
+
+    private static List<SceneNode> Thumbnails(HomeFixture fixture) =>
+        [.. Screen(fixture).WaterMarkPanel!.Children.Where(c => c.RequirePart<UiImage>().Shown)];
+
+    private static List<SceneNode> Fillers(HomeFixture fixture) =>
+        [.. Screen(fixture).WaterMarkPanel!.Children.Where(c => !c.RequirePart<UiImage>().Shown)];
+
+    [Theory]
+    [InlineData(new int[0], 2)]
+    [InlineData(new[] { 3 }, 2)]
+    [InlineData(new[] { 0, 4 }, 2)]
+    [InlineData(new[] { 0, 1, 2 }, 0)]
+    [InlineData(new[] { 0, 1, 2, 3, 4 }, 0)]
+    public void ListsTheSavedPicturesWithTwoFillersUpToTwo(int[] saved, int fillers)
+    {
+        using var fixture = Open(Registry(saved));
+
+        Assert.Equal(saved.Select(k => HomeFixture.StoredNames[k]), Thumbnails(fixture).Select(t => t.RequirePart<DataHolder>().fileName));
+        Assert.Equal(fillers, Fillers(fixture).Count);
+        Assert.All(Fillers(fixture), f =>
+        {
+            Assert.Equal(0, f.RequirePart<UiButton>().ListenerCount);
+            Assert.Null(f.RequirePart<DataHolder>().fileName);
+            Assert.Null(f.RequirePart<UiImage>().Sprite);
+        });
+        Assert.Equal(HomeFixture.Labels[2], Screen(fixture).Header!.RequirePart<UiLabel>().Text);
+    }
+
+    [Fact]
+    public void EachThumbnailShowsItsStoredPicture()
+    {
+        using var fixture = Open(Registry(1, 3));
+
+        var shown = Thumbnails(fixture).Select(t => t.RequirePart<UiImage>().Sprite!.Texture.GetPixel32(10, 10));
+
+        Assert.Equal([Thumbnail(1), Thumbnail(3)], shown);
+        Assert.Contains("Dogs2DWatermark", fixture.Log.Lines.Select(l => l.Text));
+    }
+
+    [Fact]
+    public void AnEntryContainingNullAnywhereIsSkipped()
+    {
+        string[] registry = ["NULL", "Cats2DWatermark", "xNULLx", "NULLDogs2DWatermark", "Dogs3DWatermark"];
+
+        using var fixture = Open(registry, "xNULLx", "NULLDogs2DWatermark");
+
+        Assert.Equal(["Cats2D", "Dogs3D"], Thumbnails(fixture).Select(t => t.RequirePart<DataHolder>().fileName));
+        Assert.Empty(fixture.Errors);
+    }
+
+    [Fact]
+    public void ThumbnailsStandInCatalogueOrderWhateverTheOrderOfSaving()
+    {
+        using var fixture = new HomeFixture();
+        fixture.InstallCatalogue();
+        fixture.Open(SceneNames.Gallery);
+        var app = fixture.App;
+        foreach (string name in new[] { "Dogs3D", "Cats1D", "Dogs1D" })
+        {
+            app.selectedFileName = name;
+            app.StoreWatermark(HomeFixture.Square(new ByteColor(1, 1, 1, 255), 512).EncodePng(), name);
+        }
+
+        fixture.Engine.LoadScene(SceneNames.MyDrawings);
+        fixture.Host.RunFrames(2);
+
+        Assert.Equal(["Cats1D", "Dogs1D", "Dogs3D"], Thumbnails(fixture).Select(t => t.RequirePart<DataHolder>().fileName));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void ATapContinuesCataloguePictureKFromItsStoredState(int k)
+    {
+        using var fixture = Open(Registry(0, 3));
+        var app = fixture.App;
+        app.selectedResourceName = "Pictures/last-gallery-choice";
+        app.selectedThumb = "thumb";
+        var thumbnail = Thumbnails(fixture).Single(t => t.RequirePart<DataHolder>().fileName == HomeFixture.StoredNames[k]);
+
+        fixture.TapOn(thumbnail);
+
+        Assert.True(app.fromDrawings);
+        Assert.Equal(HomeFixture.StoredNames[k], app.selectedFileName);
+        Assert.Equal("Pictures/last-gallery-choice", app.selectedResourceName);
+        Assert.Equal("thumb", app.selectedThumb);
+        Assert.Contains("In MyDrawings", fixture.Log.Lines.Select(l => l.Text));
+        fixture.Host.RunSeconds(0.3f);
+        Assert.Equal(SceneNames.Coloring, fixture.Scene);
+    }
+
+    [Fact]
+    public void ATapOnAFillerDoesNotOpenTheColoringScreen()
+    {
+        using var fixture = Open(Registry());
+
+        fixture.TapOn(Fillers(fixture)[0]);
+        fixture.Host.RunSeconds(0.5f);
+
+        Assert.Equal(SceneNames.MyDrawings, fixture.Scene);
+        Assert.False(fixture.App.fromDrawings);
+    }
+
+    [Fact]
+    public void AThumbnailWhoseFileIsMissingIsLeftOutWithAnErrorLine()
+    {
+        using var fixture = Open(Registry(0, 2, 4), "Dogs1DWatermark");
+
+        Assert.Equal(["Cats1D", "Dogs3D"], Thumbnails(fixture).Select(t => t.RequirePart<DataHolder>().fileName));
+        Assert.Equal(2, Fillers(fixture).Count);
+        Assert.Contains(fixture.Errors, e => e.Contains("Dogs1DWatermark"));
+    }
+
+    [Fact]
+    public void ARegistryEntryBeyondTheCatalogueIsSkippedWithAnErrorLine()
+    {
+        using var fixture = Open(Registry(1));
+        DataManager.SetStringArray(DataManager.RegistryKey, [.. Registry(1), "ExtraWatermark"]);
+        fixture.WritePrivate("ExtraWatermark", HomeFixture.Square(Thumbnail(5), 512).EncodePng());
+        fixture.Engine.LoadScene(SceneNames.MyDrawings);
+        fixture.Host.RunFrames(2);
+
+        Assert.Equal(["Cats2D"], Thumbnails(fixture).Select(t => t.RequirePart<DataHolder>().fileName));
+        Assert.Contains(fixture.Errors, e => e.Contains("ExtraWatermark") && e.Contains("beyond"));
+    }
+
+    [Theory]
+    [InlineData(0, SceneNames.Gallery)]
+    [InlineData(1, SceneNames.Inspiration)]
+    public void TheFooterFadesToTheGalleryAndInspiration(int button, string scene)
+    {
+        using var fixture = Open(Registry());
+
+        fixture.TapOn(Screen(fixture).Buttons[button]);
+        fixture.Host.RunSeconds(0.2f);
+        Assert.Equal(SceneNames.MyDrawings, fixture.Scene);
+        fixture.Host.RunSeconds(0.1f);
+
+        Assert.Equal(scene, fixture.Scene);
+    }
+}

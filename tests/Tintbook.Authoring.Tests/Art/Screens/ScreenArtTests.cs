@@ -1,0 +1,104 @@
+using SkiaSharp;
+using Tintbook.Authoring.Art.Screens;
+using Tintbook.Platform.Colors;
+
+namespace Tintbook.Authoring.Tests.Art.Screens;
+
+public sealed class ScreenArtTests : IDisposable
+{
+    private readonly PackedApp app = new();
+
+    public void Dispose() => app.Dispose();
+
+    [Fact]
+    public void There_is_one_pencil_picture_more_than_pencils_each_shaped_like_the_pencil_slot()
+    {
+        int pencils = PencilPalette.Pencils.Count;
+        Assert.InRange(pencils, 10, 11);
+        for (int element = 0; element <= pencils; element++)
+        {
+            var pencil = app.Texture(ScreenArt.PencilPath(element));
+            Assert.Equal(142.0 / 255.0, pencil.Width / (double)pencil.Height, 2);
+            Assert.Equal(0, pencil.GetPixel32(0, pencil.Height - 1).a);
+        }
+        Assert.Null(app.Resources.LoadTexture(ScreenArt.PencilPath(pencils + 1)));
+    }
+
+    [Fact]
+    public void Each_tone_strip_holds_eleven_even_cells_from_light_to_dark()
+    {
+        for (int pencil = 0; pencil < PencilPalette.Pencils.Count; pencil++)
+        {
+            var strip = app.Texture(ScreenArt.TonePath(pencil));
+            Assert.True(strip.Height >= 61);
+            Assert.Equal(0, strip.Width % PencilPalette.ToneCount);
+            int cell = strip.Width / PencilPalette.ToneCount;
+            double previous = double.MaxValue;
+            for (int k = 0; k < PencilPalette.ToneCount; k++)
+            {
+                var colour = strip.GetPixel32(k * cell + cell / 2, 60);
+                Assert.Equal(colour, strip.GetPixel32(k * cell, 0));
+                Assert.Equal(colour, strip.GetPixel32((k + 1) * cell - 1, strip.Height - 1));
+                double lightness = colour.r + colour.g + colour.b;
+                Assert.True(lightness < previous, $"tone {k} of pencil {pencil} is not darker than the one before");
+                previous = lightness;
+            }
+        }
+        var grey = app.Texture(ScreenArt.TonePath(PencilPalette.Pencils.Count - 1));
+        Assert.Equal(ByteColor.Black, grey.GetPixel32(grey.Width - 1, 60));
+    }
+
+    [Theory]
+    [InlineData("UI/white")]
+    [InlineData("UI/black")]
+    [InlineData("UI/transImg")]
+    [InlineData("UI/popUpColor")]
+    [InlineData("UI/selectedBorder")]
+    [InlineData("UI/spinner")]
+    [InlineData("UI/logo")]
+    [InlineData("Buttons/undo")]
+    [InlineData("Buttons/spare")]
+    [InlineData("Buttons/home")]
+    [InlineData("Buttons/gallery")]
+    [InlineData("Buttons/inspiration")]
+    [InlineData("Buttons/drawings")]
+    [InlineData("Buttons/share")]
+    [InlineData("Buttons/post")]
+    [InlineData("Buttons/save")]
+    public void The_screens_textures_are_packed(string path) => Assert.True(app.Texture(path).Width > 0);
+
+    [Fact]
+    public void The_overlay_is_translucent()
+    {
+        Assert.InRange(app.Texture("UI/transImg").GetPixel32(0, 0).a, 1, 254);
+        Assert.Equal(ByteColor.White, app.Texture("UI/white").GetPixel32(0, 0));
+        Assert.Equal(ByteColor.Black, app.Texture("UI/black").GetPixel32(0, 0));
+    }
+
+    [Fact]
+    public void The_packed_font_draws_the_chinese_captions_and_the_latin_labels_and_carries_its_licence()
+    {
+        var font = app.Resources.LoadFont(ScreenArt.FontPath);
+        Assert.NotNull(font);
+        using var data = SKData.CreateCopy(font.Data);
+        using var typeface = SKTypeface.FromData(data);
+        Assert.NotNull(typeface);
+        using var skFont = new SKFont(typeface);
+        foreach (string text in new[] { "返回", "撤回", "继续", "重新开始", "Gallery Inspiration My Drawings Start over Continue 0123456789" })
+        {
+            Assert.All(skFont.GetGlyphs(text), glyph => Assert.NotEqual(0, glyph));
+        }
+        Assert.True(File.Exists(Path.Combine(PackedApp.ResourcesRoot, "font", "calibri-LICENSE.txt")));
+    }
+
+    [Fact]
+    public void The_inspiration_page_is_one_self_contained_file()
+    {
+        string page = File.ReadAllText(Path.Combine(app.Resources.RawFilesPath, "inspiration.html"));
+
+        Assert.Contains("data:image/jpeg;base64,", page, StringComparison.Ordinal);
+        Assert.DoesNotContain("src=\"http", page, StringComparison.Ordinal);
+        Assert.DoesNotContain("href=\"http", page, StringComparison.Ordinal);
+        Assert.DoesNotContain("url(", page, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,257 @@
+using SDL;
+using Tintbook.Desktop.Hosting;
+using Tintbook.Desktop.Tests.Input;
+using Tintbook.Platform.Colors;
+using Tintbook.Platform.Imaging;
+using Tintbook.Platform.ImmediateUi;
+using Tintbook.Platform.Rendering;
+using Tintbook.Platform.Scenes;
+using Tintbook.Platform.Services;
+using PlatformKey = Tintbook.Platform.Input.Key;
+
+namespace Tintbook.Desktop.Tests.Hosting;
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class WindowCollection
+{
+    public const string Name = "Real SDL window";
+}
+
+/// <summary>
+/// Opens a real window (under Xvfb on CI) with a 100 × 100 screen letterboxed into 300 × 200 pixels, so
+/// everything lands at twice its size with 50-pixel bars left and right.
+/// </summary>
+[Collection(WindowCollection.Name)]
+// Unsafe: a dropped-file event carries its name as a pointer to a pinned UTF-8 buffer.
+public sealed unsafe class WindowedHostTests : IDisposable
+{
+    private static readonly ByteColor Red = new(255, 0, 0, 255);
+    private static readonly ByteColor Green = new(0, 255, 0, 255);
+    private static readonly ByteColor Blue = new(0, 0, 255, 255);
+    private static readonly ByteColor White = ByteColor.White;
+
+    private readonly string dataFolder = Directory.CreateTempSubdirectory("tintbook-window-").FullName;
+    private DesktopHost? host;
+
+    [DisplayFact]
+    public void Draws_fills_and_images_letterboxed_with_row_zero_at_the_bottom()
+    {
+        var frame = Start().RunFrameAndCapture();
+
+        Assert.Equal((300, 200), (frame.Width, frame.Height));
+        AssertColour(ByteColor.Black, frame.At(20, 100));
+        AssertColour(ByteColor.Black, frame.At(280, 100));
+        AssertColour(White, frame.At(55, 125));
+        AssertColour(Red, frame.At(90, 40));
+        AssertColour(Green, frame.At(190, 40));
+        AssertColour(Blue, frame.At(190, 80));
+        AssertColour(new ByteColor(128, 128, 255, 255), frame.At(90, 100));
+    }
+
+    [DisplayFact]
+    public void A_committed_row_change_is_uploaded_to_the_row_it_belongs_to()
+    {
+        var started = Start();
+        started.RunFrameAndCapture();
+
+        TestPattern.Picture.SetPixel32(0, 1, Red);
+        TestPattern.Picture.SetPixel32(1, 1, Red);
+        TestPattern.Picture.Commit(1, 1);
+        var frame = started.RunFrameAndCapture();
+
+        AssertColour(Red, frame.At(190, 40));
+        AssertColour(Blue, frame.At(190, 80));
+    }
+
+    [DisplayFact]
+    public void A_chinese_label_draws_ink_with_the_shipped_font()
+    {
+        var frame = Start().RunFrameAndCapture();
+
+        int inked = 0;
+        for (int y = 130; y < 200; y++)
+        {
+            for (int x = 50; x < 250; x++)
+            {
+                inked += frame.At(x, y).r < 128 ? 1 : 0;
+            }
+        }
+        Assert.True(inked > 40, $"{inked} dark pixels under the label");
+        Assert.DoesNotContain(host!.Log.Lines, l => l.IsError);
+    }
+
+    [DisplayFact]
+    public void A_click_reaches_the_scene_in_touch_space_and_closing_the_window_quits()
+    {
+        var started = Start();
+        started.RunFrame();
+
+        started.PushEvent(KeyDown(SDL_Keycode.SDLK_ESCAPE));
+        started.PushEvent(SdlEvents.LeftButton(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, 70, 20));
+        started.PushEvent(SdlEvents.LeftButton(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP, 70, 20));
+        started.RunFrame();
+        var input = started.Engine.Input;
+        Assert.True(input.PointerPressed);
+        Assert.Equal(10, input.PointerPosition.X, 3);
+        Assert.Equal(90, input.PointerPosition.Y, 3);
+        Assert.True(input.KeyPressed(PlatformKey.Escape));
+        Assert.False(started.QuitRequested);
+
+        started.RunFrame();
+        Assert.True(input.PointerReleased);
+
+        started.PushEvent(new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_QUIT });
+        started.RunFrame();
+        Assert.True(started.QuitRequested);
+    }
+
+    [DisplayFact]
+    public void An_unknown_scene_is_an_error_line_and_the_start_scene_opens()
+    {
+        var started = Start("Nowhere");
+
+        Assert.Equal("Pattern", started.Engine.CurrentSceneName);
+        Assert.Contains(started.Log.Lines, l => l.IsError && l.Text.Contains("Nowhere"));
+        Assert.True(File.Exists(Path.Combine(dataFolder, "tintbook.log")));
+        Assert.True(File.Exists(Path.Combine(dataFolder, "preferences.sqlite")));
+    }
+
+    [DisplayFact]
+    public void A_texture_too_large_for_the_renderer_is_one_error_line_and_the_rest_still_draws()
+    {
+        var started = Start(extra: e => e.CreateNode("Huge").AddPart<OversizePicture>());
+
+        started.RunFrame();
+        var frame = started.RunFrameAndCapture();
+
+        AssertColour(Red, frame.At(90, 40));
+        Assert.Single(started.Log.Lines, l => l.IsError && l.Text.Contains("100000"));
+    }
+
+    [DisplayFact]
+    public void A_disposed_texture_loses_its_sdl_copy_while_still_referenced()
+    {
+        var owned = new Texture(4, 4);
+        var started = Start(extra: e => e.CreateNode("Owned").AddPart(new OwnedPicture(owned)));
+        started.RunFrame();
+        Assert.Equal(2, started.Drawer.Textures.Count);
+
+        owned.Dispose();
+        started.Engine.Resources.ReleaseUnused();
+
+        Assert.Equal(1, started.Drawer.Textures.Count);
+        GC.KeepAlive(owned);
+    }
+
+    public void Dispose()
+    {
+        host?.Dispose();
+        Directory.Delete(dataFolder, recursive: true);
+    }
+
+    [DisplayFact]
+    public void A_file_dropped_on_the_window_reaches_the_frame_that_follows()
+    {
+        var started = Start();
+        var path = System.Text.Encoding.UTF8.GetBytes("/tmp/a picture.png\0");
+        fixed (byte* data = path)
+        {
+            var drop = new SDL_Event();
+            drop.drop.type = SDL_EventType.SDL_EVENT_DROP_FILE;
+            drop.drop.data = data;
+            started.PushEvent(drop);
+            started.RunFrame();
+        }
+
+        Assert.Equal(["/tmp/a picture.png"], started.Engine.Input.DroppedFiles);
+    }
+
+    [DisplayFact]
+    public void A_file_handed_over_from_another_thread_arrives_as_a_drop()
+    {
+        var started = Start();
+
+        Task.Run(() => started.ImportFromAnyThread("/tmp/handed.png")).Wait();
+        started.RunFrame();
+
+        Assert.Equal(["/tmp/handed.png"], started.Engine.Input.DroppedFiles);
+    }
+
+    private DesktopHost Start(string? scene = null, Action<Engine>? extra = null)
+    {
+        var scenes = new SceneCatalog().Add("Pattern", e =>
+        {
+            e.CreateNode("Pattern").AddPart<TestPattern>();
+            extra?.Invoke(e);
+        });
+        host = new DesktopHost(scenes, SmallWindow.Options(dataFolder), new NoAds(), (_, _) => { });
+        host.Open(scene, "Pattern");
+        return host;
+    }
+
+    /// <summary>Equal within a few steps per channel, as the renderer's filtering and blending round.</summary>
+    private static void AssertColour(ByteColor expected, ByteColor actual)
+    {
+        bool near = Math.Abs(expected.r - actual.r) <= 8 && Math.Abs(expected.g - actual.g) <= 8
+            && Math.Abs(expected.b - actual.b) <= 8 && Math.Abs(expected.a - actual.a) <= 8;
+        Assert.True(near, $"expected about {expected}, got {actual}");
+    }
+
+    private static SDL_Event KeyDown(SDL_Keycode code)
+    {
+        var e = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_KEY_DOWN };
+        e.key.key = code;
+        e.key.down = true;
+        return e;
+    }
+
+    /// <summary>White background, a red square, a 2 × 2 picture (bottom row blue, top row green), half-transparent white over blue, a Chinese label.</summary>
+    private sealed class TestPattern : Behaviour
+    {
+        public static Texture Picture { get; private set; } = new(2, 2);
+
+        private readonly TextStyle style = new() { FontSize = 16, TextColor = FloatColor.Black, Alignment = TextAlign.MiddleCenter };
+
+        protected override void OnCreated()
+        {
+            Picture = new Texture(2, 2);
+            Picture.SetPixels32([Blue, Blue, Green, Green]);
+            Picture.Commit();
+            style.Font = Engine.Resources.LoadFont("font/calibri");
+        }
+
+        protected override void OnGui(ImmediateGui gui)
+        {
+            if (!gui.IsDrawing)
+            {
+                return;
+            }
+            Engine.DrawList.Add(DrawCommand.Fill(DrawLayer.Gui, new RectF(0, 0, 100, 100), FloatColor.White));
+            Engine.DrawList.Add(DrawCommand.Fill(DrawLayer.Gui, new RectF(10, 10, 20, 20), FloatColor.Red));
+            gui.DrawTexture(new RectF(50, 10, 40, 40), Picture);
+            Engine.DrawList.Add(DrawCommand.Fill(DrawLayer.Gui, new RectF(10, 40, 20, 20), FloatColor.Blue));
+            Engine.DrawList.Add(DrawCommand.Fill(DrawLayer.Gui, new RectF(10, 40, 20, 20), FloatColor.White.WithAlpha(0.5f)));
+            gui.Label(new RectF(0, 65, 100, 35), "涂色书", style);
+        }
+    }
+
+    /// <summary>Draws a picture wider than any renderer takes.</summary>
+    private sealed class OversizePicture : Behaviour
+    {
+        private readonly Texture huge = new(100000, 1);
+
+        protected override void OnGui(ImmediateGui gui) => gui.DrawTexture(new RectF(0, 0, 100, 1), huge);
+    }
+
+    /// <summary>Draws the given texture every frame.</summary>
+    private sealed class OwnedPicture(Texture texture) : Behaviour
+    {
+        protected override void OnGui(ImmediateGui gui)
+        {
+            if (gui.IsDrawing)
+            {
+                gui.DrawTexture(new RectF(0, 0, 10, 10), texture);
+            }
+        }
+    }
+}

@@ -1,0 +1,145 @@
+using System.Diagnostics;
+using System.Runtime.Versioning;
+using Tintbook.AppPlatform.Native;
+using Tintbook.Desktop.Os;
+using Tintbook.Platform.Services;
+using Tintbook.Platform.Services.Native;
+
+namespace Tintbook.Desktop.Tests.Os;
+
+[SupportedOSPlatform("linux")]
+public sealed class DesktopSystemActionsTests : IDisposable
+{
+    private readonly DirectoryInfo helpers = Directory.CreateTempSubdirectory("tintbook-fake-xdg-");
+    private readonly DevLog log = new(toConsole: false);
+
+    public void Dispose()
+    {
+        log.Dispose();
+        helpers.Delete(recursive: true);
+    }
+
+    [Fact]
+    public void Mail_values_stay_one_argument_each_whatever_they_hold()
+    {
+        string subject = "My \"drawing\"; rm -rf ~";
+        string body = "Look at it:\n$(whoami) `id` & more";
+        string attachment = "/tmp/my pictures/drawing 1.png";
+
+        var args = DesktopSystemActions.XdgEmailArguments(subject, body, attachment);
+
+        Assert.Equal(["--utf8", "--subject", subject, "--body", body, "--attach", attachment], args);
+    }
+
+    [Fact]
+    public void Mail_without_attachment_has_no_attach_argument()
+    {
+        Assert.DoesNotContain("--attach", DesktopSystemActions.XdgEmailArguments("s", "b", null));
+    }
+
+    [Fact]
+    public void A_mailto_link_escapes_its_values()
+    {
+        Assert.Equal("mailto:?subject=A%26B%20%3F&body=line%0Anext", DesktopSystemActions.MailtoLink("A&B ?", "line\nnext"));
+    }
+
+    [Theory]
+    [InlineData("exit 0", true, null)]
+    [InlineData("exit 3", false, "xdg-open ended with code 3.")]
+    [InlineData("exit 4", false, "xdg-open ended with code 4.")]
+    [InlineData("sleep 30", true, "still running after")]
+    [InlineData(null, false, "could not be started")]
+    public void A_page_counts_as_opened_only_when_the_opener_ends_with_code_0_or_keeps_running(string? opener, bool opened, string? line)
+    {
+        if (opener is not null)
+        {
+            Script("xdg-open", opener);
+        }
+
+        Assert.Equal(opened, Outcome((a, ended) => a.OpenUrl("https://example.org/", ended)));
+        if (line is not null)
+        {
+            Assert.True(log.Contains(line), string.Join(" | ", log.Lines));
+        }
+    }
+
+    [Theory]
+    [InlineData("thunderbird.desktop", "exit 0", true)]
+    [InlineData("thunderbird.desktop", "exit 1", false)]
+    [InlineData("", "exit 0", false)]
+    public void Mail_is_composed_only_when_a_mail_client_is_set_up_and_xdg_email_ends_with_code_0(string handler, string mailer, bool composed)
+    {
+        Script("xdg-mime", $"echo '{handler}'");
+        Script("xdg-email", mailer);
+
+        Assert.Equal(composed, Outcome((a, ended) => a.ComposeMail("s", "b", null, ended)));
+        Assert.Equal(handler == "", log.Contains("No mail client is set up"));
+    }
+
+    [Fact]
+    public void The_caller_is_not_kept_waiting_while_the_helper_runs()
+    {
+        Script("xdg-open", "sleep 1; exit 0");
+        var actions = new DesktopSystemActions(log, helpers.FullName);
+        var outcomes = new List<bool>();
+
+        actions.OpenUrl("https://example.org/", outcomes.Add);
+        actions.DeliverOutcomes();
+
+        Assert.Empty(outcomes);
+        Wait(actions, () => outcomes.Count > 0);
+        Assert.Equal([true], outcomes);
+    }
+
+    [Fact]
+    public void A_mail_helper_that_starts_and_fails_shows_the_picture_and_says_so()
+    {
+        Script("xdg-mime", "echo thunderbird.desktop");
+        Script("xdg-email", "exit 1");
+        Script("xdg-open", $"echo \"$1\" > '{helpers.FullName}/revealed'");
+        var actions = new DesktopSystemActions(log, helpers.FullName);
+        var toasts = new List<string>();
+        var bridge = new NativeBridge();
+        DesktopNatives.Register(bridge, new NativeServices(actions, log, toasts.Add, (_, _) => { }));
+        string picture = Path.Combine(helpers.FullName, "share.png");
+        var intent = bridge.New(IntentClass.ClassName);
+        intent.Call("setAction", IntentClass.ActionSend);
+        intent.Call("putExtra", IntentClass.ExtraText, "Some text");
+        intent.Call("putExtra", IntentClass.ExtraStream, bridge.CallStatic(UriClass.ClassName, "fromFile", bridge.New(FileClass.ClassName, picture)));
+
+        bridge.CurrentActivity.Call("startActivity", intent);
+        Wait(actions, () => toasts.Count > 0);
+
+        Assert.Equal($"No mail program could open the mail. The picture is at {picture}; the text is on the clipboard.", Assert.Single(toasts));
+        Wait(actions, () => File.Exists(Path.Combine(helpers.FullName, "revealed")));
+        Assert.DoesNotContain(log.Lines, l => l.Text.StartsWith("Mail client opened", StringComparison.Ordinal));
+    }
+
+    /// <summary>Runs the action against the fake helpers and waits for the outcome it reports.</summary>
+    private bool Outcome(Action<DesktopSystemActions, Action<bool>> act)
+    {
+        var actions = new DesktopSystemActions(log, helpers.FullName) { RunningCountsAsOpened = TimeSpan.FromMilliseconds(300) };
+        bool? outcome = null;
+        act(actions, o => outcome = o);
+        Wait(actions, () => outcome is not null);
+        return outcome!.Value;
+    }
+
+    private static void Wait(DesktopSystemActions actions, Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), "The helper's outcome never came.");
+            actions.DeliverOutcomes();
+            Thread.Sleep(10);
+        }
+    }
+
+    private void Script(string name, string body)
+    {
+        string file = Path.Combine(helpers.FullName, name);
+        File.WriteAllText(file, "#!/bin/sh\n" + body + "\n");
+        File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    }
+}

@@ -1,0 +1,23 @@
+using Tintbook.Desktop.Text;
+
+namespace Tintbook.Desktop.Tests.Text;
+
+public class TextLinesTests
+{
+    /// <summary>Every character is one unit wide.</summary>
+    private static List<string> Break(string text, bool wrap, float width) => TextLines.Break(text, wrap, width, s => s.Length);
+
+    [Theory]
+    [InlineData("one two three", false, 5f, new[] { "one two three" })]
+    [InlineData("one two three", true, 7f, new[] { "one two", "three" })]
+    [InlineData("one two three", true, 100f, new[] { "one two three" })]
+    [InlineData("a\nb", false, 0f, new[] { "a", "b" })]
+    [InlineData("a\r\nb c", true, 1f, new[] { "a", "b", "c" })]
+    [InlineData("abcdefgh", true, 3f, new[] { "abc", "def", "gh" })]
+    [InlineData("我的画作", true, 2f, new[] { "我的", "画作" })]
+    [InlineData("", true, 5f, new[] { "" })]
+    public void Breaks_at_line_feeds_and_wraps_within_the_width(string text, bool wrap, float width, string[] expected)
+    {
+        Assert.Equal(expected, Break(text, wrap, width));
+    }
+}

@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using Tintbook.Desktop.WebView;
+using Tintbook.Platform.Scenes;
+
+namespace Tintbook.Desktop.Tests.WebView;
+
+[Collection(ChromiumCollection.Name)]
+public sealed class ChromiumLifetimeTests : IDisposable
+{
+    private static readonly ScreenInfo Screen = new(400, 300, RuntimePlatform.LinuxDesktop);
+
+    private readonly string folder = Directory.CreateTempSubdirectory("tintbook-lifetime-").FullName;
+    private readonly List<string> messages = [];
+
+    private string ProfileFolder => Path.Combine(folder, ChromiumWebViewFactory.ProfileFolderName);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [ChromiumFact]
+    public void The_browser_ends_with_all_its_processes_when_the_last_view_is_destroyed_and_starts_again_for_the_next()
+    {
+        using var factory = new ChromiumWebViewFactory(Screen, folder);
+        var first = OpenLoaded(factory);
+        var second = OpenLoaded(factory);
+        int main = factory.Browser!.ProcessId!.Value;
+        var processes = ProcessTree.Descendants(main).Append(ProcessTree.Find(main)!.Value).ToList();
+        Assert.True(Directory.Exists(ProfileFolder));
+
+        first.Dispose();
+        Thread.Sleep(300);
+        Assert.True(ProcessTree.IsRunning(processes[^1]), "The browser ended while a view still showed a page.");
+
+        second.Dispose();
+        var clock = Stopwatch.StartNew();
+        while ((processes.Any(ProcessTree.IsRunning) || Directory.Exists(ProfileFolder)) && clock.Elapsed < TimeSpan.FromSeconds(2))
+        {
+            Thread.Sleep(20);
+        }
+        Assert.DoesNotContain(processes, ProcessTree.IsRunning);
+        Assert.False(Directory.Exists(ProfileFolder));
+
+        using var again = OpenLoaded(factory);
+        Assert.NotEqual(main, factory.Browser.ProcessId);
+    }
+
+    [ChromiumFact]
+    public void Disposing_the_factory_ends_the_browser_and_removes_its_profile()
+    {
+        var factory = new ChromiumWebViewFactory(Screen, folder);
+        using var view = OpenLoaded(factory);
+        int main = factory.Browser!.ProcessId!.Value;
+        var processes = ProcessTree.Descendants(main).Append(ProcessTree.Find(main)!.Value).ToList();
+
+        factory.Dispose();
+
+        Assert.DoesNotContain(processes, ProcessTree.IsRunning);
+        Assert.False(Directory.Exists(ProfileFolder));
+    }
+
+    [Fact]
+    public void A_profile_left_by_a_killed_run_is_removed_at_the_next_start_without_starting_a_browser()
+    {
+        Directory.CreateDirectory(Path.Combine(ProfileFolder, "Default"));
+        File.WriteAllText(Path.Combine(ProfileFolder, "Default", "Cookies"), "left");
+
+        using var factory = new ChromiumWebViewFactory(Screen, folder, executable: "/bin/true");
+
+        Assert.False(Directory.Exists(ProfileFolder));
+        Assert.Null(factory.Browser!.ProcessId);
+    }
+
+    private ChromiumWebView OpenLoaded(ChromiumWebViewFactory factory)
+    {
+        string file = Path.Combine(folder, "page.html");
+        File.WriteAllText(file, ChromiumFixture.Html(">", "window.addEventListener('load', () => Tintbook.call('loaded'));"));
+        messages.Clear();
+        var view = (ChromiumWebView)factory.Create();
+        view.Initialise(messages.Add, false, _ => { });
+        view.SetVisible(true);
+        view.LoadUrl(new Uri(file).AbsoluteUri);
+        view.EvaluateScript(Tintbook.Screens.Inspiration.InspirationWebView.BridgeScript(view.MessageScheme));
+        var clock = Stopwatch.StartNew();
+        while (!messages.Contains("loaded"))
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20), "The page did not load in time.");
+            view.Pump();
+            Thread.Sleep(10);
+        }
+        return view;
+    }
+}

@@ -1,0 +1,89 @@
+using Tintbook.Desktop.WebView;
+using Tintbook.Platform.Scenes;
+
+namespace Tintbook.Desktop.Tests.WebView;
+
+[Collection(ChromiumCollection.Name)]
+public sealed class ChromiumSetupTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_sandbox_is_dropped_only_for_root(bool root)
+    {
+        var args = ChromiumFlags.Arguments(root);
+
+        Assert.Equal(root, args.Contains("--no-sandbox"));
+        Assert.Subset(args.ToHashSet(), new HashSet<string> { "--disable-gpu", "--no-first-run", "--disable-background-networking", "--disable-component-update", "--disable-sync" });
+    }
+
+    [Fact]
+    public void The_browser_runs_headless_in_the_given_fresh_profile()
+    {
+        var options = ChromiumFlags.Options("/usr/bin/chromium", "/tmp/profile-x", TimeSpan.FromSeconds(3));
+
+        Assert.True(options.Headless);
+        Assert.Equal("/usr/bin/chromium", options.ExecutablePath);
+        Assert.Equal("/tmp/profile-x", options.UserDataDir);
+    }
+
+    [Fact]
+    public void The_first_program_name_found_on_PATH_wins_in_name_order()
+    {
+        var first = Directory.CreateTempSubdirectory("tintbook-path-a-").FullName;
+        var second = Directory.CreateTempSubdirectory("tintbook-path-b-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(first, "google-chrome"), "");
+            File.WriteAllText(Path.Combine(second, "chromium"), "");
+            string path = string.Join(Path.PathSeparator, first, second);
+
+            Assert.Equal(Path.Combine(second, "chromium"), ChromiumLocator.OnPath(path));
+            Assert.Null(ChromiumLocator.OnPath(Path.GetTempPath() + "no-such-folder"));
+        }
+        finally
+        {
+            Directory.Delete(first, recursive: true);
+            Directory.Delete(second, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Without_Chromium_the_view_says_how_to_install_it_and_reports_it_once_initialised()
+    {
+        using var view = new ChromiumWebView(null, new ScreenInfo(800, 600, RuntimePlatform.LinuxDesktop), new TrustedPages(Path.GetTempPath()));
+        var errors = new List<string>();
+        view.Pump();
+        Assert.Contains("apt-get install chromium", view.Notice);
+
+        view.Initialise(_ => { }, false, errors.Add);
+        view.LoadUrl("https://example.org/");
+        view.Pump();
+        view.Pump();
+
+        Assert.Contains("apt-get install chromium", Assert.Single(errors));
+        Assert.Null(view.Frame);
+    }
+
+    [Fact]
+    public void A_browser_that_does_not_start_is_reported_and_shown()
+    {
+        string profile = Path.Combine(Path.GetTempPath(), $"tintbook-no-browser-{Guid.NewGuid():N}");
+        using var browser = new ChromiumBrowser(File.Exists("/bin/false") ? "/bin/false" : "no-such-chromium", profile, TimeSpan.FromSeconds(2));
+        using var view = new ChromiumWebView(browser, new ScreenInfo(800, 600, RuntimePlatform.LinuxDesktop), new TrustedPages(Path.GetTempPath()));
+        var errors = new List<string>();
+        view.Initialise(_ => { }, false, errors.Add);
+        view.LoadUrl("https://example.org/");
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (errors.Count == 0 && clock.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            view.Pump();
+            Thread.Sleep(10);
+        }
+
+        Assert.StartsWith("Chromium could not be started", Assert.Single(errors));
+        Assert.StartsWith("Chromium could not be started", view.Notice);
+        Assert.False(Directory.Exists(profile));
+    }
+}

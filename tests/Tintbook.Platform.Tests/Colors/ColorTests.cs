@@ -1,0 +1,43 @@
+using Tintbook.Platform.Colors;
+
+namespace Tintbook.Platform.Tests.Colors;
+
+public sealed class ColorTests
+{
+    [Fact]
+    public void Every_byte_survives_the_float_round_trip()
+    {
+        for (int v = 0; v < 256; v++)
+        {
+            var c = new ByteColor((byte)v, (byte)(255 - v), (byte)v, (byte)(v / 2));
+            Assert.Equal(c, c.ToFloat().ToByte());
+        }
+    }
+
+    [Theory]
+    [InlineData(0.5f, 127)]
+    [InlineData(0.1f, 25)]
+    [InlineData(1.5f, 255)]
+    [InlineData(-0.2f, 0)]
+    [InlineData(float.NaN, 0)]
+    public void Float_to_byte_clamps_scales_and_truncates(float channel, byte expected) =>
+        Assert.Equal(expected, new FloatColor(channel, 0, 0, 1).ToByte().r);
+
+    [Fact]
+    public void Colours_from_bytes_are_equal_exactly_when_all_four_bytes_are()
+    {
+        var a = new ByteColor(10, 20, 30, 255).ToFloat();
+        Assert.True(a.SameAs(new ByteColor(10, 20, 30, 255).ToFloat()));
+        Assert.False(a.SameAs(new ByteColor(10, 20, 31, 255).ToFloat()));
+        Assert.False(a.SameAs(new ByteColor(10, 20, 30, 254).ToFloat()));
+        Assert.False(FloatColor.Black.SameAs(new FloatColor(0, 0, 0, 0)));
+    }
+
+    [Fact]
+    public void Packing_puts_red_in_the_low_byte()
+    {
+        var c = new ByteColor(1, 2, 3, 4);
+        Assert.Equal(0x04030201u, c.Packed);
+        Assert.Equal(c, ByteColor.FromPacked(c.Packed));
+    }
+}

@@ -1,0 +1,94 @@
+using Tintbook.Platform.Colors;
+using Tintbook.Platform.Imaging;
+
+namespace Tintbook.Platform.Tests.Imaging;
+
+public sealed class TextureTests
+{
+    [Fact]
+    public void A_png_round_trip_keeps_every_pixel_with_row_0_at_the_bottom()
+    {
+        var t = new Texture(3, 2);
+        t.SetPixel32(0, 0, new ByteColor(255, 0, 0, 255));
+        t.SetPixel32(2, 1, new ByteColor(0, 0, 255, 128));
+        t.SetPixel32(1, 1, new ByteColor(10, 20, 30, 0));
+
+        var back = Texture.FromPng(t.EncodePng());
+
+        Assert.Equal((3, 2), (back.Width, back.Height));
+        Assert.Equal(t.GetPixels32(), back.GetPixels32());
+    }
+
+    [Fact]
+    public void Row_0_is_the_bottom_row_of_the_encoded_picture()
+    {
+        var t = new Texture(1, 2);
+        t.SetPixel32(0, 0, ByteColor.Black);
+        t.SetPixel32(0, 1, ByteColor.White);
+        using var bitmap = SkiaSharp.SKBitmap.Decode(t.EncodePng());
+        Assert.Equal(SkiaSharp.SKColors.White, bitmap.GetPixel(0, 0));
+        Assert.Equal(SkiaSharp.SKColors.Black, bitmap.GetPixel(0, 1));
+    }
+
+    [Fact]
+    public void Decoding_replaces_size_and_format_and_rejects_garbage()
+    {
+        var rgb = new Texture(4, 4, TextureFormat.Rgb24);
+        var target = new Texture(1024, 1024);
+        Assert.True(target.DecodePng(rgb.EncodePng()));
+        Assert.Equal((4, 4, TextureFormat.Rgb24), (target.Width, target.Height, target.Format));
+        Assert.False(target.DecodePng([1, 2, 3]));
+        Assert.Equal(4, target.Width);
+    }
+
+    [Fact]
+    public void A_bilinear_resize_of_a_flat_colour_keeps_it()
+    {
+        var t = new Texture(8, 8);
+        t.SetPixels32(Enumerable.Repeat(new ByteColor(40, 80, 120, 255), 64).ToArray());
+        t.Resize(3, 5);
+        Assert.Equal((3, 5), (t.Width, t.Height));
+        Assert.All(t.GetPixels32(), p => Assert.Equal(new ByteColor(40, 80, 120, 255), p));
+    }
+
+    [Fact]
+    public void An_rgb_texture_keeps_alpha_opaque()
+    {
+        var t = new Texture(2, 1, TextureFormat.Rgb24);
+        t.SetPixel32(0, 0, new ByteColor(1, 2, 3, 0));
+        Assert.Equal(255, t.GetPixel32(0, 0).a);
+    }
+
+    [Fact]
+    public void Decoding_and_resizing_commit_so_a_shown_texture_never_stays_stale()
+    {
+        var shown = new Texture(2, 2);
+        shown.Commit();
+        shown.MarkUploaded();
+        int version = shown.Version;
+        var other = new Texture(2, 2);
+        other.SetPixel32(0, 0, ByteColor.Black);
+
+        shown.DecodePng(other.EncodePng());
+        Assert.True(shown.Version > version);
+        Assert.Equal((0, 1), shown.CommittedRows);
+
+        version = shown.Version;
+        shown.Resize(4, 4);
+        Assert.True(shown.Version > version);
+        Assert.Equal((0, 3), shown.CommittedRows);
+    }
+
+    [Fact]
+    public void Decoding_together_keeps_the_order_and_leaves_absent_or_broken_pictures_null()
+    {
+        var red = new Texture(2, 3);
+        red.SetPixel32(1, 2, new ByteColor(255, 0, 0, 255));
+        var decoded = Texture.DecodeAll([red.EncodePng(), null, [1, 2, 3], new Texture(5, 1).EncodePng()]);
+
+        Assert.Equal(red.GetPixels32(), decoded[0]!.GetPixels32());
+        Assert.Null(decoded[1]);
+        Assert.Null(decoded[2]);
+        Assert.Equal(5, decoded[3]!.Width);
+    }
+}

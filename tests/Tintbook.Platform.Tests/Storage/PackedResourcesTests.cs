@@ -1,0 +1,80 @@
+using Tintbook.Platform.Imaging;
+using Tintbook.Platform.Services;
+using Tintbook.Platform.Storage;
+
+namespace Tintbook.Platform.Tests.Storage;
+
+public sealed class PackedResourcesTests : IDisposable
+{
+    private readonly string root = Directory.CreateTempSubdirectory("tintbook-packed-").FullName;
+    private readonly PackedResources resources;
+
+    public PackedResourcesTests()
+    {
+        Directory.CreateDirectory(Path.Combine(root, "UI"));
+        File.WriteAllBytes(Path.Combine(root, "UI", "dot.png"), new Texture(3, 2).EncodePng());
+        File.WriteAllBytes(Path.Combine(root, "UI", "font.ttf"), [1, 2, 3, 4]);
+        resources = new PackedResources(root, new DevLog(toConsole: false));
+    }
+
+    [Fact]
+    public void A_font_path_is_read_once_however_often_it_is_loaded()
+    {
+        var first = resources.LoadFont("UI/font");
+
+        File.WriteAllBytes(Path.Combine(root, "UI", "font.ttf"), [9]);
+
+        Assert.NotNull(first);
+        Assert.Same(first, resources.LoadFont("UI/font"));
+    }
+
+    [Fact]
+    public void A_texture_is_shared_until_its_last_holder_releases_it_and_then_disposed()
+    {
+        var first = resources.LoadTexture("UI/dot")!;
+        var second = resources.LoadTexture("UI/dot");
+        Assert.Same(first, second);
+
+        resources.Release(first);
+        Assert.False(first.IsDisposed);
+        Assert.Same(first, resources.LoadTexture("UI/dot"));
+
+        resources.Release(first);
+        resources.Release(first);
+
+        Assert.True(first.IsDisposed);
+        Assert.Equal(0, resources.LoadedTextureCount);
+        var again = resources.LoadTexture("UI/dot")!;
+        Assert.NotSame(first, again);
+        Assert.Equal((3, 2), (again.Width, again.Height));
+    }
+
+    [Fact]
+    public void A_picture_file_rewritten_since_its_load_is_read_afresh()
+    {
+        string file = Path.Combine(root, "UI", "dot.png");
+        var first = resources.LoadTexture("UI/dot")!;
+
+        File.WriteAllBytes(file, new Texture(5, 4).EncodePng());
+        File.SetLastWriteTimeUtc(file, DateTime.UtcNow.AddMinutes(1));
+        var second = resources.LoadTexture("UI/dot")!;
+
+        Assert.Equal((5, 4), (second.Width, second.Height));
+        Assert.False(first.IsDisposed);
+        Assert.Same(second, resources.LoadTexture("UI/dot"));
+    }
+
+    [Fact]
+    public void Releasing_a_texture_that_is_not_a_resource_leaves_it_alone()
+    {
+        var own = new Texture(2, 2);
+        var held = resources.LoadTexture("UI/dot")!;
+
+        resources.Release(own);
+
+        Assert.False(own.IsDisposed);
+        Assert.False(held.IsDisposed);
+    }
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+}
