@@ -61,6 +61,49 @@ public static class PngCodec
         return new Decoded(info.Width, info.Height, hasAlpha, pixels);
     }
 
+    /// <summary>
+    /// Decodes a PNG that must be <paramref name="whole"/> in size and scales it to <paramref name="shown"/>: the whole
+    /// picture is decoded into native memory, which goes back to the system at once, so only the shown size stays
+    /// in the process. Null with the reason (missing size, cut short, wrong size) when it is refused.
+    /// </summary>
+    public static Decoded? DecodeShrunk(ReadOnlySpan<byte> png, PixelSize whole, PixelSize shown, out string? refusal)
+    {
+        refusal = PngCheck.HasSignature(png) ? PngCheck.Refusal(png, whole) : "it is not a PNG";
+        if (refusal is not null)
+        {
+            return null;
+        }
+        using var data = SKData.CreateCopy(png);
+        using var codec = SKCodec.Create(data);
+        if (codec is null)
+        {
+            refusal = "it is not a picture";
+            return null;
+        }
+        refusal = PngCheck.SizeRefusal(codec.Info.Width, codec.Info.Height, whole);
+        if (refusal is not null)
+        {
+            return null;
+        }
+        var info = new SKImageInfo(whole.Width, whole.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var decoded = new SKBitmap(info);
+        var result = codec.GetPixels(info, decoded.GetPixels());
+        if (result != SKCodecResult.Success)
+        {
+            refusal = result == SKCodecResult.IncompleteInput ? "its picture data is cut short" : $"its picture data does not decode ({result})";
+            return null;
+        }
+        using var scaled = new SKBitmap(new SKImageInfo(shown.Width, shown.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        decoded.ScalePixels(scaled, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
+        var pixels = PixelBuffers.Rent(checked(shown.Width * shown.Height), clear: false);
+        var rows = MemoryMarshal.Cast<byte, uint>(scaled.GetPixelSpan());
+        for (int y = 0; y < shown.Height; y++)
+        {
+            rows.Slice(y * shown.Width, shown.Width).CopyTo(pixels.AsSpan((shown.Height - 1 - y) * shown.Width, shown.Width));
+        }
+        return new Decoded(shown.Width, shown.Height, codec.Info.AlphaType != SKAlphaType.Opaque, pixels);
+    }
+
     /// <summary>Reverses the row order where the pixels lie, one row at a time.</summary>
     public static void FlipRowsInPlace(Span<uint> pixels, int width, int height)
     {

@@ -163,6 +163,39 @@ public sealed class Texture : IDisposable
         return textures;
     }
 
+    /// <summary>
+    /// Decodes several PNGs that must be <paramref name="whole"/> in size at once, over the processor's cores, each
+    /// scaled to <paramref name="shown"/> (see <see cref="PngCodec.DecodeShrunk"/>): entry i is the texture of PNG i,
+    /// or none with why (absent PNGs: none and no reason).
+    /// </summary>
+    public static (Texture? Picture, string? Refusal)[] DecodeAllShrunk(IReadOnlyList<byte[]?> pngs, PixelSize whole, PixelSize shown)
+    {
+        var results = new (Texture?, string?)[pngs.Count];
+        Parallel.For(0, pngs.Count, i =>
+        {
+            if (pngs[i] is not { } png)
+            {
+                return;
+            }
+            try
+            {
+                if (PngCodec.DecodeShrunk(png, whole, shown, out string? refusal) is not { } decoded)
+                {
+                    results[i] = (null, refusal);
+                    return;
+                }
+                var texture = new Texture(0, 0);
+                texture.Replace(decoded.Width, decoded.Height, decoded.HasAlpha ? TextureFormat.Rgba32 : TextureFormat.Rgb24, decoded.Pixels);
+                results[i] = (texture, null);
+            }
+            catch (Exception e) when (e is InvalidDataException or OverflowException or OutOfMemoryException or ArgumentException)
+            {
+                results[i] = (null, e.Message);
+            }
+        });
+        return results;
+    }
+
     /// <summary>The texture of the PNG, or null when the decoder refuses it in any way; one bad file fails no other.</summary>
     private static Texture? TryDecode(byte[] png, PixelSize? expected)
     {

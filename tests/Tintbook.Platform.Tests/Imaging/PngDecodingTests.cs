@@ -78,4 +78,31 @@ public sealed class PngDecodingTests
         Assert.NotNull(all[0]);
         Assert.All(all.Skip(1), Assert.Null);
     }
+
+    [Fact]
+    public void Decoding_shrunk_scales_the_whole_pictures_and_says_why_it_refuses_the_others()
+    {
+        var picture = new Texture(64, 48);
+        var colours = Enumerable.Repeat(ByteColor.White, 64 * 48).ToArray();
+        for (int y = 0; y < 8; y++)
+        {
+            for (int x = 0; x < 8; x++)
+            {
+                colours[y * 64 + x] = new ByteColor(255, 0, 0, 255);
+            }
+        }
+        picture.SetPixels32(colours);
+        byte[] whole = picture.EncodePng();
+
+        var all = Texture.DecodeAllShrunk([whole, null, Good[..^20], Large], new PixelSize(64, 48), new PixelSize(32, 24));
+
+        var shrunk = all[0].Picture!;
+        Assert.Equal((32, 24), (shrunk.Width, shrunk.Height));
+        Assert.Equal(new ByteColor(255, 0, 0, 255), shrunk.GetPixel32(1, 1));
+        Assert.Equal(ByteColor.White, shrunk.GetPixel32(20, 20));
+        Assert.Equal((null, null), all[1]);
+        Assert.All(all.Skip(2), r => Assert.Null(r.Picture));
+        Assert.Contains("cut short", all[2].Refusal);
+        Assert.Contains("not 64 × 48", all[3].Refusal);
+    }
 }

@@ -25,7 +25,10 @@ public sealed class GalleryHandler : Behaviour
     public const float FadeSeconds = 0.25f;
     public const int PictureSize = 1024;
 
-    /// <summary>The side a list shows a picture at, about twice its size on screen: a quarter of the memory of the whole picture.</summary>
+    /// <summary>
+    /// The side a list shows a picture at, about twice its size on screen: a quarter of the memory of the whole
+    /// picture, which is decoded outside the managed heap and let go at once.
+    /// </summary>
     public const int ListPictureSize = 512;
 
     public float categoryListStartPos;
@@ -147,25 +150,15 @@ public sealed class GalleryHandler : Behaviour
         }
         int first = CatalogueIndex.Base(counts, category);
         var stored = Enumerable.Range(first, counts[category]).Select(k => DataManager.Instance?.FileReaderBytes(records[k].imagePath)).ToArray();
-        var decoded = Texture.DecodeAll(stored);
-        bool[] whole = [.. decoded.Select(t => t is { Width: PictureSize, Height: PictureSize })];
-        Parallel.For(0, decoded.Length, i =>
-        {
-            if (whole[i])
-            {
-                decoded[i]!.Resize(ListPictureSize, ListPictureSize);
-            }
-        });
+        var decoded = Texture.DecodeAllShrunk(stored, new PixelSize(PictureSize, PictureSize), new PixelSize(ListPictureSize, ListPictureSize));
         int unreadable = 0;
-        decodedPictures.AddRange(decoded.OfType<Texture>());
+        decodedPictures.AddRange(decoded.Select(d => d.Picture).OfType<Texture>());
         for (int i = 0; i < counts[category]; i++)
         {
             int k = first + i;
             var clone = Place(template, panel, subCategoryListStartPos);
-            var texture = whole[i] && decoded[i] is { } picture
-                ? picture
-                : LineArtOf(records[k].imagePath, resourcePaths[k], StoredFault(stored[i], decoded[i]));
-            unreadable += texture == decoded[i] ? 0 : 1;
+            var texture = decoded[i].Picture ?? LineArtOf(records[k].imagePath, resourcePaths[k], StoredFault(stored[i], decoded[i].Refusal));
+            unreadable += decoded[i].Picture is null ? 1 : 0;
             clone.GetChild(1).RequirePart<UiImage>().Sprite = texture is null
                 ? null
                 : Sprite.FromRegion(texture, new RectF(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f));
@@ -292,12 +285,8 @@ public sealed class GalleryHandler : Behaviour
         return lineArt;
     }
 
-    private static string StoredFault(byte[]? stored, Texture? decoded) => (stored, decoded) switch
-    {
-        (null, _) => "is missing",
-        (_, null) => "is not a readable PNG",
-        _ => $"is {decoded.Width} × {decoded.Height}, not {PictureSize} × {PictureSize}",
-    };
+    private static string StoredFault(byte[]? stored, string? refusal) =>
+        stored is null ? "is missing" : $"cannot be shown ({refusal ?? "it does not decode"})";
 
     private void ClearPictureItems()
     {

@@ -207,8 +207,8 @@ public class GalleryListTests
 
     [Theory]
     [InlineData(BadStored.Missing, "missing")]
-    [InlineData(BadStored.NotAPng, "not a readable PNG")]
-    [InlineData(BadStored.WrongSize, "is 10 × 10, not 1024 × 1024")]
+    [InlineData(BadStored.NotAPng, "cannot be shown (it is not a PNG)")]
+    [InlineData(BadStored.WrongSize, "cannot be shown (it is 10 × 10 pixels, not 1024 × 1024)")]
     public void ABadStoredPictureShowsItsLineArtWithAMessageAndItsNeighboursOpen(BadStored bad, string error)
     {
         using var fixture = new HomeFixture().OpenGallery();
