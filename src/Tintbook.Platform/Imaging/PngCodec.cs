@@ -21,23 +21,12 @@ public static class PngCodec
     /// </summary>
     public static Decoded? Decode(ReadOnlySpan<byte> png, PixelSize? expected, out string? refusal)
     {
-        refusal = PngCheck.HasSignature(png) ? PngCheck.Refusal(png, expected) : null;
-        if (refusal is not null)
+        using var opened = Open(png, expected, pngOnly: false, out refusal);
+        if (opened is null)
         {
             return null;
         }
-        using var data = SKData.CreateCopy(png);
-        using var codec = SKCodec.Create(data);
-        if (codec is null)
-        {
-            refusal = "it is not a picture";
-            return null;
-        }
-        refusal = PngCheck.SizeRefusal(codec.Info.Width, codec.Info.Height, expected);
-        if (refusal is not null)
-        {
-            return null;
-        }
+        var codec = opened.Codec;
         var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         bool hasAlpha = codec.Info.AlphaType != SKAlphaType.Opaque;
         var pixels = PixelBuffers.Rent(checked(info.Width * info.Height), clear: false);
@@ -54,7 +43,7 @@ public static class PngCodec
         if (result != SKCodecResult.Success)
         {
             PixelBuffers.Return(pixels);
-            refusal = result == SKCodecResult.IncompleteInput ? "its picture data is cut short" : $"its picture data does not decode ({result})";
+            refusal = Failure(result);
             return null;
         }
         FlipRowsInPlace(pixels, info.Width, info.Height);
@@ -68,29 +57,18 @@ public static class PngCodec
     /// </summary>
     public static Decoded? DecodeShrunk(ReadOnlySpan<byte> png, PixelSize whole, PixelSize shown, out string? refusal)
     {
-        refusal = PngCheck.HasSignature(png) ? PngCheck.Refusal(png, whole) : "it is not a PNG";
-        if (refusal is not null)
+        using var opened = Open(png, whole, pngOnly: true, out refusal);
+        if (opened is null)
         {
             return null;
         }
-        using var data = SKData.CreateCopy(png);
-        using var codec = SKCodec.Create(data);
-        if (codec is null)
-        {
-            refusal = "it is not a picture";
-            return null;
-        }
-        refusal = PngCheck.SizeRefusal(codec.Info.Width, codec.Info.Height, whole);
-        if (refusal is not null)
-        {
-            return null;
-        }
+        var codec = opened.Codec;
         var info = new SKImageInfo(whole.Width, whole.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using var decoded = new SKBitmap(info);
         var result = codec.GetPixels(info, decoded.GetPixels());
         if (result != SKCodecResult.Success)
         {
-            refusal = result == SKCodecResult.IncompleteInput ? "its picture data is cut short" : $"its picture data does not decode ({result})";
+            refusal = Failure(result);
             return null;
         }
         using var scaled = new SKBitmap(new SKImageInfo(shown.Width, shown.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
@@ -103,6 +81,50 @@ public static class PngCodec
         }
         return new Decoded(shown.Width, shown.Height, codec.Info.AlphaType != SKAlphaType.Opaque, pixels);
     }
+
+    /// <summary>A codec over a copy of the bytes, both freed together.</summary>
+    private sealed class OpenedPicture(SKData data, SKCodec codec) : IDisposable
+    {
+        public SKCodec Codec { get; } = codec;
+
+        public void Dispose()
+        {
+            Codec.Dispose();
+            data.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// The codec of the bytes once the PNG checks (or, unless <paramref name="pngOnly"/>, another format's header)
+    /// and the size rules pass; none, with the reason, before anything large is allocated.
+    /// </summary>
+    private static OpenedPicture? Open(ReadOnlySpan<byte> png, PixelSize? expected, bool pngOnly, out string? refusal)
+    {
+        refusal = PngCheck.HasSignature(png) ? PngCheck.Refusal(png, expected) : pngOnly ? "it is not a PNG" : null;
+        if (refusal is not null)
+        {
+            return null;
+        }
+        var data = SKData.CreateCopy(png);
+        var codec = SKCodec.Create(data);
+        if (codec is null)
+        {
+            data.Dispose();
+            refusal = "it is not a picture";
+            return null;
+        }
+        var opened = new OpenedPicture(data, codec);
+        refusal = PngCheck.SizeRefusal(codec.Info.Width, codec.Info.Height, expected);
+        if (refusal is not null)
+        {
+            opened.Dispose();
+            return null;
+        }
+        return opened;
+    }
+
+    private static string Failure(SKCodecResult result) =>
+        result == SKCodecResult.IncompleteInput ? "its picture data is cut short" : $"its picture data does not decode ({result})";
 
     /// <summary>Reverses the row order where the pixels lie, one row at a time.</summary>
     public static void FlipRowsInPlace(Span<uint> pixels, int width, int height)
