@@ -4,6 +4,7 @@ using Tintbook.AppState;
 using Tintbook.Coloring;
 using Tintbook.Desktop.CommandLine;
 using Tintbook.Desktop.Hosting;
+using Tintbook.Desktop.Os;
 using Tintbook.Desktop.Startup;
 using Tintbook.Platform.Storage;
 using Tintbook.Screens;
@@ -13,6 +14,7 @@ return DesktopCommandLine.Build(Run).Parse(args).Invoke();
 
 static int Run(DesktopOptions options)
 {
+    NativeHeapTuning.Apply();
     if (DataFolderCheck.Problem(options.DataFolder) is { } problem)
     {
         Console.Error.WriteLine($"tintbook: {problem}");

@@ -45,6 +45,8 @@ public sealed class GalleryHandler : Behaviour
 
     private readonly List<Texture> decodedPictures = [];
     private readonly List<Texture> heldLineArt = [];
+    private readonly List<Texture> covers = [];
+    private Texture? importCover;
     private float pictureListStart;
     private Routine? opening;
 
@@ -76,11 +78,11 @@ public sealed class GalleryHandler : Behaviour
         try
         {
             var names = ImagePathHolder.LoadCategoryFromAsset();
-            var covers = ImagePathHolder.LoadMainImagePathFromAsset();
+            var coverPaths = ImagePathHolder.LoadMainImagePathFromAsset();
             for (int i = 0; i < names.Count; i++)
             {
                 var clone = Place(template, panel, categoryListStartPos);
-                clone.GetChild(1).RequirePart<UiImage>().Sprite = Engine.Resources.LoadSprite(covers[i]);
+                clone.GetChild(1).RequirePart<UiImage>().Sprite = HoldCover(coverPaths[i]);
                 clone.GetChild(0).RequirePart<UiLabel>().Text = names[i];
                 clone.AddPart<ImageDetails>().CategoryName = names[i];
                 Listen(clone, () => OnCategoryTap(clone));
@@ -89,7 +91,7 @@ public sealed class GalleryHandler : Behaviour
             if (!names.Contains(ImportedCatalogue.CategoryName))
             {
                 var mine = Place(template, panel, categoryListStartPos);
-                mine.GetChild(1).RequirePart<UiImage>().Sprite = Sprite.Whole(ImportCover.Make());
+                mine.GetChild(1).RequirePart<UiImage>().Sprite = Sprite.Whole(ImportCoverPicture());
                 mine.GetChild(0).RequirePart<UiLabel>().Text = ImportedCatalogue.CategoryName;
                 mine.AddPart<ImageDetails>().CategoryName = ImportedCatalogue.CategoryName;
                 Listen(mine, () => OnCategoryTap(mine));
@@ -210,7 +212,7 @@ public sealed class GalleryHandler : Behaviour
     private void AddImportItem(SceneNode template, SceneNode panel)
     {
         var item = Place(template, panel, subCategoryListStartPos);
-        item.GetChild(1).RequirePart<UiImage>().Sprite = Sprite.Whole(ImportCover.Make());
+        item.GetChild(1).RequirePart<UiImage>().Sprite = Sprite.Whole(ImportCoverPicture());
         item.GetChild(0).RequirePart<UiLabel>().Text = ImportLabel;
         item.AddPart<ImageDetails>();
         Listen(item, OnImportHit);
@@ -308,7 +310,28 @@ public sealed class GalleryHandler : Behaviour
         heldLineArt.Clear();
     }
 
-    protected override void OnRemoved() => LetGoOfPictures();
+    /// <summary>The cover of a category, held by the gallery until it goes.</summary>
+    private Sprite? HoldCover(string path)
+    {
+        if (Engine.Resources.LoadTexture(path) is not { } cover)
+        {
+            return null;
+        }
+        covers.Add(cover);
+        return Sprite.Whole(cover);
+    }
+
+    /// <summary>The import entry's picture, made once and shared by the category list and the picture list.</summary>
+    private Texture ImportCoverPicture() => importCover ??= ImportCover.Make();
+
+    protected override void OnRemoved()
+    {
+        LetGoOfPictures();
+        covers.ForEach(Engine.Resources.Release);
+        covers.Clear();
+        importCover?.Dispose();
+        importCover = null;
+    }
 
     private static SceneNode Place(SceneNode template, SceneNode panel, float y)
     {

@@ -175,6 +175,19 @@ public class GalleryListTests
     }
 
     [Fact]
+    public void LeavingTheGalleryLetsGoOfItsCoversAndItsImportPicture()
+    {
+        using var fixture = new HomeFixture().OpenGallery();
+        var covers = fixture.Gallery().categoryPanel!.Children.Where(c => c.ActiveSelf)
+            .Select(i => i.GetChild(1).RequirePart<UiImage>().Sprite!.Texture).ToList();
+
+        fixture.Engine.LoadSceneNow(SceneNames.MyDrawings);
+
+        Assert.Equal(HomeFixture.Categories.Length + 1, covers.Count);
+        Assert.All(covers, t => Assert.True(t.IsDisposed));
+    }
+
+    [Fact]
     public void APartlyColouredPictureIsListedWithItsColoursAtTheListsSize()
     {
         using var fixture = new HomeFixture().OpenGallery();
