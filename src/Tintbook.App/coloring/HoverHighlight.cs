@@ -27,8 +27,8 @@ public sealed class HoverHighlight : IDisposable
 
     private Texture? picture;
     private int pictureVersion;
-    private uint[] scratch = [];
-    private uint[] region = [];
+    private PixelBlock scratch = PixelBlock.Allocate(0, clear: false);
+    private PixelBlock region = PixelBlock.Allocate(0, clear: false);
     private (int Min, int Max) maskRows = (0, -1);
 
     /// <summary>The mask; null until a region was first highlighted.</summary>
@@ -53,7 +53,7 @@ public sealed class HoverHighlight : IDisposable
         }
         bool samePicture = ReferenceEquals(target, picture) && target.Version == pictureVersion && Mask is not null;
         Visible = true;
-        if (samePicture && region[s.Y * target.Width + s.X] == Marked)
+        if (samePicture && region.Span[s.Y * target.Width + s.X] == Marked)
         {
             return;
         }
@@ -78,10 +78,8 @@ public sealed class HoverHighlight : IDisposable
     {
         Mask?.Dispose();
         Mask = null;
-        PixelBuffers.Return(scratch);
-        PixelBuffers.Return(region);
-        scratch = [];
-        region = [];
+        scratch.Dispose();
+        region.Dispose();
     }
 
     /// <summary>Takes a new picture or a changed one: the copy follows it, and the mask is cleared.</summary>
@@ -92,11 +90,11 @@ public sealed class HoverHighlight : IDisposable
         {
             FreeBuffers();
             Mask = new Texture(target.Width, target.Height);
-            scratch = PixelBuffers.Rent(count, clear: false);
-            region = PixelBuffers.Rent(count, clear: true);
+            scratch = PixelBlock.Allocate(count, clear: false);
+            region = PixelBlock.Allocate(count, clear: true);
             maskRows = (0, -1);
         }
-        target.PackedPixels.CopyTo(scratch);
+        target.PackedPixels.CopyTo(scratch.Span);
         picture = target;
         pictureVersion = target.Version;
     }
@@ -107,28 +105,30 @@ public sealed class HoverHighlight : IDisposable
         int width = target.Width;
         var pixels = target.PackedPixels;
         var maskPixels = mask.PackedPixels;
+        var work = scratch.Span;
+        var marks = region.Span;
         uint seedColour = pixels[y * width + x];
         var report = FillReport.Nothing;
         if (seedColour != Black)
         {
             uint stand = seedColour ^ 1u;
-            report = ScanlineFill.Run(scratch, width, target.Height, x, y, seedColour, stand == Black ? seedColour ^ 2u : stand);
+            report = ScanlineFill.Run(work, width, target.Height, x, y, seedColour, stand == Black ? seedColour ^ 2u : stand);
         }
         var cleared = maskRows;
         if (cleared.Min <= cleared.Max)
         {
             int start = cleared.Min * width, length = (cleared.Max - cleared.Min + 1) * width;
             maskPixels.Slice(start, length).Clear();
-            region.AsSpan(start, length).Clear();
+            marks.Slice(start, length).Clear();
             mask.Commit(cleared.Min, cleared.Max);
         }
         maskRows = (report.RowMin, report.RowMax);
         if (report.Changed)
         {
             int start = report.RowMin * width, length = (report.RowMax - report.RowMin + 1) * width;
-            MarkDifferences(scratch.AsSpan(start, length), pixels.Slice(start, length), region.AsSpan(start, length));
-            pixels.Slice(start, length).CopyTo(scratch.AsSpan(start, length));
-            Shade(region, maskPixels, width, target.Height, report.RowMin, report.RowMax);
+            MarkDifferences(work.Slice(start, length), pixels.Slice(start, length), marks.Slice(start, length));
+            pixels.Slice(start, length).CopyTo(work.Slice(start, length));
+            Shade(marks, maskPixels, width, target.Height, report.RowMin, report.RowMax);
             mask.Commit(report.RowMin, report.RowMax);
         }
         Builds++;
@@ -138,12 +138,12 @@ public sealed class HoverHighlight : IDisposable
     /// Rows min … max of the mask from the region's marks: <see cref="Soft"/> where a mark has marks on all four sides
     /// up to <see cref="EdgeWidth"/> pixels away, <see cref="Edge"/> at its other marks, clear where there is none.
     /// </summary>
-    private static void Shade(uint[] marks, Span<uint> mask, int width, int height, int min, int max)
+    private static void Shade(ReadOnlySpan<uint> marks, Span<uint> mask, int width, int height, int min, int max)
     {
         var none = new uint[width];
         for (int y = min; y <= max; y++)
         {
-            ReadOnlySpan<uint> row = marks.AsSpan(y * width, width);
+            var row = marks.Slice(y * width, width);
             var up1 = Row(marks, width, height, y + 1, none);
             var up2 = Row(marks, width, height, y + 2, none);
             var down1 = Row(marks, width, height, y - 1, none);
@@ -186,8 +186,8 @@ public sealed class HoverHighlight : IDisposable
     private static Vector<uint> At(ReadOnlySpan<uint> row, int x) => Vector.LoadUnsafe(ref MemoryMarshal.GetReference(row), (nuint)x);
 
     /// <summary>Row <paramref name="y"/> of the marks, or no marks beyond the picture.</summary>
-    private static ReadOnlySpan<uint> Row(uint[] marks, int width, int height, int y, uint[] none) =>
-        y < 0 || y >= height ? none : marks.AsSpan(y * width, width);
+    private static ReadOnlySpan<uint> Row(ReadOnlySpan<uint> marks, int width, int height, int y, uint[] none) =>
+        y < 0 || y >= height ? none : marks.Slice(y * width, width);
 
     /// <summary>mask ← all ones where the filled copy differs from the picture, zero where it is the same.</summary>
     private static void MarkDifferences(ReadOnlySpan<uint> filled, ReadOnlySpan<uint> original, Span<uint> mask)

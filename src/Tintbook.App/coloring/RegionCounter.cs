@@ -33,20 +33,13 @@ public static class RegionCounter
         }
         int w = lineArt.Width;
         ReadOnlySpan<uint> art = lineArt.PackedPixels, now = stored.PackedPixels;
-        // The pixels waiting to be visited come from the picture pool, the visited ones are one bit each:
+        // The pixels waiting to be visited are kept outside the managed heap, the visited ones are one bit each:
         // a count per listed picture would otherwise leave 5 MB of large-object garbage each time.
-        var pending = PixelBuffers.Rent(art.Length, clear: false);
-        try
-        {
-            return Count(art, now, w, new BitArray(art.Length), pending);
-        }
-        finally
-        {
-            PixelBuffers.Return(pending);
-        }
+        using var pending = PixelBlock.Allocate(art.Length, clear: false);
+        return Count(art, now, w, new BitArray(art.Length), pending.Span);
     }
 
-    private static ColoringProgress Count(ReadOnlySpan<uint> art, ReadOnlySpan<uint> now, int w, BitArray seen, uint[] pending)
+    private static ColoringProgress Count(ReadOnlySpan<uint> art, ReadOnlySpan<uint> now, int w, BitArray seen, Span<uint> pending)
     {
         int regions = 0, coloured = 0;
         for (int start = 0; start < art.Length; start++)

@@ -294,10 +294,11 @@ internal sealed class ChromiumPage
         {
             if (sequence <= shownSequence)
             {
+                picture.Pixels.Dispose();
                 return;
             }
             shownSequence = sequence;
-            Volatile.Write(ref latest, new PageFrame(picture.Width, picture.Height, picture.Pixels, sequence));
+            Interlocked.Exchange(ref latest, new PageFrame(picture.Width, picture.Height, picture.Pixels, sequence))?.Dispose();
         }
     }
 

@@ -88,9 +88,15 @@ public sealed class ChromiumWebView : IWebView
         {
             Deliver(report);
         }
-        if (page?.TakeFrame() is { } frame && visible)
+        if (page?.TakeFrame() is { } frame)
         {
-            Show(frame);
+            using (frame)
+            {
+                if (visible)
+                {
+                    Show(frame);
+                }
+            }
         }
     }
 
@@ -117,6 +123,8 @@ public sealed class ChromiumWebView : IWebView
         disposed = true;
         pending.Clear();
         page?.Post(new PageCommand.Close());
+        page?.TakeFrame()?.Dispose();
+        Frame?.Dispose();
     }
 
     private void Pointer(PointerAction action, float x, float y)
@@ -148,9 +156,10 @@ public sealed class ChromiumWebView : IWebView
     {
         if (Frame is null || Frame.Width != frame.Width || Frame.Height != frame.Height)
         {
+            Frame?.Dispose();
             Frame = new Texture(frame.Width, frame.Height);
         }
-        Frame.SetPackedPixels(frame.Pixels);
+        Frame.SetPackedPixels(frame.Pixels.Span);
         Frame.Commit();
     }
 }

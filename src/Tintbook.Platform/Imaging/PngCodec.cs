@@ -9,8 +9,8 @@ public static class PngCodec
     /// <summary>zlib level used for PNGs the app writes: fast, still well compressed for line art.</summary>
     public const int ZlibLevel = 3;
 
-    /// <summary>Decoded pixels, bottom-up; the array comes from <see cref="PixelBuffers"/> and belongs to the caller.</summary>
-    public readonly record struct Decoded(int Width, int Height, bool HasAlpha, uint[] Pixels);
+    /// <summary>Decoded pixels, bottom-up; the block belongs to the caller, who disposes it.</summary>
+    public readonly record struct Decoded(int Width, int Height, bool HasAlpha, PixelBlock Pixels);
 
     public static Decoded? Decode(ReadOnlySpan<byte> png, PixelSize? expected = null) => Decode(png, expected, out _);
 
@@ -29,24 +29,15 @@ public static class PngCodec
         var codec = opened.Codec;
         var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         bool hasAlpha = codec.Info.AlphaType != SKAlphaType.Opaque;
-        var pixels = PixelBuffers.Rent(checked(info.Width * info.Height), clear: false);
-        SKCodecResult result;
-        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
-        try
-        {
-            result = codec.GetPixels(info, handle.AddrOfPinnedObject());
-        }
-        finally
-        {
-            handle.Free();
-        }
+        var pixels = PixelBlock.Allocate(checked(info.Width * info.Height), clear: false);
+        var result = codec.GetPixels(info, pixels.Address);
         if (result != SKCodecResult.Success)
         {
-            PixelBuffers.Return(pixels);
+            pixels.Dispose();
             refusal = Failure(result);
             return null;
         }
-        FlipRowsInPlace(pixels, info.Width, info.Height);
+        FlipRowsInPlace(pixels.Span, info.Width, info.Height);
         return new Decoded(info.Width, info.Height, hasAlpha, pixels);
     }
 
@@ -73,11 +64,12 @@ public static class PngCodec
         }
         using var scaled = new SKBitmap(new SKImageInfo(shown.Width, shown.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         decoded.ScalePixels(scaled, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
-        var pixels = PixelBuffers.Rent(checked(shown.Width * shown.Height), clear: false);
+        var pixels = PixelBlock.Allocate(checked(shown.Width * shown.Height), clear: false);
         var rows = MemoryMarshal.Cast<byte, uint>(scaled.GetPixelSpan());
+        var target = pixels.Span;
         for (int y = 0; y < shown.Height; y++)
         {
-            rows.Slice(y * shown.Width, shown.Width).CopyTo(pixels.AsSpan((shown.Height - 1 - y) * shown.Width, shown.Width));
+            rows.Slice(y * shown.Width, shown.Width).CopyTo(target.Slice((shown.Height - 1 - y) * shown.Width, shown.Width));
         }
         return new Decoded(shown.Width, shown.Height, codec.Info.AlphaType != SKAlphaType.Opaque, pixels);
     }
@@ -142,39 +134,29 @@ public static class PngCodec
 
     public static byte[] Encode(ReadOnlySpan<uint> bottomUp, int width, int height, bool withAlpha)
     {
-        var topDown = PixelBuffers.Rent(checked(width * height), clear: false);
-        bottomUp[..topDown.Length].CopyTo(topDown);
-        FlipRowsInPlace(topDown, width, height);
+        using var topDown = PixelBlock.Allocate(checked(width * height), clear: false);
+        bottomUp[..topDown.Length].CopyTo(topDown.Span);
+        FlipRowsInPlace(topDown.Span, width, height);
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, withAlpha ? SKAlphaType.Unpremul : SKAlphaType.Opaque);
-        var handle = GCHandle.Alloc(topDown, GCHandleType.Pinned);
-        try
-        {
-            using var pixmap = new SKPixmap(info, handle.AddrOfPinnedObject(), width * 4);
-            using var encoded = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, ZlibLevel))
-                ?? throw new InvalidOperationException("The PNG encoder failed.");
-            return encoded.ToArray();
-        }
-        finally
-        {
-            handle.Free();
-            PixelBuffers.Return(topDown);
-        }
+        using var pixmap = new SKPixmap(info, topDown.Address, width * 4);
+        using var encoded = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, ZlibLevel))
+            ?? throw new InvalidOperationException("The PNG encoder failed.");
+        return encoded.ToArray();
     }
 
-    /// <summary>The pixels scaled to the new size; the array comes from <see cref="PixelBuffers"/> and belongs to the caller.</summary>
-    // Unsafe: SkiaSharp scales between pixmaps over the pinned source and target arrays.
-    public static unsafe uint[] ResizeBilinear(ReadOnlySpan<uint> bottomUp, int width, int height, int newWidth, int newHeight)
+    /// <summary>The pixels scaled to the new size, in a block that belongs to the caller.</summary>
+    // Unsafe: SkiaSharp scales from a pixmap over the pinned source.
+    public static unsafe PixelBlock ResizeBilinear(ReadOnlySpan<uint> bottomUp, int width, int height, int newWidth, int newHeight)
     {
-        var result = PixelBuffers.Rent(checked(newWidth * newHeight), clear: true);
+        var result = PixelBlock.Allocate(checked(newWidth * newHeight), clear: true);
         if (width == 0 || height == 0 || newWidth == 0 || newHeight == 0)
         {
             return result;
         }
         fixed (uint* source = bottomUp)
-        fixed (uint* target = result)
         {
             using var src = new SKPixmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul), (IntPtr)source, width * 4);
-            using var dst = new SKPixmap(new SKImageInfo(newWidth, newHeight, SKColorType.Rgba8888, SKAlphaType.Unpremul), (IntPtr)target, newWidth * 4);
+            using var dst = new SKPixmap(new SKImageInfo(newWidth, newHeight, SKColorType.Rgba8888, SKAlphaType.Unpremul), result.Address, newWidth * 4);
             src.ScalePixels(dst, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
         }
         return result;

@@ -6,13 +6,13 @@ namespace Tintbook.Platform.Imaging;
 /// <summary>
 /// A picture of Width × Height pixels held as one row-major array of packed 8-bit RGBA values;
 /// pixel (x, y) is entry y·Width + x and row 0 is the bottom row. Pixel changes become visible
-/// when the texture is committed. Its owner disposes it when done: the pixels go back to
-/// <see cref="PixelBuffers"/> and renderers drop their copies of it.
+/// when the texture is committed. Its owner disposes it when done: the pixels, held outside the managed heap
+/// in a <see cref="PixelBlock"/>, go back to the system and renderers drop their copies of it.
 /// </summary>
 public sealed class Texture : IDisposable
 {
     private static long nextId;
-    private uint[] pixels;
+    private PixelBlock pixels;
     private int dirtyMin = int.MaxValue;
     private int dirtyMax = -1;
 
@@ -23,10 +23,10 @@ public sealed class Texture : IDisposable
         Width = width;
         Height = height;
         Format = format;
-        pixels = PixelBuffers.Rent(checked(width * height), clear: true);
+        pixels = PixelBlock.Allocate(checked(width * height), clear: format != TextureFormat.Rgb24);
         if (format == TextureFormat.Rgb24)
         {
-            Array.Fill(pixels, 0xFF000000u);
+            pixels.Span.Fill(0xFF000000u);
         }
     }
 
@@ -45,28 +45,29 @@ public sealed class Texture : IDisposable
     public (int Min, int Max) CommittedRows { get; private set; } = (0, -1);
 
     /// <summary>The live pixel array. Writes through it are seen at the next commit.</summary>
-    public Span<uint> PackedPixels => pixels;
+    public Span<uint> PackedPixels => pixels.Span;
 
-    public ByteColor GetPixel32(int x, int y) => ByteColor.FromPacked(pixels[Index(x, y)]);
+    public ByteColor GetPixel32(int x, int y) => ByteColor.FromPacked(pixels.Span[Index(x, y)]);
 
     public FloatColor GetPixel(int x, int y) => GetPixel32(x, y).ToFloat();
 
     public void SetPixel32(int x, int y, ByteColor c)
     {
-        pixels[Index(x, y)] = Store(c.Packed);
+        pixels.Span[Index(x, y)] = Store(c.Packed);
         MarkRows(y, y);
     }
 
     public void SetPixel(int x, int y, FloatColor c) => SetPixel32(x, y, c.ToByte());
 
-    public ByteColor[] GetPixels32() => MemoryMarshal.Cast<uint, ByteColor>(pixels.AsSpan()).ToArray();
+    public ByteColor[] GetPixels32() => MemoryMarshal.Cast<uint, ByteColor>(pixels.Span).ToArray();
 
     public FloatColor[] GetPixels()
     {
-        var result = new FloatColor[pixels.Length];
-        for (int i = 0; i < pixels.Length; i++)
+        var packed = pixels.Span;
+        var result = new FloatColor[packed.Length];
+        for (int i = 0; i < packed.Length; i++)
         {
-            result[i] = ByteColor.FromPacked(pixels[i]).ToFloat();
+            result[i] = ByteColor.FromPacked(packed[i]).ToFloat();
         }
         return result;
     }
@@ -74,7 +75,7 @@ public sealed class Texture : IDisposable
     public void SetPixels32(ReadOnlySpan<ByteColor> source)
     {
         CheckLength(source.Length);
-        MemoryMarshal.Cast<ByteColor, uint>(source).CopyTo(pixels);
+        MemoryMarshal.Cast<ByteColor, uint>(source).CopyTo(pixels.Span);
         NormaliseAlpha();
         MarkRows(0, Height - 1);
     }
@@ -82,9 +83,10 @@ public sealed class Texture : IDisposable
     public void SetPixels(ReadOnlySpan<FloatColor> source)
     {
         CheckLength(source.Length);
+        var packed = pixels.Span;
         for (int i = 0; i < source.Length; i++)
         {
-            pixels[i] = source[i].ToByte().Packed;
+            packed[i] = source[i].ToByte().Packed;
         }
         NormaliseAlpha();
         MarkRows(0, Height - 1);
@@ -94,7 +96,7 @@ public sealed class Texture : IDisposable
     public void SetPackedPixels(ReadOnlySpan<uint> source)
     {
         CheckLength(source.Length);
-        source.CopyTo(pixels);
+        source.CopyTo(pixels.Span);
         NormaliseAlpha();
         MarkRows(0, Height - 1);
     }
@@ -137,12 +139,18 @@ public sealed class Texture : IDisposable
         return true;
     }
 
-    public byte[] EncodePng() => PngCodec.Encode(pixels, Width, Height, Format == TextureFormat.Rgba32);
+    public byte[] EncodePng()
+    {
+        var encoded = PngCodec.Encode(pixels.Span, Width, Height, Format == TextureFormat.Rgba32);
+        GC.KeepAlive(pixels);
+        return encoded;
+    }
 
     /// <summary>Resizes in place with bilinear filtering, and commits.</summary>
     public void Resize(int width, int height)
     {
-        var resized = PngCodec.ResizeBilinear(pixels, Width, Height, width, height);
+        var resized = PngCodec.ResizeBilinear(pixels.Span, Width, Height, width, height);
+        GC.KeepAlive(pixels);
         Replace(width, height, Format, resized);
     }
 
@@ -220,7 +228,7 @@ public sealed class Texture : IDisposable
         return t;
     }
 
-    /// <summary>Gives the pixels back and makes the texture 0 × 0; a renderer drops its copy at its next sweep.</summary>
+    /// <summary>Frees the pixels and makes the texture 0 × 0; a renderer drops its copy at its next sweep.</summary>
     public void Dispose()
     {
         if (IsDisposed)
@@ -229,17 +237,17 @@ public sealed class Texture : IDisposable
         }
         IsDisposed = true;
         var old = pixels;
-        pixels = [];
+        pixels = PixelBlock.Allocate(0, clear: false);
         Width = 0;
         Height = 0;
         dirtyMin = int.MaxValue;
         dirtyMax = -1;
         CommittedRows = (0, -1);
         Version++;
-        PixelBuffers.Return(old);
+        old.Dispose();
     }
 
-    private void Replace(int width, int height, TextureFormat format, uint[] newPixels)
+    private void Replace(int width, int height, TextureFormat format, PixelBlock newPixels)
     {
         ObjectDisposedException.ThrowIf(IsDisposed, this);
         var old = pixels;
@@ -249,7 +257,7 @@ public sealed class Texture : IDisposable
         pixels = newPixels;
         if (!ReferenceEquals(old, newPixels))
         {
-            PixelBuffers.Return(old);
+            old.Dispose();
         }
         NormaliseAlpha();
         dirtyMin = int.MaxValue;
@@ -265,9 +273,10 @@ public sealed class Texture : IDisposable
         {
             return;
         }
-        for (int i = 0; i < pixels.Length; i++)
+        var packed = pixels.Span;
+        for (int i = 0; i < packed.Length; i++)
         {
-            pixels[i] |= 0xFF000000u;
+            packed[i] |= 0xFF000000u;
         }
     }
 

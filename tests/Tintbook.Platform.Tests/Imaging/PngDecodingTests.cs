@@ -66,7 +66,7 @@ public sealed class PngDecodingTests
         var decoded = PngCodec.Decode(source.EncodePng(), new PixelSize(5, 3), out string? refusal);
 
         Assert.Null(refusal);
-        Assert.Equal(source.PackedPixels.ToArray(), decoded!.Value.Pixels);
+        Assert.Equal(source.PackedPixels.ToArray(), decoded!.Value.Pixels.Span.ToArray());
         Assert.True(Texture.FromPng(Good).GetPixels32().All(c => c == new ByteColor(200, 200, 200, 200)));
     }
 

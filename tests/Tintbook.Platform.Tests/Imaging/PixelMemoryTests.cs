@@ -1,0 +1,77 @@
+using Tintbook.Platform.Imaging;
+
+namespace Tintbook.Platform.Tests.Imaging;
+
+/// <summary>Counts the process's pixel memory, so nothing else may allocate pixels meanwhile.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class PixelMemoryCollection
+{
+    public const string Name = "Pixel memory";
+}
+
+[Collection(PixelMemoryCollection.Name)]
+public sealed class PixelMemoryTests
+{
+    private const int Side = 1024;
+    private const long PictureBytes = Side * Side * sizeof(uint);
+
+    public static TheoryData<string> Changes => ["dispose", "resize", "decode"];
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_texture_frees_the_pixels_it_lets_go_of_at_once(string change)
+    {
+        var small = new Texture(16, 16).EncodePng();
+        long before = Settled();
+        var texture = new Texture(Side, Side);
+        Assert.Equal(PictureBytes, PixelBlock.LiveBytes - before);
+
+        switch (change)
+        {
+            case "dispose":
+                texture.Dispose();
+                break;
+            case "resize":
+                texture.Resize(Side / 2, Side / 2);
+                break;
+            default:
+                Assert.True(texture.DecodePng(small));
+                break;
+        }
+
+        long expected = change switch { "dispose" => 0, "resize" => PictureBytes / 4, _ => 16 * 16 * sizeof(uint) };
+        Assert.Equal(expected, PixelBlock.LiveBytes - before);
+        GC.KeepAlive(texture);
+    }
+
+    [Fact]
+    public void A_picture_whose_rows_are_cut_short_holds_no_pixels()
+    {
+        var png = CraftedPng.Rgba(64, 48, CraftedPng.Rows(64, 24, 200));
+        long before = Settled();
+
+        Assert.Null(PngCodec.Decode(png, null, out string? refusal));
+        Assert.Contains("cut short", refusal);
+
+        Assert.Equal(0, PixelBlock.LiveBytes - before);
+    }
+
+    [Fact]
+    public void A_block_never_disposed_is_freed_once_collected()
+    {
+        long before = Settled();
+        Allocate();
+
+        Assert.Equal(before, Settled());
+    }
+
+    private static void Allocate() => _ = PixelBlock.Allocate(Side * Side, clear: true);
+
+    /// <summary>The pixel memory held once blocks already unreachable were finalized.</summary>
+    private static long Settled()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        return PixelBlock.LiveBytes;
+    }
+}
