@@ -4,6 +4,7 @@ using System.Globalization;
 using Tintbook.AppState;
 using Tintbook.Catalogue;
 using Tintbook.Platform.Imaging;
+using Tintbook.Screens.Gallery;
 
 namespace Tintbook.Bench.Gallery;
 
@@ -11,7 +12,8 @@ namespace Tintbook.Bench.Gallery;
 /// "gallery-open": times the gallery's building of one category's picture list after the pause (decoding each
 /// picture's stored PNG, cloning and filling the items), through the same call the pause's routine makes,
 /// then goes back to the categories before the next run. Also times decoding the same stored PNGs alone,
-/// together across the cores as the gallery does, and prints the ratio of the two medians.
+/// together across the cores, whole and scaled to the list's size as the gallery does them, and prints the
+/// ratio of the open to the whole decode and to the scaled one.
 /// </summary>
 internal static class GalleryOpenCommand
 {
@@ -45,6 +47,7 @@ internal static class GalleryOpenCommand
             var handler = bench.Handler;
             var timings = new Timings();
             var decoding = new Timings();
+            var shrinking = new Timings();
             var stored = handler.subCategoryItemList.Count == 0 ? StoredPictures(bench, category) : [];
             int pictures = 0;
             for (int i = 0; i < warmup + runs; i++)
@@ -63,16 +66,25 @@ internal static class GalleryOpenCommand
                 {
                     texture?.Dispose();
                 }
+                long shrinkStart = Stopwatch.GetTimestamp();
+                var shrunk = Texture.DecodeAllShrunk(stored, new PixelSize(GalleryHandler.PictureSize, GalleryHandler.PictureSize), new PixelSize(GalleryHandler.ListPictureSize, GalleryHandler.ListPictureSize));
+                var shrinkElapsed = Stopwatch.GetElapsedTime(shrinkStart);
+                foreach (var (texture, _) in shrunk)
+                {
+                    texture?.Dispose();
+                }
                 if (i >= warmup)
                 {
                     timings.Add(elapsed);
                     decoding.Add(decodeElapsed);
+                    shrinking.Add(shrinkElapsed);
                 }
             }
             Console.WriteLine($"category={category} pictures={pictures}");
             Console.WriteLine("open:   " + timings.Summary());
             Console.WriteLine("decode: " + decoding.Summary());
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"open_over_decode={timings.Median / decoding.Median:0.00}"));
+            Console.WriteLine("scaled: " + shrinking.Summary());
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"open_over_decode={timings.Median / decoding.Median:0.00} open_over_scaled_decode={timings.Median / shrinking.Median:0.00}"));
             return 0;
         }
         finally

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Tintbook.Platform.Imaging;
@@ -43,8 +42,9 @@ public static class PngCodec
 
     /// <summary>
     /// Decodes a PNG that must be <paramref name="whole"/> in size and scales it to <paramref name="shown"/>: the whole
-    /// picture is decoded into native memory, which goes back to the system at once, so only the shown size stays
-    /// in the process. Null with the reason (missing size, cut short, wrong size) when it is refused.
+    /// picture is decoded into a block that is freed at once, so only the shown size stays in the process; half the
+    /// size is taken by <see cref="HalfSize"/>, others by a bilinear scale. Null with the reason (missing size, cut
+    /// short, wrong size) when it is refused.
     /// </summary>
     public static Decoded? DecodeShrunk(ReadOnlySpan<byte> png, PixelSize whole, PixelSize shown, out string? refusal)
     {
@@ -55,23 +55,23 @@ public static class PngCodec
         }
         var codec = opened.Codec;
         var info = new SKImageInfo(whole.Width, whole.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var decoded = new SKBitmap(info);
-        var result = codec.GetPixels(info, decoded.GetPixels());
+        using var decoded = PixelBlock.Allocate(checked(whole.Width * whole.Height), clear: false);
+        var result = codec.GetPixels(info, decoded.Address);
         if (result != SKCodecResult.Success)
         {
             refusal = Failure(result);
             return null;
         }
-        using var scaled = new SKBitmap(new SKImageInfo(shown.Width, shown.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-        decoded.ScalePixels(scaled, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
-        var pixels = PixelBlock.Allocate(checked(shown.Width * shown.Height), clear: false);
-        var rows = MemoryMarshal.Cast<byte, uint>(scaled.GetPixelSpan());
-        var target = pixels.Span;
-        for (int y = 0; y < shown.Height; y++)
+        bool hasAlpha = codec.Info.AlphaType != SKAlphaType.Opaque;
+        if (whole.Width == 2 * shown.Width && whole.Height == 2 * shown.Height)
         {
-            rows.Slice(y * shown.Width, shown.Width).CopyTo(target.Slice((shown.Height - 1 - y) * shown.Width, shown.Width));
+            var halved = PixelBlock.Allocate(checked(shown.Width * shown.Height), clear: false);
+            HalfSize.Shrink(decoded.Span, whole.Width, whole.Height, halved.Span, flipRows: true);
+            return new Decoded(shown.Width, shown.Height, hasAlpha, halved);
         }
-        return new Decoded(shown.Width, shown.Height, codec.Info.AlphaType != SKAlphaType.Opaque, pixels);
+        var scaled = ResizeBilinear(decoded.Span, whole.Width, whole.Height, shown.Width, shown.Height);
+        FlipRowsInPlace(scaled.Span, shown.Width, shown.Height);
+        return new Decoded(shown.Width, shown.Height, hasAlpha, scaled);
     }
 
     /// <summary>A codec over a copy of the bytes, both freed together.</summary>
