@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tintbook.AppState;
 using Tintbook.Platform.Colors;
+using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Scenes;
 using Tintbook.Platform.WorldSprites;
 using Tintbook.Widgets;
@@ -62,7 +63,8 @@ public static class StartScene
         var node = engine.CreateNode("Logo");
         node.LocalPosition = LogoPosition;
         var view = node.AddPart<SpriteView>();
-        view.Sprite = engine.Resources.LoadSprite("UI/logo");
+        var logo = node.AddPart<PictureKeeper>().Packed(engine.Resources.LoadTexture("UI/logo"));
+        view.Sprite = logo is null ? null : Sprite.Whole(logo);
         AddBox(node, view.Sprite is null ? LogoFallbackSize : view.WorldSize);
         node.AddPart(new Button { animationType = ButtonAnimationType.PIMPOM });
     }
@@ -72,14 +74,18 @@ public static class StartScene
         var node = engine.CreateNode("TapToStart");
         node.LocalPosition = BadgePosition;
         var view = node.AddPart<SpriteView>();
+        var keeper = node.AddPart<PictureKeeper>();
         var normal = BadgePicture.Pill(512, 128, BadgeColour);
+        var pressed = BadgePicture.Pill(512, 128, BadgePressedColour);
+        keeper.Made(normal.Texture);
+        keeper.Made(pressed.Texture);
         view.Sprite = normal;
         AddBox(node, view.WorldSize);
         node.AddPart(new Button
         {
             animationType = ButtonAnimationType.BACKGROUNDCHANGE,
             normalBackground = normal,
-            activeBackground = BadgePicture.Pill(512, 128, BadgePressedColour),
+            activeBackground = pressed,
         });
         node.AddPart(new BadgeCaption { text = "tap to start" });
     }

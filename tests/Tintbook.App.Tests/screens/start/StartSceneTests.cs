@@ -42,6 +42,7 @@ public class StartSceneTests
 
         Assert.Equal(SceneNames.Gallery, host.Engine.CurrentSceneName);
         Assert.Null(host.Engine.FindNode("Logo"));
+        Assert.True(logo.Sprite.Texture.IsDisposed);
         Assert.NotNull(DataManager.Instance);
         Assert.Same(spinner, CircularLoader.Instance);
         Assert.False(spinner.IsDestroyed);
