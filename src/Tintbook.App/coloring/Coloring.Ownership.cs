@@ -1,6 +1,6 @@
 namespace Tintbook.Coloring;
 
-/// <summary>The screen's own pictures and its hover highlight go with it; the packed watermark is let go.</summary>
+/// <summary>The screen's own pictures and its hover highlight go with it; the packed pictures it holds are let go.</summary>
 public sealed partial class Coloring
 {
     protected override void OnRemoved()
@@ -10,8 +10,13 @@ public sealed partial class Coloring
             owned?.Dispose();
         }
         testImage = mainImage = selectedColor = testwaterImage = null;
-        Engine.Resources.Release(watermark);
-        watermark = null;
+        foreach (var held in pencils.Concat(pencilTones).Append(watermark)
+            .Concat([selectedBorder, white, black, transImg, popUpColor, shareIcon, unDo, home]))
+        {
+            Engine.Resources.Release(held);
+        }
+        pencils = pencilTones = [];
+        watermark = selectedBorder = white = black = transImg = popUpColor = shareIcon = unDo = home = null;
         Highlight.Dispose();
     }
 }

@@ -37,15 +37,22 @@ public static class ColoringScene
         screen.customStyle = new TextStyle();
     }
 
-    /// <summary>The textures prefix0, prefix1, … up to the first that is missing.</summary>
+    /// <summary>The textures prefix0, prefix1, … up to the first whose file is missing, decoded together.</summary>
     private static Texture[] Numbered(Platform.Storage.PackedResources resources, string prefix)
     {
-        var found = new List<Texture>();
-        while (resources.LoadTexture(prefix + found.Count) is { } texture)
+        var paths = new List<string>();
+        while (resources.FindFile(prefix + paths.Count, ".png") is not null)
         {
-            found.Add(texture);
+            paths.Add(prefix + paths.Count);
         }
-        return [.. found];
+        var loaded = resources.LoadTextures(paths);
+        int firstUnreadable = Array.IndexOf(loaded, null);
+        int count = firstUnreadable < 0 ? loaded.Length : firstUnreadable;
+        foreach (var after in loaded.Skip(count))
+        {
+            resources.Release(after);
+        }
+        return [.. loaded.Take(count).OfType<Texture>()];
     }
 
     /// <summary>The share button's icon: the first of the share screen's icons in the settings.</summary>

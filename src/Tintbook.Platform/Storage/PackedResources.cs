@@ -49,29 +49,82 @@ public sealed class PackedResources(string root, DevLog log)
     public static string DefaultRoot() => Path.Combine(AppContext.BaseDirectory, "Resources");
 
     /// <summary>The shared texture of the path, with one more holder; null when there is none or it cannot be decoded.</summary>
-    public Texture? LoadTexture(string path)
+    public Texture? LoadTexture(string path) => LoadTextures([path])[0];
+
+    /// <summary>
+    /// The shared textures of the paths, each with one more holder, or null where there is none or it cannot be
+    /// decoded; those not loaded yet are decoded together across the processor's cores.
+    /// </summary>
+    public Texture?[] LoadTextures(IReadOnlyList<string> paths)
     {
-        var file = Find(path, ".png");
-        if (file is null)
+        var loaded = new Texture?[paths.Count];
+        var files = new string?[paths.Count];
+        var written = new DateTime[paths.Count];
+        var missing = new List<int>();
+        for (int i = 0; i < paths.Count; i++)
         {
-            return null;
-        }
-        var written = File.GetLastWriteTimeUtc(file);
-        lock (gate)
-        {
-            // A file rewritten since it was loaded (an imported picture replaced) is read afresh; the old texture stays with its holders.
-            if (textures.TryGetValue(path, out var held) && held.Written == written)
+            files[i] = Find(paths[i], ".png");
+            if (files[i] is not { } file)
             {
-                held.Holders++;
-                return held.Texture;
+                continue;
+            }
+            written[i] = File.GetLastWriteTimeUtc(file);
+            lock (gate)
+            {
+                // A file rewritten since it was loaded (an imported picture replaced) is read afresh; the old texture stays with its holders.
+                if (textures.TryGetValue(paths[i], out var held) && held.Written == written[i])
+                {
+                    held.Holders++;
+                    loaded[i] = held.Texture;
+                    continue;
+                }
+            }
+            missing.Add(i);
+        }
+        var decoded = new Texture?[paths.Count];
+        if (missing.Count == 1)
+        {
+            decoded[missing[0]] = Decode(files[missing[0]]!);
+        }
+        else
+        {
+            Parallel.ForEach(missing, i => decoded[i] = Decode(files[i]!));
+        }
+        foreach (int i in missing)
+        {
+            loaded[i] = decoded[i] is { } texture ? Hold(paths[i], texture, written[i]) : null;
+            if (decoded[i] is null)
+            {
+                log.Error($"Resource {paths[i]} is not a readable picture.");
             }
         }
-        var texture = new Texture(0, 0);
-        if (!texture.DecodePng(File.ReadAllBytes(file)))
+        return loaded;
+    }
+
+    /// <summary>The picture of the file, or null when it cannot be read or decoded.</summary>
+    private static Texture? Decode(string file)
+    {
+        byte[] bytes;
+        try
         {
-            log.Error($"Resource {path} is not a readable picture.");
+            bytes = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
             return null;
         }
+        var texture = new Texture(0, 0);
+        if (texture.DecodePng(bytes))
+        {
+            return texture;
+        }
+        texture.Dispose();
+        return null;
+    }
+
+    /// <summary>One more holder of the path's texture: the one just decoded, or the one another load kept first.</summary>
+    private Texture Hold(string path, Texture texture, DateTime written)
+    {
         lock (gate)
         {
             if (!textures.TryGetValue(path, out var held) || held.Written != written)

@@ -25,4 +25,19 @@ public class ColoringSceneTests
         Assert.Contains(host.Drawn.Commands, c => c.Texture == screen.shareIcon && c.Dest == screen.shareRect);
         Assert.NotNull(screen.customStyle.Font);
     }
+
+    [Fact]
+    public void LeavingTheScreenLetsGoOfItsPencilsAndTones()
+    {
+        using var host = new HeadlessHost(AppScenes.Catalog());
+        host.Start(SceneNames.Coloring);
+        host.RunFrames(2);
+        var screen = host.Engine.FindFirst<ColoringScreen>()!;
+        var held = screen.pencils.Concat(screen.pencilTones).ToList();
+
+        host.Engine.LoadSceneNow(SceneNames.MyDrawings);
+
+        Assert.NotEmpty(held);
+        Assert.All(held, t => Assert.True(t.IsDisposed));
+    }
 }

@@ -50,6 +50,33 @@ public sealed class PackedResourcesTests : IDisposable
     }
 
     [Fact]
+    public void Textures_loaded_together_share_the_loaded_ones_and_hold_each_once()
+    {
+        var log = new DevLog(toConsole: false);
+        var together = new PackedResources(root, log);
+        for (int i = 0; i < 6; i++)
+        {
+            File.WriteAllBytes(Path.Combine(root, "UI", $"n{i}.png"), new Texture(i + 1, 1).EncodePng());
+        }
+        File.WriteAllBytes(Path.Combine(root, "UI", "broken.png"), [0x89, 0x50, 0x4E, 0x47]);
+        var earlier = together.LoadTexture("UI/n0")!;
+        string[] paths = ["UI/n0", "UI/n1", "UI/n2", "UI/n3", "UI/n4", "UI/n5", "UI/absent", "UI/broken"];
+
+        var loaded = together.LoadTextures(paths);
+
+        Assert.Same(earlier, loaded[0]);
+        Assert.Equal([1, 2, 3, 4, 5, 6], loaded.Take(6).Select(t => t!.Width));
+        Assert.Equal([null, null], loaded.Skip(6));
+        Assert.Equal(["Resource UI/broken is not a readable picture."], log.Lines.Where(l => l.IsError).Select(l => l.Text));
+        foreach (var t in loaded)
+        {
+            together.Release(t);
+        }
+        Assert.Equal(1, together.LoadedTextureCount);
+        Assert.All(loaded.Skip(1).Take(5), t => Assert.True(t!.IsDisposed));
+    }
+
+    [Fact]
     public void A_picture_file_rewritten_since_its_load_is_read_afresh()
     {
         string file = Path.Combine(root, "UI", "dot.png");
