@@ -32,6 +32,9 @@ internal sealed unsafe class DesktopHost : IDisposable
     public const string PreferencesFileName = "preferences.sqlite";
     public const float TargetFrameSeconds = 1f / 60f;
 
+    /// <summary>A rest longer than this, after frames were shown, first drops the labels off screen and hands freed native memory back to the system.</summary>
+    private const double LongRestSeconds = 0.5;
+
     /// <summary>The longest frame the game clock advances by, so a stall does not jump timed behaviour ahead.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
@@ -56,6 +59,7 @@ internal sealed unsafe class DesktopHost : IDisposable
     private bool windowShown = true;
     private int quietFrames;
     private long presentCount;
+    private long presentCountAtTrim;
 
     public DesktopHost(SceneCatalog scenes, DesktopOptions options, IAdService ads, NativeRegistration natives)
     {
@@ -216,6 +220,12 @@ internal sealed unsafe class DesktopHost : IDisposable
         {
             double due = Engine.NextDueTime() - Engine.Clock.GameTime;
             deadline = due <= 0 ? frameEnd : Math.Max(frameEnd, lastFrameStart + due);
+            if (deadline - frameEnd > LongRestSeconds && presentCount != presentCountAtTrim)
+            {
+                presentCountAtTrim = presentCount;
+                drawer.Labels.DropUnseen();
+                NativeHeapTuning.ReturnFreeMemory();
+            }
         }
         events.Until(deadline, frameEnd, () => clock.Elapsed.TotalSeconds);
         rested = deadline > frameEnd;

@@ -6,6 +6,8 @@ namespace Tintbook.Desktop.Os;
 /// Keeps glibc's allocator from holding on to freed picture memory. By default every free of a large mapped block
 /// raises the size above which blocks are mapped, so later decode buffers, texture copies and label bitmaps come
 /// from the heaps instead and stay there once freed; fixing the limits sends them back to the system at once.
+/// Smaller blocks freed by other threads (decoders, the renderer's workers) stay in their heaps until
+/// <see cref="ReturnFreeMemory"/> hands the free pages back.
 /// </summary>
 internal static partial class NativeHeapTuning
 {
@@ -17,23 +19,34 @@ internal static partial class NativeHeapTuning
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int SetOption(int option, int value);
 
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int Trim(nuint keep);
+
+    private static bool available = OperatingSystem.IsLinux();
+
     /// <summary>Applies the limits where the C library is glibc; elsewhere does nothing.</summary>
-    public static void Apply()
+    public static void Apply() => Call(() =>
     {
-        if (!OperatingSystem.IsLinux())
+        SetOption(MmapThreshold, LargeBlockBytes);
+        SetOption(TrimThreshold, KeptTopBytes);
+    });
+
+    /// <summary>Gives the free pages of every heap back to the system; for when the window goes quiet after work.</summary>
+    public static void ReturnFreeMemory() => Call(() => Trim(0));
+
+    private static void Call(Action action)
+    {
+        if (!available)
         {
             return;
         }
         try
         {
-            SetOption(MmapThreshold, LargeBlockBytes);
-            SetOption(TrimThreshold, KeptTopBytes);
+            action();
         }
-        catch (EntryPointNotFoundException)
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
         {
-        }
-        catch (DllNotFoundException)
-        {
+            available = false;
         }
     }
 }

@@ -30,6 +30,8 @@ internal sealed unsafe class SdlDrawListRenderer : IDisposable
 
     public SdlTextureStore Textures => textures;
 
+    public SdlLabelStore Labels => labels;
+
     public void Render(IEnumerable<DrawCommand> commands, Letterbox box)
     {
         SDL3.SDL_SetRenderClipRect(renderer, null);

@@ -9,6 +9,8 @@ namespace Tintbook.Desktop.Rendering;
 /// Rasterised labels as SDL textures, keyed by text and look (the colour is applied when drawing) at the
 /// output scale. A label not drawn for <see cref="UnusedFrames"/> frames is dropped, and the least recently
 /// drawn ones go first when more than <see cref="MaxLabels"/> labels or <see cref="MaxPixels"/> pixels are held.
+/// Frames are only counted while drawing, so a window at rest drops the labels it no longer shows through
+/// <see cref="DropUnseen"/>.
 /// An empty text, or one SDL cannot hold, is kept without a texture, so it is not rasterised again each frame.
 /// </summary>
 // Unsafe: it holds SDL texture pointers and uploads pinned label pixels.
@@ -58,6 +60,15 @@ internal sealed unsafe class SdlLabelStore(SDL_Renderer* renderer, LabelRasteriz
     {
         frame++;
         foreach (var (key, label) in labels.Where(p => frame - p.Value.LastUsed > UnusedFrames).ToList())
+        {
+            Remove(key, label);
+        }
+    }
+
+    /// <summary>Drops every label that the last frame did not draw.</summary>
+    public void DropUnseen()
+    {
+        foreach (var (key, label) in labels.Where(p => p.Value.LastUsed < frame - 1).ToList())
         {
             Remove(key, label);
         }

@@ -143,6 +143,24 @@ public sealed unsafe class WindowedHostTests : IDisposable
         GC.KeepAlive(owned);
     }
 
+    [DisplayFact]
+    public void Labels_the_last_frame_did_not_draw_are_dropped_at_rest()
+    {
+        var caption = new Caption { Text = "first" };
+        var started = Start(extra: e => e.CreateNode("Caption").AddPart(caption));
+        started.RunFrame();
+        caption.Text = "second";
+        started.RunFrame();
+        Assert.Equal(3, started.Drawer.Labels.Count);
+
+        started.Drawer.Labels.DropUnseen();
+
+        Assert.Equal(2, started.Drawer.Labels.Count);
+        var frame = started.RunFrameAndCapture();
+        AssertColour(Red, frame.At(90, 40));
+        Assert.Equal(2, started.Drawer.Labels.Count);
+    }
+
     public void Dispose()
     {
         host?.Dispose();
@@ -241,6 +259,18 @@ public sealed unsafe class WindowedHostTests : IDisposable
         private readonly Texture huge = new(100000, 1);
 
         protected override void OnGui(ImmediateGui gui) => gui.DrawTexture(new RectF(0, 0, 100, 1), huge);
+    }
+
+    /// <summary>Draws one changeable label every frame.</summary>
+    private sealed class Caption : Behaviour
+    {
+        private readonly TextStyle style = new() { FontSize = 12, TextColor = FloatColor.Black };
+
+        public string Text { get; set; } = "";
+
+        protected override void OnCreated() => style.Font = Engine.Resources.LoadFont("font/calibri");
+
+        protected override void OnGui(ImmediateGui gui) => gui.Label(new RectF(0, 0, 100, 10), Text, style);
     }
 
     /// <summary>Draws the given texture every frame.</summary>
