@@ -80,6 +80,26 @@ internal sealed class DrivenApp : IDisposable
         Xdotool("mouseup", "1");
     }
 
+    /// <summary>Wheel notches with the pointer at a fraction of the window: positive turns it towards the user (down a list).</summary>
+    public void Wheel(double fx, double fy, int notches)
+    {
+        if (notches == 0)
+        {
+            return;
+        }
+        string x = ((int)(fx * Width)).ToString(CultureInfo.InvariantCulture), y = ((int)(fy * Height)).ToString(CultureInfo.InvariantCulture);
+        Xdotool("mousemove", "--window", Window, x, y);
+        Thread.Sleep(60);
+        Xdotool("click", "--repeat", Math.Abs(notches).ToString(CultureInfo.InvariantCulture), "--delay", "10", notches > 0 ? "5" : "4");
+    }
+
+    /// <summary>Saves a picture of the whole screen to <paramref name="path"/> (ImageMagick's import).</summary>
+    public static void Screenshot(string path)
+    {
+        using var p = Process.Start("import", ["-window", "root", path]) ?? throw new InvalidOperationException("import did not start.");
+        p.WaitForExit();
+    }
+
     /// <summary>A key press and release, to the window under the pointer.</summary>
     public void Key(string name) => Xdotool("key", "--delay", "80", name);
 
