@@ -35,17 +35,21 @@ internal static class TourWalk
                 DrivenApp.Screenshot(Path.Combine(shots, $"{++shot:00}-{what}.png"));
             }
         }
+        void BackToGallery(string step, string reached, (double X, double Y) button)
+        {
+            Arrived($"{step}-{reached}");
+            app.Tap(button.X, button.Y);
+            Thread.Sleep(ScreenWait);
+            Arrived($"{step}-gallery");
+            Print(app, step);
+        }
         Print(app, "gallery");
         for (int c = 1; c <= Categories; c++)
         {
             app.Key("Escape");
             OpenListItem(app, c);
             Thread.Sleep(PictureListWait);
-            Arrived($"category{c}-list");
-            app.Tap(GalleryButton.X, GalleryButton.Y);
-            Thread.Sleep(ScreenWait);
-            Arrived($"category{c}-back");
-            Print(app, $"category{c}");
+            BackToGallery($"category{c}", "list", GalleryButton);
         }
         foreach (var (c, item) in Pictures)
         {
@@ -55,11 +59,7 @@ internal static class TourWalk
             app.Key("Escape");
             OpenListItem(app, item);
             Thread.Sleep(ScreenWait);
-            Arrived($"picture{c}.{item}-coloring");
-            app.Tap(HomeButton.X, HomeButton.Y);
-            Thread.Sleep(ScreenWait);
-            Arrived($"picture{c}.{item}-home");
-            Print(app, $"picture{c}.{item}");
+            BackToGallery($"picture{c}.{item}", "coloring", HomeButton);
         }
         Console.WriteLine(Line($"walk=tour end rss_mb={ProcessMeter.ResidentMegabytes(app.Pid):0.0} peak_rss_mb={ProcessMeter.PeakResidentMegabytes(app.Pid):0.0}"));
     }
