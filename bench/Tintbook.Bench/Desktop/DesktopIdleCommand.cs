@@ -9,7 +9,8 @@ namespace Tintbook.Bench.Desktop;
 /// "desktop-idle": drives the real desktop program through its screens with xdotool (under Xvfb) and prints, per
 /// screen, the CPU it uses while nobody touches it (`idle_cpu_pct=`, its own process; `tree_cpu_pct=` with the
 /// processes it started) and its resident size; then the resident size over rounds of two walks (gallery and My
-/// Drawings in turn; open a picture and go home). The minimal SDL program ("sdl-anchor") is measured in the same
+/// Drawings in turn; open a picture and go home) and after each step of a tour of six categories and ten pictures
+/// (<see cref="TourWalk"/>). The minimal SDL program ("sdl-anchor") is measured in the same
 /// run at the same window size, as the anchor to read the figures against. The start screen moves on to the
 /// gallery after 2 s, so it is measured over the second before that. Each round of a walk begins with Esc, which
 /// closes the house advert that may show after the first minute (and does nothing else).
@@ -23,17 +24,18 @@ internal static class DesktopIdleCommand
         var app = new Option<string?>("--app") { Description = "the desktop program's tintbook.dll (default: the repository's Release build)" };
         var seconds = new Option<double>("--seconds") { Description = "seconds of idle measured per screen", DefaultValueFactory = _ => 10 };
         var rounds = new Option<int>("--rounds") { Description = "rounds of each walk", DefaultValueFactory = _ => 50 };
-        var part = new Option<string>("--part") { Description = "all, screens or walks", DefaultValueFactory = _ => "all" };
-        part.AcceptOnlyFromAmong("all", "screens", "walks");
+        var part = new Option<string>("--part") { Description = "all, screens, walks (the tour included) or tour", DefaultValueFactory = _ => "all" };
+        part.AcceptOnlyFromAmong("all", "screens", "walks", "tour");
+        var shots = new Option<string?>("--shots") { Description = "a folder to save the screen in wherever a step of the tour should have arrived" };
         var command = new Command("desktop-idle", "Idle CPU per screen and resident size over walks of the real desktop program (needs a display and xdotool).")
         {
-            app, seconds, rounds, part,
+            app, seconds, rounds, part, shots,
         };
-        command.SetAction(parse => Run(parse.GetValue(app), parse.GetValue(seconds), parse.GetValue(rounds), parse.GetValue(part) ?? "all"));
+        command.SetAction(parse => Run(parse.GetValue(app), parse.GetValue(seconds), parse.GetValue(rounds), parse.GetValue(part) ?? "all", parse.GetValue(shots)));
         return command;
     }
 
-    private static int Run(string? app, double seconds, int rounds, string part)
+    private static int Run(string? app, double seconds, int rounds, string part, string? shots)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -50,38 +52,51 @@ internal static class DesktopIdleCommand
         try
         {
             Console.WriteLine($"app={dll}");
-            if (part != "walks")
+            if (part is "all" or "screens")
             {
                 var size = MeasureScreens(dll, Path.Combine(data, "walk-screens"), seconds);
                 MeasureAnchor(size, seconds);
                 MeasureHomeScreens(dll, Path.Combine(data, "home-screens"), seconds);
             }
-            if (part == "screens")
+            if (part is "all" or "walks")
             {
-                return 0;
+                Walks(dll, data, rounds);
             }
-            Walk(dll, Path.Combine(data, "walk-drawings"), "gallery-mydrawings", rounds, a =>
+            if (part is not "screens")
             {
-                a.Tap(MyDrawingsButton.X, MyDrawingsButton.Y);
-                Thread.Sleep(1000);
-                a.Tap(GalleryButton.X, GalleryButton.Y);
-                Thread.Sleep(1000);
-            });
-            Walk(dll, Path.Combine(data, "walk-picture"), "picture-home", rounds, a =>
-            {
-                a.Tap(FirstListItem.X, FirstListItem.Y);
-                Thread.Sleep(1200);
-                a.Tap(FirstListItem.X, FirstListItem.Y);
-                Thread.Sleep(1500);
-                a.Tap(HomeButton.X, HomeButton.Y);
-                Thread.Sleep(1200);
-            });
+                if (shots is not null)
+                {
+                    Directory.CreateDirectory(shots);
+                }
+                TourWalk.Run(dll, Path.Combine(data, "walk-tour"), shots);
+            }
             return 0;
         }
         finally
         {
             Directory.Delete(data, recursive: true);
         }
+    }
+
+    /// <summary>Gallery and My Drawings in turn; a picture opened from the first category and home again.</summary>
+    private static void Walks(string dll, string data, int rounds)
+    {
+        Walk(dll, Path.Combine(data, "walk-drawings"), "gallery-mydrawings", rounds, a =>
+        {
+            a.Tap(MyDrawingsButton.X, MyDrawingsButton.Y);
+            Thread.Sleep(1000);
+            a.Tap(GalleryButton.X, GalleryButton.Y);
+            Thread.Sleep(1000);
+        });
+        Walk(dll, Path.Combine(data, "walk-picture"), "picture-home", rounds, a =>
+        {
+            a.Tap(FirstListItem.X, FirstListItem.Y);
+            Thread.Sleep(TourWalk.PictureListWait);
+            a.Tap(FirstListItem.X, FirstListItem.Y);
+            Thread.Sleep(1500);
+            a.Tap(HomeButton.X, HomeButton.Y);
+            Thread.Sleep(1200);
+        });
     }
 
     /// <summary>Start, gallery, a category, the coloring screen and the share screen, in one run as a user goes; returns the window's size.</summary>

@@ -9,6 +9,9 @@ namespace Tintbook.Bench.Desktop;
 /// </summary>
 internal sealed class DrivenApp : IDisposable
 {
+    /// <summary>How long the window found must stay the program's window: the first one it maps may go away at once.</summary>
+    private static readonly TimeSpan SteadyWindow = TimeSpan.FromSeconds(0.5);
+
     private readonly Process process;
 
     private DrivenApp(Process process, string window, int width, int height)
@@ -24,7 +27,7 @@ internal sealed class DrivenApp : IDisposable
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>Starts the program and waits (up to 30 s) for its window to be mapped.</summary>
+    /// <summary>Starts the program and waits (up to 30 s) for its window to be mapped and stay.</summary>
     public static DrivenApp Start(string program, IEnumerable<string> arguments)
     {
         var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -50,10 +53,18 @@ internal sealed class DrivenApp : IDisposable
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         var deadline = Stopwatch.StartNew();
+        var steady = Stopwatch.StartNew();
+        string? candidate = null;
         while (deadline.Elapsed < TimeSpan.FromSeconds(30) && !process.HasExited)
         {
             string found = Xdotool("search", "--onlyvisible", "--pid", process.Id.ToString(CultureInfo.InvariantCulture)).Trim();
-            if (found.Length > 0 && found.Split('\n')[^1].Trim() is var window && Geometry(window) is var (w, h) && w > 0)
+            string? window = found.Length > 0 ? found.Split('\n')[^1].Trim() : null;
+            if (window != candidate)
+            {
+                candidate = window;
+                steady.Restart();
+            }
+            else if (window is not null && steady.Elapsed >= SteadyWindow && Geometry(window) is var (w, h) && w > 0)
             {
                 return new DrivenApp(process, window, w, h);
             }
@@ -72,12 +83,39 @@ internal sealed class DrivenApp : IDisposable
     /// <summary>A left click at a fraction of the window's width and height.</summary>
     public void Tap(double fx, double fy)
     {
-        string x = ((int)(fx * Width)).ToString(CultureInfo.InvariantCulture), y = ((int)(fy * Height)).ToString(CultureInfo.InvariantCulture);
-        Xdotool("mousemove", "--window", Window, x, y);
-        Thread.Sleep(60);
+        PointAt(fx, fy);
         Xdotool("mousedown", "1");
         Thread.Sleep(80);
         Xdotool("mouseup", "1");
+    }
+
+    /// <summary>Wheel notches with the pointer at a fraction of the window: positive turns it towards the user (down a list).</summary>
+    public void Wheel(double fx, double fy, int notches)
+    {
+        if (notches == 0)
+        {
+            return;
+        }
+        PointAt(fx, fy);
+        Xdotool("click", "--repeat", Math.Abs(notches).ToString(CultureInfo.InvariantCulture), "--delay", "10", notches > 0 ? "5" : "4");
+    }
+
+    /// <summary>Moves the pointer to a fraction of the window; a window gone would leave it where it was, so that fails.</summary>
+    private void PointAt(double fx, double fy)
+    {
+        string x = ((int)(fx * Width)).ToString(CultureInfo.InvariantCulture), y = ((int)(fy * Height)).ToString(CultureInfo.InvariantCulture);
+        if (RunXdotool(["mousemove", "--window", Window, x, y]).Exit != 0)
+        {
+            throw new InvalidOperationException($"The pointer could not move into window {Window}: the program's window is gone.");
+        }
+        Thread.Sleep(60);
+    }
+
+    /// <summary>Saves a picture of the whole screen to <paramref name="path"/> (ImageMagick's import).</summary>
+    public static void Screenshot(string path)
+    {
+        using var p = Process.Start("import", ["-window", "root", path]) ?? throw new InvalidOperationException("import did not start.");
+        p.WaitForExit();
     }
 
     /// <summary>A key press and release, to the window under the pointer.</summary>
@@ -107,7 +145,9 @@ internal sealed class DrivenApp : IDisposable
         return (int.Parse(w, CultureInfo.InvariantCulture), int.Parse(h, CultureInfo.InvariantCulture));
     }
 
-    private static string Xdotool(params string[] arguments)
+    private static string Xdotool(params string[] arguments) => RunXdotool(arguments).Output;
+
+    private static (string Output, int Exit) RunXdotool(string[] arguments)
     {
         var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (string a in arguments)
@@ -117,6 +157,6 @@ internal sealed class DrivenApp : IDisposable
         using var p = Process.Start(info) ?? throw new InvalidOperationException("xdotool did not start.");
         string output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
-        return output;
+        return (output, p.ExitCode);
     }
 }

@@ -15,18 +15,10 @@ internal static class ProcessMeter
     public static double TreeCpuSeconds(int pid) => Tree(pid).Sum(CpuSeconds);
 
     /// <summary>The resident size in megabytes (VmRSS), 0 once the process is gone.</summary>
-    public static double ResidentMegabytes(int pid)
-    {
-        try
-        {
-            string? line = File.ReadLines($"/proc/{pid}/status").FirstOrDefault(l => l.StartsWith("VmRSS:", StringComparison.Ordinal));
-            return line is null ? 0 : double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024;
-        }
-        catch (IOException)
-        {
-            return 0;
-        }
-    }
+    public static double ResidentMegabytes(int pid) => StatusMegabytes(pid, "VmRSS:");
+
+    /// <summary>The largest resident size the process has had so far, in megabytes (VmHWM), 0 once it is gone.</summary>
+    public static double PeakResidentMegabytes(int pid) => StatusMegabytes(pid, "VmHWM:");
 
     /// <summary>Percent of one core used by the process tree over <paramref name="seconds"/> from now.</summary>
     public static (double Own, double Tree) CpuPercentOver(int pid, double seconds)
@@ -34,6 +26,20 @@ internal static class ProcessMeter
         double own = CpuSeconds(pid), tree = TreeCpuSeconds(pid);
         Thread.Sleep(TimeSpan.FromSeconds(seconds));
         return ((CpuSeconds(pid) - own) / seconds * 100, (TreeCpuSeconds(pid) - tree) / seconds * 100);
+    }
+
+    /// <summary>A kB field of /proc/PID/status in megabytes.</summary>
+    private static double StatusMegabytes(int pid, string field)
+    {
+        try
+        {
+            string? line = File.ReadLines($"/proc/{pid}/status").FirstOrDefault(l => l.StartsWith(field, StringComparison.Ordinal));
+            return line is null ? 0 : double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024;
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
     }
 
     private static IEnumerable<int> Tree(int root)
