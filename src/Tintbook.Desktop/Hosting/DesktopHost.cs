@@ -90,7 +90,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         Screen = options.Screen ?? new ScreenSize(output.Width, output.Height);
         resources = new PackedResources(options.ResourcesRoot ?? PackedResources.DefaultRoot(), Log);
         actions = new DesktopSystemActions(Log);
-        webViews = new ChromiumWebViewFactory(new ScreenInfo(Screen.Width, Screen.Height, ScreenInfo.DesktopPlatform), options.DataFolder);
+        webViews = new ChromiumWebViewFactory(new ScreenInfo(Screen.Width, Screen.Height, ScreenInfo.DesktopPlatform), options.DataFolder, wake: WakeFromAnyThread);
         var dialogWindow = window;
         fileChooser = new SdlFileChooser(() => dialogWindow.Handle);
         hosted = new HostBuilder(scenes)
@@ -109,7 +109,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         rasterizer = new LabelRasterizer(Log, FallbackFont.Find(resources));
         drawer = new SdlDrawListRenderer(window.Renderer, rasterizer, Log);
         resources.Released += drawer.Textures.Sweep;
-        Engine.CloseAsked += WakeForClose;
+        Engine.CloseAsked += WakeFromAnyThread;
         Log.Write($"Tintbook on {window.RendererName}: window {output.Width}x{output.Height}, screen {Screen}, data in {options.DataFolder}");
     }
 
@@ -181,8 +181,7 @@ internal sealed unsafe class DesktopHost : IDisposable
     public void ImportFromAnyThread(string path)
     {
         handedFiles.Enqueue(path);
-        var wake = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_USER };
-        SDL3.SDL_PushEvent(&wake);
+        WakeFromAnyThread();
     }
 
     /// <summary>Queues an SDL event as if the system had sent it (tests, scripted runs).</summary>
@@ -190,7 +189,7 @@ internal sealed unsafe class DesktopHost : IDisposable
 
     public void Dispose()
     {
-        Engine.CloseAsked -= WakeForClose;
+        Engine.CloseAsked -= WakeFromAnyThread;
         resources.Released -= drawer.Textures.Sweep;
         try
         {
@@ -268,8 +267,8 @@ internal sealed unsafe class DesktopHost : IDisposable
         return pixels;
     }
 
-    /// <summary>Wakes the frame loop from its sleep when closing is asked for from elsewhere (a signal).</summary>
-    private void WakeForClose()
+    /// <summary>Wakes the frame loop from its sleep: closing asked for from elsewhere (a signal), a file handed over, a page's news.</summary>
+    private static void WakeFromAnyThread()
     {
         var wake = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_USER };
         SDL3.SDL_PushEvent(&wake);

@@ -23,6 +23,7 @@ internal sealed class ChromiumPage
     private readonly Channel<PageCommand> commands = Channel.CreateUnbounded<PageCommand>(new UnboundedChannelOptions { SingleReader = true });
     private readonly ChromiumBrowser browser;
     private readonly ConcurrentQueue<PageReport> reports;
+    private readonly Action? wake;
     private readonly string scheme;
     private readonly TrustedPages trusted;
     private readonly Lock frameLock = new();
@@ -38,12 +39,13 @@ internal sealed class ChromiumPage
     private (int Width, int Height) size = (1, 1);
     private float scale = 1;
 
-    public ChromiumPage(ChromiumBrowser browser, ConcurrentQueue<PageReport> reports, string scheme, TrustedPages trusted)
+    public ChromiumPage(ChromiumBrowser browser, ConcurrentQueue<PageReport> reports, string scheme, TrustedPages trusted, Action? wake)
     {
         this.browser = browser;
         this.reports = reports;
         this.scheme = scheme;
         this.trusted = trusted;
+        this.wake = wake;
     }
 
     /// <summary>Queues a command for the worker; called on the main thread.</summary>
@@ -269,6 +271,7 @@ internal sealed class ChromiumPage
             && trusted.Contains(p.Url))
         {
             reports.Enqueue(new PageReport.Message(message));
+            wake?.Invoke();
         }
     }
 
@@ -299,6 +302,7 @@ internal sealed class ChromiumPage
             }
             shownSequence = sequence;
             Interlocked.Exchange(ref latest, new PageFrame(picture.Width, picture.Height, picture.Pixels, sequence))?.Dispose();
+            wake?.Invoke();
         }
     }
 
@@ -348,7 +352,11 @@ internal sealed class ChromiumPage
         }
     }
 
-    private void Report(string text, string? notice) => reports.Enqueue(new PageReport.Failure(text, notice));
+    private void Report(string text, string? notice)
+    {
+        reports.Enqueue(new PageReport.Failure(text, notice));
+        wake?.Invoke();
+    }
 
     private static string Describe(PageCommand command) => command switch
     {

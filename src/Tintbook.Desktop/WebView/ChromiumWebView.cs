@@ -23,16 +23,17 @@ public sealed class ChromiumWebView : IWebView
     private bool visible;
     private bool disposed;
 
-    internal ChromiumWebView(ChromiumBrowser? browser, ScreenInfo screen, TrustedPages trusted)
+    internal ChromiumWebView(ChromiumBrowser? browser, ScreenInfo screen, TrustedPages trusted, Action? wake = null)
     {
         this.screen = screen;
+        WakesOnArrival = wake is not null;
         if (browser is null)
         {
             Notice = WebViewNotices.Missing;
             reports.Enqueue(new PageReport.Failure(WebViewNotices.MissingError, WebViewNotices.Missing));
             return;
         }
-        page = new ChromiumPage(browser, reports, MessageScheme, trusted);
+        page = new ChromiumPage(browser, reports, MessageScheme, trusted, wake);
         pending.Add(new PageCommand.Resize(screen.Width, screen.Height));
     }
 
@@ -41,6 +42,8 @@ public sealed class ChromiumWebView : IWebView
     public Texture? Frame { get; private set; }
 
     public string? Notice { get; private set; }
+
+    public bool WakesOnArrival { get; }
 
     public void Initialise(Action<string> onMessage, bool transparent, Action<string> onError)
     {

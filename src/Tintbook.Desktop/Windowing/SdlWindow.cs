@@ -52,7 +52,10 @@ internal sealed unsafe class SdlWindow : IDisposable
             throw new InvalidOperationException($"SDL could not start its video: {SDL3.SDL_GetError()}");
         }
         var (width, height) = size ?? DefaultSize();
-        var window = SDL3.SDL_CreateWindow(title, width, height, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        // Hidden until the renderer is made: a renderer that needs another kind of window has SDL make it anew,
+        // and a shown window would flash on the screen and go away first.
+        var window = SDL3.SDL_CreateWindow(title, width, height,
+            SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
         if (window is null)
         {
             string error = SDL3.SDL_GetError() ?? "";
@@ -72,6 +75,7 @@ internal sealed unsafe class SdlWindow : IDisposable
             throw new InvalidOperationException($"SDL could not make a renderer: {error}");
         }
         SDL3.SDL_SetRenderVSync(renderer, 1);
+        SDL3.SDL_ShowWindow(window);
         return new SdlWindow(window, renderer);
     }
 

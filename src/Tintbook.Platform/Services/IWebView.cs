@@ -26,6 +26,9 @@ public interface IWebView : IDisposable
     /// <summary>Once per frame: takes what arrived from the page and calls the message and error callbacks.</summary>
     void Pump();
 
+    /// <summary>True when the view wakes the host's frame loop itself whenever something arrives from the page, so it needs no frames while nothing does.</summary>
+    bool WakesOnArrival => false;
+
     /// <summary>Pointer input in the view's own pixels, origin at its top-left corner.</summary>
     void PointerDown(float x, float y);
 

@@ -24,6 +24,7 @@ public sealed class RecordedWebView : IWebView
     public Texture? Frame { get; set; }
     public string? Notice { get; set; }
     public int Pumps { get; private set; }
+    public bool WakesOnArrival { get; set; }
 
     public void Initialise(Action<string> onMessage, bool transparent, Action<string> onError)
     {

@@ -60,8 +60,8 @@ public sealed class WebViewPart : Behaviour
 
     protected internal override void OnCreated() => _ = View;
 
-    /// <summary>A shown view is pumped every frame, as the page's pictures and messages come on their own.</summary>
-    protected internal override double NextWake => Visible ? Wake.EveryFrame : Wake.Never;
+    /// <summary>A shown view is pumped every frame, as the page's pictures and messages come on their own, unless the view wakes the loop when they do.</summary>
+    protected internal override double NextWake => Visible && view is { WakesOnArrival: false } ? Wake.EveryFrame : Wake.Never;
 
     protected internal override void OnFrame()
     {

@@ -9,7 +9,12 @@ namespace Tintbook.Desktop.Tests.WebView;
 /// <summary>One browser for the class's tests, ended when they are done.</summary>
 public sealed class ChromiumFixture : IDisposable
 {
-    public ChromiumFixture() => Factory = new(new ScreenInfo(800, 600, RuntimePlatform.LinuxDesktop), Folder);
+    private int wakes;
+
+    public ChromiumFixture() => Factory = new(new ScreenInfo(800, 600, RuntimePlatform.LinuxDesktop), Folder, wake: () => Interlocked.Increment(ref wakes));
+
+    /// <summary>How often a page woke the frame loop.</summary>
+    public int Wakes => Volatile.Read(ref wakes);
 
     /// <summary>The app's folder of the views: its pages are trusted.</summary>
     public string Folder { get; } = Directory.CreateTempSubdirectory("tintbook-pages-").FullName;
@@ -58,9 +63,12 @@ public sealed class ChromiumWebViewTests(ChromiumFixture chromium) : IClassFixtu
     {
         using var view = Open(BridgePage("red.html", "style='background:#ff0000;height:3000px'>"));
 
+        int wakesBefore = chromium.Wakes;
         Wait(view, () => messages.Contains("loaded"));
         Wait(view, () => view.Frame is { } frame && IsRed(frame.GetPixel32(frame.Width / 2, frame.Height / 2)));
         Assert.Empty(errors);
+        Assert.True(view.WakesOnArrival);
+        Assert.True(chromium.Wakes >= wakesBefore + 2, "the message and the frame each woke the loop");
     }
 
     [ChromiumFact]

@@ -25,6 +25,19 @@ public sealed class WebViewPartTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, false)]
+    public void A_shown_view_keeps_frames_coming_unless_it_wakes_the_loop_itself(bool shown, bool wakesOnArrival, bool animating)
+    {
+        View.WakesOnArrival = wakesOnArrival;
+        part.SetVisible(shown);
+        host.RunFrames(2);
+
+        Assert.Equal(animating, host.Engine.IsAnimating);
+    }
+
     [Fact]
     public void The_page_picture_is_drawn_in_the_margins_above_the_screens_UI()
     {
