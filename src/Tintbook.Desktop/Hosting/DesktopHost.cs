@@ -32,8 +32,11 @@ internal sealed unsafe class DesktopHost : IDisposable
     public const string PreferencesFileName = "preferences.sqlite";
     public const float TargetFrameSeconds = 1f / 60f;
 
-    /// <summary>A rest longer than this, after frames were shown, first drops the labels off screen and hands freed native memory back to the system.</summary>
-    private const double LongRestSeconds = 0.5;
+    /// <summary>
+    /// After frames were shown, a window left at rest this long drops the labels off screen and hands freed native
+    /// memory back to the system; not sooner, so that memory is not given back between a user's quick clicks.
+    /// </summary>
+    private const double SettleSeconds = 1.0;
 
     /// <summary>The longest frame the game clock advances by, so a stall does not jump timed behaviour ahead.</summary>
     public const float MaxFrameSeconds = 0.1f;
@@ -219,8 +222,14 @@ internal sealed unsafe class DesktopHost : IDisposable
         {
             double due = Engine.NextDueTime() - Engine.Clock.GameTime;
             deadline = due <= 0 ? frameEnd : Math.Max(frameEnd, lastFrameStart + due);
-            if (deadline - frameEnd > LongRestSeconds && presentCount != presentCountAtTrim)
+            if (deadline - frameEnd > SettleSeconds && presentCount != presentCountAtTrim)
             {
+                events.Until(frameEnd + SettleSeconds, frameEnd, () => clock.Elapsed.TotalSeconds);
+                rested = true;
+                if (events.HasTaken)
+                {
+                    return;
+                }
                 presentCountAtTrim = presentCount;
                 drawer.Labels.DropUnseen();
                 NativeHeapTuning.ReturnFreeMemory();

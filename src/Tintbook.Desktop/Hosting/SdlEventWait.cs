@@ -13,6 +13,9 @@ internal sealed unsafe class SdlEventWait
 {
     private readonly Queue<SDL_Event> taken = new();
 
+    /// <summary>True when a wait took events that were not handed out yet.</summary>
+    public bool HasTaken => taken.Count > 0;
+
     /// <summary>The next event, taken while waiting or from SDL's queue.</summary>
     public bool TryTake(out SDL_Event e)
     {
