@@ -45,7 +45,6 @@ public sealed class GalleryHandler : Behaviour
 
     private readonly List<Texture> decodedPictures = [];
     private readonly List<Texture> heldLineArt = [];
-    private readonly List<Texture> covers = [];
     private Texture? importCover;
     private float pictureListStart;
     private Routine? opening;
@@ -82,7 +81,8 @@ public sealed class GalleryHandler : Behaviour
             for (int i = 0; i < names.Count; i++)
             {
                 var clone = Place(template, panel, categoryListStartPos);
-                clone.GetChild(1).RequirePart<UiImage>().Sprite = HoldCover(coverPaths[i]);
+                var cover = Keeper.Packed(Engine.Resources.LoadTexture(coverPaths[i]));
+                clone.GetChild(1).RequirePart<UiImage>().Sprite = cover is null ? null : Sprite.Whole(cover);
                 clone.GetChild(0).RequirePart<UiLabel>().Text = names[i];
                 clone.AddPart<ImageDetails>().CategoryName = names[i];
                 Listen(clone, () => OnCategoryTap(clone));
@@ -310,28 +310,13 @@ public sealed class GalleryHandler : Behaviour
         heldLineArt.Clear();
     }
 
-    /// <summary>The cover of a category, held by the gallery until it goes.</summary>
-    private Sprite? HoldCover(string path)
-    {
-        if (Engine.Resources.LoadTexture(path) is not { } cover)
-        {
-            return null;
-        }
-        covers.Add(cover);
-        return Sprite.Whole(cover);
-    }
+    /// <summary>Holds the covers and the import picture until the gallery goes.</summary>
+    private PictureKeeper Keeper => Node.GetPart<PictureKeeper>() ?? Node.AddPart<PictureKeeper>();
 
     /// <summary>The import entry's picture, made once and shared by the category list and the picture list.</summary>
-    private Texture ImportCoverPicture() => importCover ??= ImportCover.Make();
+    private Texture ImportCoverPicture() => importCover ??= Keeper.Made(ImportCover.Make());
 
-    protected override void OnRemoved()
-    {
-        LetGoOfPictures();
-        covers.ForEach(Engine.Resources.Release);
-        covers.Clear();
-        importCover?.Dispose();
-        importCover = null;
-    }
+    protected override void OnRemoved() => LetGoOfPictures();
 
     private static SceneNode Place(SceneNode template, SceneNode panel, float y)
     {
