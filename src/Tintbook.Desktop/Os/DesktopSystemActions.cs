@@ -63,6 +63,50 @@ internal sealed class DesktopSystemActions(DevLog log, string? helperFolder = nu
         return OperatingSystem.IsWindows() ? Shell(mailto) : Program("open", mailto);
     });
 
+    public string? SetClipboardImage(byte[] png) => SdlClipboardImage.Set(png);
+
+    public void OpenFile(string path, Action<bool> ended) => Run(ended, () =>
+        OperatingSystem.IsWindows() ? Shell(path) : Program(OperatingSystem.IsMacOS() ? "open" : "xdg-open", path));
+
+    /// <summary>
+    /// Sends the file to the default printer with lp when lpstat names one; else opens it in the viewer. Runs on a worker;
+    /// the outcome is handed over on the main thread.
+    /// </summary>
+    public void PrintFile(string path, Action<PrintOutcome> ended) => _ = Task.Run(async () =>
+    {
+        PrintOutcome outcome;
+        if (Captured(Program("lpstat", "-d")) is { Code: 0 } listing && DefaultDestination(listing.Output) is { } printer)
+        {
+            var printed = Captured(Program("lp", "-d", printer, "--", path));
+            outcome = printed is { Code: 0 }
+                ? new PrintOutcome(PrintRoute.Printer, printer)
+                : new PrintOutcome(PrintRoute.Failed, $"the printer {printer} did not take the page ({FirstLine(printed?.Error) ?? "lp could not be started"})");
+        }
+        else
+        {
+            var viewer = OperatingSystem.IsWindows() ? Shell(path) : Program(OperatingSystem.IsMacOS() ? "open" : "xdg-open", path);
+            outcome = await OutcomeAsync(viewer).ConfigureAwait(false)
+                ? new PrintOutcome(PrintRoute.Viewer, "")
+                : new PrintOutcome(PrintRoute.Failed, "no printer is set up and no PDF viewer could open the page");
+        }
+        Later(() => ended(outcome));
+    });
+
+    /// <summary>The printer of lpstat -d's "system default destination: NAME", or none ("no system default destination").</summary>
+    public static string? DefaultDestination(string lpstatOutput)
+    {
+        const string Prefix = "system default destination:";
+        foreach (string line in lpstatOutput.Split('\n'))
+        {
+            string trimmed = line.Trim();
+            if (trimmed.StartsWith(Prefix, StringComparison.OrdinalIgnoreCase) && trimmed[Prefix.Length..].Trim() is { Length: > 0 } name)
+            {
+                return name;
+            }
+        }
+        return null;
+    }
+
     public void SetClipboardText(string text)
     {
         if (!SDL3.SDL_SetClipboardText(text))
@@ -168,6 +212,37 @@ internal sealed class DesktopSystemActions(DevLog log, string? helperFolder = nu
             return null;
         }
     }
+
+    /// <summary>Runs a helper to its end (at most 20 s) and gives its code and output, or none when it cannot be started. Runs on a worker.</summary>
+    private (int Code, string Output, string Error)? Captured(ProcessStartInfo info)
+    {
+        info.RedirectStandardOutput = true;
+        info.RedirectStandardError = true;
+        try
+        {
+            using var process = Process.Start(info);
+            if (process is null)
+            {
+                return null;
+            }
+            var output = process.StandardOutput.ReadToEndAsync();
+            var error = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(20_000))
+            {
+                process.Kill();
+                return null;
+            }
+            return (process.ExitCode, output.Result, error.Result);
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException)
+        {
+            Later(() => log.Write($"{info.FileName} could not be started: {e.Message}"));
+            return null;
+        }
+    }
+
+    private static string? FirstLine(string? text) =>
+        text?.Split('\n').Select(l => l.Trim()).FirstOrDefault(l => l.Length > 0);
 
     /// <summary>Queues work for the main thread and wakes it if it waits for events.</summary>
     private void Later(Action action)
