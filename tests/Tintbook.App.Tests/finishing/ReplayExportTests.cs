@@ -17,8 +17,13 @@ public class ReplayExportTests
     public void TheAnimationDecodesToOneFrameMoreThanItsStepsAndEndsInTheFinishedPicture(int fillCount)
     {
         using var lineArt = ScreenArt.TwoRegions();
+        // A line across the right region's low rows, so that a fill there changes rows near the bottom only.
+        for (int x = 9; x < 15; x++)
+        {
+            lineArt.SetPixel32(x, 4, ByteColor.Black);
+        }
         var fills = Enumerable.Range(0, fillCount)
-            .Select(i => new FillReplay.Fill(i % 2 == 0 ? 3 : 11, 5, new ByteColor((byte)(i * 2), (byte)(255 - i), 40, 255), 0)).ToArray();
+            .Select(i => new FillReplay.Fill(i % 2 == 0 ? 3 : 11, i % 2 == 0 ? 5 : 2, new ByteColor((byte)(i * 2), (byte)(255 - i), 40, 255), 0)).ToArray();
         using var finished = new Texture(16, 16);
         finished.SetPackedPixels(lineArt.PackedPixels);
         ReplayFile.Play(finished, fills, 0, fills.Length);
