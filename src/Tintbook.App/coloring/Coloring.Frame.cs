@@ -12,7 +12,7 @@ public sealed partial class Coloring
 {
     protected override void OnFrame()
     {
-        if (KeyCardTakesInput())
+        if (IsCovered || KeyCardTakesInput())
         {
             Highlight.Hide();
             return;

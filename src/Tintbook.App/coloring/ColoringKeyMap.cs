@@ -50,6 +50,7 @@ public static class ColoringKeyMap
         "Ctrl+0: the whole picture again",
         "Arrow keys: move a zoomed picture",
         "Ctrl+S: store the picture and stay",
+        "Ctrl+P: print the line art or the picture, or save either as PDF",
         "E, A, S: allow a fill, zoom by 1.1, nudge right",
         "F1 or ?: this card;  Esc or a click closes it",
     ];

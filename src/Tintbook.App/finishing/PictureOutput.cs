@@ -70,12 +70,31 @@ public static class PictureOutput
             Toast.Show(engine, PrintFailedPrefix + WholeFile.Reason(e));
             return;
         }
-        engine.Services.SystemActions.PrintFile(path, outcome => Toast.Show(engine, outcome.Route switch
+        engine.Services.SystemActions.PrintFile(path, outcome =>
         {
-            PrintRoute.Printer => $"Sent to the printer {outcome.Detail}.",
-            PrintRoute.Viewer => "No printer is set up: the page is open in your PDF viewer, to print from there.",
-            _ => PrintFailedPrefix + outcome.Detail + ".",
-        }));
+            if (outcome.Route == PrintRoute.Failed)
+            {
+                TryDelete(engine, path);
+            }
+            Toast.Show(engine, outcome.Route switch
+            {
+                PrintRoute.Printer => $"Sent to the printer {outcome.Detail}.",
+                PrintRoute.Viewer => "No printer is set up: the page is open in your PDF viewer, to print from there.",
+                _ => PrintFailedPrefix + outcome.Detail + ". Save as PDF keeps the page as a file.",
+            });
+        });
+    }
+
+    private static void TryDelete(Engine engine, string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Error($"The unprinted page {path} could not be removed: {e.Message}");
+        }
     }
 
     /// <summary>A file name made of the title's letters, digits, blanks and dashes.</summary>

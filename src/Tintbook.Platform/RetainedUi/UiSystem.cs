@@ -57,7 +57,7 @@ internal sealed class UiSystem
             }
             if (e.Node.GetPart<UiLabel>() is { Shown: true } label && label.Text.Length > 0)
             {
-                list.Add(DrawCommand.Label(DrawLayer.Ui, e.Screen, label.Text, label.LookAt(e.PixelsPerUnit), e.Clip));
+                list.Add(DrawCommand.Label(e.Layer, e.Screen, label.Text, label.LookAt(e.PixelsPerUnit), e.Clip));
             }
         }
     }
@@ -70,8 +70,8 @@ internal sealed class UiSystem
             color = new FloatColor(color.r * tint.r, color.g * tint.g, color.b * tint.b, color.a * tint.a);
         }
         return image.Sprite is { } sprite
-            ? DrawCommand.Image(DrawLayer.Ui, sprite.Texture, sprite.Region, image.FitInto(e.Screen), color, clip: e.Clip)
-            : DrawCommand.Fill(DrawLayer.Ui, e.Screen, color) with { Clip = e.Clip };
+            ? DrawCommand.Image(e.Layer, sprite.Texture, sprite.Region, image.FitInto(e.Screen), color, clip: e.Clip)
+            : DrawCommand.Fill(e.Layer, e.Screen, color) with { Clip = e.Clip };
     }
 
     private void Press(List<UiElement> elements, Vector2 pointer)

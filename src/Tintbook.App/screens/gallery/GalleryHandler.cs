@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tintbook.AppState;
 using Tintbook.Catalogue;
+using Tintbook.Finishing;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Scenes;
@@ -168,6 +169,7 @@ public sealed class GalleryHandler : Behaviour
             var details = clone.AddPart<ImageDetails>();
             details.FileName = records[k].imagePath;
             details.ResName = resourcePaths[k];
+            RightClickChoices.Attach(clone, details.FileName);
             if (mine)
             {
                 var delete = clone.AddPart<LongPressDelete>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tintbook.AppState;
 using Tintbook.Catalogue;
+using Tintbook.Finishing;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Scenes;
 using Tintbook.Screens.Bands;
@@ -63,6 +64,7 @@ public sealed class MyDrawingController : Behaviour
                 continue;
             }
             ProgressBadge.Attach(clone, records[k].imagePath, lineArts.ElementAtOrDefault(k));
+            RightClickChoices.Attach(clone, records[k].imagePath, drawing: true);
         }
         if (panel.Children.Count <= FillersBelow)
         {
