@@ -35,6 +35,9 @@ public sealed class ReplayOverlay : Behaviour
 
     public int Total => source?.Fills.Length ?? 0;
 
+    /// <summary>The picture as the replay has filled it so far.</summary>
+    public Texture? Picture => picture;
+
     public bool Done => Shown >= Total;
 
     /// <summary>Frames while it plays; none once the finished picture shows.</summary>
