@@ -187,34 +187,11 @@ internal sealed class DesktopSystemActions(DevLog log, string? helperFolder = nu
     }
 
     /// <summary>The desktop entry that handles mailto: links, or null when none is set or xdg-mime cannot say. Runs on a worker.</summary>
-    private string? MailHandler()
-    {
-        var info = Program("xdg-mime", "query", "default", "x-scheme-handler/mailto");
-        info.RedirectStandardOutput = true;
-        try
-        {
-            using var process = Process.Start(info);
-            if (process is null)
-            {
-                return null;
-            }
-            var output = process.StandardOutput.ReadToEndAsync();
-            if (!process.WaitForExit(3000))
-            {
-                process.Kill();
-                return null;
-            }
-            return process.ExitCode == 0 && output.Wait(1000) ? output.Result.Trim() : null;
-        }
-        catch (Exception e) when (e is Win32Exception or InvalidOperationException)
-        {
-            Later(() => log.Error($"xdg-mime could not be started: {e.Message}"));
-            return null;
-        }
-    }
+    private string? MailHandler() =>
+        Captured(Program("xdg-mime", "query", "default", "x-scheme-handler/mailto"), 3000) is { Code: 0 } answer ? answer.Output.Trim() : null;
 
-    /// <summary>Runs a helper to its end (at most 20 s) and gives its code and output, or none when it cannot be started. Runs on a worker.</summary>
-    private (int Code, string Output, string Error)? Captured(ProcessStartInfo info)
+    /// <summary>Runs a helper to its end and gives its code and output, or none when it cannot be started or runs past the time. Runs on a worker.</summary>
+    private (int Code, string Output, string Error)? Captured(ProcessStartInfo info, int milliseconds = 20_000)
     {
         info.RedirectStandardOutput = true;
         info.RedirectStandardError = true;
@@ -227,7 +204,7 @@ internal sealed class DesktopSystemActions(DevLog log, string? helperFolder = nu
             }
             var output = process.StandardOutput.ReadToEndAsync();
             var error = process.StandardError.ReadToEndAsync();
-            if (!process.WaitForExit(20_000))
+            if (!process.WaitForExit(milliseconds))
             {
                 process.Kill();
                 return null;
@@ -236,7 +213,7 @@ internal sealed class DesktopSystemActions(DevLog log, string? helperFolder = nu
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException)
         {
-            Later(() => log.Write($"{info.FileName} could not be started: {e.Message}"));
+            Later(() => log.Error($"{info.FileName} could not be started: {e.Message}"));
             return null;
         }
     }
