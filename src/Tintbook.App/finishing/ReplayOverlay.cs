@@ -66,7 +66,7 @@ public sealed class ReplayOverlay : Behaviour
         var size = canvas.Size;
         float band = size.Y / 8;
         float side = MathF.Min(size.X * 0.9f, (size.Y - 2.2f * band) * 0.95f);
-        var shown = UiFactory.Image(shade.Node, "Picture", UiPlace.Centred(side, side),
+        var shown = UiFactory.Image(shade.Node, "Picture", UiPlace.Inset((size.X - side) / 2, band * 1.1f, (size.X - side) / 2, band * 1.1f),
             Sprite.FromRegion(overlay.picture, new RectF(0, 0, overlay.picture.Width, overlay.picture.Height), new Vector2(0.5f, 0.5f)));
         shown.PreserveAspect = true;
         shown.BlocksPointer = false;

@@ -51,7 +51,8 @@ public sealed class ApngWriter(int width, int height)
         }
         frames.Add(new Frame(changed, delayMs, data));
         Length += data.Length + 64;
-        previous = bottomUp.ToArray();
+        previous ??= new uint[bottomUp.Length];
+        bottomUp.CopyTo(previous);
     }
 
     /// <summary>The animation, played in a loop; throws when no frame was added.</summary>
