@@ -35,7 +35,7 @@ public static class PictureOutput
             try
             {
                 WholeFile.Write(path, make(), replace: picked);
-                Toast.Show(engine, "Saved " + (picked ? Path.GetFileName(path) : path) + ".");
+                Toast.Show(engine, picked ? $"Saved {Path.GetFileName(path)}." : $"No save dialog could open here, so it is saved as {path}.");
             }
             catch (Exception e)
             {
