@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
+using Tintbook.Catalogue;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
 
@@ -15,7 +16,7 @@ namespace Tintbook.Coloring;
 /// </summary>
 public static class ReplayFile
 {
-    public const string NameSuffix = "Replay";
+    public const string NameSuffix = SavedDrawingsRegistry.ReplaySuffix;
     public const int MaxFills = 1_000_000;
 
     private const byte Version = 1;
