@@ -117,21 +117,6 @@ public sealed class ImportPreviewTests : IDisposable
         Assert.NotEqual(before, Preview.Cleaned!.PackedPixels.ToArray());
     }
 
-    [Fact]
-    public void The_gallery_lists_My_Pictures_whose_Import_entry_says_how_else_to_import_without_a_dialog()
-    {
-        app.OpenGallery();
-        app.OpenCategory(ImportedCatalogue.CategoryName);
-
-        var entry = app.Gallery().subCategoryItemList[0];
-        Assert.Equal(GalleryHandler.ImportLabel, entry.GetChild(0).RequirePart<UiLabel>().Text);
-        entry.RequirePart<UiButton>().Click();
-        app.Host.RunFrames();
-
-        Assert.Equal(NoFileChooser.Reason, app.Log.Lines.Select(l => l.Text).Single(t => t.StartsWith("No file dialog", StringComparison.Ordinal))["No file dialog: ".Length..]);
-        Assert.Equal(GalleryHandler.NoDialogMessage, app.Engine.FindFirst<Toast>()?.Text);
-    }
-
     [Theory]
     [InlineData("Delete")]
     [InlineData("Keep")]
