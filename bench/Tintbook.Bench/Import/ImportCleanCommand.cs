@@ -34,7 +34,7 @@ internal static class ImportCleanCommand
         {
             var clock = Stopwatch.StartNew();
             var timed = new List<CleaningStep>();
-            var (picture, error) = LineArtCleaner.FromFile(bytes, LineArtCleaner.DefaultStrength, timed);
+            var (picture, error) = LineArtCleaner.FromFile(bytes, LineArtCleaner.DefaultStrength, steps: timed);
             var total = clock.Elapsed;
             if (picture is null)
             {

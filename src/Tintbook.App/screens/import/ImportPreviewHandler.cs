@@ -149,7 +149,7 @@ public sealed class ImportPreviewHandler : Behaviour
         {
             return new PictureFileReader.Result(null, $"Could not open {Path.GetFileName(path)}: {e.Message}");
         }
-        return PictureFileReader.ReadFitted(bytes, LineArtCleaner.PictureSize, LineArtCleaner.Margin);
+        return PictureFileReader.ReadFitted(bytes, LineArtCleaner.PictureSize, 0);
     }
 
     private void TakeReading(Task<PictureFileReader.Result> read)

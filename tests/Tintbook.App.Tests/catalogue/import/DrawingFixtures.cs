@@ -76,6 +76,66 @@ internal static class DrawingFixtures
         canvas.DrawLine(430, 450, 430, 150, pen);
     });
 
+    /// <summary>A ground line from the left edge to the right and a wall from the top edge to the bottom, as the file has them.</summary>
+    public static byte[] EdgeToEdge(bool wall) => Draw(SKEncodedImageFormat.Png, canvas =>
+    {
+        canvas.Clear(SKColors.White);
+        using var pen = Pen(SKColors.Black, 4);
+        if (wall)
+        {
+            canvas.DrawLine(400, 0, 400, Height, pen);
+        }
+        else
+        {
+            canvas.DrawLine(0, 420, Width, 420, pen);
+        }
+    });
+
+    /// <summary>A 1024 × 1024 drawing of a 400-pixel box whose top side has a gap of <paramref name="gap"/> pixels.</summary>
+    public static byte[] GappedBox(int gap) => Draw(SKEncodedImageFormat.Png, canvas =>
+    {
+        canvas.Clear(SKColors.White);
+        using var pen = Pen(SKColors.Black, 4);
+        canvas.DrawRect(312, 312, 400, 400, pen);
+        float left = 512 - gap / 2f;
+        using var paper = new SKPaint { Color = SKColors.White };
+        canvas.DrawRect(left, 300, gap, 24, paper);
+    }, 1024, 1024);
+
+    /// <summary>
+    /// A photo of a scene: soft light, shaded blobs of many tones, fine texture and dark areas, as a phone
+    /// takes them, with no drawn lines at all.
+    /// </summary>
+    public static byte[] Photo() => Draw(SKEncodedImageFormat.Jpeg, canvas =>
+    {
+        using var sky = new SKPaint
+        {
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, Height),
+                [new SKColor(150, 190, 235), new SKColor(230, 230, 220), new SKColor(70, 90, 50)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp),
+        };
+        canvas.DrawRect(0, 0, Width, Height, sky);
+        var random = new Random(3);
+        for (int i = 0; i < 90; i++)
+        {
+            var centre = new SKPoint(random.Next(Width), random.Next(Height));
+            float radius = 20 + random.Next(90);
+            var tone = new SKColor((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256));
+            using var blob = new SKPaint
+            {
+                IsAntialias = true,
+                Shader = SKShader.CreateRadialGradient(centre, radius, [tone, tone.WithAlpha(0)], SKShaderTileMode.Clamp),
+            };
+            canvas.DrawCircle(centre, radius, blob);
+        }
+        using var texture = new SKPaint();
+        for (int i = 0; i < 60000; i++)
+        {
+            byte v = (byte)random.Next(256);
+            texture.Color = new SKColor(v, v, v, 40);
+            canvas.DrawRect(random.Next(Width), random.Next(Height), 2, 2, texture);
+        }
+    });
+
     private static void Shapes(SKCanvas canvas, SKPaint pen, bool gaps)
     {
         if (gaps)
@@ -120,9 +180,9 @@ internal static class DrawingFixtures
         StrokeWidth = width,
     };
 
-    private static byte[] Draw(SKEncodedImageFormat format, Action<SKCanvas> paint)
+    private static byte[] Draw(SKEncodedImageFormat format, Action<SKCanvas> paint, int width = Width, int height = Height)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(Width, Height));
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
         paint(surface.Canvas);
         using var image = surface.Snapshot();
         using var data = image.Encode(format, 88);
