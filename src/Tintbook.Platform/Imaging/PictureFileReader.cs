@@ -4,15 +4,15 @@ using SkiaSharp;
 namespace Tintbook.Platform.Imaging;
 
 /// <summary>
-/// Reads a picture file of a common format (PNG, JPEG, WebP, BMP, GIF's first frame), fitted and
-/// centred on white in a square and turned to grey. The header is checked before anything large is
+/// Reads a picture file of a common format (PNG, JPEG, WebP, BMP, GIF's first frame, SVG drawn at the
+/// size it is fitted to), fitted and centred on white in a square and turned to grey. The header is checked before anything large is
 /// allocated; formats that decode at a reduced scale (JPEG, WebP) are decoded no larger than needed.
 /// </summary>
 public static class PictureFileReader
 {
     public const long MaxPixels = 40_000_000;
 
-    public const string Formats = "PNG, JPEG, WebP, BMP or GIF";
+    public const string Formats = "PNG, JPEG, WebP, BMP, GIF or SVG";
 
     /// <summary>
     /// The fitted grey picture and where the file's picture lies in it (left, top, right and bottom
@@ -24,6 +24,10 @@ public static class PictureFileReader
     {
         using var data = SKData.CreateCopy(file);
         using var codec = file.IsEmpty ? null : SKCodec.Create(data);
+        if (codec is null && SvgDrawing.LooksLikeSvg(file))
+        {
+            return ReadSvg(data, size, margin);
+        }
         if (codec is null || !IsSupported(codec.EncodedFormat))
         {
             return new Result(null, $"This file is not a picture Tintbook can read ({Formats}).");
@@ -41,6 +45,20 @@ public static class PictureFileReader
         using var upright = Upright(stored, codec.EncodedOrigin);
         var (grey, content) = Fit(upright ?? stored, size, margin);
         return new Result(grey, null, content);
+    }
+
+    private static Result ReadSvg(SKData data, int size, int margin)
+    {
+        var (drawn, error) = SvgDrawing.Draw(data, size - 2 * margin);
+        if (drawn is null)
+        {
+            return new Result(null, error);
+        }
+        using (drawn)
+        {
+            var (grey, content) = Fit(drawn, size, margin);
+            return new Result(grey, null, content);
+        }
     }
 
     private static bool IsSupported(SKEncodedImageFormat format) => format is

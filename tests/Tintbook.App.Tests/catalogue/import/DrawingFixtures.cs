@@ -65,6 +65,18 @@ internal static class DrawingFixtures
         Shapes(canvas, pen, gaps: false);
     });
 
+    /// <summary>The clean shapes as an SVG drawing with a transparent ground, as drawing tools export them.</summary>
+    public static byte[] SvgLines() => System.Text.Encoding.UTF8.GetBytes($"""
+        <?xml version="1.0" encoding="UTF-8"?>
+        <svg xmlns="http://www.w3.org/2000/svg" width="{Width}" height="{Height}" viewBox="0 0 {Width} {Height}">
+          <g fill="none" stroke="#000" stroke-width="4">
+            <circle cx="260" cy="300" r="150"/>
+            <rect x="480" y="150" width="220" height="220"/>
+            <path d="M500 540 L590 400 L680 540 Z" stroke-linejoin="round"/>
+          </g>
+        </svg>
+        """);
+
     /// <summary>A U shape whose 60-pixel mouth is a real opening, not a gap.</summary>
     public static byte[] OpenCup() => Draw(SKEncodedImageFormat.Png, canvas =>
     {

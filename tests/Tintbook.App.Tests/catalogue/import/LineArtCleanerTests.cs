@@ -9,7 +9,7 @@ namespace Tintbook.App.Tests.Catalogue.Import;
 
 public class LineArtCleanerTests
 {
-    public static TheoryData<string> Drawings => ["clean lines", "5 px gaps", "photographed pencil", "colour cartoon"];
+    public static TheoryData<string> Drawings => ["clean lines", "5 px gaps", "photographed pencil", "colour cartoon", "SVG drawing"];
 
     private static byte[] Fixture(string name) => name switch
     {
@@ -18,6 +18,7 @@ public class LineArtCleanerTests
         "photographed pencil" => DrawingFixtures.PhotographedPencil(),
         "colour cartoon" => DrawingFixtures.ColourCartoon(),
         "open cup" => DrawingFixtures.OpenCup(),
+        "SVG drawing" => DrawingFixtures.SvgLines(),
         _ => throw new ArgumentOutOfRangeException(nameof(name)),
     };
 
