@@ -155,8 +155,10 @@ public sealed class GalleryHandler : Behaviour
         var decoded = Texture.DecodeAllShrunk(stored, new PixelSize(PictureSize, PictureSize), new PixelSize(ListPictureSize, ListPictureSize));
         int unreadable = 0;
         decodedPictures.AddRange(decoded.Select(d => d.Picture).OfType<Texture>());
-        for (int i = 0; i < counts[category]; i++)
+        for (int shown = 0; shown < counts[category]; shown++)
         {
+            // The user's own pictures show the newest first; the catalogue (and the registry's indexes) keep their order.
+            int i = mine ? counts[category] - 1 - shown : shown;
             int k = first + i;
             var clone = Place(template, panel, subCategoryListStartPos);
             var texture = decoded[i].Picture ?? LineArtOf(records[k].imagePath, resourcePaths[k], StoredFault(stored[i], decoded[i].Refusal));

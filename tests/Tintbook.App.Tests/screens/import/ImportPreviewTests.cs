@@ -178,6 +178,25 @@ public sealed class ImportPreviewTests : IDisposable
     }
 
     [Fact]
+    public void The_newest_import_comes_first_in_My_Pictures_after_the_Import_entry()
+    {
+        string[] added = new string[2];
+        for (int i = 0; i < 2; i++)
+        {
+            OpenPreview(FileOf($"drawing{i}.png", i == 0 ? DrawingFixtures.CleanLines() : DrawingFixtures.OpenCup()));
+            app.Host.Keystroke(Key.Enter);
+            app.Host.RunSeconds(ImportStart.FadeSeconds + 0.1f);
+            added[i] = app.App.selectedFileName!;
+        }
+
+        app.Open(SceneNames.Gallery);
+        app.OpenCategory(ImportedCatalogue.CategoryName);
+
+        var items = app.Gallery().subCategoryItemList;
+        Assert.Equal([added[1], added[0]], items.Skip(1).Select(n => n.RequirePart<ImageDetails>().FileName));
+    }
+
+    [Fact]
     public void Esc_goes_back_to_the_gallery_and_changes_nothing()
     {
         OpenPreview(FileOf("drawing.png", DrawingFixtures.CleanLines()));
@@ -226,6 +245,9 @@ public sealed class ImportPreviewTests : IDisposable
 
         Assert.Equal(SceneNames.Gallery, app.Scene);
         var prompt = app.Engine.FindFirst<DeletePrompt>()!;
+        var thumbnail = prompt.Node.SelfAndDescendants().First(n => n.Name == "Thumbnail").RequirePart<UiImage>().Sprite;
+        Assert.Same(item.GetChild(1).RequirePart<UiImage>().Sprite, thumbnail);
+        Assert.NotNull(thumbnail);
         if (answer == "Escape")
         {
             app.Host.KeyDown(Key.Escape);
