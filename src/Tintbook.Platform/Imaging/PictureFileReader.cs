@@ -68,11 +68,17 @@ public static class PictureFileReader
     /// <summary>Decodes at the smallest scale the codec offers that still covers <paramref name="room"/>.</summary>
     private static SKBitmap? Decode(SKCodec codec, int room)
     {
-        float scale = Math.Min(1f, (float)room / Math.Max(codec.Info.Width, codec.Info.Height));
-        var dimensions = codec.GetScaledDimensions(scale);
-        if (Math.Max(dimensions.Width, dimensions.Height) < Math.Min(room, Math.Max(codec.Info.Width, codec.Info.Height)))
+        int longest = Math.Max(codec.Info.Width, codec.Info.Height);
+        var dimensions = codec.Info.Size;
+        // JPEG decodes at eighths of its size: the smallest eighth that still covers the room, not the whole photo.
+        for (float scale = Math.Min(1f, (float)room / longest); scale < 1f; scale += 0.125f)
         {
-            dimensions = codec.Info.Size;
+            var scaled = codec.GetScaledDimensions(scale);
+            if (Math.Max(scaled.Width, scaled.Height) >= Math.Min(room, longest))
+            {
+                dimensions = scaled;
+                break;
+            }
         }
         var info = new SKImageInfo(dimensions.Width, dimensions.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         var bitmap = new SKBitmap(info);
