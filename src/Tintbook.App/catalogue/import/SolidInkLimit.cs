@@ -18,25 +18,9 @@ public static class SolidInkLimit
         var ink = plane.Ink;
         // Runs of ink n long across each row, then n such rows down: the top-left corners of n × n ink squares.
         var across = new byte[w * h];
-        Parallel.For(0, h, y =>
-        {
-            int run = 0;
-            for (int x = w - 1; x >= 0; x--)
-            {
-                run = ink[y * w + x] != 0 ? run + 1 : 0;
-                across[y * w + x] = (byte)(run >= n ? 1 : 0);
-            }
-        });
+        Parallel.For(0, h, y => MarkRunStarts(ink, across, y * w, 1, w, n));
         var corners = new byte[w * h];
-        Parallel.For(0, w, x =>
-        {
-            int run = 0;
-            for (int y = h - 1; y >= 0; y--)
-            {
-                run = across[y * w + x] != 0 ? run + 1 : 0;
-                corners[y * w + x] = (byte)(run >= n ? 1 : 0);
-            }
-        });
+        Parallel.For(0, w, x => MarkRunStarts(across, corners, x, w, h, n));
         // Every n × n square of ink holds the pixel at (Side / 2, Side / 2) from its corner; that pixel becomes paper.
         int shift = (Side / 2) * w + Side / 2;
         for (int p = 0; p < corners.Length; p++)
@@ -45,6 +29,18 @@ public static class SolidInkLimit
             {
                 ink[p + shift] = 0;
             }
+        }
+    }
+
+    /// <summary>Along one line of cells <paramref name="step"/> apart, marks each cell that starts a run of at least <paramref name="n"/> set cells.</summary>
+    private static void MarkRunStarts(byte[] from, byte[] to, int start, int step, int length, int n)
+    {
+        int run = 0;
+        for (int i = length - 1; i >= 0; i--)
+        {
+            int at = start + i * step;
+            run = from[at] != 0 ? run + 1 : 0;
+            to[at] = (byte)(run >= n ? 1 : 0);
         }
     }
 }
