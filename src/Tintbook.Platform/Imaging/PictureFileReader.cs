@@ -132,20 +132,26 @@ public static class PictureFileReader
     {
         int room = size - 2 * margin;
         float scale = Math.Min((float)room / source.Width, (float)room / source.Height);
-        float w = source.Width * scale, h = source.Height * scale;
-        var target = new SKRect((size - w) / 2f, (size - h) / 2f, (size + w) / 2f, (size + h) / 2f);
+        int w = Math.Clamp((int)MathF.Round(source.Width * scale), 1, room), h = Math.Clamp((int)MathF.Round(source.Height * scale), 1, room);
+        var target = SKRectI.Create((size - w) / 2, (size - h) / 2, w, h);
+        // Scaled once to its place (mipmaps only where it shrinks to less than half), then drawn unscaled.
+        using var scaled = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var sampling = new SKSamplingOptions(SKFilterMode.Linear, scale < 0.5f ? SKMipmapMode.Linear : SKMipmapMode.None);
+        using (var from = source.PeekPixels())
+        using (var to = scaled.PeekPixels())
+        {
+            from.ScalePixels(to, sampling);
+        }
         var info = new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.White);
-        using var image = SKImage.FromBitmap(source);
-        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
-        var placement = SKMatrix.CreateScale(scale, scale).PostConcat(SKMatrix.CreateTranslation(target.Left, target.Top));
-        using (var edges = new SKPaint { Shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, sampling, placement) })
+        using var image = SKImage.FromBitmap(scaled);
+        var placement = SKMatrix.CreateTranslation(target.Left, target.Top);
+        using (var edges = new SKPaint { Shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Nearest), placement) })
         {
             canvas.DrawRect(0, 0, size, size, edges);
         }
-        canvas.DrawImage(image, target, sampling);
         var rgba = new byte[size * size * 4];
         var handle = GCHandle.Alloc(rgba, GCHandleType.Pinned);
         try
@@ -162,7 +168,7 @@ public static class PictureFileReader
             int o = i * 4;
             grey[i] = (byte)((rgba[o] * 77 + rgba[o + 1] * 150 + rgba[o + 2] * 29) >> 8);
         }
-        var content = ((int)MathF.Floor(target.Left), (int)MathF.Floor(target.Top), (int)MathF.Ceiling(target.Right), (int)MathF.Ceiling(target.Bottom));
+        var content = (target.Left, target.Top, target.Right, target.Bottom);
         return (new GreyPlane(size, size, grey), content);
     }
 }
