@@ -7,15 +7,20 @@ using Tintbook.Platform.Scenes;
 
 namespace Tintbook.Widgets;
 
-/// <summary>What a file picker asks for: its title, the file kinds it lists, where it starts and the places one click away.</summary>
-public sealed record FilePickerRequest(string Title, IReadOnlyList<string> Extensions, IReadOnlyList<FilePlace> Places, string? StartFolder = null);
+/// <summary>
+/// What a file picker asks for: its title, the file kinds it lists, the places one click away and where it starts
+/// (the first place unless named). With <see cref="ChoosesFolder"/> it answers the folder shown when its confirm
+/// button (<see cref="ConfirmText"/>, "Open" unless named) is pressed, and files are listed only to be seen.
+/// </summary>
+public sealed record FilePickerRequest(string Title, IReadOnlyList<string> Extensions, IReadOnlyList<FilePlace> Places, string? StartFolder = null,
+    bool ChoosesFolder = false, string? ConfirmText = null);
 
 /// <summary>
 /// The app's own file picker, over a dimmed screen: the places (Pictures, Downloads, Desktop, home) as buttons,
 /// the folder shown and Up, and its folders and files of the asked-for kinds in a scrolling list. A click on a
 /// folder opens it and on a file chooses it; the Up and Down keys move the selection, Enter opens or chooses it,
 /// Backspace goes to the folder above and Esc (or Cancel) closes the picker without a choice. The answer is
-/// given once, after the picker has gone: the chosen file's path, or null.
+/// given once, after the picker has gone: the chosen file's (or, when it chooses a folder, the folder's) path, or null.
 /// </summary>
 public sealed class FilePicker : Behaviour
 {
@@ -35,6 +40,7 @@ public sealed class FilePicker : Behaviour
     private readonly List<UiImage> rows = [];
     private FolderListing listing = new([]);
     private Action<string?>? answered;
+    private bool choosesFolder;
     private FontAsset? font;
     private UiScrollView? list;
     private UiLabel? folderLabel;
@@ -63,6 +69,7 @@ public sealed class FilePicker : Behaviour
         picker.answered = answered;
         picker.font = font;
         picker.listing = new FolderListing(request.Extensions);
+        picker.choosesFolder = request.ChoosesFolder;
         picker.Build(shade, request);
         string start = request.StartFolder ?? request.Places.FirstOrDefault()?.Path ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (!picker.Go(start))
@@ -108,9 +115,26 @@ public sealed class FilePicker : Behaviour
         {
             Go(entry.Path);
         }
+        else if (choosesFolder)
+        {
+            Select(index);
+        }
         else
         {
             Close(entry.Path);
+        }
+    }
+
+    /// <summary>The confirm button: the selected entry, or the folder shown when the picker chooses a folder.</summary>
+    public void Confirm()
+    {
+        if (choosesFolder)
+        {
+            Close(listing.Folder);
+        }
+        else
+        {
+            Activate(Selected);
         }
     }
 
@@ -185,7 +209,8 @@ public sealed class FilePicker : Behaviour
         message.WordWrap = true;
         var footer = UiFactory.Panel(card, "Footer", UiPlace.BottomBand(160)).Node;
         PillButton(footer, CancelText, UiPlace.At(new Vector2(0.3f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 130)), CancelText, Cancel, 56);
-        PillButton(footer, OpenText, UiPlace.At(new Vector2(0.7f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 130)), OpenText, () => Activate(Selected), 56);
+        PillButton(footer, OpenText, UiPlace.At(new Vector2(0.7f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 130)),
+            request.ConfirmText ?? OpenText, Confirm, 56);
     }
 
     private void FillRows()

@@ -35,7 +35,7 @@ public sealed class FilePickerTests : IDisposable
         Directory.Delete(root, recursive: true);
     }
 
-    private FilePicker Open()
+    private FilePicker Open(bool choosesFolder = false)
     {
         app.OpenGallery();
         var canvas = app.Gallery().subCategoryPanel!.Parent!;
@@ -44,7 +44,7 @@ public sealed class FilePickerTests : IDisposable
             canvas = canvas.Parent!;
         }
         var places = new[] { new FilePlace("Pictures", Path.Combine(root, "Pictures")), new FilePlace("Downloads", Path.Combine(root, "Downloads")) };
-        var picker = FilePicker.Show(canvas.RequirePart<UiCanvas>(), null, new FilePickerRequest("Pick", ImportStart.PictureExtensions, places), p => chosen = p)!;
+        var picker = FilePicker.Show(canvas.RequirePart<UiCanvas>(), null, new FilePickerRequest("Pick", ImportStart.PictureExtensions, places, ChoosesFolder: choosesFolder, ConfirmText: "Save here"), p => chosen = p)!;
         app.Host.RunFrames();
         return picker;
     }
@@ -122,6 +122,49 @@ public sealed class FilePickerTests : IDisposable
 
         Assert.Null(chosen);
         Assert.False(FilePicker.IsOpen(app.Engine));
+    }
+
+    [Fact]
+    public void A_picker_that_chooses_a_folder_answers_the_folder_shown_and_files_only_select()
+    {
+        var picker = Open(choosesFolder: true);
+        app.TapOn(picker.Node.SelfAndDescendants().First(n => n.Name == "Animals"));
+        app.TapOn(picker.Node.SelfAndDescendants().First(n => n.Name == "cat.png"));
+        Assert.True(FilePicker.IsOpen(app.Engine));
+
+        var confirm = picker.Node.SelfAndDescendants().First(n => n.Name == FilePicker.OpenText);
+        Assert.Equal("Save here", confirm.GetChild(0).RequirePart<UiLabel>().Text);
+        app.TapOn(confirm);
+
+        Assert.Equal(Path.Combine(root, "Pictures", "Animals"), chosen);
+    }
+
+    [Fact]
+    public void A_long_folder_scrolls_with_the_wheel_and_keeps_the_selection_in_view()
+    {
+        string many = Directory.CreateDirectory(Path.Combine(root, "Pictures", "zoo")).FullName;
+        for (int i = 0; i < 40; i++)
+        {
+            File.WriteAllText(Path.Combine(many, $"p{i:00}.png"), "x");
+        }
+        var picker = Open();
+        picker.Go(many);
+        app.Host.RunFrames();
+        var list = picker.Node.SelfAndDescendants().First(n => n.Name == "Entries").RequirePart<UiScrollView>();
+        var r = list.Node.RequirePart<UiRect>().GetScreenRect();
+
+        app.Host.Wheel(r.x + r.width / 2, app.Engine.Screen.Height - (r.y + r.height / 2), -3);
+        app.Host.RunFrames();
+        Assert.True(list.Offset > 0, "the wheel scrolls the list");
+
+        list.Offset = 0;
+        for (int i = 0; i < 39; i++)
+        {
+            app.Host.Keystroke(Key.Down);
+            app.Host.RunFrames();
+        }
+        Assert.Equal(39, picker.Selected);
+        Assert.Equal(list.MaxOffset, list.Offset, 1f);
     }
 
     [Fact]
