@@ -1,14 +1,24 @@
+using Tintbook.Platform.Imaging;
+
 namespace Tintbook.Catalogue.Import;
 
 /// <summary>
-/// Keeps solid ink no larger than <see cref="Side"/> × <see cref="Side"/>: shading that the threshold took as ink,
-/// or a filled-in area, keeps its outline and becomes paper inside, so it can be coloured rather than stay a blot.
+/// Keeps solid ink no larger than <see cref="Side"/> × <see cref="Side"/>: shading that the threshold took as ink
+/// keeps its outline and becomes paper inside, so it can be coloured rather than stay a blot. What the drawing
+/// itself has in black (a bold line, a filled-in shape) can be kept solid.
 /// </summary>
 public static class SolidInkLimit
 {
     public const int Side = 11;
 
-    public static void Apply(InkPlane plane)
+    /// <summary>Grey values below this are drawn black, not shading.</summary>
+    public const int Black = 64;
+
+    /// <summary>
+    /// Hollows every solid square larger than the limit; where <paramref name="grey"/> is given, pixels drawn
+    /// black in it stay ink.
+    /// </summary>
+    public static void Apply(InkPlane plane, GreyPlane? grey = null)
     {
         int w = plane.Width, h = plane.Height, n = Side + 1;
         if (w < n || h < n)
@@ -25,7 +35,7 @@ public static class SolidInkLimit
         int shift = (Side / 2) * w + Side / 2;
         for (int p = 0; p < corners.Length; p++)
         {
-            if (corners[p] != 0)
+            if (corners[p] != 0 && (grey is null || grey.Values[p + shift] >= Black))
             {
                 ink[p + shift] = 0;
             }

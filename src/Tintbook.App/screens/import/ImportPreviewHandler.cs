@@ -45,6 +45,7 @@ public sealed class ImportPreviewHandler : Behaviour
     private (float Strength, int Gaps) cleanedWith = (float.NaN, -1);
     private (float Strength, int Gaps) cleaningWith;
     private string? error;
+    private bool looksLikePhoto;
     private bool leaving;
 
     /// <summary>True while the file is read or cleaned, until the frame loop has taken the result.</summary>
@@ -187,7 +188,8 @@ public sealed class ImportPreviewHandler : Behaviour
         }
         grey = picture;
         content = read.Result.Read.Content;
-        if (read.Result.Photo)
+        looksLikePhoto = read.Result.Photo;
+        if (looksLikePhoto)
         {
             Engine.Log.Write("Import looks like a photo");
             Warning?.SetActive(true);
@@ -204,13 +206,14 @@ public sealed class ImportPreviewHandler : Behaviour
             return;
         }
         var area = content;
+        bool photo = looksLikePhoto;
         cleanedWith = (float.NaN, -1);
         SetAddEnabled(false);
         CircularLoader.Instance?.Loader();
         cleaningWith = wanted;
         cleaning = Task.Run(() =>
         {
-            var lineArt = LineArtCleaner.Clean(picture, area, wanted.Item1, wanted.Item2);
+            var lineArt = LineArtCleaner.Clean(picture, area, wanted.Item1, wanted.Item2, photo);
             var tints = new Texture(lineArt.Width, lineArt.Height);
             RegionTint.Apply(lineArt, tints);
             return (lineArt, tints);

@@ -114,6 +114,16 @@ internal static class DrawingFixtures
         canvas.DrawRect(left, 300, gap, 24, paper);
     }, 1024, 1024);
 
+    /// <summary>A 1024 × 1024 drawing of a ring drawn 30 pixels wide in black and a square of flat grey shading (110).</summary>
+    public static byte[] BoldRingAndShading() => Draw(SKEncodedImageFormat.Png, canvas =>
+    {
+        canvas.Clear(SKColors.White);
+        using var pen = Pen(SKColors.Black, 30);
+        canvas.DrawCircle(300, 300, 200, pen);
+        using var shading = new SKPaint { Color = new SKColor(110, 110, 110) };
+        canvas.DrawRect(600, 600, 300, 300, shading);
+    }, 1024, 1024);
+
     /// <summary>
     /// A photo of a scene: soft light, shaded blobs of many tones, fine texture and dark areas, as a phone
     /// takes them, with no drawn lines at all.

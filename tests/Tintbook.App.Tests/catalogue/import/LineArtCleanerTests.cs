@@ -143,6 +143,18 @@ public class LineArtCleanerTests
         Assert.InRange(LineArtReport.Inspect(picture!).WidestInk, 0, SolidInkLimit.Side);
     }
 
+    [Fact]
+    public void At_the_boldest_strength_shading_keeps_only_its_outline_while_a_bold_black_line_stays_solid()
+    {
+        var (picture, _) = LineArtCleaner.FromFile(DrawingFixtures.BoldRingAndShading(), 1f);
+
+        // Texture rows run bottom first.
+        Assert.Equal(ByteColor.Black, picture!.GetPixel32(300, 1023 - 100));
+        Assert.Equal(ByteColor.Black, picture.GetPixel32(300, 1023 - 110));
+        Assert.Equal(ByteColor.White, picture.GetPixel32(750, 1023 - 750));
+        Assert.Equal(ByteColor.Black, picture.GetPixel32(601, 1023 - 750));
+    }
+
     private static bool LooksLikePhoto(byte[] file)
     {
         var read = PictureFileReader.ReadFitted(file, LineArtCleaner.PictureSize, 0);
