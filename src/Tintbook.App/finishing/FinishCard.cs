@@ -55,15 +55,20 @@ public sealed class FinishCard : Behaviour
         return card;
     }
 
-    /// <summary>True while a card is shown, and in the frame in which one closed (its click is not the screen's).</summary>
+    /// <summary>
+    /// True while a card or the file picker is shown, and in the frame in which one closed (its click is not the screen's).
+    /// </summary>
     public static bool Covers(Engine engine) =>
-        engine.FindFirst<FinishCard>() is not null || engine.Local<Closing>().At == engine.Clock.GameTime;
+        engine.FindFirst<FinishCard>() is not null || FilePicker.IsOpen(engine) || engine.Local<Closing>().At == engine.Clock.GameTime;
+
+    /// <summary>Something that covered the screen closed in this frame.</summary>
+    public static void CoverGone(Engine engine) => engine.Local<Closing>().At = engine.Clock.GameTime;
 
     public void Close()
     {
         if (!Node.IsDestroyed)
         {
-            Engine.Local<Closing>().At = Engine.Clock.GameTime;
+            CoverGone(Engine);
             Node.DestroyNow();
         }
     }

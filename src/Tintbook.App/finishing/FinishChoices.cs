@@ -23,20 +23,21 @@ public static class FinishChoices
     /// when given (the picture on the coloring screen), else the stored file.
     /// </summary>
     public static FinishCard? ShowPrint(UiCanvas canvas, FontAsset? font, string fileName, Func<Texture?>? current = null) =>
-        FinishCard.Show(canvas, font, "Print " + PictureTitle.Of(fileName), PrintChoices(canvas.Engine, fileName, current));
+        FinishCard.Show(canvas, font, "Print " + PictureTitle.Of(fileName), PrintChoices(canvas, font, fileName, current));
 
     /// <summary>The card of a saved drawing: replay, export, and the print choices.</summary>
     public static FinishCard? ShowDrawing(UiCanvas canvas, FontAsset? font, string fileName) =>
         FinishCard.Show(canvas, font, PictureTitle.Of(fileName),
         [
             new(Replay, () => ReplayOverlay.Show(canvas, font, fileName)),
-            new(ExportReplay, () => Export(canvas.Engine, fileName)),
-            .. PrintChoices(canvas.Engine, fileName, null),
+            new(ExportReplay, () => Export(canvas, font, fileName)),
+            .. PrintChoices(canvas, font, fileName, null),
         ]);
 
     /// <summary>Asks where, then writes the replay of <paramref name="fileName"/> there as an animated PNG.</summary>
-    public static void Export(Engine engine, string fileName)
+    public static void Export(UiCanvas canvas, FontAsset? font, string fileName)
     {
+        var engine = canvas.Engine;
         using (var found = ReplaySource.Load(engine, fileName, out string? reason))
         {
             if (found is null)
@@ -45,22 +46,26 @@ public static class FinishChoices
                 return;
             }
         }
-        PictureOutput.SaveAs(engine, fileName + "-replay", "Animated PNG", "png", () =>
+        PictureOutput.SaveAs(engine, canvas, font, fileName + "-replay", "Animated PNG", "png", () =>
         {
             using var source = ReplaySource.Load(engine, fileName, out string? reason) ?? throw new InvalidOperationException(reason);
             return ReplayExport.Build(source.LineArt, source.Fills);
         });
     }
 
-    private static List<FinishCard.Choice> PrintChoices(Engine engine, string fileName, Func<Texture?>? current) =>
-    [
-        new(PrintLineArt, () => With(engine, () => LineArt.Load(engine, fileName), p => PictureOutput.Print(engine, p, PictureTitle.Of(fileName)))),
-        new(PrintPicture, () => With(engine, () => Picture(engine, fileName, current), p => PictureOutput.Print(engine, p, PictureTitle.Of(fileName)))),
-        new(SaveLineArtPdf, () => PictureOutput.SaveAs(engine, fileName + "-line-art", "PDF", "pdf",
-            () => Made(() => LineArt.Load(engine, fileName), p => PictureOutput.Pdf(p, PictureTitle.Of(fileName))))),
-        new(SavePicturePdf, () => PictureOutput.SaveAs(engine, fileName, "PDF", "pdf",
-            () => Made(() => Picture(engine, fileName, current), p => PictureOutput.Pdf(p, PictureTitle.Of(fileName))))),
-    ];
+    private static List<FinishCard.Choice> PrintChoices(UiCanvas canvas, FontAsset? font, string fileName, Func<Texture?>? current)
+    {
+        var engine = canvas.Engine;
+        return
+        [
+            new(PrintLineArt, () => With(engine, () => LineArt.Load(engine, fileName), p => PictureOutput.Print(engine, p, PictureTitle.Of(fileName)))),
+            new(PrintPicture, () => With(engine, () => Picture(engine, fileName, current), p => PictureOutput.Print(engine, p, PictureTitle.Of(fileName)))),
+            new(SaveLineArtPdf, () => PictureOutput.SaveAs(engine, canvas, font, fileName + "-line-art", "PDF", "pdf",
+                () => Made(() => LineArt.Load(engine, fileName), p => PictureOutput.Pdf(p, PictureTitle.Of(fileName))))),
+            new(SavePicturePdf, () => PictureOutput.SaveAs(engine, canvas, font, fileName, "PDF", "pdf",
+                () => Made(() => Picture(engine, fileName, current), p => PictureOutput.Pdf(p, PictureTitle.Of(fileName))))),
+        ];
+    }
 
     /// <summary>A copy of the picture to print: the one on screen, or the stored file.</summary>
     private static Texture? Picture(Engine engine, string fileName, Func<Texture?>? current)

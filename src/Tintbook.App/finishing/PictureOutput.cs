@@ -1,4 +1,5 @@
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
 
@@ -27,15 +28,18 @@ public static class PictureOutput
         Toast.Show(engine, failure is null ? CopiedMessage : CopyFailedPrefix + failure);
     }
 
-    /// <summary>Asks where, then writes the bytes made by <paramref name="make"/> there; <paramref name="make"/> runs only once a place is chosen.</summary>
-    public static void SaveAs(Engine engine, string name, string kind, string extension, Func<byte[]> make)
+    /// <summary>
+    /// Asks where (on <paramref name="canvas"/> when the app's own picker must ask), then writes the bytes made by
+    /// <paramref name="make"/> there; <paramref name="make"/> runs only once a place is chosen.
+    /// </summary>
+    public static void SaveAs(Engine engine, UiCanvas? canvas, FontAsset? font, string name, string kind, string extension, Func<byte[]> make)
     {
-        SaveLocation.Ask(engine, name, kind, extension, (path, picked) =>
+        SaveLocation.Ask(engine, canvas, font, name, kind, extension, (path, picked) =>
         {
             try
             {
                 WholeFile.Write(path, make(), replace: picked);
-                Toast.Show(engine, picked ? $"Saved {Path.GetFileName(path)}." : $"No save dialog could open here, so it is saved as {path}.");
+                Toast.Show(engine, picked ? $"Saved {Path.GetFileName(path)}." : $"Saved as {path}.");
             }
             catch (Exception e)
             {

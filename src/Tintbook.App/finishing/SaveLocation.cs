@@ -1,29 +1,53 @@
 using Tintbook.AppPlatform.Native;
+using Tintbook.Platform.Imaging;
+using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Scenes;
+using Tintbook.Widgets;
 
 namespace Tintbook.Finishing;
 
 /// <summary>
-/// Where a file the user saves goes: the desktop's save dialog proposes the pictures folder's Tintbook folder;
-/// where no dialog can open, the file goes there under a free name, and the message says where.
+/// Where a file the user saves goes: the desktop's save dialog, proposing the pictures folder's Tintbook folder;
+/// where no dialog can open, the app's own file picker, choosing the folder (the file keeps its proposed name,
+/// made free there); with neither, the Tintbook folder under a free name.
 /// </summary>
 public static class SaveLocation
 {
-    /// <summary>Asks for a path; <paramref name="chosen"/> gets it and whether the user picked it (false: the fallback folder). A cancel calls nothing.</summary>
-    public static void Ask(Engine engine, string name, string kind, string extension, Action<string, bool> chosen)
+    public const string SaveHereText = "Save here";
+
+    /// <summary>
+    /// Asks for a path; <paramref name="chosen"/> gets it and whether the user named the file in a dialog (false: a
+    /// free name the app made). A cancel calls nothing.
+    /// </summary>
+    public static void Ask(Engine engine, UiCanvas? canvas, FontAsset? font, string name, string kind, string extension, Action<string, bool> chosen)
     {
-        string folder = Path.Combine(engine.Services.SystemActions.PicturesFolder, PictureSaver.FolderName);
-        string suggested = Path.Combine(folder, name + "." + extension);
-        engine.Services.FileChooser.ChooseSaveFile(suggested, kind, extension, choice =>
+        string pictures = engine.Services.SystemActions.PicturesFolder;
+        string folder = Path.Combine(pictures, PictureSaver.FolderName);
+        string file = name + "." + extension;
+        engine.Services.FileChooser.ChooseSaveFile(Path.Combine(folder, file), kind, extension, choice =>
         {
             if (choice.Path is { Length: > 0 } path)
             {
                 chosen(Path.HasExtension(path) ? path : path + "." + extension, true);
+                return;
             }
-            else if (choice.Error is { } error)
+            if (choice.Error is not { } error)
             {
-                engine.Log.Write($"No save dialog ({error}); saving into {folder}.");
-                chosen(WholeFile.FreeName(suggested), false);
+                return;
+            }
+            engine.Log.Write($"No save dialog ({error}); the app's own picker chooses the folder.");
+            var request = new FilePickerRequest($"Save {file} in", [extension], FilePlace.ForUser(pictures),
+                Directory.Exists(folder) ? folder : null, ChoosesFolder: true, ConfirmText: SaveHereText);
+            if (canvas is null || FilePicker.Show(canvas, font, request, picked =>
+                {
+                    FinishCard.CoverGone(engine);
+                    if (picked is not null)
+                    {
+                        chosen(WholeFile.FreeName(Path.Combine(picked, file)), false);
+                    }
+                }) is null)
+            {
+                chosen(WholeFile.FreeName(Path.Combine(folder, file)), false);
             }
         });
     }

@@ -4,6 +4,7 @@ using Tintbook.Platform.Colors;
 using Tintbook.Platform.Input;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Services;
+using Tintbook.Widgets;
 
 namespace Tintbook.App.Tests.Finishing;
 
@@ -80,25 +81,43 @@ public class FinishingTests
     }
 
     [Fact]
-    public void WithoutASaveDialogFilesGoIntoThePicturesFolderUnderFreeNamesAndAFailedWriteLeavesNothing()
+    public void WithoutASaveDialogOrPickerFilesGoIntoThePicturesFolderUnderFreeNamesAndAFailedWriteLeavesNothing()
     {
         using var f = new ColoringFixture();
         string folder = Path.Combine(f.Host.Actions.PicturesFolder, "Tintbook");
         byte[] png = f.Picture.EncodePng();
 
-        PictureOutput.SaveAs(f.Engine, "Pic1D", "PNG picture", "png", () => png);
-        PictureOutput.SaveAs(f.Engine, "Pic1D", "PNG picture", "png", () => png);
+        PictureOutput.SaveAs(f.Engine, null, null, "Pic1D", "PNG picture", "png", () => png);
+        PictureOutput.SaveAs(f.Engine, null, null, "Pic1D", "PNG picture", "png", () => png);
         Assert.Equal(png, File.ReadAllBytes(Path.Combine(folder, "Pic1D.png")));
         Assert.Equal(png, File.ReadAllBytes(Path.Combine(folder, "Pic1D-2.png")));
         Assert.Contains(Path.Combine(folder, "Pic1D-2.png"), f.Engine.FindFirst<Toast>()?.Text);
 
         // A folder where the file would go: the write is refused at the last step.
         Directory.CreateDirectory(Path.Combine(folder, "Busy.png"));
-        PictureOutput.SaveAs(f.Engine, "Busy", "PNG picture", "png", () => png);
-        PictureOutput.SaveAs(f.Engine, "Full", "PNG picture", "png", () => throw new IOException("No space left on device", 28));
+        PictureOutput.SaveAs(f.Engine, null, null, "Busy", "PNG picture", "png", () => png);
+        PictureOutput.SaveAs(f.Engine, null, null, "Full", "PNG picture", "png", () => throw new IOException("No space left on device", 28));
 
         Assert.StartsWith(PictureOutput.SaveFailedPrefix, f.Engine.FindFirst<Toast>()?.Text);
         Assert.Equal(["Busy.png", "Pic1D-2.png", "Pic1D.png"], Directory.EnumerateFileSystemEntries(folder).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void WithoutASaveDialogTheAppsPickerChoosesTheFolderAndTheFileKeepsItsName()
+    {
+        using var f = new ColoringFixture();
+        string chosen = Directory.CreateDirectory(Path.Combine(f.Host.Actions.PicturesFolder, "Elsewhere")).FullName;
+        byte[] png = f.Picture.EncodePng();
+
+        PictureOutput.SaveAs(f.Engine, UiFactory.Canvas(f.Engine), null, "Pic1D", "PNG picture", "png", () => png);
+        var picker = Assert.Single(f.Engine.FindAll<FilePicker>());
+        Assert.True(FinishCard.Covers(f.Engine));
+        Assert.True(picker.Go(chosen));
+        picker.Confirm();
+        f.Host.RunFrames();
+
+        Assert.Equal(png, File.ReadAllBytes(Path.Combine(chosen, "Pic1D.png")));
+        Assert.Equal($"Saved as {Path.Combine(chosen, "Pic1D.png")}.", f.Engine.FindFirst<Toast>()?.Text);
     }
 
     [Fact]
@@ -112,7 +131,11 @@ public class FinishingTests
         // A click beside the card, over the picture, closes it.
         var card = ShowPrintCard(f);
         Assert.Equal([FinishChoices.PrintLineArt, FinishChoices.PrintPicture, FinishChoices.SaveLineArtPdf, FinishChoices.SavePicturePdf, FinishCard.CancelText], card.Texts);
-        f.Tap(f.PointOf(3, 5));
+        var panel = card.Node.FindChild("Card")!.RequirePart<UiRect>().GetScreenRect();
+        // The left edge of the left region, just beside the card.
+        var beside = f.PointAt(1.1f, 7.5f);
+        Assert.False(panel.Contains(new System.Numerics.Vector2(beside.X, beside.Y)));
+        f.Tap(beside);
         Assert.Null(f.Engine.FindFirst<FinishCard>());
         Assert.Equal(before, f.Picture.PackedPixels.ToArray());
 
@@ -123,7 +146,7 @@ public class FinishingTests
         Assert.Null(f.Engine.FindFirst<FinishCard>());
         Assert.Equal(before, f.Picture.PackedPixels.ToArray());
 
-        f.Tap(f.PointOf(3, 5));
+        f.Tap(beside);
         Assert.NotEqual(before, f.Picture.PackedPixels.ToArray());
     }
 

@@ -34,9 +34,9 @@ public static class ShareFinishRow
         (string Text, Action Act)[] buttons =
         [
             (ReplayText, () => ReplayOverlay.Show(canvas, font, Name())),
-            (ExportText, () => FinishChoices.Export(engine, Name())),
+            (ExportText, () => FinishChoices.Export(canvas, font, Name())),
             (CopyText, () => WithPicture(engine, handler, png => PictureOutput.Copy(engine, png))),
-            (SaveAsText, () => WithPicture(engine, handler, png => PictureOutput.SaveAs(engine, Name(), "PNG picture", "png", () => png))),
+            (SaveAsText, () => WithPicture(engine, handler, png => PictureOutput.SaveAs(engine, canvas, font, Name(), "PNG picture", "png", () => png))),
             (PrintText, () => FinishChoices.ShowPrint(canvas, font, Name())),
         ];
         var row = UiFactory.Panel(canvas.Node, "FinishRow",
