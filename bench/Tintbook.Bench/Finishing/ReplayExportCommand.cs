@@ -10,6 +10,7 @@ namespace Tintbook.Bench.Finishing;
 
 /// <summary>
 /// "replay-export": on a shipped line art coloured by a number of fills, times rebuilding the picture from its fills,
+/// writing its replay file (with the digest of the picture, on every save),
 /// exporting the replay as an animated PNG and printing it as a PDF page, each against the anchor of one PNG
 /// encoding of the finished picture in the same run. The first call of each is reported apart from the steady median.
 /// </summary>
@@ -43,6 +44,7 @@ internal static class ReplayExportCommand
                 ReplayFile.Play(work, fills, 0, fills.Count);
                 return work.Width;
             }),
+            ("replay_file_write", () => ReplayFile.Write(fills, finished).Length),
             ("export_apng", () => ReplayExport.Build(lineArt, fills).Length),
             ("print_pdf", () => PictureOutput.Pdf(finished, "bench").Length),
         };
