@@ -1,5 +1,6 @@
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Input;
+using Tintbook.Platform.Services;
 
 namespace Tintbook.App.Tests.Coloring;
 
@@ -173,6 +174,45 @@ public class KeyTests
         Assert.Equal(1, f.StoredFlag);
         Assert.Equal(rest, f.Screen.imageRect); // S with Ctrl is no nudge
         Assert.Single(f.Screen.oldFillers);
+        Assert.Equal("Saved", f.Engine.FindFirst<Toast>()?.Text);
+    }
+
+    [Fact]
+    public void ControlSThatCannotStoreSaysWhyAndNotSaved()
+    {
+        using var f = new ColoringFixture();
+        f.Tap(f.PointOf(3, 5));
+        File.Delete(Path.Combine(f.Engine.Resources.Root, "Frames", "watermark.png"));
+
+        Stroke(f, Key.S, Ctrl);
+
+        Assert.Equal("Could not save: the watermark background could not be loaded", f.Engine.FindFirst<Toast>()?.Text);
+    }
+
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Backspace)]
+    public void EscAndBackspaceGoBackStoringThePicture(Key key)
+    {
+        using var f = new ColoringFixture();
+        f.Tap(f.PointOf(3, 5));
+
+        Stroke(f, key);
+        f.Host.RunFrames();
+
+        Assert.Equal("Gallery", f.Scene);
+        Assert.Equal(1, f.StoredFlag);
+    }
+
+    [Fact]
+    public void TheKeyCardListsNoDevelopmentKeys()
+    {
+        using var f = new ColoringFixture();
+
+        Stroke(f, Key.F1);
+
+        Assert.DoesNotContain(f.Host.Drawn.Labels, l => l.Text!.StartsWith("E,", StringComparison.Ordinal));
+        Assert.Contains(f.Host.Drawn.Labels, l => l.Text!.StartsWith("Esc or Backspace", StringComparison.Ordinal));
     }
 
     [Theory]

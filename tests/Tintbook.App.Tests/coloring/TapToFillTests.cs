@@ -166,4 +166,24 @@ public class TapToFillTests
         Assert.Equal(rest.x + dx, f.Screen.imageRect.x, 3);
         Assert.Equal(width, f.Screen.imageRect.width, 3);
     }
+
+    [Fact]
+    public void TheRedoButtonRefillsAndUndoAndRedoLookFadedWithNothingToDo()
+    {
+        using var f = new ColoringFixture();
+        var undo = f.Screen.unDoRect;
+        var redo = f.Screen.Layout.redoRect;
+        FloatColor Look(RectF r) => f.Drawn.First(c => c.Dest == r && c.Texture is not null).Tint;
+        Assert.Equal([Tintbook.Coloring.Coloring.DisabledTint, Tintbook.Coloring.Coloring.DisabledTint], new[] { Look(undo), Look(redo) });
+
+        f.Tap(f.PointOf(3, 5));
+        Assert.Equal([FloatColor.White, Tintbook.Coloring.Coloring.DisabledTint], new[] { Look(undo), Look(redo) });
+        f.Tap(undo);
+        Assert.Equal(ByteColor.White, f.Picture.GetPixel32(3, 5));
+        Assert.Equal([Tintbook.Coloring.Coloring.DisabledTint, FloatColor.White], new[] { Look(undo), Look(redo) });
+        f.Tap(redo);
+
+        Assert.NotEqual(ByteColor.White, f.Picture.GetPixel32(3, 5));
+        Assert.Single(f.Screen.oldFillers);
+    }
 }
