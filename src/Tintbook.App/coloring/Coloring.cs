@@ -135,6 +135,11 @@ public sealed partial class Coloring : Behaviour
             showSavedPopUp = true;
         }
         Init();
+        if (App is { startOverOnOpen: true } startingOver)
+        {
+            startingOver.startOverOnOpen = false;
+            LoadActualImage();
+        }
     }
 
     public void Init()

@@ -3,7 +3,6 @@ using Tintbook.AppState;
 using Tintbook.Catalogue;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
-using Tintbook.Platform.Input;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
@@ -13,13 +12,17 @@ namespace Tintbook.Screens.Import;
 
 /// <summary>
 /// The confirmation before an imported picture is deleted: a card over a dimmed screen with Delete and
-/// Keep (Esc keeps). Delete removes the picture and its colouring and shows the gallery again.
+/// Keep (Esc keeps). Delete removes the picture and its colouring and shows
+/// <see cref="ReturnScene"/> again.
 /// </summary>
 public sealed class DeletePrompt : Behaviour
 {
     public const string Question = "Delete this picture? Its colouring is deleted with it.";
 
     public string? PictureName;
+
+    /// <summary>The screen shown again after the deletion.</summary>
+    public string ReturnScene = SceneNames.Gallery;
 
     /// <summary>
     /// Shows the prompt for the imported picture <paramref name="name"/> over the canvas that holds
@@ -51,14 +54,14 @@ public sealed class DeletePrompt : Behaviour
             Toast.Show(engine, "Could not delete the picture.");
             return;
         }
-        engine.LoadScene(SceneNames.Gallery);
+        engine.LoadScene(ReturnScene);
     }
 
     public void OnKeep() => Node.DestroyNow();
 
     protected override void OnFrame()
     {
-        if (Engine.Input.KeyPressed(Key.Escape))
+        if (BackKeys.Take(Engine))
         {
             OnKeep();
         }
