@@ -92,12 +92,14 @@ public sealed class ImportPreviewTests : IDisposable
         Assert.Empty(ImportedPictures.Names(app.Engine));
     }
 
-    [Fact]
-    public void Esc_goes_back_to_the_gallery_and_changes_nothing()
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Backspace)]
+    public void Esc_or_Backspace_goes_back_to_the_gallery_and_changes_nothing(Key key)
     {
         OpenPreview(FileOf("drawing.png", DrawingFixtures.CleanLines()));
 
-        app.Host.KeyDown(Key.Escape);
+        app.Host.KeyDown(key);
         app.Host.RunSeconds(ImportStart.FadeSeconds + 0.1f);
 
         Assert.Equal(SceneNames.Gallery, app.Scene);
