@@ -25,7 +25,7 @@ public sealed class ColoringHint : IDisposable
     private double shownSince = double.NegativeInfinity;
     private List<BlankRegion> regions = [];
 
-    /// <summary>The mask of the regions marked; null until the hint was first shown.</summary>
+    /// <summary>The mask of the regions marked; null while no hint shows.</summary>
     public Texture? Mask { get; private set; }
 
     public bool Visible { get; private set; }
@@ -44,15 +44,19 @@ public sealed class ColoringHint : IDisposable
         Mask.Commit();
         shownSince = now;
         Visible = regions.Count > 0;
+        if (!Visible)
+        {
+            Dispose();
+        }
         return regions.Count;
     }
 
-    /// <summary>Hides the hint once its time is up.</summary>
+    /// <summary>Hides the hint once its time is up and gives its picture-sized mask back.</summary>
     public void Age(double now)
     {
         if (Visible && now - shownSince >= ShownSeconds)
         {
-            Visible = false;
+            Dispose();
         }
     }
 
@@ -75,7 +79,7 @@ public sealed class ColoringHint : IDisposable
         }
     }
 
-    public void Hide() => Visible = false;
+    public void Hide() => Dispose();
 
     public void Dispose()
     {
