@@ -60,6 +60,22 @@ public sealed class GalleryHandler : Behaviour
         subCategoryListStartPos = categoryListStartPos;
         pictureListStart = subCategoryListStartPos;
         Engine.Services.Ads.RequestInterstitialDelayed();
+        OpenAdvertisedCategory();
+    }
+
+    /// <summary>Opens the category an advert's picture asked for, if any.</summary>
+    public void OpenAdvertisedCategory()
+    {
+        if (DataManager.Instance is not { advertisedCategory: { } name } app)
+        {
+            return;
+        }
+        app.advertisedCategory = null;
+        var item = categoryPanel?.Children.FirstOrDefault(c => c.GetPart<ImageDetails>()?.CategoryName == name);
+        if (item is not null)
+        {
+            OnCategoryTap(item);
+        }
     }
 
     /// <summary>Header label 0, the footer's labels (in their home-button colours) and icons.</summary>
