@@ -18,13 +18,13 @@ public sealed class ColoringPrintKey : Behaviour
         var key = engine.CreateNode("PrintKey").AddPart<ColoringPrintKey>();
         if (engine.FindFirst<ColoringScreen>() is { } screen)
         {
-            screen.Covered = () => FinishCard.Covers(engine);
+            screen.Covered = () => OptionCard.Covers(engine);
         }
         key.font = engine.Resources.LoadFont("font/calibri");
     }
 
     /// <summary>Shows the print choices over the screen.</summary>
-    public FinishCard? ShowChoices()
+    public OptionCard? ShowChoices()
     {
         if (Engine.FindFirst<ColoringScreen>() is not { } screen || screen.showSavedPopUp || DataManagerName() is not { } name)
         {
@@ -37,7 +37,7 @@ public sealed class ColoringPrintKey : Behaviour
 
     protected override void OnFrame()
     {
-        if (Engine.Input.KeyPressed(Key.P, KeyModifiers.Control) && !FinishCard.Covers(Engine))
+        if (Engine.Input.KeyPressed(Key.P, KeyModifiers.Control) && !OptionCard.Covers(Engine))
         {
             ShowChoices();
         }

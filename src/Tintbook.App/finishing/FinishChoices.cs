@@ -19,20 +19,13 @@ public static class FinishChoices
     public const string NoPictureMessage = "The picture could not be read.";
 
     /// <summary>
-    /// The print card of the stored picture <paramref name="fileName"/>; "Print picture" prints <paramref name="current"/>
-    /// when given (the picture on the coloring screen), else the stored file.
+    /// The print card of the stored picture <paramref name="fileName"/>, with <paramref name="more"/> choices after the
+    /// print ones; "Print picture" prints <paramref name="current"/> when given (the picture on the coloring screen),
+    /// else the stored file.
     /// </summary>
-    public static FinishCard? ShowPrint(UiCanvas canvas, FontAsset? font, string fileName, Func<Texture?>? current = null) =>
-        FinishCard.Show(canvas, font, "Print " + PictureTitle.Of(fileName), PrintChoices(canvas, font, fileName, current));
-
-    /// <summary>The card of a saved drawing: replay, export, and the print choices.</summary>
-    public static FinishCard? ShowDrawing(UiCanvas canvas, FontAsset? font, string fileName) =>
-        FinishCard.Show(canvas, font, PictureTitle.Of(fileName),
-        [
-            new(Replay, () => ReplayOverlay.Show(canvas, font, fileName)),
-            new(ExportReplay, () => Export(canvas, font, fileName)),
-            .. PrintChoices(canvas, font, fileName, null),
-        ]);
+    public static OptionCard? ShowPrint(UiCanvas canvas, FontAsset? font, string fileName, Func<Texture?>? current = null,
+        IEnumerable<OptionCard.Choice>? more = null) =>
+        OptionCard.Show(canvas, font, "Print " + PictureTitle.Of(fileName), [.. PrintChoices(canvas, font, fileName, current), .. more ?? []]);
 
     /// <summary>Asks where, then writes the replay of <paramref name="fileName"/> there as an animated PNG.</summary>
     public static void Export(UiCanvas canvas, FontAsset? font, string fileName)
@@ -53,7 +46,7 @@ public static class FinishChoices
         });
     }
 
-    private static List<FinishCard.Choice> PrintChoices(UiCanvas canvas, FontAsset? font, string fileName, Func<Texture?>? current)
+    private static List<OptionCard.Choice> PrintChoices(UiCanvas canvas, FontAsset? font, string fileName, Func<Texture?>? current)
     {
         var engine = canvas.Engine;
         return

@@ -4,31 +4,24 @@ using Tintbook.Platform.Scenes;
 
 namespace Tintbook.Finishing;
 
-/// <summary>On a list item: a right click on it shows a card of choices for its picture.</summary>
+/// <summary>On a list item: a right click on it shows the print choices for its picture.</summary>
 public sealed class RightClickChoices : Behaviour
 {
     public string? FileName;
     public FontAsset? Font;
 
-    /// <summary>Shows the card for the item's picture on the item's canvas.</summary>
-    public Func<UiCanvas, FontAsset?, string, FinishCard?> Show { get; set; } = (canvas, font, name) => FinishChoices.ShowPrint(canvas, font, name);
-
     /// <summary>Adds the choices to <paramref name="item"/> for the stored picture <paramref name="fileName"/>.</summary>
-    public static RightClickChoices Attach(SceneNode item, string fileName, bool drawing = false)
+    public static RightClickChoices Attach(SceneNode item, string fileName)
     {
         var part = item.AddPart<RightClickChoices>();
         part.FileName = fileName;
-        if (drawing)
-        {
-            part.Show = FinishChoices.ShowDrawing;
-        }
         return part;
     }
 
     protected override void OnFrame()
     {
         var input = Engine.Input;
-        if (!input.SecondaryPressed || FileName is not { } name || FinishCard.Covers(Engine) || CanvasOf(Node) is not { } canvas)
+        if (!input.SecondaryPressed || FileName is not { } name || OptionCard.Covers(Engine) || CanvasOf(Node) is not { } canvas)
         {
             return;
         }
@@ -37,11 +30,12 @@ public sealed class RightClickChoices : Behaviour
         if (rect.Contains(point) && Node.ActiveInHierarchy)
         {
             Font ??= Engine.Resources.LoadFont("font/calibri");
-            Show(canvas, Font, name);
+            FinishChoices.ShowPrint(canvas, Font, name);
         }
     }
 
-    private static UiCanvas? CanvasOf(SceneNode node)
+    /// <summary>The canvas that holds <paramref name="node"/>.</summary>
+    public static UiCanvas? CanvasOf(SceneNode node)
     {
         for (var n = node; n is not null; n = n.Parent)
         {

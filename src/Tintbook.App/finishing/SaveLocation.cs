@@ -40,7 +40,7 @@ public static class SaveLocation
                 Directory.Exists(folder) ? folder : null, ChoosesFolder: true, ConfirmText: SaveHereText);
             if (canvas is null || FilePicker.Show(canvas, font, request, picked =>
                 {
-                    FinishCard.CoverGone(engine);
+                    OptionCard.CoverGone(engine);
                     if (picked is not null)
                     {
                         chosen(WholeFile.FreeName(Path.Combine(picked, file)), false);

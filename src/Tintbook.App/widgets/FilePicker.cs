@@ -30,8 +30,8 @@ public sealed class FilePicker : Behaviour
     public const string UpText = "Up";
     public const string EmptyText = "No folders or pictures here.";
 
-    private static readonly FloatColor Ink = new(0.17f, 0.2f, 0.3f, 1f);
-    private static readonly FloatColor Muted = new(0.45f, 0.47f, 0.55f, 1f);
+    private static readonly FloatColor Ink = HomePalette.Text;
+    private static readonly FloatColor Muted = HomePalette.MutedText;
     private static readonly FloatColor RowColor = new(1f, 1f, 1f, 1f);
     private static readonly FloatColor SelectedColor = new(0.86f, 0.84f, 0.96f, 1f);
     private static readonly FloatColor FolderMark = new(0.96f, 0.78f, 0.36f, 1f);
@@ -262,7 +262,7 @@ public sealed class FilePicker : Behaviour
     private void PillButton(SceneNode parent, string name, UiPlace place, string text, Action onClick, float size)
     {
         var button = UiFactory.Button(parent, name, place, CardPicture.Rounded(420, 130, 65, new ByteColor(255, 255, 255, 255), new ByteColor(214, 211, 226, 255), 1.5f), onClick);
-        button.PressedTint = new FloatColor(0.85f, 0.85f, 0.9f, 1f);
+        button.PressedTint = HomePalette.PressedTint;
         UiFactory.Label(button.Node, "Text", UiPlace.Fill, text, font, size, Ink);
     }
 }

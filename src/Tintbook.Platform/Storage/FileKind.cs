@@ -25,7 +25,7 @@ public static partial class FileKind
     private const uint StatxType = 0x1, StatxSize = 0x200;
     private const int ModeOffset = 28, SizeOffset = 40, StatxBytes = 256;
 
-    /// <summary>The kind of <paramref name="path"/> and, for a regular file, its size in bytes.</summary>
+    /// <summary>The kind of <paramref name="path"/> and, for a regular file, its size in bytes (the GNU C library's statx on Linux).</summary>
     public static (FileKindName Kind, long Size) Of(string path)
     {
         if (OperatingSystem.IsLinux())
@@ -68,6 +68,6 @@ public static partial class FileKind
         return (kind, kind == FileKindName.Regular ? size : 0);
     }
 
-    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    [LibraryImport("libc.so.6", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
     private static unsafe partial int statx(int dirfd, string path, int flags, uint mask, byte* buffer);
 }

@@ -111,7 +111,7 @@ public class FinishingTests
 
         PictureOutput.SaveAs(f.Engine, UiFactory.Canvas(f.Engine), null, "Pic1D", "PNG picture", "png", () => png);
         var picker = Assert.Single(f.Engine.FindAll<FilePicker>());
-        Assert.True(FinishCard.Covers(f.Engine));
+        Assert.True(OptionCard.Covers(f.Engine));
         Assert.True(picker.Go(chosen));
         picker.Confirm();
         f.Host.RunFrames();
@@ -130,31 +130,31 @@ public class FinishingTests
 
         // A click beside the card, over the picture, closes it.
         var card = ShowPrintCard(f);
-        Assert.Equal([FinishChoices.PrintLineArt, FinishChoices.PrintPicture, FinishChoices.SaveLineArtPdf, FinishChoices.SavePicturePdf, FinishCard.CancelText], card.Texts);
+        Assert.Equal([FinishChoices.PrintLineArt, FinishChoices.PrintPicture, FinishChoices.SaveLineArtPdf, FinishChoices.SavePicturePdf, OptionCard.CancelText], card.Texts);
         var panel = card.Node.FindChild("Card")!.RequirePart<UiRect>().GetScreenRect();
         // The left edge of the left region, just beside the card.
         var beside = f.PointAt(1.1f, 7.5f);
         Assert.False(panel.Contains(new System.Numerics.Vector2(beside.X, beside.Y)));
         f.Tap(beside);
-        Assert.Null(f.Engine.FindFirst<FinishCard>());
+        Assert.Null(f.Engine.FindFirst<OptionCard>());
         Assert.Equal(before, f.Picture.PackedPixels.ToArray());
 
         // Cancel, drawn over the picture, closes it.
         card = ShowPrintCard(f);
-        f.Tap(card.Node.FindChild("Card")!.FindChild(FinishCard.CancelText)!.RequirePart<UiRect>().GetScreenRect());
+        f.Tap(card.Node.FindChild("Card")!.FindChild(OptionCard.CancelText)!.RequirePart<UiRect>().GetScreenRect());
         f.Host.RunFrames();
-        Assert.Null(f.Engine.FindFirst<FinishCard>());
+        Assert.Null(f.Engine.FindFirst<OptionCard>());
         Assert.Equal(before, f.Picture.PackedPixels.ToArray());
 
         f.Tap(beside);
         Assert.NotEqual(before, f.Picture.PackedPixels.ToArray());
     }
 
-    private static FinishCard ShowPrintCard(ColoringFixture f)
+    private static OptionCard ShowPrintCard(ColoringFixture f)
     {
         f.Host.Keystroke(Key.P, KeyModifiers.Control);
         f.Host.RunFrames();
-        return Assert.Single(f.Engine.FindAll<FinishCard>());
+        return Assert.Single(f.Engine.FindAll<OptionCard>());
     }
 
     /// <summary>A picture coloured by <paramref name="fills"/> fills and stored.</summary>

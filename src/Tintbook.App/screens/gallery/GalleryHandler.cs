@@ -61,6 +61,22 @@ public sealed class GalleryHandler : Behaviour
         subCategoryListStartPos = categoryListStartPos;
         pictureListStart = subCategoryListStartPos;
         Engine.Services.Ads.RequestInterstitialDelayed();
+        OpenAdvertisedCategory();
+    }
+
+    /// <summary>Opens the category an advert's picture asked for, if any.</summary>
+    public void OpenAdvertisedCategory()
+    {
+        if (DataManager.Instance is not { advertisedCategory: { } name } app)
+        {
+            return;
+        }
+        app.advertisedCategory = null;
+        var item = categoryPanel?.Children.FirstOrDefault(c => c.GetPart<ImageDetails>()?.CategoryName == name);
+        if (item is not null)
+        {
+            OnCategoryTap(item);
+        }
     }
 
     /// <summary>Header label 0, the footer's labels (in their home-button colours) and icons.</summary>
@@ -171,12 +187,16 @@ public sealed class GalleryHandler : Behaviour
             var details = clone.AddPart<ImageDetails>();
             details.FileName = records[k].imagePath;
             details.ResName = resourcePaths[k];
-            RightClickChoices.Attach(clone, details.FileName);
             if (mine)
             {
                 var delete = clone.AddPart<LongPressDelete>();
                 delete.PictureName = ImportedCatalogue.NameOfStoredFile(records[k].imagePath);
                 delete.Font = clone.GetChild(0).GetPart<UiLabel>()?.Font;
+                delete.Offer = () => OfferPrintOrDelete(clone, delete);
+            }
+            else
+            {
+                RightClickChoices.Attach(clone, details.FileName);
             }
             ProgressBadge.Attach(clone.GetChild(1), details.FileName, details.ResName);
             subCategoryItemList.Add(clone);
@@ -316,6 +336,15 @@ public sealed class GalleryHandler : Behaviour
 
     private static string StoredFault(byte[]? stored, string? refusal) =>
         stored is null ? "is missing" : $"cannot be shown ({refusal ?? "it does not decode"})";
+
+    /// <summary>An imported picture's menu: the print choices, then Delete (which asks first).</summary>
+    private void OfferPrintOrDelete(SceneNode item, LongPressDelete delete)
+    {
+        if (RightClickChoices.CanvasOf(item) is { } canvas && delete.PictureName is { } name && item.GetPart<ImageDetails>()?.FileName is { } file)
+        {
+            FinishChoices.ShowPrint(canvas, delete.Font, file, more: [new(DeletePrompt.DeleteText, () => DeletePrompt.Show(Engine, name, delete.Font, item))]);
+        }
+    }
 
     private void ClearPictureItems()
     {

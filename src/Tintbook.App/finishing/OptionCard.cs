@@ -11,7 +11,7 @@ namespace Tintbook.Finishing;
 /// A card of choices over a dimmed screen: a title, one button per choice and Cancel. A choice closes the card
 /// before it runs; Esc, Backspace or a click beside the card closes it without a choice.
 /// </summary>
-public sealed class FinishCard : Behaviour
+public sealed class OptionCard : Behaviour
 {
     public const string CancelText = "Cancel";
 
@@ -23,15 +23,15 @@ public sealed class FinishCard : Behaviour
     public List<string> Texts { get; } = [];
 
     /// <summary>Shows the card on <paramref name="canvas"/>; none when a card is already shown.</summary>
-    public static FinishCard? Show(UiCanvas canvas, FontAsset? font, string title, IReadOnlyList<Choice> choices)
+    public static OptionCard? Show(UiCanvas canvas, FontAsset? font, string title, IReadOnlyList<Choice> choices)
     {
         var engine = canvas.Engine;
-        if (engine.FindFirst<FinishCard>() is not null)
+        if (engine.FindFirst<OptionCard>() is not null)
         {
             return null;
         }
-        var shade = UiFactory.Button(canvas.Node, "FinishCard", UiPlace.Fill, null, null, new FloatColor(0.1f, 0.1f, 0.15f, 0.55f));
-        var card = shade.Node.AddPart<FinishCard>();
+        var shade = UiFactory.Button(canvas.Node, "OptionCard", UiPlace.Fill, null, null, new FloatColor(0.1f, 0.1f, 0.15f, 0.55f));
+        var card = shade.Node.AddPart<OptionCard>();
         shade.AddClickListener(card.Close);
         const float Row = 150, Gap = 30, Width = 1000;
         float height = 240 + (choices.Count + 1) * (Row + Gap);
@@ -59,7 +59,7 @@ public sealed class FinishCard : Behaviour
     /// True while a card or the file picker is shown, and in the frame in which one closed (its click is not the screen's).
     /// </summary>
     public static bool Covers(Engine engine) =>
-        engine.FindFirst<FinishCard>() is not null || FilePicker.IsOpen(engine) || engine.Local<Closing>().At == engine.Clock.GameTime;
+        engine.FindFirst<OptionCard>() is not null || FilePicker.IsOpen(engine) || engine.Local<Closing>().At == engine.Clock.GameTime;
 
     /// <summary>Something that covered the screen closed in this frame.</summary>
     public static void CoverGone(Engine engine) => engine.Local<Closing>().At = engine.Clock.GameTime;
