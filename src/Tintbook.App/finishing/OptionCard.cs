@@ -1,6 +1,5 @@
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
-using Tintbook.Platform.Input;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Scenes;
 using Tintbook.Widgets;
@@ -11,7 +10,7 @@ namespace Tintbook.Finishing;
 /// A card of choices over a dimmed screen: a title, one button per choice and Cancel. A choice closes the card
 /// before it runs; Esc, Backspace or a click beside the card closes it without a choice.
 /// </summary>
-public sealed class OptionCard : Behaviour
+public sealed class OptionCard : Behaviour, IClosesOnBackKeys
 {
     public const string CancelText = "Cancel";
 
@@ -75,7 +74,7 @@ public sealed class OptionCard : Behaviour
 
     protected override void OnFrame()
     {
-        if (Engine.Input.KeyPressed(Key.Escape) || Engine.Input.KeyPressed(Key.Backspace))
+        if (BackKeys.Pressed(Engine.Input))
         {
             Close();
         }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tintbook.Coloring;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
-using Tintbook.Platform.Input;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
@@ -14,7 +13,7 @@ namespace Tintbook.Finishing;
 /// Plays a picture's colouring over its line art in <see cref="PlaySeconds"/>, however many fills it took, over
 /// the screen that opened it. A click or a key skips to the finished picture; Close, Esc or Backspace ends it.
 /// </summary>
-public sealed class ReplayOverlay : Behaviour
+public sealed class ReplayOverlay : Behaviour, IClosesOnBackKeys
 {
     public const float PlaySeconds = 5f;
     public const string SkipText = "Skip";
@@ -93,7 +92,7 @@ public sealed class ReplayOverlay : Behaviour
     protected override void OnFrame()
     {
         var input = Engine.Input;
-        if (input.KeyPressed(Key.Escape) || input.KeyPressed(Key.Backspace))
+        if (BackKeys.Pressed(input))
         {
             Node.DestroyNow();
             return;
