@@ -15,7 +15,7 @@ namespace Tintbook.Screens.Import;
 /// as its item shows it, the question, and Delete and Keep (Esc keeps). Delete removes the picture and its colouring and shows
 /// <see cref="ReturnScene"/> again.
 /// </summary>
-public sealed class DeletePrompt : Behaviour
+public sealed class DeletePrompt : Behaviour, IClosesOnBackKeys
 {
     public const string Question = "Delete this picture? Its colouring is deleted with it.";
     public const string DeleteText = "Delete";

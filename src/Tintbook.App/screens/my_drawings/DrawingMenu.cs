@@ -16,7 +16,7 @@ namespace Tintbook.Screens.MyDrawings;
 /// choices, start it over (after a question) and, for an imported picture, delete it; Cancel or Esc closes the
 /// menu. Starting over opens the picture on its line art, its stored colouring kept until the first fill.
 /// </summary>
-public sealed class DrawingMenu : Behaviour
+public sealed class DrawingMenu : Behaviour, IClosesOnBackKeys
 {
     public const string StartOver = ColoringTexts.StartOver;
     public const string Delete = "Delete";

@@ -276,6 +276,10 @@ public sealed class ImportPreviewTests : IDisposable
 
         Assert.Null(app.Engine.FindFirst<DeletePrompt>());
         Assert.Equal(answer == "Delete" ? 0 : 1, ImportedPictures.Names(app.Engine).Count);
+        if (answer != "Delete")
+        {
+            Assert.NotEmpty(app.Gallery().subCategoryItemList);
+        }
     }
 
     [Theory]
