@@ -174,7 +174,7 @@ public sealed class GalleryHandler : Behaviour
                 delete.PictureName = ImportedCatalogue.NameOfStoredFile(records[k].imagePath);
                 delete.Font = clone.GetChild(0).GetPart<UiLabel>()?.Font;
             }
-            ProgressBadge.Attach(clone.GetChild(1), details.FileName, details.ResName);
+            ProgressBadge.Attach(clone, details.FileName, details.ResName, clone.GetChild(0).GetPart<UiLabel>()).PlacePill(HomeScreenLayout.CardBadge);
             subCategoryItemList.Add(clone);
             subCategoryListStartPos += -ItemPitch;
         }

@@ -63,6 +63,7 @@ public sealed class MyDrawingController : Behaviour
                 continue;
             }
             ProgressBadge.Attach(clone, records[k].imagePath, lineArts.ElementAtOrDefault(k));
+            clone.FindChild("Name")?.GetPart<UiLabel>()?.Text = PictureTitle.Of(records[k].imagePath);
         }
         if (panel.Children.Count <= FillersBelow)
         {
