@@ -12,6 +12,7 @@ public sealed partial class Coloring
 
     protected override void OnGui(ImmediateGui gui)
     {
+        FollowScreenSize();
         gui.DrawTexture(imageRect, mainImage);
         DrawHighlight(gui);
         DrawTopBanner(gui);

@@ -12,6 +12,7 @@ public sealed partial class Coloring
 {
     protected override void OnFrame()
     {
+        FollowScreenSize();
         if (KeyCardTakesInput())
         {
             Highlight.Hide();
@@ -97,7 +98,7 @@ public sealed partial class Coloring
         {
             return false;
         }
-        return Layout.InFillBand(Pointer.GuiPointerPoint.Y);
+        return Layout.InFillArea(Pointer.GuiPointerPoint.X, Pointer.GuiPointerPoint.Y);
     }
 
     /// <summary>

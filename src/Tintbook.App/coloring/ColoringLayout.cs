@@ -2,7 +2,11 @@ using Tintbook.Platform.Imaging;
 
 namespace Tintbook.Coloring;
 
-/// <summary>The coloring screen's areas, placed from design units on the 1536 × 2048 canvas for one screen size.</summary>
+/// <summary>
+/// The coloring screen's areas for one screen size. A portrait screen places them from design units on the
+/// 1536 × 2048 canvas. A landscape one has a toolbar on the left (home, undo, share and the swatch), the picture
+/// as the largest square the height allows beside it, and the pencils in rows over their tone strip on the right.
+/// </summary>
 public sealed class ColoringLayout
 {
     public const float DesignWidth = 1536;
@@ -38,14 +42,29 @@ public sealed class ColoringLayout
 
     public bool IsNarrow => (float)Width / Height < NarrowAspect;
 
+    /// <summary>Wider than tall: the toolbar, picture and palette stand side by side.</summary>
+    public bool IsLandscape { get; private set; }
+
+    /// <summary>The part of the screen where the picture is shown and a tap may reach it.</summary>
+    public RectF PictureArea { get; private set; }
+
     /// <summary>Screen y (GUI space) lies between the top banner and the palette, where a tap may reach the picture.</summary>
     public bool InFillBand(float y) => y > topBannerRect.y && y < PaletteTop * scale_y;
+
+    /// <summary>A GUI point lies where a tap may reach the picture: in portrait between the top banner and the palette, in landscape in the picture's column.</summary>
+    public bool InFillArea(float x, float y) => IsLandscape ? PictureArea.Contains(new System.Numerics.Vector2(x, y)) : InFillBand(y);
 
     /// <summary>Places every area for a screen of <paramref name="width"/> × <paramref name="height"/> with <paramref name="pencils"/> pencils.</summary>
     public void Place(int width, int height, int pencils)
     {
         Width = width;
         Height = height;
+        IsLandscape = width > height;
+        if (IsLandscape)
+        {
+            PlaceLandscape(width, height, pencils);
+            return;
+        }
         baseRes_X = DesignWidth;
         baseRes_Y = DesignHeight;
         scale_x = width / baseRes_X;
@@ -67,6 +86,78 @@ public sealed class ColoringLayout
         shareRect = Design(1310, 20, 165, 125);
         startoverRect = Design(550, 650, 400, 300);
         ContinueRect = Design(560, 1050, 400, 300);
+        PictureArea = new RectF(0, topBannerRect.y, width, PaletteTop * scale_y - topBannerRect.y);
+    }
+
+    /// <summary>Design units across the toolbar of a landscape screen.</summary>
+    private const float ToolbarUnits = 260;
+
+    /// <summary>Design units between the areas of a landscape screen.</summary>
+    private const float GapUnits = 30;
+
+    /// <summary>The narrowest the palette of a landscape screen gets, in design units.</summary>
+    private const float PaletteUnits = 900;
+
+    /// <summary>Pencils a row in the palette of a landscape screen.</summary>
+    private const int PencilsPerRow = 6;
+
+    private void PlaceLandscape(int width, int height, int pencils)
+    {
+        baseRes_X = DesignWidth;
+        baseRes_Y = DesignHeight;
+        float s = height / DesignHeight;
+        scale_x = scale_y = s;
+        float toolbar = ToolbarUnits * s, gap = GapUnits * s;
+        float side = MathF.Max(1, MathF.Min(height - 2 * gap, width - toolbar - PaletteUnits * s - 3 * gap));
+        topWhiteRect = new RectF(0, 0, toolbar, height);
+        topBannerRect = new RectF(toolbar, 0, 10 * s, height);
+        float pictureLeft = toolbar + gap;
+        origImgRect = new RectF(pictureLeft, (height - side) / 2, side, side);
+        PictureArea = new RectF(toolbar + 10 * s, 0, side + 2 * gap - 10 * s, height);
+        PlaceToolbar(toolbar, s);
+        PlacePalette(pictureLeft + side + 2 * gap, width - gap, height, gap, pencils);
+        float popupX = pictureLeft + side / 2 - 200 * s;
+        startoverRect = new RectF(popupX, height * 0.3f, 400 * s, 300 * s);
+        ContinueRect = new RectF(popupX, height * 0.55f, 400 * s, 300 * s);
+    }
+
+    /// <summary>Home with its caption, undo with its caption, share, then the swatch, down the toolbar's middle.</summary>
+    private void PlaceToolbar(float toolbar, float s)
+    {
+        float x = (toolbar - 165 * s) / 2;
+        homeRect = new RectF(x, 60 * s, 165 * s, 125 * s);
+        homeTextRect = new RectF(0, homeRect.yMax, toolbar, 90 * s);
+        unDoRect = new RectF(x, homeTextRect.yMax + 50 * s, 165 * s, 125 * s);
+        undoTextRect = new RectF(0, unDoRect.yMax, toolbar, 90 * s);
+        shareRect = new RectF(x, undoTextRect.yMax + 50 * s, 165 * s, 125 * s);
+        MarkerRest = new RectF((toolbar - 100 * s) / 2, shareRect.yMax + 90 * s, 100 * s, 100 * s);
+    }
+
+    /// <summary>The pencils in rows from the palette's top, over the tone strip, between x <paramref name="left"/> and <paramref name="right"/>.</summary>
+    private void PlacePalette(float left, float right, float height, float gap, int pencils)
+    {
+        float s = scale_y;
+        float width = MathF.Max(1, right - left);
+        int count = Math.Max(0, pencils);
+        int rows = Math.Max(1, (count + PencilsPerRow - 1) / PencilsPerRow);
+        float toneHeight = 170 * s;
+        float pencilWidth = width / PencilsPerRow;
+        float pencilHeight = pencilWidth * 255 / 142;
+        float room = height - toneHeight - 4 * gap - 40 * s;
+        if (rows * pencilHeight > room)
+        {
+            pencilHeight = room / rows;
+            pencilWidth = pencilHeight * 142 / 255;
+        }
+        float rowsWidth = pencilWidth * PencilsPerRow;
+        float top = (height - (rows * pencilHeight + gap + toneHeight)) / 2;
+        pencilRect = new RectF[count];
+        for (int i = 0; i < count; i++)
+        {
+            int row = i / PencilsPerRow, column = i % PencilsPerRow;
+            pencilRect[i] = new RectF(left + (width - rowsWidth) / 2 + column * pencilWidth, top + row * pencilHeight, pencilWidth, pencilHeight);
+        }
+        toneRect = new RectF(left, top + rows * pencilHeight + gap, width, toneHeight);
     }
 
     private RectF Design(float x, float y, float width, float height) =>
