@@ -52,8 +52,20 @@ public sealed partial class Coloring
         }
         customStyle.TextColor = FloatColor.Black;
         customStyle.FontSize = (int)MathF.Ceiling(55 * scale_y);
+        var alignment = customStyle.Alignment;
+        if (Layout.IsLandscape)
+        {
+            customStyle.Alignment = TextAlign.UpperCenter;
+        }
         gui.Label(homeTextRect, HomeCaption, customStyle);
         gui.Label(undoTextRect, UndoCaption, customStyle);
+        customStyle.Alignment = alignment;
+        if (Layout.IsLandscape && colorSelected)
+        {
+            var swatch = Layout.SwatchRect;
+            gui.DrawTexture(new RectF(swatch.x - 5 * scale_x, swatch.y - 5 * scale_y, swatch.width + 10 * scale_x, swatch.height + 10 * scale_y), selectedBorder);
+            gui.DrawTexture(swatch, selectedColor);
+        }
     }
 
     public void DrawPencilAndTones(ImmediateGui gui)

@@ -45,6 +45,9 @@ public sealed class ColoringLayout
     /// <summary>Wider than tall: the toolbar, picture and palette stand side by side.</summary>
     public bool IsLandscape { get; private set; }
 
+    /// <summary>Where a landscape screen's toolbar shows the fill colour.</summary>
+    public RectF SwatchRect { get; private set; }
+
     /// <summary>The part of the screen where the picture is shown and a tap may reach it.</summary>
     public RectF PictureArea { get; private set; }
 
@@ -87,6 +90,7 @@ public sealed class ColoringLayout
         startoverRect = Design(550, 650, 400, 300);
         ContinueRect = Design(560, 1050, 400, 300);
         PictureArea = new RectF(0, topBannerRect.y, width, PaletteTop * scale_y - topBannerRect.y);
+        SwatchRect = default;
     }
 
     /// <summary>Design units across the toolbar of a landscape screen.</summary>
@@ -130,7 +134,8 @@ public sealed class ColoringLayout
         unDoRect = new RectF(x, homeTextRect.yMax + 50 * s, 165 * s, 125 * s);
         undoTextRect = new RectF(0, unDoRect.yMax, toolbar, 90 * s);
         shareRect = new RectF(x, undoTextRect.yMax + 50 * s, 165 * s, 125 * s);
-        MarkerRest = new RectF((toolbar - 100 * s) / 2, shareRect.yMax + 90 * s, 100 * s, 100 * s);
+        SwatchRect = new RectF((toolbar - 120 * s) / 2, shareRect.yMax + 90 * s, 120 * s, 120 * s);
+        MarkerRest = SwatchRect;
     }
 
     /// <summary>The pencils in rows from the palette's top, over the tone strip, between x <paramref name="left"/> and <paramref name="right"/>.</summary>

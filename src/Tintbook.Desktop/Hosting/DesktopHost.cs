@@ -97,11 +97,12 @@ internal sealed unsafe class DesktopHost : IDisposable
         var first = fixedScreen ?? new ScreenSize(Math.Max(1, output.Width), Math.Max(1, output.Height));
         resources = new PackedResources(options.ResourcesRoot ?? PackedResources.DefaultRoot(), Log);
         actions = new DesktopSystemActions(Log);
-        webViews = new ChromiumWebViewFactory(new ScreenInfo(first.Width, first.Height, ScreenInfo.DesktopPlatform), options.DataFolder, wake: WakeFromAnyThread);
+        var screen = new ScreenInfo(first.Width, first.Height, ScreenInfo.DesktopPlatform);
+        webViews = new ChromiumWebViewFactory(screen, options.DataFolder, wake: WakeFromAnyThread);
         var dialogWindow = window;
         fileChooser = new SdlFileChooser(() => dialogWindow.Handle);
         hosted = new HostBuilder(scenes)
-            .Screen(new ScreenInfo(first.Width, first.Height, ScreenInfo.DesktopPlatform))
+            .Screen(screen)
             .Log(Log)
             .Preferences(preferences)
             .Resources(resources)

@@ -18,7 +18,7 @@ public class LandscapeLayoutTests
         var window = new RectF(0, 0, width, height);
         var taps = new List<(string Name, RectF Rect)>
         {
-            ("home", s.homeRect), ("undo", s.unDoRect), ("share", s.shareRect), ("tones", s.toneRect), ("picture", s.origImgRect), ("swatch", s.selRect),
+            ("home", s.homeRect), ("undo", s.unDoRect), ("share", s.shareRect), ("tones", s.toneRect), ("picture", s.origImgRect), ("swatch", s.Layout.SwatchRect),
         };
         taps.AddRange(s.pencilRect.Select((r, i) => ($"pencil {i}", r)));
 

@@ -166,8 +166,15 @@ internal static class HomeScreenLayout
     public static Sprite CardSprite() =>
         CardPicture.Rounded(700, 320, 22, new ByteColor(255, 255, 255, 255), new ByteColor(214, 211, 226, 255), 1.5f);
 
-    /// <summary>Puts the spinner (the kept one, or a new one) at the header's right end, at its size there.</summary>
+    /// <summary>Puts the spinner (the kept one, or a new one) at the header's right end, at its size there, and again after each resize.</summary>
     public static void PlaceSpinner(Engine engine, UiCanvas canvas)
+    {
+        canvas.Node.AddPart<SpinnerPlacer>();
+        Place(engine, canvas);
+    }
+
+    /// <summary>Puts the spinner at the header's right end for the screen's size now.</summary>
+    internal static void Place(Engine engine, UiCanvas canvas)
     {
         var spinner = CircularLoader.Instance?.Node ?? NewSpinner(engine);
         if (spinner.GetPart<SpriteView>() is not { Sprite: { } sprite })
