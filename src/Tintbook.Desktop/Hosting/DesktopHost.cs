@@ -145,6 +145,8 @@ internal sealed unsafe class DesktopHost : IDisposable
 
     internal SdlDrawListRenderer Drawer => drawer;
 
+    internal SdlWindow Window => window;
+
     /// <summary>Opens the named scene, or the start scene (with an error line) when there is no scene of that name.</summary>
     public void Open(string? scene, string startScene)
     {

@@ -39,7 +39,8 @@ internal sealed unsafe class SdlWindow : IDisposable
 
     /// <summary>
     /// Starts SDL's video and opens the window: at the size given, else where and as it was last time (when that
-    /// still lies on a display), else 3:4 and fitted to the primary display. It cannot be made smaller than the minimum.
+    /// still lies on a display), else 3:4 and fitted to the primary display. Unless its size is given (scripted runs and
+    /// tests), it cannot be made smaller than the minimum.
     /// </summary>
     public static SdlWindow Open(string title, (int Width, int Height)? size = null, WindowPlacement? remembered = null)
     {
@@ -79,7 +80,10 @@ internal sealed unsafe class SdlWindow : IDisposable
             throw new InvalidOperationException($"SDL could not make a renderer: {error}");
         }
         SDL3.SDL_SetRenderVSync(renderer, 1);
-        SDL3.SDL_SetWindowMinimumSize(window, WindowSizing.MinimumWidth, WindowSizing.MinimumHeight);
+        if (size is null)
+        {
+            SDL3.SDL_SetWindowMinimumSize(window, WindowSizing.MinimumWidth, WindowSizing.MinimumHeight);
+        }
         if (size is null && remembered is { } place)
         {
             if (OnSomeDisplay(place))
@@ -139,11 +143,29 @@ internal sealed unsafe class SdlWindow : IDisposable
         }
     }
 
+    /// <summary>The window's size in window coordinates.</summary>
+    public (int Width, int Height) Size
+    {
+        get
+        {
+            int w, h;
+            SDL3.SDL_GetWindowSize(window, &w, &h);
+            return (w, h);
+        }
+        set
+        {
+            SDL3.SDL_SetWindowSize(window, value.Width, value.Height);
+            SDL3.SDL_SyncWindow(window);
+        }
+    }
+
+    public bool IsFullScreen => (SDL3.SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
+
     /// <summary>Full screen on the window's display, or back to the window it was.</summary>
     public void ToggleFullScreen()
     {
-        bool full = (SDL3.SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
-        SDL3.SDL_SetWindowFullscreen(window, !full);
+        SDL3.SDL_SetWindowFullscreen(window, !IsFullScreen);
+        SDL3.SDL_SyncWindow(window);
     }
 
     public void Present() => SDL3.SDL_RenderPresent(renderer);
