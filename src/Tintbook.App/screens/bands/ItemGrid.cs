@@ -193,7 +193,7 @@ public sealed class ItemGrid : Behaviour
         }
         if (next is { } n)
         {
-            MoveFocus(items, n, scroll);
+            MoveFocus(items, Math.Clamp(n, 0, items.Count - 1), scroll);
         }
         else if (input.KeyPressed(Key.Enter) && Focus >= 0 && Focus < items.Count)
         {
@@ -228,7 +228,7 @@ public sealed class ItemGrid : Behaviour
     /// <summary>Scrolls just enough for row <paramref name="row"/> to be seen whole.</summary>
     private void ShowRow(UiScrollView scroll, int row)
     {
-        float top = MathF.Max(0, Top + row * Pitch.Y - Top / 2);
+        float top = row == 0 ? 0 : Top + row * Pitch.Y - Top / 2;
         float bottom = Top + (row + 1) * Pitch.Y;
         if (top < scroll.Offset)
         {
