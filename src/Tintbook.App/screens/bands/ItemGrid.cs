@@ -252,9 +252,12 @@ public sealed class ItemGrid : Behaviour
         return null;
     }
 
-    private UiScrollView? ScrollAbove()
+    private UiScrollView? ScrollAbove() => ScrollAbove(Node);
+
+    /// <summary>The scroll view that holds <paramref name="node"/>, if any.</summary>
+    public static UiScrollView? ScrollAbove(SceneNode node)
     {
-        for (var n = Node.Parent; n is not null; n = n.Parent)
+        for (var n = node.Parent; n is not null; n = n.Parent)
         {
             if (n.GetPart<UiScrollView>() is { } scroll)
             {

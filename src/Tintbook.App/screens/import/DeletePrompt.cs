@@ -7,19 +7,23 @@ using Tintbook.Platform.Input;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
+using Tintbook.Screens.Bands;
 using Tintbook.Widgets;
 
 namespace Tintbook.Screens.Import;
 
 /// <summary>
 /// The confirmation before an imported picture is deleted: a card over a dimmed screen with Delete and
-/// Keep (Esc keeps). Delete removes the picture and its colouring and shows the gallery again.
+/// Keep (Esc keeps). Delete removes the picture and its colouring and shows the list of imported pictures again, scrolled as it was.
 /// </summary>
 public sealed class DeletePrompt : Behaviour
 {
     public const string Question = "Delete this picture? Its colouring is deleted with it.";
 
     public string? PictureName;
+
+    /// <summary>The list item the prompt was asked from.</summary>
+    private SceneNode? item;
 
     /// <summary>
     /// Shows the prompt for the imported picture <paramref name="name"/> over the canvas that holds
@@ -34,6 +38,7 @@ public sealed class DeletePrompt : Behaviour
         var shade = UiFactory.Image(canvas.Node, "DeletePrompt", UiPlace.Fill, null, new FloatColor(0.1f, 0.1f, 0.15f, 0.55f)).Node;
         var prompt = shade.AddPart<DeletePrompt>();
         prompt.PictureName = name;
+        prompt.item = item;
         var card = UiFactory.Image(shade, "Card", UiPlace.Centred(1200, 620), null, FloatColor.White).Node;
         var label = UiFactory.Label(card, "Question", UiPlace.Inset(80, 60, 80, 260), Question, font, 64, new FloatColor(0.17f, 0.2f, 0.3f, 1f));
         label.WordWrap = true;
@@ -50,6 +55,11 @@ public sealed class DeletePrompt : Behaviour
         {
             Toast.Show(engine, "Could not delete the picture.");
             return;
+        }
+        if (DataManager.Instance is { } app)
+        {
+            float offset = item is not null && ItemGrid.ScrollAbove(item) is { } scroll ? scroll.Offset : 0;
+            app.returnList = new ListPlace(SceneNames.Gallery, ImportedCatalogue.CategoryName, offset);
         }
         engine.LoadScene(SceneNames.Gallery);
     }

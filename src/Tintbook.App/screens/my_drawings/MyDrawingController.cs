@@ -25,7 +25,14 @@ public sealed class MyDrawingController : Behaviour
     public List<SceneNode> ButtText = [];
     public List<SceneNode> Buttons = [];
 
-    protected override void OnBegin() => SetMyDrawingsScreen();
+    protected override void OnBegin()
+    {
+        SetMyDrawingsScreen();
+        if (DataManager.Instance?.TakeReturnList(SceneNames.MyDrawings) is { } place && WaterMarkPanel is { } panel && ItemGrid.ScrollAbove(panel) is { } scroll)
+        {
+            scroll.Offset = place.Offset;
+        }
+    }
 
     /// <summary>Header label 2, the footer's labels (in their home-button colours) and icons, then the thumbnails.</summary>
     public void SetMyDrawingsScreen()
@@ -82,6 +89,8 @@ public sealed class MyDrawingController : Behaviour
         app.fromDrawings = true;
         Engine.Log.Write("In MyDrawings");
         app.selectedFileName = g.RequirePart<DataHolder>().fileName;
+        float offset = WaterMarkPanel is { } panel && ItemGrid.ScrollAbove(panel) is { } scroll ? scroll.Offset : 0;
+        app.returnList = new ListPlace(SceneNames.MyDrawings, null, offset);
         app.LoadScene(SceneNames.Coloring, FadeSeconds);
     }
 
