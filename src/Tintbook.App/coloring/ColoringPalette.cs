@@ -30,6 +30,12 @@ public sealed class ColoringPalette(ColoringLayout layout)
     public bool colorHolds;
     public RectF selRect;
 
+    /// <summary>Called each time a pencil or tone is chosen.</summary>
+    public Action? Chosen;
+
+    /// <summary>The tone cell the marker is on.</summary>
+    public int MarkerCell => Math.Clamp((int)MathF.Round((selRect.x - ToneRect.x) / (ToneRect.width / ToneCells)), 0, ToneCells - 1);
+
     /// <summary>The colour the hover highlight is multiplied by: the fill colour, or a neutral blue before one is chosen.</summary>
     public FloatColor HighlightColor => colorSelected ? fillColor.ToFloat() with { a = 1f } : NeutralHighlight;
 
@@ -95,7 +101,7 @@ public sealed class ColoringPalette(ColoringLayout layout)
     public void StepTone(int step)
     {
         float cell = ToneRect.width / ToneCells;
-        int current = Math.Clamp((int)MathF.Round((selRect.x - ToneRect.x) / cell), 0, ToneCells - 1);
+        int current = MarkerCell;
         int next = Math.Clamp(current + step, 0, ToneCells - 1);
         float centre = ToneRect.x + (next + 0.5f) * cell;
         var tone = pencilTones[selectedToneIndex];
@@ -121,6 +127,16 @@ public sealed class ColoringPalette(ColoringLayout layout)
         ShowFillColor();
     }
 
+    /// <summary>Raises pencil <paramref name="pencil"/> with <paramref name="colour"/> as the fill colour and the marker on tone cell <paramref name="cell"/>.</summary>
+    public void Restore(int pencil, ByteColor colour, int cell)
+    {
+        selectedToneIndex = pencil;
+        fillColor = colour;
+        float width = ToneRect.width / ToneCells;
+        FindPixelWithinTone((Math.Clamp(cell, 0, ToneCells - 1) + 0.5f) * width, 0);
+        ShowFillColor();
+    }
+
     /// <summary>Replaces black by near-black and shows the fill colour in the swatch.</summary>
     public void ShowFillColor()
     {
@@ -131,6 +147,7 @@ public sealed class ColoringPalette(ColoringLayout layout)
         var swatch = selectedColor ?? throw new InvalidOperationException("The screen has not started.");
         swatch.PackedPixels.Fill(fillColor.Packed);
         swatch.Commit();
+        Chosen?.Invoke();
     }
 
     /// <summary>A tone pixel, a coordinate past an edge taking the edge pixel.</summary>

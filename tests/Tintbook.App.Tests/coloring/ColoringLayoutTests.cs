@@ -7,9 +7,10 @@ public class ColoringLayoutTests
     [Theory]
     [InlineData(220f, false)] // the top of the banner
     [InlineData(220.1f, true)]
-    [InlineData(1807.9f, true)]
+    [InlineData(1554.9f, true)]
+    [InlineData(1555f, false)] // just above the buttons, where the picture's area ends
     [InlineData(1808f, false)] // the top of the palette
-    public void TheFillBandLiesBetweenTheBannerAndThePalette(float y, bool inside)
+    public void TheFillBandLiesBetweenTheBannerAndTheButtons(float y, bool inside)
     {
         var layout = new ColoringLayout();
         layout.Place(768, 1024, 3);
@@ -28,6 +29,19 @@ public class ColoringLayoutTests
 
         Assert.Equal(narrow, layout.IsNarrow);
         Assert.Equal((width, height), (layout.Width, layout.Height));
+    }
+
+    [Theory]
+    [InlineData(3, 140)]
+    [InlineData(11, 138.4f)] // eleven pencils are drawn closer, so that the last one, raised, ends at the screen's edge
+    [InlineData(12, 125.818f)]
+    public void EveryPencilIsFullyOnScreen(int pencils, float step)
+    {
+        var layout = new ColoringLayout();
+        layout.Place(1536, 2048, pencils);
+
+        Assert.Equal(step, layout.pencilRect[1].x, 2);
+        Assert.True(layout.pencilRect[^1].xMax + 10 <= 1536.01f);
     }
 
     [Fact]

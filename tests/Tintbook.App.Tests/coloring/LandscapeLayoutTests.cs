@@ -20,7 +20,10 @@ public class LandscapeLayoutTests
         {
             ("home", s.homeRect), ("undo", s.unDoRect), ("share", s.shareRect), ("tones", s.toneRect), ("picture", s.origImgRect), ("swatch", s.Layout.SwatchRect),
         };
+        taps.Add(("redo", s.Layout.redoRect));
+        taps.Add(("hint", s.Layout.hintRect));
         taps.AddRange(s.pencilRect.Select((r, i) => ($"pencil {i}", r)));
+        taps.AddRange(s.Layout.recentRects.Select((r, i) => ($"recent colour {i}", r)));
 
         Assert.All(taps, t => Assert.True(Inside(window, t.Rect), $"{t.Name} {t.Rect} lies outside {width}x{height}"));
         for (int i = 0; i < taps.Count; i++)

@@ -54,19 +54,6 @@ public class PaletteTests
     }
 
     [Fact]
-    public void FirstReleaseOnAPencilInsideTheStripSelectsItAndPicksTheToneUnderTheFinger()
-    {
-        using var f = new ColoringFixture();
-
-        f.Host.Tap(200, 2000);
-
-        Assert.Equal(1, f.Screen.selectedToneIndex);
-        int column = (int)MathF.Ceiling(200f * ScreenArt.ToneWidth / 1536);
-        int row = (int)MathF.Ceiling(ScreenArt.ToneHeight - (2000 - f.Screen.toneRect.y) * ScreenArt.ToneHeight / f.Screen.toneRect.height);
-        Assert.Equal(ScreenArt.ToneColor(1, column, row), f.Screen.fillColor);
-    }
-
-    [Fact]
     public void OnceAPencilIsSelectedAReleaseOnTheStripIsATonePickNotAPencilChoice()
     {
         using var f = new ColoringFixture();

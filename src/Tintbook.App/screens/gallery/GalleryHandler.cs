@@ -65,6 +65,22 @@ public sealed class GalleryHandler : Behaviour
         {
             ReturnTo(place);
         }
+        OpenAdvertisedCategory();
+    }
+
+    /// <summary>Opens the category an advert's picture asked for, if any.</summary>
+    public void OpenAdvertisedCategory()
+    {
+        if (DataManager.Instance is not { advertisedCategory: { } name } app)
+        {
+            return;
+        }
+        app.advertisedCategory = null;
+        var item = categoryPanel?.Children.FirstOrDefault(c => c.GetPart<ImageDetails>()?.CategoryName == name);
+        if (item is not null)
+        {
+            OnCategoryTap(item);
+        }
     }
 
     /// <summary>Shows the list a picture was opened from again, at once and scrolled as it was.</summary>

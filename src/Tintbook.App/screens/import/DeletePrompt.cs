@@ -3,7 +3,6 @@ using Tintbook.AppState;
 using Tintbook.Catalogue;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
-using Tintbook.Platform.Input;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
@@ -14,7 +13,8 @@ namespace Tintbook.Screens.Import;
 
 /// <summary>
 /// The confirmation before an imported picture is deleted: a card over a dimmed screen with Delete and
-/// Keep (Esc keeps). Delete removes the picture and its colouring and shows the list of imported pictures again, scrolled as it was.
+/// Keep (Esc keeps). Delete removes the picture and its colouring and shows
+/// <see cref="ReturnScene"/> again, its list scrolled as it was (in the gallery, the list of imported pictures).
 /// </summary>
 public sealed class DeletePrompt : Behaviour
 {
@@ -24,6 +24,9 @@ public sealed class DeletePrompt : Behaviour
 
     /// <summary>The list item the prompt was asked from.</summary>
     private SceneNode? item;
+
+    /// <summary>The screen shown again after the deletion.</summary>
+    public string ReturnScene = SceneNames.Gallery;
 
     /// <summary>
     /// Shows the prompt for the imported picture <paramref name="name"/> over the canvas that holds
@@ -37,6 +40,7 @@ public sealed class DeletePrompt : Behaviour
         }
         var shade = UiFactory.Image(canvas.Node, "DeletePrompt", UiPlace.Fill, null, new FloatColor(0.1f, 0.1f, 0.15f, 0.55f)).Node;
         var prompt = shade.AddPart<DeletePrompt>();
+        shade.AddPart<ClosesOnBack>();
         prompt.PictureName = name;
         prompt.item = item;
         var card = UiFactory.Image(shade, "Card", UiPlace.Centred(1200, 620), null, FloatColor.White).Node;
@@ -59,16 +63,16 @@ public sealed class DeletePrompt : Behaviour
         if (DataManager.Instance is { } app)
         {
             float offset = item is not null && ItemGrid.ScrollAbove(item) is { } scroll ? scroll.Offset : 0;
-            app.returnList = new ListPlace(SceneNames.Gallery, ImportedCatalogue.CategoryName, offset);
+            app.returnList = new ListPlace(ReturnScene, ReturnScene == SceneNames.Gallery ? ImportedCatalogue.CategoryName : null, offset);
         }
-        engine.LoadScene(SceneNames.Gallery);
+        engine.LoadScene(ReturnScene);
     }
 
     public void OnKeep() => Node.DestroyNow();
 
     protected override void OnFrame()
     {
-        if (Engine.Input.KeyPressed(Key.Escape))
+        if (BackKeys.Take(Engine))
         {
             OnKeep();
         }

@@ -133,10 +133,11 @@ public sealed class ImportPreviewTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Delete")]
-    [InlineData("Keep")]
-    [InlineData("Escape")]
-    public void A_long_press_on_an_imported_picture_offers_to_delete_it_over_the_screen_even_after_an_advert(string answer)
+    [InlineData("Delete", false)]
+    [InlineData("Keep", false)]
+    [InlineData("Escape", false)]
+    [InlineData("Delete", true)]
+    public void A_long_press_or_right_click_on_an_imported_picture_offers_to_delete_it_over_the_screen_even_after_an_advert(string answer, bool rightClick)
     {
         OpenPreview(FileOf("drawing.png", DrawingFixtures.CleanLines()));
         app.Host.KeyDown(Key.Enter);
@@ -147,11 +148,18 @@ public sealed class ImportPreviewTests : IDisposable
         var item = app.Gallery().subCategoryItemList[1];
         var r = item.RequirePart<UiRect>().GetScreenRect();
 
-        app.Host.Press(r.x + r.width / 2, r.y + r.height / 2);
-        app.Host.RunFrames();
-        Assert.True(app.Engine.IsAnimating, "a held press must keep frames coming without input, or the hold is never timed");
-        app.Host.RunSeconds(LongPressDelete.HoldSeconds);
-        app.Host.Release(r.x + r.width / 2, r.y + r.height / 2);
+        if (rightClick)
+        {
+            app.Host.SecondaryPress(r.x + r.width / 2, r.y + r.height / 2);
+        }
+        else
+        {
+            app.Host.Press(r.x + r.width / 2, r.y + r.height / 2);
+            app.Host.RunFrames();
+            Assert.True(app.Engine.IsAnimating, "a held press must keep frames coming without input, or the hold is never timed");
+            app.Host.RunSeconds(LongPressDelete.HoldSeconds);
+            app.Host.Release(r.x + r.width / 2, r.y + r.height / 2);
+        }
         app.Host.RunFrames(2);
 
         Assert.Equal(SceneNames.Gallery, app.Scene);
