@@ -279,6 +279,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         var box = Letterbox;
         bool hadInput = PollEvents(box);
         FollowWindowSize();
+        box = Letterbox;
         fileChooser.Pump();
         while (handedFiles.TryDequeue(out var handed))
         {

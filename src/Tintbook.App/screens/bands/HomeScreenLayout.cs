@@ -117,6 +117,7 @@ internal static class HomeScreenLayout
         root.AddPart<UiButton>().PressedTint = PressedTint;
         var label = UiFactory.Label(root, "Name", CardLabel, text, font, textSize, textColor, Platform.ImmediateUi.TextAlign.MiddleLeft);
         label.WordWrap = true;
+        label.Node.AddPart<CardText>().Size = textSize;
         var picture = UiFactory.Button(root, "Picture", CardPicturePlace, null);
         picture.PressedTint = PressedTint;
         UiFactory.Label(root, "Chevron", UiPlace.At(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-40, 8), new Vector2(100, 200)),
@@ -131,6 +132,9 @@ internal static class HomeScreenLayout
     public static readonly UiPlace CardBadge = UiPlace.At(Vector2.Zero, Vector2.Zero, new Vector2(680, 60), ProgressBadge.PillSize);
 
     private const float GridPad = 24f;
+
+    /// <summary>A grid cell's caption is at most its picture's width over this high, so a name of a dozen letters fits on its line.</summary>
+    private const float GridTextPerWidth = 7f;
 
     private static readonly UiPlace CardLabel = UiPlace.At(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(680, 0), new Vector2(560, 300));
     private static readonly UiPlace CardPicturePlace = UiPlace.At(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(580, 580));
@@ -149,6 +153,10 @@ internal static class HomeScreenLayout
         {
             label?.RequirePart<UiRect>().Apply(CardLabel);
             label?.GetPart<UiLabel>()?.Alignment = Platform.ImmediateUi.TextAlign.MiddleLeft;
+            if (label?.GetPart<UiLabel>() is { } portrait && label.GetPart<CardText>() is { } own)
+            {
+                portrait.FontSize = own.Size;
+            }
             picture?.RequirePart<UiRect>().Apply(CardPicturePlace);
             badge?.PlacePill(CardBadge);
             return;
@@ -156,10 +164,14 @@ internal static class HomeScreenLayout
         float side = cell.X - 2 * GridPad;
         picture?.RequirePart<UiRect>().Apply(UiPlace.FromTop(side, side, -GridPad));
         float captionHeight = cell.Y - side - 2 * GridPad;
-        float badgeWidth = badge is null ? 0 : ProgressBadge.PillSize.X + GridPad;
-        label?.RequirePart<UiRect>().Apply(UiPlace.At(Vector2.Zero, Vector2.Zero, new Vector2(GridPad, GridPad / 2), new Vector2(side - badgeWidth, captionHeight)));
-        label?.GetPart<UiLabel>()?.Alignment = badge is null ? Platform.ImmediateUi.TextAlign.MiddleCenter : Platform.ImmediateUi.TextAlign.MiddleLeft;
-        badge?.PlacePill(UiPlace.At(new Vector2(1, 0), new Vector2(1, 0.5f), new Vector2(-GridPad, GridPad / 2 + captionHeight / 2), ProgressBadge.PillSize));
+        float lineHeight = badge is null ? captionHeight : ItemGrid.CaptionLine;
+        label?.RequirePart<UiRect>().Apply(UiPlace.At(new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(0, GridPad / 2 + captionHeight), new Vector2(side, lineHeight)));
+        label?.GetPart<UiLabel>()?.Alignment = Platform.ImmediateUi.TextAlign.MiddleCenter;
+        if (label?.GetPart<UiLabel>() is { } text && label.GetPart<CardText>() is { } look)
+        {
+            text.FontSize = MathF.Min(look.Size, side / GridTextPerWidth);
+        }
+        badge?.PlacePill(UiPlace.At(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, GridPad / 2), ProgressBadge.PillSize));
     }
 
     /// <summary>The card picture of the items, drawn at half their size.</summary>

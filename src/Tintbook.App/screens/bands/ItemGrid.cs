@@ -17,10 +17,13 @@ namespace Tintbook.Screens.Bands;
 public sealed class ItemGrid : Behaviour
 {
     /// <summary>The narrowest a grid cell gets on the screen, in pixels.</summary>
-    public const float MinCellPixels = 200f;
+    public const float MinCellPixels = 240f;
 
-    /// <summary>Height of the caption under a grid cell's picture, in units.</summary>
-    public const float CaptionHeight = 150f;
+    /// <summary>Height of the caption under a grid cell's picture, in units: a line of text over the progress badge.</summary>
+    public const float CaptionHeight = 170f;
+
+    /// <summary>Height of the caption's line of text, in units; the badge stands under it.</summary>
+    public const float CaptionLine = 86f;
 
     private static readonly FloatColor RingColor = new(0.25f, 0.45f, 0.95f, 1f);
 

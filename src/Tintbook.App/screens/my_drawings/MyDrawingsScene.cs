@@ -60,10 +60,11 @@ public static class MyDrawingsScene
             name.RequirePart<UiLabel>().Shown = grid;
         }
         thumbnail.GetPart<ProgressBadge>()?.PlacePill(grid
-            ? UiPlace.At(new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, -(ItemGrid.CaptionHeight - ProgressBadge.PillSize.Y) / 2), ProgressBadge.PillSize)
+            ? UiPlace.At(new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(0, -ItemGrid.CaptionLine), ProgressBadge.PillSize)
             : ProgressBadge.CornerPlace);
     }
 
+    /// <summary>The name's line under a thumbnail of <paramref name="width"/> units; the badge stands under it.</summary>
     private static UiPlace CaptionPlace(float width) =>
-        UiPlace.At(new Vector2(0, 0), new Vector2(0, 1), Vector2.Zero, new Vector2(width - ProgressBadge.PillSize.X - 20, ItemGrid.CaptionHeight));
+        UiPlace.At(new Vector2(0.5f, 0), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(width, ItemGrid.CaptionLine));
 }
