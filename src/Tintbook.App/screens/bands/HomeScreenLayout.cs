@@ -31,9 +31,9 @@ internal static class HomeScreenLayout
     public static readonly FloatColor PressedTint = HomePalette.PressedTint;
 
     /// <summary>The look of the footer's active tab: a soft pill behind it and a bar along its top.</summary>
-    public static readonly FloatColor ActiveTint = new(0.84f, 0.86f, 0.98f, 1f);
+    public static readonly FloatColor ActiveTint = HomePalette.ActiveTab;
 
-    public static readonly FloatColor ActiveBar = new(0.25f, 0.45f, 0.95f, 1f);
+    public static readonly FloatColor ActiveBar = HomePalette.Accent;
 
     private static readonly Lazy<Sprite> ActiveTab = new(() => CardPicture.Rounded(200, 110, 30, ByteColor.White, ByteColor.White, 0));
 

@@ -25,7 +25,7 @@ public sealed class ItemGrid : Behaviour
     /// <summary>Height of the caption's line of text, in units; the badge stands under it.</summary>
     public const float CaptionLine = 86f;
 
-    private static readonly FloatColor RingColor = new(0.25f, 0.45f, 0.95f, 1f);
+    private static readonly FloatColor RingColor = HomePalette.Accent;
 
     private readonly Dictionary<SceneNode, (bool Grid, Vector2 Cell)> shaped = [];
     private readonly Dictionary<SceneNode, (Vector2 Position, Vector2 Size)> ownPlaces = [];
