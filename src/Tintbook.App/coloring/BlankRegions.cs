@@ -71,6 +71,51 @@ public static class BlankRegions
         return found;
     }
 
+    /// <summary>
+    /// Some region is still white: the same test as <see cref="Find"/> returning any, but it stops at the first region
+    /// that is large enough and visits only white pixels, so a fill's check costs little until the picture is nearly done.
+    /// </summary>
+    public static bool AnyLeft(Texture picture)
+    {
+        ReadOnlySpan<uint> pixels = picture.PackedPixels;
+        int w = picture.Width;
+        var seen = new HashSet<int>();
+        var pending = new Stack<int>();
+        for (int start = 0; start < pixels.Length;)
+        {
+            int found = pixels[start..].IndexOf(White);
+            if (found < 0)
+            {
+                return false;
+            }
+            int first = start + found;
+            start = first + 1;
+            if (!seen.Add(first))
+            {
+                continue;
+            }
+            pending.Clear();
+            pending.Push(first);
+            int size = 0;
+            while (pending.TryPop(out int i))
+            {
+                if (++size >= RegionCounter.SmallestRegion)
+                {
+                    return true;
+                }
+                int x = i % w;
+                foreach (int j in (ReadOnlySpan<int>)[x > 0 ? i - 1 : -1, x < w - 1 ? i + 1 : -1, i - w, i + w])
+                {
+                    if (j >= 0 && j < pixels.Length && pixels[j] == White && seen.Add(j))
+                    {
+                        pending.Push(j);
+                    }
+                }
+            }
+        }
+        return false;
+    }
+
     private static void Visit(int j, bool inside, ReadOnlySpan<uint> pixels, BitArray seen, Span<uint> stack, ref int count)
     {
         if (inside && !seen[j] && pixels[j] == White)

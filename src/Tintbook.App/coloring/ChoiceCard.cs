@@ -100,7 +100,6 @@ public sealed class ChoiceCard(string message, string first, string second)
         text.Font = caption.Font = font;
         text.TextColor = caption.TextColor = Ink;
         text.FontSize = (int)MathF.Ceiling(64 * sy);
-        caption.FontSize = (int)MathF.Ceiling(58 * sy);
         gui.Label(new RectF(Card.x + 60 * sy, Card.y + 50 * sy, Card.width - 120 * sy, Card.height - 330 * sy), Message, text);
         DrawButton(gui, FirstRect, FirstCaption, FirstFace, sy);
         DrawButton(gui, SecondRect, SecondCaption, SecondFace, sy);
@@ -112,6 +111,8 @@ public sealed class ChoiceCard(string message, string first, string second)
         float e = MathF.Max(2, 6 * sy);
         gui.Fill(r, Edge);
         gui.Fill(new RectF(r.x + e, r.y + e, r.width - 2 * e, r.height - 2 * e), face);
+        // A long caption gets a smaller size so that it stays inside its button.
+        caption.FontSize = (int)MathF.Ceiling(MathF.Min(58 * sy, r.width * 1.7f / Math.Max(1, label.Length)));
         gui.Label(r, label, caption);
     }
 }

@@ -16,6 +16,8 @@ public sealed partial class Coloring
     /// <summary>How a button with nothing to do is drawn: faded.</summary>
     public static readonly FloatColor DisabledTint = new(1, 1, 1, 0.3f);
 
+    private static readonly FloatColor DisabledCaption = new(0, 0, 0, 0.35f);
+
     /// <summary>Design units the chosen pencil is raised by.</summary>
     private const float RaisedBy = 45;
 
@@ -86,8 +88,9 @@ public sealed partial class Coloring
             customStyle.Alignment = TextAlign.UpperCenter;
         }
         gui.Label(homeTextRect, HomeCaption, customStyle);
+        customStyle.TextColor = History.HasFills ? FloatColor.Black : DisabledCaption;
         gui.Label(undoTextRect, UndoCaption, customStyle);
-        customStyle.TextColor = redoFills.Count > 0 ? FloatColor.Black : new FloatColor(0, 0, 0, 0.35f);
+        customStyle.TextColor = redoFills.Count > 0 ? FloatColor.Black : DisabledCaption;
         gui.Label(Layout.redoTextRect, ColoringTexts.Redo, customStyle);
         customStyle.Alignment = alignment;
         if (Layout.IsLandscape && colorSelected)

@@ -109,7 +109,7 @@ public sealed partial class Coloring
             return;
         }
         Recent.Use(fillColor, Engine.Preferences);
-        if (mainImage is not null && BlankRegions.Find(mainImage).Count == 0)
+        if (mainImage is not null && !BlankRegions.AnyLeft(mainImage))
         {
             Hint.Hide();
             celebrationStart = Engine.Clock.GameTime;

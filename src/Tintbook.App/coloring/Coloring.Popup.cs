@@ -21,13 +21,13 @@ public sealed partial class Coloring
         EnterChooses = CardChoice.First,
     };
 
-    /// <summary>Draws the veil, the backdrop and the two buttons, their faces in the settings' popup colours.</summary>
+    /// <summary>Draws the veil, the backdrop and the two buttons, their faces in the settings' popup colours; the start-over question covers the buttons.</summary>
     public void DrawSavedImage(ImmediateGui gui)
     {
         var screen = new RectF(0, 0, ScreenWidth, ScreenHeight);
         gui.DrawTexture(screen, transImg);
         gui.DrawTexture(screen, popUpColor);
-        if (!gui.IsDrawing || customSkin.CustomStyles.Count == 0)
+        if (!gui.IsDrawing || customSkin.CustomStyles.Count == 0 || StartOverQuestion.Shown)
         {
             return;
         }

@@ -15,7 +15,8 @@ public sealed class ColoringHint : IDisposable
     /// <summary>A region whose box is narrower than this share of the picture gets a frame.</summary>
     private const float SmallShare = 0.06f;
 
-    private const int MostFrames = 60;
+    /// <summary>Frames are drawn only when this many regions or fewer are left: they help find the last few, not the many.</summary>
+    private const int MostFrames = 12;
 
     private const uint Mark = 0xFFFF40D0u;
 
@@ -24,7 +25,7 @@ public sealed class ColoringHint : IDisposable
     private double shownSince = double.NegativeInfinity;
     private List<BlankRegion> regions = [];
 
-    /// <summary>The mask of the regions marked; null until the hint was first shown.</summary>
+    /// <summary>The mask of the regions marked; null while no hint shows.</summary>
     public Texture? Mask { get; private set; }
 
     public bool Visible { get; private set; }
@@ -43,15 +44,19 @@ public sealed class ColoringHint : IDisposable
         Mask.Commit();
         shownSince = now;
         Visible = regions.Count > 0;
+        if (!Visible)
+        {
+            Dispose();
+        }
         return regions.Count;
     }
 
-    /// <summary>Hides the hint once its time is up.</summary>
+    /// <summary>Hides the hint once its time is up and gives its picture-sized mask back.</summary>
     public void Age(double now)
     {
         if (Visible && now - shownSince >= ShownSeconds)
         {
-            Visible = false;
+            Dispose();
         }
     }
 
@@ -65,7 +70,7 @@ public sealed class ColoringHint : IDisposable
         gui.DrawTexture(imageRect, mask, new RectF(0, 0, mask.Width, mask.Height), new FloatColor(1, 1, 1, pulse), clip);
         float sx = imageRect.width / mask.Width, sy = imageRect.height / mask.Height;
         float line = MathF.Max(2, imageRect.width / 400);
-        foreach (var r in regions.Where(r => r.MaxX - r.MinX < SmallShare * mask.Width).Take(MostFrames))
+        foreach (var r in regions.Count > MostFrames ? [] : regions.Where(r => r.MaxX - r.MinX < SmallShare * mask.Width))
         {
             float pad = 10 + line;
             var box = new RectF(imageRect.x + r.MinX * sx - pad, imageRect.y + (mask.Height - 1 - r.MaxY) * sy - pad,
@@ -74,7 +79,7 @@ public sealed class ColoringHint : IDisposable
         }
     }
 
-    public void Hide() => Visible = false;
+    public void Hide() => Dispose();
 
     public void Dispose()
     {

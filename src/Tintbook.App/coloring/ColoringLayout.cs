@@ -28,8 +28,8 @@ public sealed class ColoringLayout
     /// <summary>Design width of a raised pencil: 10 units wider than at rest.</summary>
     private const float RaisedPencilWidth = 152;
 
-    /// <summary>Design y of the row of recently used colours, between the buttons and the palette.</summary>
-    private const float RecentTop = 1720;
+    /// <summary>Design y of the row of recently used colours, between the buttons and the top of a raised pencil (1763).</summary>
+    private const float RecentTop = 1700;
 
     public float scale_x, scale_y;
     public float baseRes_X, baseRes_Y;

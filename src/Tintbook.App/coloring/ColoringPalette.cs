@@ -36,8 +36,30 @@ public sealed class ColoringPalette(ColoringLayout layout)
     /// <summary>The tone cell the marker is on.</summary>
     public int MarkerCell => Math.Clamp((int)MathF.Round((selRect.x - ToneRect.x) / (ToneRect.width / ToneCells)), 0, ToneCells - 1);
 
-    /// <summary>The colour the hover highlight is multiplied by: the fill colour, or a neutral blue before one is chosen.</summary>
-    public FloatColor HighlightColor => colorSelected ? fillColor.ToFloat() with { a = 1f } : NeutralHighlight;
+    /// <summary>Lightness above which the highlight's colour is darkened, so that a white or near-white tone still shows on white paper.</summary>
+    public const float LightTone = 0.8f;
+
+    /// <summary>How much a light tone is darkened for the highlight.</summary>
+    private const float LightToneShade = 0.7f;
+
+    /// <summary>
+    /// The colour the hover highlight is multiplied by: the fill colour, darkened when it is light so that its wash
+    /// and its outline show on white, or a neutral blue before one is chosen.
+    /// </summary>
+    public FloatColor HighlightColor
+    {
+        get
+        {
+            if (!colorSelected)
+            {
+                return NeutralHighlight;
+            }
+            var c = fillColor.ToFloat();
+            float lightness = 0.299f * c.r + 0.587f * c.g + 0.114f * c.b;
+            float k = lightness > LightTone ? LightToneShade : 1f;
+            return new FloatColor(c.r * k, c.g * k, c.b * k, 1f);
+        }
+    }
 
     private RectF ToneRect => layout.toneRect;
 

@@ -1,4 +1,5 @@
 using Tintbook.Coloring;
+using Tintbook.Platform.Imaging;
 
 namespace Tintbook.App.Tests.Coloring;
 
@@ -42,6 +43,31 @@ public class ColoringLayoutTests
 
         Assert.Equal(step, layout.pencilRect[1].x, 2);
         Assert.True(layout.pencilRect[^1].xMax + 10 <= 1536.01f);
+    }
+
+    /// <summary>The buttons, the recent colours, the picture at rest and the raised pencils take no room from one another.</summary>
+    [Theory]
+    [InlineData(1536, 2048)]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 1024)]
+    public void TheControlsDoNotOverlap(int width, int height)
+    {
+        var layout = new ColoringLayout();
+        layout.Place(width, height, 12);
+        float raise = 45 * layout.scale_y;
+        var areas = new List<RectF> { layout.origImgRect, layout.homeRect, layout.unDoRect, layout.redoRect, layout.hintRect, layout.shareRect };
+        areas.AddRange(layout.recentRects);
+        var pencils = layout.pencilRect;
+        areas.Add(new RectF(pencils[0].x, pencils[0].y - raise, pencils.Max(p => p.xMax) - pencils[0].x, 1));
+
+        for (int i = 0; i < areas.Count; i++)
+        {
+            for (int j = i + 1; j < areas.Count; j++)
+            {
+                var overlap = areas[i].Intersect(areas[j]);
+                Assert.True(overlap.width * overlap.height == 0, $"{areas[i]} and {areas[j]} overlap");
+            }
+        }
     }
 
     [Fact]

@@ -96,5 +96,23 @@ public class FinishTests
         var left = Assert.Single(BlankRegions.Find(half));
 
         Assert.Equal(new BlankRegion(6 * 14, 9, 1, 14, 14), left);
+        Assert.True(BlankRegions.AnyLeft(half));
+    }
+
+    /// <summary>White left in the picture: none, a speck of 15 pixels (too small to count), one of 16.</summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(15, false)]
+    [InlineData(16, true)]
+    public void ARegionIsLeftOnlyWhenItIsNoSpeck(int white, bool left)
+    {
+        var picture = ScreenArt.TwoRegions(new ByteColor(9, 9, 9, 255));
+        for (int k = 0; k < white; k++)
+        {
+            picture.SetPixel32(1 + k % 7, 1 + k / 7, ByteColor.White);
+        }
+
+        Assert.Equal(left, BlankRegions.AnyLeft(picture));
+        Assert.Equal(left, BlankRegions.Find(picture).Count > 0);
     }
 }

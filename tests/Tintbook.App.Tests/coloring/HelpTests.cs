@@ -37,6 +37,7 @@ public class HelpTests
         f.Host.RunSeconds(ColoringHint.ShownSeconds + 0.1f);
         Assert.False(hint.Visible);
         Assert.DoesNotContain(f.Drawn, c => c.Texture == mask);
+        Assert.True(mask.IsDisposed);
     }
 
     [Fact]

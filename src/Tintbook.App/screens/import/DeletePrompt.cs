@@ -81,7 +81,8 @@ public sealed class DeletePrompt : Behaviour
         }
     }
 
-    private static UiCanvas? CanvasOf(SceneNode node)
+    /// <summary>The canvas that holds <paramref name="node"/>, the nearest one up its parents.</summary>
+    public static UiCanvas? CanvasOf(SceneNode node)
     {
         for (var n = node; n is not null; n = n.Parent)
         {
@@ -93,7 +94,8 @@ public sealed class DeletePrompt : Behaviour
         return null;
     }
 
-    private static void Button(SceneNode card, FontAsset? font, float x, string text, Action onClick)
+    /// <summary>One of a prompt card's buttons along its bottom, centred at <paramref name="x"/> of its width.</summary>
+    public static void Button(SceneNode card, FontAsset? font, float x, string text, Action onClick)
     {
         var button = UiFactory.Button(card, text, UiPlace.At(new Vector2(x, 0), new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(420, 150)),
             CardPicture.Rounded(420, 150, 75, new ByteColor(245, 244, 250, 255), new ByteColor(214, 211, 226, 255), 1.5f), onClick);

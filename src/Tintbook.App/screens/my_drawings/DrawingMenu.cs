@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tintbook.AppState;
+using Tintbook.Coloring;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.RetainedUi;
@@ -16,10 +17,10 @@ namespace Tintbook.Screens.MyDrawings;
 /// </summary>
 public sealed class DrawingMenu : Behaviour
 {
-    public const string StartOver = "Start over";
+    public const string StartOver = ColoringTexts.StartOver;
     public const string Delete = "Delete";
-    public const string Cancel = "Cancel";
-    public const string StartOverQuestion = "Start over? Your colouring of this picture will be cleared.";
+    public const string Cancel = ColoringTexts.Cancel;
+    public const string StartOverQuestion = ColoringTexts.StartOverQuestion;
 
     private static readonly FloatColor Ink = new(0.17f, 0.2f, 0.3f, 1f);
 
@@ -35,7 +36,7 @@ public sealed class DrawingMenu : Behaviour
     /// <summary>Shows the menu for the drawing of <paramref name="item"/> over its canvas; none while another menu or prompt shows.</summary>
     public static DrawingMenu? Show(Engine engine, SceneNode item, string fileName, string? lineArt, string? importedName, FontAsset? font)
     {
-        if (engine.FindFirst<DrawingMenu>() is not null || engine.FindFirst<DeletePrompt>() is not null || CanvasOf(item) is not { } canvas)
+        if (engine.FindFirst<DrawingMenu>() is not null || engine.FindFirst<DeletePrompt>() is not null || DeletePrompt.CanvasOf(item) is not { } canvas)
         {
             return null;
         }
@@ -69,8 +70,8 @@ public sealed class DrawingMenu : Behaviour
         var card = UiFactory.Image(Node, "Question", UiPlace.Centred(1200, 620), null, FloatColor.White).Node;
         var label = UiFactory.Label(card, "Text", UiPlace.Inset(80, 60, 80, 260), StartOverQuestion, font, 64, Ink);
         label.WordWrap = true;
-        SideButton(card, font, 0.3f, Cancel, Close);
-        SideButton(card, font, 0.7f, StartOver, OnStartOverConfirmed);
+        DeletePrompt.Button(card, font, 0.3f, Cancel, Close);
+        DeletePrompt.Button(card, font, 0.7f, StartOver, OnStartOverConfirmed);
     }
 
     public void OnStartOverConfirmed()
@@ -106,29 +107,10 @@ public sealed class DrawingMenu : Behaviour
         }
     }
 
-    private static UiCanvas? CanvasOf(SceneNode node)
-    {
-        for (var n = node; n is not null; n = n.Parent)
-        {
-            if (n.GetPart<UiCanvas>() is { } canvas)
-            {
-                return canvas;
-            }
-        }
-        return null;
-    }
-
     /// <summary>A button across the card, <paramref name="y"/> units above its bottom.</summary>
     private static void Button(SceneNode card, FontAsset? font, float y, string text, Action onClick) =>
         Labelled(UiFactory.Button(card, text, UiPlace.At(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(700, 150)),
-            Face(700), onClick), font, text);
-
-    private static void SideButton(SceneNode card, FontAsset? font, float x, string text, Action onClick) =>
-        Labelled(UiFactory.Button(card, text, UiPlace.At(new Vector2(x, 0), new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(420, 150)),
-            Face(420), onClick), font, text);
-
-    private static Sprite Face(int width) =>
-        CardPicture.Rounded(width, 150, 75, new ByteColor(245, 244, 250, 255), new ByteColor(214, 211, 226, 255), 1.5f);
+            CardPicture.Rounded(700, 150, 75, new ByteColor(245, 244, 250, 255), new ByteColor(214, 211, 226, 255), 1.5f), onClick), font, text);
 
     private static void Labelled(UiButton button, FontAsset? font, string text) =>
         UiFactory.Label(button.Node, "Text", UiPlace.Fill, text, font, 60, Ink);

@@ -196,12 +196,14 @@ public sealed class ImportPreviewTests : IDisposable
         Assert.Equal([added[1], added[0]], items.Skip(1).Select(n => n.RequirePart<ImageDetails>().FileName));
     }
 
-    [Fact]
-    public void Esc_goes_back_to_the_gallery_and_changes_nothing()
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Backspace)]
+    public void Esc_or_Backspace_goes_back_to_the_gallery_and_changes_nothing(Key key)
     {
         OpenPreview(FileOf("drawing.png", DrawingFixtures.CleanLines()));
 
-        app.Host.KeyDown(Key.Escape);
+        app.Host.KeyDown(key);
         app.Host.RunSeconds(ImportStart.FadeSeconds + 0.1f);
 
         Assert.Equal(SceneNames.Gallery, app.Scene);
