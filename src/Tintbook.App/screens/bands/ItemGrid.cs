@@ -12,7 +12,8 @@ namespace Tintbook.Screens.Bands;
 /// items keep their list or grid places (<see cref="PortraitColumns"/>); in a landscape one they form a grid
 /// whose column count follows the window's width, each cell at least <see cref="MinCellPixels"/> wide, its
 /// picture square on top and its caption under it. The arrow keys move a focus ring, Enter clicks the
-/// focused item, PageUp/PageDown scroll a screen and Home/End go to the first or last item.
+/// focused item, PageUp/PageDown scroll a screen and Home/End go to the first or last item; while a card, prompt or
+/// the file picker is open over the list, the keys are theirs.
 /// </summary>
 public sealed class ItemGrid : Behaviour
 {
@@ -156,7 +157,7 @@ public sealed class ItemGrid : Behaviour
     {
         var input = Engine.Input;
         var items = Focusable;
-        if (items.Count == 0 || ScrollAbove() is not { } scroll || !Node.ActiveInHierarchy)
+        if (items.Count == 0 || ScrollAbove() is not { } scroll || !Node.ActiveInHierarchy || FilePicker.IsOpen(Engine) || ClosesOnBack.AnyOpen(Engine))
         {
             return;
         }

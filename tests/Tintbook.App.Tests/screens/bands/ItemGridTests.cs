@@ -4,6 +4,7 @@ using Tintbook.Platform.Input;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Scenes;
 using Tintbook.Screens.Bands;
+using Tintbook.Widgets;
 
 namespace Tintbook.App.Tests.Screens.Bands;
 
@@ -84,6 +85,22 @@ public class ItemGridTests
         Assert.Equal(focus, grid.Focus);
         Assert.NotNull(grid.Items[focus].FindChild("FocusRing"));
         Assert.Single(grid.Items, i => i.FindChild("FocusRing") is not null);
+    }
+
+    [Fact]
+    public void TheKeysAreACardsWhileOneIsOpenOverTheList()
+    {
+        using var fixture = new HomeFixture().OpenGallery();
+        var card = fixture.Engine.CreateNode("Card").AddPart<ClosesOnBack>();
+
+        fixture.Host.Keystroke(Key.Down);
+        fixture.Host.RunFrames();
+        Assert.Equal(-1, Grid(fixture).Focus);
+
+        card.Node.DestroyNow();
+        fixture.Host.Keystroke(Key.Down);
+        fixture.Host.RunFrames();
+        Assert.Equal(0, Grid(fixture).Focus);
     }
 
     [Fact]
