@@ -141,9 +141,15 @@ public sealed class ItemGrid : Behaviour
         Cell = cell;
         Pitch = pitch;
         var focusable = Focusable;
-        if (Focus >= focusable.Count || (ring is not null && (ring.IsDestroyed || !focusable.Contains(ring.Parent!))))
+        if (ring is not null && (ring.IsDestroyed || ring.Parent is not { } ringed || !focusable.Contains(ringed)))
         {
-            MoveFocus(focusable, Math.Min(Focus, focusable.Count - 1));
+            // The focused item went with its list: a new list starts without focus.
+            ring = null;
+            Focus = -1;
+        }
+        else if (Focus >= focusable.Count)
+        {
+            MoveFocus(focusable, focusable.Count - 1);
         }
     }
 

@@ -104,7 +104,7 @@ public class ItemGridTests
     }
 
     [Fact]
-    public void EnterOpensTheFocusedCategory()
+    public void EnterOpensTheFocusedCategoryWhoseListStartsWithoutFocus()
     {
         using var fixture = new HomeFixture().OpenGallery();
         fixture.Host.Resize(1280, 720);
@@ -119,6 +119,17 @@ public class ItemGridTests
         fixture.Host.RunSeconds(2);
 
         Assert.Equal(HomeFixture.Categories[1], fixture.HeaderText());
+
+        fixture.Gallery().OnGalleryHit();
+        fixture.OpenCategory("Dogs");
+        fixture.Host.Keystroke(Key.Right);
+        fixture.Host.RunFrames();
+        var pictures = fixture.Gallery().subCategoryPanel!.RequirePart<ItemGrid>();
+        Assert.Equal(0, pictures.Focus);
+        fixture.Gallery().OnGalleryHit();
+        fixture.OpenCategory("Cats");
+        Assert.Equal(-1, pictures.Focus);
+        Assert.DoesNotContain(pictures.Items, i => i.FindChild("FocusRing") is not null);
     }
 
     [Fact]
