@@ -64,6 +64,24 @@ public class LandscapeLayoutTests
         Assert.True(f.Screen.selRect.x >= strip.x + strip.width * 0.85f && f.Screen.selRect.xMax <= strip.xMax + 0.5f, $"marker {f.Screen.selRect} is not on the cell tapped in {strip}");
     }
 
+    [Theory]
+    [InlineData(100000, 0)]
+    [InlineData(-100000, 0)]
+    [InlineData(0, 100000)]
+    [InlineData(0, -100000)]
+    public void AZoomedPictureCannotBePannedOutOfItsColumn(float dx, float dy)
+    {
+        using var f = new ColoringFixture(new ColoringSetup { Width = 1280, Height = 720 });
+        var view = f.Screen.View;
+        view.ZoomAtCentre(2f);
+
+        view.PanZoomed(dx, dy);
+
+        var area = f.Screen.Layout.PictureArea;
+        var seen = view.imageRect.Intersect(area);
+        Assert.True(seen.width >= 0.1f * area.width && seen.height >= 0.1f * area.height, $"{view.imageRect} shows only {seen} of {area}");
+    }
+
     [Fact]
     public void ResizingSwitchesLayoutsKeepingZoomPanColouringAndPencil()
     {
