@@ -26,5 +26,6 @@ var root = new RootCommand("Tintbook benchmarks. Run in Release.")
     FirstFrameCommand.Create(),
     DesktopIdleCommand.Create(),
     SdlAnchorCommand.Create(),
+    WindowMemoryCommand.Create(),
 };
 return root.Parse(args).Invoke();

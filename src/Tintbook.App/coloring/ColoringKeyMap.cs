@@ -54,6 +54,7 @@ public static class ColoringKeyMap
         "H: mark the regions not yet coloured",
         "Esc or Backspace: back to the pictures",
         "F1 or ?: this card;  Esc or a click closes it",
+        "F11: full screen;  Ctrl+Q or Ctrl+W: store the picture and quit",
     ];
 
     private static readonly (Key Key, KeyModifiers Modifiers, ColoringCommand Command)[] Chords =

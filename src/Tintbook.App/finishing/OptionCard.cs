@@ -10,7 +10,7 @@ namespace Tintbook.Finishing;
 /// A card of choices over a dimmed screen: a title, one button per choice and Cancel. A choice closes the card
 /// before it runs; Esc, Backspace or a click beside the card closes it without a choice.
 /// </summary>
-public sealed class OptionCard : Behaviour, IClosesOnBackKeys
+public sealed class OptionCard : Behaviour
 {
     public const string CancelText = "Cancel";
 
@@ -31,6 +31,7 @@ public sealed class OptionCard : Behaviour, IClosesOnBackKeys
         }
         var shade = UiFactory.Button(canvas.Node, "OptionCard", UiPlace.Fill, null, null, new FloatColor(0.1f, 0.1f, 0.15f, 0.55f));
         var card = shade.Node.AddPart<OptionCard>();
+        shade.Node.AddPart<ClosesOnBack>();
         shade.AddClickListener(card.Close);
         const float Row = 150, Gap = 30, Width = 1000;
         float height = 240 + (choices.Count + 1) * (Row + Gap);

@@ -13,7 +13,7 @@ namespace Tintbook.Finishing;
 /// Plays a picture's colouring over its line art in <see cref="PlaySeconds"/>, however many fills it took, over
 /// the screen that opened it. A click or a key skips to the finished picture; Close, Esc or Backspace ends it.
 /// </summary>
-public sealed class ReplayOverlay : Behaviour, IClosesOnBackKeys
+public sealed class ReplayOverlay : Behaviour
 {
     public const float PlaySeconds = 5f;
     public const string SkipText = "Skip";
@@ -57,6 +57,7 @@ public sealed class ReplayOverlay : Behaviour, IClosesOnBackKeys
         }
         var shade = UiFactory.Button(canvas.Node, "ReplayOverlay", UiPlace.Fill, null, null, new FloatColor(0.97f, 0.97f, 0.98f, 1f));
         var overlay = shade.Node.AddPart<ReplayOverlay>();
+        shade.Node.AddPart<ClosesOnBack>();
         overlay.source = source;
         overlay.picture = new Texture(source.LineArt.Width, source.LineArt.Height);
         overlay.picture.SetPackedPixels(source.LineArt.PackedPixels);

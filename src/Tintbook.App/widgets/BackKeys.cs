@@ -5,8 +5,7 @@ namespace Tintbook.Widgets;
 
 /// <summary>
 /// Esc or Backspace does what the screen's Back button does, while the node it is on is active; a card or prompt
-/// that closes on the same key takes it first (<see cref="Take"/>), and an open file picker or an open
-/// <see cref="IClosesOnBackKeys"/> keeps its keys.
+/// that closes on the same key takes it first (<see cref="Take"/>) or, marked <see cref="ClosesOnBack"/>, keeps it whichever runs first; an open file picker keeps its keys.
 /// </summary>
 public sealed class BackKeys : Behaviour
 {
@@ -30,8 +29,7 @@ public sealed class BackKeys : Behaviour
 
     protected override void OnFrame()
     {
-        if (Pressed(Engine.Input) && Engine.Local<TakenAt>().Frame != Engine.Clock.FrameCount && !FilePicker.IsOpen(Engine)
-            && !Engine.FindAll<Behaviour>().Any(b => b is IClosesOnBackKeys))
+        if (Pressed(Engine.Input) && Engine.Local<TakenAt>().Frame != Engine.Clock.FrameCount && !FilePicker.IsOpen(Engine) && !ClosesOnBack.AnyOpen(Engine))
         {
             Take(Engine);
             OnBack?.Invoke();

@@ -16,7 +16,7 @@ namespace Tintbook.Screens.MyDrawings;
 /// choices, start it over (after a question) and, for an imported picture, delete it; Cancel or Esc closes the
 /// menu. Starting over opens the picture on its line art, its stored colouring kept until the first fill.
 /// </summary>
-public sealed class DrawingMenu : Behaviour, IClosesOnBackKeys
+public sealed class DrawingMenu : Behaviour
 {
     public const string StartOver = ColoringTexts.StartOver;
     public const string Delete = "Delete";
@@ -44,6 +44,7 @@ public sealed class DrawingMenu : Behaviour, IClosesOnBackKeys
         }
         var shade = UiFactory.Image(canvas.Node, "DrawingMenu", UiPlace.Fill, null, new FloatColor(0.1f, 0.1f, 0.15f, 0.55f)).Node;
         var menu = shade.AddPart<DrawingMenu>();
+        shade.AddPart<ClosesOnBack>();
         menu.FileName = fileName;
         menu.LineArt = lineArt;
         menu.ImportedName = importedName;

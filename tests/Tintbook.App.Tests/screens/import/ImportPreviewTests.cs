@@ -276,10 +276,8 @@ public sealed class ImportPreviewTests : IDisposable
 
         Assert.Null(app.Engine.FindFirst<DeletePrompt>());
         Assert.Equal(answer == "Delete" ? 0 : 1, ImportedPictures.Names(app.Engine).Count);
-        if (answer != "Delete")
-        {
-            Assert.NotEmpty(app.Gallery().subCategoryItemList);
-        }
+        Assert.Equal(ImportedCatalogue.CategoryName, app.HeaderText());
+        Assert.True(app.Gallery().subCategoryRect!.ActiveSelf, "the list of imported pictures is still shown");
     }
 
     [Theory]
