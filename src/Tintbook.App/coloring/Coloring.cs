@@ -99,9 +99,8 @@ public sealed partial class Coloring : Behaviour
     public TouchEvent currentEvent { get => Pointer.currentEvent; set => Pointer.currentEvent = value; }
     public TouchEvent previousEvent { get => Pointer.previousEvent; set => Pointer.previousEvent = value; }
 
-    public Stack<FillInfo> oldFillers => History.oldFillers;
-    public Stack<ByteColor> usedColors { get => History.usedColors; set => History.usedColors = value; }
-    public FillRedoList redoFills => History.redoFills;
+    public HistoryStack<FillInfo> oldFillers => History.oldFillers;
+    public HistoryStack<ByteColor> usedColors => History.usedColors;
 
     public Texture? watermark { get => Saving.watermark; set => Saving.watermark = value; }
     public Texture? testwaterImage { get => Saving.testwaterImage; set => Saving.testwaterImage = value; }
@@ -163,7 +162,6 @@ public sealed partial class Coloring : Behaviour
         customStyle.Font = calibri;
         selectedColor?.Dispose();
         selectedColor = new Texture(100, 100);
-        usedColors = new Stack<ByteColor>();
         if (App is { fromDrawings: true })
         {
             LoadSavedImage();
@@ -224,8 +222,8 @@ public sealed partial class Coloring : Behaviour
         }
     }
 
-    /// <summary>Records the fill just made from (hitX, hitY) and commits the picture.</summary>
-    public void RecordFill(int hitX, int hitY) => History.RecordFill(Picture, hitX, hitY);
+    /// <summary>Records the fill just made from (hitX, hitY), as its report tells, and commits the picture.</summary>
+    public void RecordFill(int hitX, int hitY, FillReport report) => History.RecordFill(Picture, hitX, hitY, report);
 
     /// <summary>Takes back the newest fill.</summary>
     public void UndoFill() => History.UndoFill(Picture);
