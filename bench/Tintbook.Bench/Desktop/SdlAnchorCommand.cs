@@ -8,8 +8,8 @@ namespace Tintbook.Bench.Desktop;
 /// the same package, the default renderer with vsync, a window of the given size, and a clear and present only
 /// when an event comes. It ends on a quit event or SIGTERM.
 /// </summary>
-// Unsafe: SDL's window, renderer and event calls take native pointers.
-internal static unsafe class SdlAnchorCommand
+// Its unsafe members: SDL's window, renderer and event calls take native pointers.
+internal static class SdlAnchorCommand
 {
     public static Command Create()
     {
@@ -20,7 +20,7 @@ internal static unsafe class SdlAnchorCommand
         return command;
     }
 
-    private static int Run(int width, int height)
+    private static unsafe int Run(int width, int height)
     {
         if (!SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
         {
