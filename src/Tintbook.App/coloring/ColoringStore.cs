@@ -15,7 +15,7 @@ public sealed class ColoringStore
 {
     public const string SaveFailedPrefix = "Could not save: ";
 
-    private const int ThumbnailSize = 512;
+    private const int ThumbnailSize = WatermarkThumbnail.Side;
 
     public Texture? watermark;
 
@@ -97,13 +97,9 @@ public sealed class ColoringStore
     {
         watermark ??= engine.Resources.LoadTexture(ImagePathHolder.LoadWaterMark())
             ?? throw new InvalidOperationException("the watermark background could not be loaded");
-        var composite = new Texture(watermark.Width, watermark.Height, TextureFormat.Rgb24);
-        composite.SetPackedPixels(watermark.PackedPixels);
-        composite.Commit();
+        var composite = WatermarkThumbnail.Compose(watermark, picture);
         testwaterImage?.Dispose();
         testwaterImage = composite;
-        PasteCentred(picture, composite);
-        composite.Commit();
         engine.Log.Write(composite.Width.ToString(CultureInfo.InvariantCulture));
         engine.Log.Write(composite.Height.ToString(CultureInfo.InvariantCulture));
         return composite;
@@ -119,30 +115,6 @@ public sealed class ColoringStore
         string message = e.Message;
         int path = message.IndexOf(" : '", StringComparison.Ordinal);
         return path > 0 ? message[..path] : message;
-    }
-
-    /// <summary>Copies the colour channels of the picture into the middle of the composite, clipped to it.</summary>
-    public static void PasteCentred(Texture picture, Texture composite)
-    {
-        int offX = (composite.Width - picture.Width) / 2;
-        int offY = (composite.Height - picture.Height) / 2;
-        int firstColumn = Math.Max(0, -offX);
-        int columns = Math.Min(picture.Width, composite.Width - offX) - firstColumn;
-        if (columns <= 0)
-        {
-            return;
-        }
-        var source = picture.PackedPixels;
-        var target = composite.PackedPixels;
-        for (int j = Math.Max(0, -offY); j < picture.Height && offY + j < composite.Height; j++)
-        {
-            var from = source.Slice(j * picture.Width + firstColumn, columns);
-            var to = target.Slice((offY + j) * composite.Width + offX + firstColumn, columns);
-            for (int i = 0; i < columns; i++)
-            {
-                to[i] = from[i] | 0xFF000000u;
-            }
-        }
     }
 
     /// <summary>The watermarked copy shrunk to 512 × 512, as PNG.</summary>

@@ -35,9 +35,10 @@ internal static class DesktopCommandLine
             HelpName = "FILE",
             CustomParser = result => ParsePath(result, "--import takes a picture file"),
         };
+        var verbose = new Option<bool>("--verbose") { Description = "Also write every line of the log (kept in the data folder's tintbook.log) to the terminal." };
         var root = new RootCommand("Tintbook, a colouring book: pick a picture, tap its regions to fill them with colour.")
         {
-            scene, screen, data, frames, import,
+            scene, screen, data, frames, import, verbose,
         };
         root.SetAction(result => run(new DesktopOptions
         {
@@ -46,6 +47,7 @@ internal static class DesktopCommandLine
             DataFolder = Path.GetFullPath(result.GetValue(data) ?? PrivateFolder.DefaultPath()),
             Frames = result.GetValue(frames),
             ImportFile = result.GetValue(import) is { } file ? Path.GetFullPath(file) : null,
+            LogToConsole = result.GetValue(verbose),
         }));
         return root;
     }

@@ -107,7 +107,7 @@ public class SavingTests
     {
         var picture = ScreenArt.Gradient(1024, 1024);
         var background = new ByteColor(10, 200, 10, 255);
-        using var f = new ColoringFixture(new ColoringSetup { Stored = picture, Watermark = ScreenArt.Solid(1536, 1536, background) });
+        using var f = new ColoringFixture(new ColoringSetup { Stored = picture, LineArt = ScreenArt.Gradient(1024, 1024), Watermark = ScreenArt.Solid(1536, 1536, background) });
 
         f.Tap(f.Screen.shareRect);
 
@@ -126,7 +126,9 @@ public class SavingTests
     [Fact]
     public void ColourIsPastedWithoutItsAlpha()
     {
-        using var f = new ColoringFixture(new ColoringSetup { Stored = ScreenArt.Solid(8, 8, new ByteColor(200, 100, 50, 0)) });
+        var seeThrough = ScreenArt.Solid(8, 8, new ByteColor(200, 100, 50, 0));
+        seeThrough.SetPixel32(0, 0, new ByteColor(200, 100, 50, 255));
+        using var f = new ColoringFixture(new ColoringSetup { Stored = seeThrough, LineArt = ScreenArt.Solid(8, 8, ByteColor.White) });
 
         f.Tap(f.Screen.shareRect);
 

@@ -3,6 +3,7 @@ using Tintbook.AppState;
 using Tintbook.Catalogue;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Scenes;
+using Tintbook.Platform.Services;
 using Tintbook.Screens.Bands;
 using Tintbook.Widgets;
 
@@ -51,7 +52,7 @@ public sealed class MyDrawingController : Behaviour
             }
             if (k >= records.Count)
             {
-                Engine.Log.Error($"Saved drawing {k} ({entry}) lies beyond the catalogue's {records.Count} pictures; it is left out.");
+                Engine.Log.Error($"Saved drawing {k} ({LogText.OneLine(entry)}) lies beyond the catalogue's {records.Count} pictures; it is left out.");
                 continue;
             }
             var clone = NewChild(template, panel);
