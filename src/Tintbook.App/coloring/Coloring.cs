@@ -253,7 +253,7 @@ public sealed partial class Coloring : Behaviour
     /// <summary>Starts the picture over from its uncoloured line art and clears its saved-colouring flag.</summary>
     public void LoadActualImage()
     {
-        Engine.Preferences.SetInt(SelectedFileName, 0);
+        ColoringStore.ClearSavedFlag(Engine);
         showSavedPopUp = false;
         var lineArt = App?.selectedResourceName is { } path ? Engine.Resources.LoadTexture(path) : null;
         if (lineArt is null)

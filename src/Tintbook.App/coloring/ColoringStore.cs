@@ -58,10 +58,10 @@ public sealed class ColoringStore
             bool inRegistry = index >= 0 && index < registry.Length;
             bool listed = inRegistry && !registry[index].Contains(DataManager.NoSavedCopy, StringComparison.Ordinal);
             var thumbnail = record || listed ? ThumbnailPng(engine, shown) : null;
-            journal.Stage(name, png);
+            journal.Stage(name, png, new PixelSize(shown.Width, shown.Height));
             if (thumbnail is not null)
             {
-                journal.Stage(name + DataManager.WatermarkSuffix, thumbnail);
+                journal.Stage(name + DataManager.WatermarkSuffix, thumbnail, new PixelSize(ThumbnailSize, ThumbnailSize));
             }
             if (record)
             {
@@ -87,6 +87,28 @@ public sealed class ColoringStore
         {
             journal.Abandon();
             engine.Log.Error($"Saving {SelectedFileName} failed: {e.Message}");
+            Toast.Show(engine, SaveFailedPrefix + Reason(e));
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Clears the picture's saved-colouring flag through the save journal, so a cut save that is finished later can
+    /// never set it again behind the user's back. False, after telling the user, when it cannot be stored.
+    /// </summary>
+    public static bool ClearSavedFlag(Engine engine)
+    {
+        var journal = new SaveJournal(engine);
+        try
+        {
+            SaveJournal.FinishCutSave(engine);
+            journal.SetInt(SelectedFileName, 0);
+            journal.Commit();
+            return true;
+        }
+        catch (Exception e)
+        {
+            engine.Log.Error($"Clearing the saved flag of {SelectedFileName} failed: {e.Message}");
             Toast.Show(engine, SaveFailedPrefix + Reason(e));
             return false;
         }
