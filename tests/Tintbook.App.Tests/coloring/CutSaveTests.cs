@@ -153,9 +153,9 @@ public class CutSaveTests
 
         Assert.Equal("NewGamePlay", f.Scene);
         Assert.StartsWith(ColoringStore.SaveFailedPrefix, f.Engine.FindFirst<Toast>()?.Text);
+        Assert.True(File.Exists(f.PrivatePath(ColoringFixture.ThumbnailName) + SaveJournal.StagedEnding));
         using var next = StartOn(Path.GetDirectoryName(f.Engine.Storage.Path)!, f.Engine.Preferences, f);
         Assert.Equal(coloured, f.StoredPicture().GetPixels32());
-        Assert.True(File.Exists(f.PrivatePath(ColoringFixture.ThumbnailName)));
         Assert.Equal(1, next.Engine.Preferences.GetInt(ColoringFixture.FileName));
         Assert.False(File.Exists(Path.Combine(f.Engine.Storage.Path, SaveJournal.JournalName)));
     }
