@@ -4,6 +4,7 @@ using Tintbook.Catalogue;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
+using Tintbook.Platform.Storage;
 
 namespace Tintbook.Coloring;
 
@@ -87,7 +88,7 @@ public sealed class ColoringStore
         {
             journal.Abandon();
             engine.Log.Error($"Saving {SelectedFileName} failed: {e.Message}");
-            Toast.Show(engine, SaveFailedPrefix + Reason(e));
+            Toast.Show(engine, SaveFailedPrefix + Reason(e, engine.Storage.Path));
             return false;
         }
     }
@@ -109,7 +110,7 @@ public sealed class ColoringStore
         catch (Exception e)
         {
             engine.Log.Error($"Clearing the saved flag of {SelectedFileName} failed: {e.Message}");
-            Toast.Show(engine, SaveFailedPrefix + Reason(e));
+            Toast.Show(engine, SaveFailedPrefix + Reason(e, engine.Storage.Path));
             return false;
         }
     }
@@ -127,9 +128,16 @@ public sealed class ColoringStore
         return composite;
     }
 
-    /// <summary>One line for the user: the system's reason without the file's path.</summary>
-    public static string Reason(Exception e)
+    /// <summary>Told when a save meets a full disk.</summary>
+    public const string DiskFullReason = "the disk is full; free some space and try again";
+
+    /// <summary>One line for the user: a full disk (of <paramref name="folder"/>) named as such, else the system's reason without the file's path.</summary>
+    public static string Reason(Exception e, string? folder = null)
     {
+        if (DiskSpace.IsFull(e, folder))
+        {
+            return DiskFullReason;
+        }
         if (e is UnauthorizedAccessException)
         {
             return "the data folder cannot be written";

@@ -1,4 +1,5 @@
 using Tintbook.AppState;
+using Tintbook.Coloring;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Services;
@@ -141,6 +142,7 @@ public class SavingTests
         PictureBlocked,
         ThumbnailBlocked,
         PictureIsAFolder,
+        DiskFull,
     }
 
     [Theory]
@@ -148,6 +150,7 @@ public class SavingTests
     [InlineData(Fault.PictureBlocked, "Could not save: ")]
     [InlineData(Fault.ThumbnailBlocked, "Could not save: ")]
     [InlineData(Fault.PictureIsAFolder, "Could not save: ")]
+    [InlineData(Fault.DiskFull, "Could not save: " + ColoringStore.DiskFullReason)]
     public void AFailedSaveKeepsTheStoredStateSaysSoAndStays(Fault fault, string message)
     {
         using var f = new ColoringFixture();
@@ -167,6 +170,9 @@ public class SavingTests
             case Fault.PictureIsAFolder:
                 File.Delete(f.PrivatePath(ColoringFixture.FileName));
                 Directory.CreateDirectory(f.PrivatePath(ColoringFixture.FileName));
+                break;
+            case Fault.DiskFull:
+                f.Screen.afterSaveStep = step => throw new IOException($"No space left on device : '{f.PrivatePath("Pic1DWatermark")}.staged'", 28);
                 break;
         }
         var files = StoredFiles(f);
