@@ -24,6 +24,9 @@ public sealed partial class Coloring : Behaviour
     /// <summary>Shown when the stored file of the opened picture cannot be read.</summary>
     public const string UnreadableNotice = "This picture could not be read; its line art is shown.";
 
+    /// <summary>Long enough to be read once the screen has faded in.</summary>
+    private const float UnreadableNoticeSeconds = 6f;
+
     public GuiSkin customSkin = new();
     public TextStyle customStyle = new();
     public Texture? selectedBorder;
@@ -289,7 +292,7 @@ public sealed partial class Coloring : Behaviour
         if (StoredPicture.Read(bytes, StoredPicture.RequiredSize(Engine, OwnLineArtPath()), out string? refusal) is not { } picture)
         {
             Engine.Log.Error($"The stored picture {SelectedFileName} is refused: {refusal}; its file is kept until the picture is coloured.");
-            Toast.Show(Engine, UnreadableNotice);
+            Toast.Show(Engine, UnreadableNotice, UnreadableNoticeSeconds);
             return null;
         }
         return picture;
