@@ -10,7 +10,8 @@ public class ColoringStoreTests
     public static TheoryData<Exception, string> Failures => new()
     {
         { new UnauthorizedAccessException("Access to the path '/data/Pic1D.txt' is denied."), "the data folder cannot be written" },
-        { new IOException("No space left on device : '/data/Pic1D.txt.staged'"), "No space left on device" },
+        { new IOException("No space left on device : '/data/Pic1D.txt.staged'"), ColoringStore.DiskFullReason },
+        { new IOException("Input/output error : '/data/Pic1D.txt.staged'"), "Input/output error" },
         { new InvalidOperationException("the watermark background could not be loaded"), "the watermark background could not be loaded" },
     };
 
