@@ -138,18 +138,7 @@ public class CutSaveTests
     public void ASaveThatFailsAfterItsJournalIsToldAndFinishedAtTheNextStart()
     {
         using var f = new ColoringFixture();
-        f.Screen.afterSaveStep = step =>
-        {
-            if (step == 4)
-            {
-                throw new IOException("No space left on device");
-            }
-        };
-        f.ChoosePencil(0);
-        f.Tap(f.PointOf(10, 5));
-        var coloured = f.Picture.GetPixels32();
-        f.Tap(f.Screen.homeRect);
-        f.Host.RunFrames(2);
+        var coloured = ColourAndFailTheHomeSaveAfterItsJournal(f);
 
         Assert.Equal("NewGamePlay", f.Scene);
         Assert.StartsWith(ColoringStore.SaveFailedPrefix, f.Engine.FindFirst<Toast>()?.Text);
@@ -164,6 +153,19 @@ public class CutSaveTests
     public void StartOverAfterASaveThatFailedPastItsJournalLeavesTheFlagClearedForGood()
     {
         using var f = new ColoringFixture();
+        ColourAndFailTheHomeSaveAfterItsJournal(f);
+
+        f.Screen.LoadActualImage();
+
+        Assert.Equal(0, f.StoredFlag);
+        Assert.False(File.Exists(Path.Combine(f.Engine.Storage.Path, SaveJournal.JournalName)));
+        using var next = StartOn(Path.GetDirectoryName(f.Engine.Storage.Path)!, f.Engine.Preferences, f);
+        Assert.Equal(0, next.Engine.Preferences.GetInt(ColoringFixture.FileName));
+    }
+
+    /// <summary>Colours, then goes home with the save failing at its first rename, after its journal; returns the coloured pixels.</summary>
+    private static ByteColor[] ColourAndFailTheHomeSaveAfterItsJournal(ColoringFixture f)
+    {
         f.Screen.afterSaveStep = step =>
         {
             if (step == 4)
@@ -173,16 +175,11 @@ public class CutSaveTests
         };
         f.ChoosePencil(0);
         f.Tap(f.PointOf(10, 5));
+        var coloured = f.Picture.GetPixels32();
         f.Tap(f.Screen.homeRect);
         f.Host.RunFrames(2);
         f.Screen.afterSaveStep = null;
-
-        f.Screen.LoadActualImage();
-
-        Assert.Equal(0, f.StoredFlag);
-        Assert.False(File.Exists(Path.Combine(f.Engine.Storage.Path, SaveJournal.JournalName)));
-        using var next = StartOn(Path.GetDirectoryName(f.Engine.Storage.Path)!, f.Engine.Preferences, f);
-        Assert.Equal(0, next.Engine.Preferences.GetInt(ColoringFixture.FileName));
+        return coloured;
     }
 
     /// <summary>A new app started on the data folder and preferences, as the next run.</summary>
