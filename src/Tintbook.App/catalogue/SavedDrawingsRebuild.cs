@@ -91,10 +91,15 @@ internal static class SavedDrawingsRebuild
         }
     }
 
+    /// <summary>Whether the bytes are those of the packed line art, as the install stores it: nothing to decode then.</summary>
+    private static bool IsPackedFile(Engine engine, string lineArtPath, byte[] png) =>
+        engine.Resources.FindFile(lineArtPath, ".png") is { } file && new FileInfo(file).Length == png.Length
+        && File.ReadAllBytes(file).AsSpan().SequenceEqual(png);
+
     /// <summary>The stored picture when it reads at its line art's size and differs from the line art; none otherwise.</summary>
     private static Texture? ColouredPicture(Engine engine, string name, string? lineArtPath)
     {
-        if (lineArtPath is null || PrivateFiles.ReadBytes(engine, name) is not { } png)
+        if (lineArtPath is null || PrivateFiles.ReadBytes(engine, name) is not { } png || IsPackedFile(engine, lineArtPath, png))
         {
             return null;
         }
