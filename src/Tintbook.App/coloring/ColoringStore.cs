@@ -29,6 +29,22 @@ public sealed class ColoringStore
     /// <summary>The picture is the line art (or blank) shown in place of a stored file that could not be read.</summary>
     public bool ShownFromFallback { get; set; }
 
+    /// <summary>The user started over and has not filled since: the stored colouring is kept as it is.</summary>
+    public bool KeepStoredUntilFill
+    {
+        get => keepStored;
+        set
+        {
+            clearFlag |= keepStored && !value;
+            keepStored = value;
+        }
+    }
+
+    private bool keepStored;
+
+    /// <summary>A fill came after starting over: the next store without colouring to record clears the saved-colouring flag.</summary>
+    private bool clearFlag;
+
     private static DataManager? App => DataManager.Instance;
 
     private static string SelectedFileName => App?.selectedFileName ?? "";
@@ -51,6 +67,11 @@ public sealed class ColoringStore
                 engine.Log.Write($"{name} shows a fallback and was not coloured; its stored file is kept.");
                 return true;
             }
+            if (KeepStoredUntilFill)
+            {
+                engine.Log.Write($"{name} was started over and not filled since; its stored colouring is kept.");
+                return true;
+            }
             SaveJournal.FinishCutSave(engine);
             var shown = picture ?? throw new InvalidOperationException("No picture is loaded.");
             var png = shown.EncodePng();
@@ -63,6 +84,10 @@ public sealed class ColoringStore
             if (thumbnail is not null)
             {
                 journal.Stage(name + DataManager.WatermarkSuffix, thumbnail, new PixelSize(ThumbnailSize, ThumbnailSize));
+            }
+            if (!record && clearFlag)
+            {
+                journal.SetInt(name, 0);
             }
             if (record)
             {
@@ -88,28 +113,6 @@ public sealed class ColoringStore
         {
             journal.Abandon();
             engine.Log.Error($"Saving {SelectedFileName} failed: {e.Message}");
-            Toast.Show(engine, SaveFailedPrefix + Reason(e, engine.Storage.Path));
-            return false;
-        }
-    }
-
-    /// <summary>
-    /// Clears the picture's saved-colouring flag through the save journal, so a cut save that is finished later can
-    /// never set it again behind the user's back. False, after telling the user, when it cannot be stored.
-    /// </summary>
-    public static bool ClearSavedFlag(Engine engine)
-    {
-        var journal = new SaveJournal(engine);
-        try
-        {
-            SaveJournal.FinishCutSave(engine);
-            journal.SetInt(SelectedFileName, 0);
-            journal.Commit();
-            return true;
-        }
-        catch (Exception e)
-        {
-            engine.Log.Error($"Clearing the saved flag of {SelectedFileName} failed: {e.Message}");
             Toast.Show(engine, SaveFailedPrefix + Reason(e, engine.Storage.Path));
             return false;
         }

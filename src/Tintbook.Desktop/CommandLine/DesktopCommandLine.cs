@@ -36,9 +36,10 @@ internal static class DesktopCommandLine
             CustomParser = result => ParsePath(result, "--import takes a picture file"),
         };
         var verbose = new Option<bool>("--verbose") { Description = "Also write every line of the log (kept in the data folder's tintbook.log) to the terminal." };
+        var dev = new Option<bool>("--dev") { Description = "Turn on the development keys of the coloring screen (E, A, S)." };
         var root = new RootCommand("Tintbook, a colouring book: pick a picture, tap its regions to fill them with colour.")
         {
-            scene, screen, data, frames, import, verbose,
+            scene, screen, data, frames, import, verbose, dev,
         };
         root.SetAction(result => run(new DesktopOptions
         {
@@ -48,6 +49,7 @@ internal static class DesktopCommandLine
             Frames = result.GetValue(frames),
             ImportFile = result.GetValue(import) is { } file ? Path.GetFullPath(file) : null,
             LogToConsole = result.GetValue(verbose),
+            DevelopmentKeys = result.GetValue(dev),
         }));
         return root;
     }

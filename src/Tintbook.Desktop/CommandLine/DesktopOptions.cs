@@ -26,4 +26,7 @@ internal sealed record DesktopOptions
 
     /// <summary>Whether every log line is also written to the terminal; otherwise the log goes to its file alone.</summary>
     public bool LogToConsole { get; init; }
+
+    /// <summary>The development keys are live.</summary>
+    public bool DevelopmentKeys { get; init; }
 }

@@ -149,20 +149,6 @@ public class CutSaveTests
         Assert.False(File.Exists(Path.Combine(f.Engine.Storage.Path, SaveJournal.JournalName)));
     }
 
-    [Fact]
-    public void StartOverAfterASaveThatFailedPastItsJournalLeavesTheFlagClearedForGood()
-    {
-        using var f = new ColoringFixture();
-        ColourAndFailTheHomeSaveAfterItsJournal(f);
-
-        f.Screen.LoadActualImage();
-
-        Assert.Equal(0, f.StoredFlag);
-        Assert.False(File.Exists(Path.Combine(f.Engine.Storage.Path, SaveJournal.JournalName)));
-        using var next = StartOn(Path.GetDirectoryName(f.Engine.Storage.Path)!, f.Engine.Preferences, f);
-        Assert.Equal(0, next.Engine.Preferences.GetInt(ColoringFixture.FileName));
-    }
-
     /// <summary>Colours, then goes home with the save failing at its first rename, after its journal; returns the coloured pixels.</summary>
     private static ByteColor[] ColourAndFailTheHomeSaveAfterItsJournal(ColoringFixture f)
     {
@@ -192,11 +178,20 @@ public class CutSaveTests
         return next;
     }
 
+    /// <summary>Colours a region and goes home; a fill that finishes the picture goes home by the finish card.</summary>
     private static void ColourAndGoHome(ColoringFixture f, int x, int y)
     {
         f.ChoosePencil(0);
         f.Tap(f.PointOf(x, y));
-        f.Tap(f.Screen.homeRect);
+        if (f.Screen.Celebrating)
+        {
+            f.Host.RunSeconds(2);
+            f.Tap(f.Screen.FinishCard.SecondRect);
+        }
+        else
+        {
+            f.Tap(f.Screen.homeRect);
+        }
         f.Host.RunFrames(2);
         Assert.Equal("Gallery", f.Scene);
     }

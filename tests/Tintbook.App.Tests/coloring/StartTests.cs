@@ -1,7 +1,7 @@
+using Tintbook.Coloring;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Services;
-using ColoringScreen = Tintbook.Coloring.Coloring;
 
 namespace Tintbook.App.Tests.Coloring;
 
@@ -49,7 +49,7 @@ public class StartTests
         Assert.Equal(expected, f.Picture.GetPixels32());
         Assert.Equal(errors, f.Host.Log.Lines.Count(l => l.IsError));
         bool refused = stored is Stored.NotAPicture or Stored.LargerThanItsLineArt or Stored.FullyTransparent;
-        Assert.Equal(refused ? ColoringScreen.UnreadableNotice : null, f.Engine.FindFirst<Toast>()?.Text);
+        Assert.Equal(refused ? ColoringTexts.UnreadablePicture : null, f.Engine.FindFirst<Toast>()?.Text);
         f.ChoosePencil(0);
         f.Tap(f.PointOf(f.Picture.Width / 4, f.Picture.Height / 2));
         Assert.Single(f.Screen.oldFillers);

@@ -32,7 +32,7 @@ public class GapCloserTests
     {
         var page = Page(through);
 
-        var result = GapCloser.Apply(page);
+        var result = GapCloser.Apply(page, width: 8);
 
         Assert.Equal(closed, result.Ink[14 * page.Width + 19] == 1);
         Assert.Equal(closed ? page.InkCount() + (4 * 6) : page.InkCount(), result.InkCount());
