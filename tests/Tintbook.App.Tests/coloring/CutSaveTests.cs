@@ -14,16 +14,16 @@ namespace Tintbook.App.Tests.Coloring;
 /// </summary>
 public class CutSaveTests
 {
-    /// <summary>What the next start shows of the picture: stored file, thumbnail, flag and registry entry.</summary>
-    private sealed record Shown(string Picture, string? Thumbnail, int? Flag, string Entry);
+    /// <summary>What the next start shows of the picture: stored file, its replay, thumbnail, flag and registry entry.</summary>
+    private sealed record Shown(string Picture, string? Replay, string? Thumbnail, int? Flag, string Entry);
 
     public static TheoryData<bool, int> Cuts()
     {
         var cuts = new TheoryData<bool, int>();
         foreach (bool savedBefore in new[] { false, true })
         {
-            // 1, 2 the picture and the thumbnail staged; 3 the journal; 4, 5 both in place; 6 the flag; 7 the entry; 8 the journal gone
-            for (int write = 1; write <= 8; write++)
+            // 1-3 the picture, its replay and the thumbnail staged; 4 the journal; 5-7 all in place; 8 the flag; 9 the entry; 10 the journal gone
+            for (int write = 1; write <= 10; write++)
             {
                 cuts.Add(savedBefore, write);
             }
@@ -108,9 +108,9 @@ public class CutSaveTests
         using var cut = new TempFolder();
         var before = File.ReadAllBytes(f.PrivatePath(ColoringFixture.FileName));
         MemoryPreferences? cutPreferences = null;
-        f.Screen.afterSaveStep = step =>
+        f.Screen.afterSaveStep = _ =>
         {
-            if (step == 3)
+            if (cutPreferences is null && JournalWritten(f))
             {
                 CopyFolder(f.Engine.Storage.Path, Path.Combine(cut.Path, "files"));
                 cutPreferences = ((MemoryPreferences)f.Engine.Preferences).Copy();
@@ -149,12 +149,12 @@ public class CutSaveTests
         Assert.False(File.Exists(Path.Combine(f.Engine.Storage.Path, SaveJournal.JournalName)));
     }
 
-    /// <summary>Colours, then goes home with the save failing at its first rename, after its journal; returns the coloured pixels.</summary>
+    /// <summary>Colours, then goes home with the save failing as soon as its journal is written; returns the coloured pixels.</summary>
     private static ByteColor[] ColourAndFailTheHomeSaveAfterItsJournal(ColoringFixture f)
     {
-        f.Screen.afterSaveStep = step =>
+        f.Screen.afterSaveStep = _ =>
         {
-            if (step == 4)
+            if (JournalWritten(f))
             {
                 throw new IOException("No space left on device");
             }
@@ -167,6 +167,8 @@ public class CutSaveTests
         f.Screen.afterSaveStep = null;
         return coloured;
     }
+
+    private static bool JournalWritten(ColoringFixture f) => File.Exists(Path.Combine(f.Engine.Storage.Path, SaveJournal.JournalName));
 
     /// <summary>A new app started on the data folder and preferences, as the next run.</summary>
     private static HeadlessHost StartOn(string dataFolder, IPreferences preferences, ColoringFixture f)
@@ -202,7 +204,8 @@ public class CutSaveTests
             File.Exists(Path.Combine(folder, name + ".txt")) ? Convert.ToBase64String(File.ReadAllBytes(Path.Combine(folder, name + ".txt"))) : null;
         int? flag = preferences.HasKey(ColoringFixture.FileName) ? preferences.GetInt(ColoringFixture.FileName) : null;
         var registry = DataManager.GetStringArray(DataManager.RegistryKey);
-        return new Shown(Read(ColoringFixture.FileName)!, Read(ColoringFixture.ThumbnailName), flag, registry.FirstOrDefault() ?? "");
+        return new Shown(Read(ColoringFixture.FileName)!, Read(ColoringFixture.FileName + ReplayFile.NameSuffix), Read(ColoringFixture.ThumbnailName),
+            flag, registry.FirstOrDefault() ?? "");
     }
 
     private static void CopyFolder(string from, string to)
