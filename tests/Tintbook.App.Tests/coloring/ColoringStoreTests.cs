@@ -1,4 +1,5 @@
 using Tintbook.AppState;
+using Tintbook.Catalogue;
 using Tintbook.Coloring;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Hosting;
@@ -115,7 +116,7 @@ public class ColoringStoreTests
     {
         var picture = ScreenArt.Gradient(1024, 1024);
         var background = new ByteColor(10, 200, 10, 255);
-        using var f = new ColoringFixture(new ColoringSetup { Stored = picture, Watermark = ScreenArt.Solid(1536, 1536, background) });
+        using var f = new ColoringFixture(new ColoringSetup { Stored = picture, LineArt = ScreenArt.Gradient(1024, 1024), Watermark = ScreenArt.Solid(1536, 1536, background) });
 
         f.Tap(f.Screen.shareRect);
 
@@ -134,7 +135,9 @@ public class ColoringStoreTests
     [Fact]
     public void ColourIsPastedWithoutItsAlpha()
     {
-        using var f = new ColoringFixture(new ColoringSetup { Stored = ScreenArt.Solid(8, 8, new ByteColor(200, 100, 50, 0)) });
+        var seeThrough = ScreenArt.Solid(8, 8, new ByteColor(200, 100, 50, 0));
+        seeThrough.SetPixel32(0, 0, new ByteColor(200, 100, 50, 255));
+        using var f = new ColoringFixture(new ColoringSetup { Stored = seeThrough, LineArt = ScreenArt.Solid(8, 8, ByteColor.White) });
 
         f.Tap(f.Screen.shareRect);
 
@@ -147,6 +150,7 @@ public class ColoringStoreTests
         PictureBlocked,
         ThumbnailBlocked,
         PictureIsAFolder,
+        DiskFull,
     }
 
     [Theory]
@@ -154,6 +158,7 @@ public class ColoringStoreTests
     [InlineData(Fault.PictureBlocked, "Could not save: ")]
     [InlineData(Fault.ThumbnailBlocked, "Could not save: ")]
     [InlineData(Fault.PictureIsAFolder, "Could not save: ")]
+    [InlineData(Fault.DiskFull, "Could not save: " + ColoringStore.DiskFullReason)]
     public void AFailedSaveKeepsTheStoredStateSaysSoAndStays(Fault fault, string message)
     {
         using var f = new ColoringFixture();
@@ -173,6 +178,9 @@ public class ColoringStoreTests
             case Fault.PictureIsAFolder:
                 File.Delete(f.PrivatePath(ColoringFixture.FileName));
                 Directory.CreateDirectory(f.PrivatePath(ColoringFixture.FileName));
+                break;
+            case Fault.DiskFull:
+                f.Screen.afterSaveStep = step => throw new IOException($"No space left on device : '{f.PrivatePath("Pic1DWatermark")}.staged'", 28);
                 break;
         }
         var files = StoredFiles(f);
@@ -246,7 +254,8 @@ public class ColoringStoreTests
     public static TheoryData<Exception, string> Failures => new()
     {
         { new UnauthorizedAccessException("Access to the path '/data/Pic1D.txt' is denied."), "the data folder cannot be written" },
-        { new IOException("No space left on device : '/data/Pic1D.txt.staged'"), "No space left on device" },
+        { new IOException("No space left on device : '/data/Pic1D.txt.staged'"), ColoringStore.DiskFullReason },
+        { new IOException("Input/output error : '/data/Pic1D.txt.staged'"), "Input/output error" },
         { new InvalidOperationException("the watermark background could not be loaded"), "the watermark background could not be loaded" },
     };
 
@@ -263,7 +272,7 @@ public class ColoringStoreTests
         var composite = ScreenArt.Solid(4, 4, new ByteColor(0, 200, 0, 255));
         var picture = ScreenArt.Solid(2, 2, new ByteColor(200, 0, 0, 0));
 
-        ColoringStore.PasteCentred(picture, composite);
+        WatermarkThumbnail.PasteCentred(picture, composite);
 
         Assert.Equal(new ByteColor(200, 0, 0, 255), composite.GetPixel32(1, 1));
         Assert.Equal(new ByteColor(200, 0, 0, 255), composite.GetPixel32(2, 2));
@@ -284,7 +293,7 @@ public class ColoringStoreTests
             }
         }
 
-        ColoringStore.PasteCentred(picture, composite);
+        WatermarkThumbnail.PasteCentred(picture, composite);
 
         Assert.Equal(new ByteColor(2, 1, 0, 255), composite.GetPixel32(0, 0));
         Assert.Equal(new ByteColor(3, 2, 0, 255), composite.GetPixel32(1, 1));
@@ -365,6 +374,95 @@ public class ColoringStoreTests
         Assert.Equal(["AllImageData.txt", "AllSettings.txt", "Pic1D.txt"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
         Assert.Equal(stored, File.ReadAllBytes(f.PrivatePath(ColoringFixture.FileName)));
         Assert.Single(next.Log.Lines, l => l.IsError);
+    }
+
+    public enum StagedDamage
+    {
+        Garbage,
+        OtherSize,
+        FullyTransparent,
+    }
+
+    [Theory]
+    [InlineData(StagedDamage.Garbage)]
+    [InlineData(StagedDamage.OtherSize)]
+    [InlineData(StagedDamage.FullyTransparent)]
+    public void AJournalWhoseStagedPictureDoesNotReadIsDroppedAndThePictureKept(StagedDamage damage)
+    {
+        using var f = new ColoringFixture();
+        using var cut = new TempFolder();
+        var before = File.ReadAllBytes(f.PrivatePath(ColoringFixture.FileName));
+        MemoryPreferences? cutPreferences = null;
+        f.Screen.afterSaveStep = _ =>
+        {
+            if (cutPreferences is null && JournalWritten(f))
+            {
+                CopyFolder(f.Engine.Storage.Path, Path.Combine(cut.Path, "files"));
+                cutPreferences = ((MemoryPreferences)f.Engine.Preferences).Copy();
+            }
+        };
+        ColourAndGoHome(f, 10, 5);
+        var picture = f.StoredPicture();
+        string staged = Path.Combine(cut.Path, "files", ColoringFixture.FileName + ".txt" + SaveJournal.StagedEnding);
+        File.WriteAllBytes(staged, damage switch
+        {
+            StagedDamage.Garbage => [0x89, 0x50, 0x4E, 0x47, 7, 7, 7],
+            StagedDamage.OtherSize => ScreenArt.Solid(picture.Width + 1, picture.Height, ByteColor.White).EncodePng(),
+            _ => ScreenArt.Solid(picture.Width, picture.Height, new ByteColor(0, 0, 0, 0)).EncodePng(),
+        });
+
+        using var next = StartOn(cut.Path, cutPreferences!, f);
+
+        Assert.Equal(before, File.ReadAllBytes(Path.Combine(cut.Path, "files", ColoringFixture.FileName + ".txt")));
+        Assert.Equal(["AllImageData.txt", "AllSettings.txt", "Pic1D.txt"], Directory.GetFiles(Path.Combine(cut.Path, "files")).Select(Path.GetFileName).Order());
+        Assert.False(next.Engine.Preferences.HasKey(ColoringFixture.FileName));
+        Assert.Contains(next.Log.Lines, l => l.IsError && l.Text.Contains("dropped", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ASaveThatFailsAfterItsJournalIsToldAndFinishedAtTheNextStart()
+    {
+        using var f = new ColoringFixture();
+        var coloured = ColourAndFailTheHomeSaveAfterItsJournal(f);
+
+        Assert.Equal("NewGamePlay", f.Scene);
+        Assert.StartsWith(ColoringStore.SaveFailedPrefix, f.Engine.FindFirst<Toast>()?.Text);
+        Assert.True(File.Exists(f.PrivatePath(ColoringFixture.ThumbnailName) + SaveJournal.StagedEnding));
+        using var next = StartOn(Path.GetDirectoryName(f.Engine.Storage.Path)!, f.Engine.Preferences, f);
+        Assert.Equal(coloured, f.StoredPicture().GetPixels32());
+        Assert.Equal(1, next.Engine.Preferences.GetInt(ColoringFixture.FileName));
+        Assert.False(File.Exists(Path.Combine(f.Engine.Storage.Path, SaveJournal.JournalName)));
+    }
+
+    /// <summary>Colours, then goes home with the save failing as soon as its journal is written; returns the coloured pixels.</summary>
+    private static ByteColor[] ColourAndFailTheHomeSaveAfterItsJournal(ColoringFixture f)
+    {
+        f.Screen.afterSaveStep = _ =>
+        {
+            if (JournalWritten(f))
+            {
+                throw new IOException("No space left on device");
+            }
+        };
+        f.ChoosePencil(0);
+        f.Tap(f.PointOf(10, 5));
+        var coloured = f.Picture.GetPixels32();
+        f.Tap(f.Screen.homeRect);
+        f.Host.RunFrames(2);
+        f.Screen.afterSaveStep = null;
+        return coloured;
+    }
+
+    private static bool JournalWritten(ColoringFixture f) => File.Exists(Path.Combine(f.Engine.Storage.Path, SaveJournal.JournalName));
+
+    /// <summary>A new app started on the data folder and preferences, as the next run.</summary>
+    private static HeadlessHost StartOn(string dataFolder, IPreferences preferences, ColoringFixture f)
+    {
+        var next = new HeadlessHost(new SceneCatalog().Add("Start", e => e.CreateNode("DataManager").AddPart<DataManager>()),
+            new HeadlessOptions { DataFolder = dataFolder, Preferences = preferences, ResourcesRoot = f.Engine.Resources.Root });
+        next.Start("Start");
+        next.RunFrames();
+        return next;
     }
 
     /// <summary>Colours a region and goes home; a fill that finishes the picture goes home by the finish card.</summary>
