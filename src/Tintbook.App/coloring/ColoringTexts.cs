@@ -13,5 +13,6 @@ public static class ColoringTexts
     public const string BackToPictures = "Back to the pictures";
     public const string Redo = "重做";
     public const string Hint = "Hint";
+    public const string Print = "Print";
     public const string NothingLeft = "Every region is coloured.";
 }

@@ -6,7 +6,7 @@ using ColoringScreen = Tintbook.Coloring.Coloring;
 
 namespace Tintbook.Finishing;
 
-/// <summary>On the coloring screen: Ctrl+P offers to print the line art or the picture as it is now, or save either as PDF.</summary>
+/// <summary>On the coloring screen: Ctrl+P or the print button offers to print the line art or the picture as it is now, or save either as PDF.</summary>
 public sealed class ColoringPrintKey : Behaviour
 {
     private UiCanvas? canvas;
@@ -19,6 +19,7 @@ public sealed class ColoringPrintKey : Behaviour
         if (engine.FindFirst<ColoringScreen>() is { } screen)
         {
             screen.Covered = () => OptionCard.Covers(engine);
+            screen.PrintChosen = () => key.ShowChoices();
         }
         key.font = engine.Resources.LoadFont("font/calibri");
     }
