@@ -16,13 +16,24 @@ public sealed class ColoringPrintKey : Behaviour
     public static void Attach(Engine engine)
     {
         var key = engine.CreateNode("PrintKey").AddPart<ColoringPrintKey>();
-        if (engine.FindFirst<ColoringScreen>() is { } screen)
-        {
-            screen.Covered = () => OptionCard.Covers(engine);
-            screen.PrintChosen = () => key.ShowChoices();
-        }
         key.font = engine.Resources.LoadFont("font/calibri");
+        key.WireScreen();
     }
+
+    /// <summary>
+    /// Lets the print card cover the screen and the print button open it. Done again when the key starts: while a scene
+    /// is being built its screen may not be found yet.
+    /// </summary>
+    private void WireScreen()
+    {
+        if (Engine.FindFirst<ColoringScreen>() is { } screen)
+        {
+            screen.Covered = () => OptionCard.Covers(Engine);
+            screen.PrintChosen = () => ShowChoices();
+        }
+    }
+
+    protected override void OnBegin() => WireScreen();
 
     /// <summary>Shows the print choices over the screen.</summary>
     public OptionCard? ShowChoices()

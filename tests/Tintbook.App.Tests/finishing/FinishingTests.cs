@@ -172,6 +172,22 @@ public class FinishingTests
         Assert.Contains(f.Host.Drawn.Commands, c => c.Text == ColoringTexts.Print && c.Dest == f.Screen.Layout.PrintRect);
     }
 
+    [Fact]
+    public void OnTheShippedColoringScreenThePrintButtonOpensTheChoicesAndTheyCoverTheScreen()
+    {
+        using var host = new Tintbook.Platform.Hosting.HeadlessHost(Tintbook.Screens.AppScenes.Catalog());
+        host.Start(Tintbook.AppState.SceneNames.Coloring);
+        host.RunFrames(2);
+        var screen = host.Engine.FindFirst<Tintbook.Coloring.Coloring>()!;
+        var r = screen.Layout.PrintRect;
+
+        host.Tap(r.x + r.width / 2, r.y + r.height / 2);
+        host.RunFrames();
+
+        Assert.Single(host.Engine.FindAll<OptionCard>());
+        Assert.True(screen.Covered?.Invoke(), "the open card takes the screen's input");
+    }
+
     private static OptionCard ShowPrintCard(ColoringFixture f)
     {
         f.Host.Keystroke(Key.P, KeyModifiers.Control);
