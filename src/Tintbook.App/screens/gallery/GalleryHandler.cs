@@ -48,6 +48,10 @@ public sealed class GalleryHandler : Behaviour
     public List<SceneNode> subCategoryItemList = [];
 
     private readonly List<Texture> decodedPictures = [];
+    private readonly HashSet<Texture> shrunkCovers = [];
+    private (int Width, int Height) sizedFor;
+    private int coverSide;
+    private int pictureSide;
     private readonly List<Texture> heldLineArt = [];
     private Texture? importCover;
     private float pictureListStart;
@@ -136,7 +140,7 @@ public sealed class GalleryHandler : Behaviour
         {
             var names = ImagePathHolder.LoadCategoryFromAsset();
             var coverPaths = ImagePathHolder.LoadMainImagePathFromAsset();
-            int side = ListSide(panel);
+            int side = coverSide = ListSide(panel);
             for (int i = 0; i < names.Count; i++)
             {
                 var clone = Place(template, panel, categoryListStartPos);
@@ -212,7 +216,7 @@ public sealed class GalleryHandler : Behaviour
         }
         int first = CatalogueIndex.Base(counts, category);
         var stored = Enumerable.Range(first, counts[category]).Select(k => DataManager.Instance?.FileReaderBytes(records[k].imagePath)).ToArray();
-        int side = ListSide(panel);
+        int side = pictureSide = ListSide(panel);
         var decoded = Texture.DecodeAllShrunk(stored, new PixelSize(PictureSize, PictureSize), new PixelSize(side, side));
         int unreadable = 0;
         decodedPictures.AddRange(decoded.Select(d => d.Picture).OfType<Texture>());
@@ -439,8 +443,72 @@ public sealed class GalleryHandler : Behaviour
             return Keeper.Packed(packed);
         }
         var shrunk = Keeper.Made(packed.ShrunkCopy(side, side * packed.Height / packed.Width));
+        shrunkCovers.Add(shrunk);
         Engine.Resources.Release(packed);
         return shrunk;
+    }
+
+    /// <summary>After the window has grown, the covers and pictures made smaller than their cards now show them are made again.</summary>
+    protected override void OnFrame()
+    {
+        var size = (Engine.Screen.Width, Engine.Screen.Height);
+        if (size == sizedFor)
+        {
+            return;
+        }
+        sizedFor = size;
+        if (categoryPanel is { } panel && ListSide(panel) is var side && side > coverSide)
+        {
+            RemakeCovers(panel, side);
+        }
+        if (subCategoryPanel is { } pictures && subCategoryItemList.Count > 0 && ListSide(pictures) is var pictureNeed && pictureNeed > pictureSide)
+        {
+            RemakePictures(pictureNeed);
+        }
+    }
+
+    private void RemakeCovers(SceneNode panel, int side)
+    {
+        coverSide = side;
+        var names = ImagePathHolder.LoadCategoryFromAsset();
+        var paths = ImagePathHolder.LoadMainImagePathFromAsset();
+        foreach (var item in panel.Children)
+        {
+            int i = names.IndexOf(item.GetPart<ImageDetails>()?.CategoryName ?? "");
+            if (i < 0 || item.GetChild(1).GetPart<UiImage>() is not { Sprite.Texture: { } old } image || !shrunkCovers.Remove(old))
+            {
+                continue;
+            }
+            var cover = ShownCover(paths[i], side);
+            image.Sprite = cover is null ? null : Sprite.Whole(cover);
+            old.Dispose();
+        }
+        Engine.Resources.ReleaseUnused();
+    }
+
+    private void RemakePictures(int side)
+    {
+        pictureSide = side;
+        var shown = subCategoryItemList
+            .Select(item => (Image: item.GetChild(1).GetPart<UiImage>(), File: item.GetPart<ImageDetails>()?.FileName))
+            .Where(p => p.Image?.Sprite?.Texture is { } t && decodedPictures.Contains(t) && p.File is not null)
+            .ToList();
+        var stored = shown.Select(p => DataManager.Instance?.FileReaderBytes(p.File!)).ToArray();
+        var decoded = Texture.DecodeAllShrunk(stored, new PixelSize(PictureSize, PictureSize), new PixelSize(side, side));
+        for (int i = 0; i < shown.Count; i++)
+        {
+            if (decoded[i].Picture is not { } picture)
+            {
+                continue;
+            }
+            var image = shown[i].Image!;
+            var old = image.Sprite!.Texture;
+            image.Sprite = Sprite.FromRegion(picture, new RectF(0, 0, picture.Width, picture.Height), new Vector2(0.5f, 0.5f));
+            decodedPictures.Remove(old);
+            decodedPictures.Add(picture);
+            old.Dispose();
+        }
+        Engine.Resources.ReleaseUnused();
     }
 
     /// <summary>Holds the covers and the import picture until the gallery goes.</summary>

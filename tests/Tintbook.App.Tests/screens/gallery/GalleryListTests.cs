@@ -319,3 +319,30 @@ public class GalleryListSideTests
         Assert.InRange(texture.Width, MathF.Ceiling(cover.RequirePart<UiRect>().GetScreenRect().width) - 1, MathF.Ceiling(cover.RequirePart<UiRect>().GetScreenRect().width) + 1);
     }
 }
+
+public class GalleryListGrowthTests
+{
+    [Fact]
+    public void AfterTheWindowGrowsCoversAndPicturesAreMadeAgainAtTheirNewSizeAndTheOldOnesFreed()
+    {
+        using var fixture = new HomeFixture().OpenGallery();
+        fixture.Host.Resize(480, 640);
+        fixture.Open(SceneNames.Gallery);
+        var gallery = fixture.Gallery();
+        var cover = gallery.categoryPanel!.Children.First(c => c.ActiveSelf).GetChild(1).RequirePart<UiImage>();
+        var smallCover = cover.Sprite!.Texture;
+        fixture.OpenCategory("Dogs");
+        var picture = gallery.subCategoryItemList[0].GetChild(1).RequirePart<UiImage>();
+        var smallPicture = picture.Sprite!.Texture;
+        int smallSide = smallPicture.Width;
+
+        fixture.Host.Resize(900, 1200);
+        fixture.Host.RunFrames();
+
+        Assert.True(smallCover.IsDisposed && smallPicture.IsDisposed);
+        Assert.Equal(GalleryHandler.ListSide(gallery.categoryPanel!), cover.Sprite!.Texture.Width);
+        Assert.Equal(GalleryHandler.ListSide(gallery.subCategoryPanel!), picture.Sprite!.Texture.Width);
+        Assert.True(picture.Sprite.Texture.Width > smallSide);
+        Assert.Equal(HomeFixture.LineArtColour(2), picture.Sprite.Texture.GetPixel32(1, 1));
+    }
+}
