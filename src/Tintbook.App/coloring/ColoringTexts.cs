@@ -15,4 +15,5 @@ public static class ColoringTexts
     public const string Hint = "Hint";
     public const string Print = "Print";
     public const string NothingLeft = "Every region is coloured.";
+    public const string UnreadablePicture = "This picture could not be read; its line art is shown.";
 }
