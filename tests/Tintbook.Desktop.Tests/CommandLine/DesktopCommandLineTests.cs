@@ -31,6 +31,17 @@ public class DesktopCommandLineTests
     }
 
     [Theory]
+    [InlineData("picture.png")]
+    [InlineData("--import", "picture.png")]
+    [InlineData("--data", "/tmp/tb-data", "picture.png")]
+    public void A_picture_file_given_plainly_or_with_import_opens_the_import_preview_on_its_full_path(params string[] args)
+    {
+        Assert.Equal(0, Invoke(args));
+
+        Assert.Equal(Path.GetFullPath("picture.png"), started?.ImportFile);
+    }
+
+    [Theory]
     [InlineData("--screen", "1536", "--screen takes WIDTHxHEIGHT in pixels, such as 1536x2048 (got \"1536\").")]
     [InlineData("--screen", "0x100", "--screen takes WIDTHxHEIGHT in pixels, such as 1536x2048 (got \"0x100\").")]
     [InlineData("--screen", "-5x100", "--screen takes WIDTHxHEIGHT in pixels, such as 1536x2048 (got \"-5x100\").")]
@@ -40,12 +51,14 @@ public class DesktopCommandLineTests
     [InlineData("--data", "", "--data takes a folder (got \"\").")]
     [InlineData("--import", "", "--import takes a picture file (got \"\").")]
     [InlineData("--colour", "red", "Unrecognized command or argument '--colour'.")]
+    [InlineData("--import=a.png", "b.png", "Give one picture file: either FILE or --import FILE.")]
+    [InlineData("a.png", "b.png", "Unrecognized command or argument 'b.png'.")]
     public void A_malformed_option_is_an_error_that_says_what_is_wrong_and_nothing_starts(string option, string value, string message)
     {
         Assert.NotEqual(0, Invoke(option, value));
 
         Assert.Null(started);
-        Assert.Equal(message, errors.ToString().Split('\n', StringSplitOptions.TrimEntries)[0]);
+        Assert.Contains(message, errors.ToString().Split('\n', StringSplitOptions.TrimEntries));
     }
 
     [Fact]

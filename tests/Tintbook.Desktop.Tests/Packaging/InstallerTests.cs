@@ -52,7 +52,7 @@ public sealed class InstallerTests : IDisposable
         Assert.All(Installed, file => Assert.True(File.Exists(Path.Combine(prefix, file)), file + " is missing"));
         Assert.Equal("started\n", ShellScript.Run(Path.Combine(prefix, "bin", "tintbook"), []).Output);
         string entry = File.ReadAllText(Path.Combine(prefix, "share", "applications", AppIdentity.Id + ".desktop"));
-        Assert.Contains($"Exec=\"{prefix}/lib/tintbook/tintbook\"\n", entry);
+        Assert.Contains($"Exec=\"{prefix}/lib/tintbook/tintbook\" %f\n", entry);
         Assert.Contains($"StartupWMClass={AppIdentity.Id}\n", entry);
         Assert.Contains($"Icon={AppIdentity.Id}\n", entry);
 
