@@ -93,7 +93,8 @@ internal sealed unsafe class DesktopHost : IDisposable
         Screen = options.Screen ?? new ScreenSize(output.Width, output.Height);
         resources = new PackedResources(options.ResourcesRoot ?? PackedResources.DefaultRoot(), Log);
         actions = new DesktopSystemActions(Log);
-        webViews = new ChromiumWebViewFactory(new ScreenInfo(Screen.Width, Screen.Height, ScreenInfo.DesktopPlatform), options.DataFolder, wake: WakeFromAnyThread);
+        webViews = new ChromiumWebViewFactory(new ScreenInfo(Screen.Width, Screen.Height, ScreenInfo.DesktopPlatform), options.DataFolder, wake: WakeFromAnyThread,
+            openOutside: url => actions.OpenUrl(url, _ => { }));
         var dialogWindow = window;
         fileChooser = new SdlFileChooser(() => dialogWindow.Handle);
         hosted = new HostBuilder(scenes)

@@ -23,7 +23,7 @@ public sealed class ChromiumWebView : IWebView
     private bool visible;
     private bool disposed;
 
-    internal ChromiumWebView(ChromiumBrowser? browser, ScreenInfo screen, TrustedPages trusted, Action? wake = null)
+    internal ChromiumWebView(ChromiumBrowser? browser, ScreenInfo screen, TrustedPages trusted, Action? wake = null, Action<string>? openOutside = null)
     {
         this.screen = screen;
         WakesOnArrival = wake is not null;
@@ -33,7 +33,7 @@ public sealed class ChromiumWebView : IWebView
             reports.Enqueue(new PageReport.Failure(WebViewNotices.MissingError, WebViewNotices.Missing));
             return;
         }
-        page = new ChromiumPage(browser, reports, MessageScheme, trusted, wake);
+        page = new ChromiumPage(browser, reports, MessageScheme, trusted, wake, openOutside);
         pending.Add(new PageCommand.Resize(screen.Width, screen.Height));
     }
 
