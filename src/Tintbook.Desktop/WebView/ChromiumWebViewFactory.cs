@@ -17,6 +17,7 @@ public sealed class ChromiumWebViewFactory : IWebViewFactory, IDisposable
     private readonly TrustedPages trusted;
     private readonly Action? wake;
     private readonly Action<string>? openOutside;
+    private readonly string? problem;
 
     /// <param name="screen">The screen the views' margins are measured in.</param>
     /// <param name="appFolder">The app's own folder: its pages are trusted, the browser's profile lives in it.</param>
@@ -30,7 +31,9 @@ public sealed class ChromiumWebViewFactory : IWebViewFactory, IDisposable
         this.openOutside = openOutside;
         string profile = Path.Combine(Path.GetFullPath(appFolder), ProfileFolderName);
         trusted = new TrustedPages(appFolder, excluded: profile);
-        Executable = ChromiumLocator.Find(executable);
+        var found = ChromiumLocator.Locate(executable);
+        Executable = found.Program;
+        problem = found.Problem;
         if (Executable is not null)
         {
             browser = new ChromiumBrowser(Executable, profile);
@@ -45,7 +48,7 @@ public sealed class ChromiumWebViewFactory : IWebViewFactory, IDisposable
     /// <summary>The shared browser, or none without Chromium.</summary>
     public ChromiumBrowser? Browser => browser;
 
-    public IWebView Create() => new ChromiumWebView(browser, screen, trusted, wake, openOutside);
+    public IWebView Create() => new ChromiumWebView(browser, screen, trusted, wake, openOutside, problem);
 
     public void Dispose()
     {
