@@ -25,6 +25,17 @@ internal static class VideoDriverChoice
         return x11 ? "x11" : null;
     }
 
+    /// <summary>Whether a Unix desktop session names no display at all (and the user named no driver), so no window can open.</summary>
+    public static bool NoDisplay(string? display, string? waylandDisplay, string? userChoice, bool unixDesktop) =>
+        unixDesktop && string.IsNullOrWhiteSpace(userChoice) && string.IsNullOrWhiteSpace(display) && string.IsNullOrWhiteSpace(waylandDisplay);
+
+    /// <summary>Whether this process's session names no display.</summary>
+    public static bool NoDisplayInThisSession() => NoDisplay(
+        Environment.GetEnvironmentVariable("DISPLAY"),
+        Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"),
+        Environment.GetEnvironmentVariable("SDL_VIDEO_DRIVER"),
+        OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD());
+
     /// <summary>The choice for this process's environment.</summary>
     public static string? ForThisSession() => For(
         Environment.GetEnvironmentVariable("DISPLAY"),

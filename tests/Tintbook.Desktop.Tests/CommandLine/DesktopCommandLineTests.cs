@@ -83,6 +83,28 @@ public class DesktopCommandLineTests
         }
     }
 
+    [Fact]
+    public void Without_a_display_the_program_says_so_and_how_to_start_one_and_nothing_else()
+    {
+        var data = Directory.CreateTempSubdirectory("tintbook-no-display-");
+        try
+        {
+            var environment = new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "", ["SDL_VIDEO_DRIVER"] = "", ["XDG_RUNTIME_DIR"] = "" };
+
+            var run = AppProcess.Run(environment, "--data", data.FullName);
+
+            Assert.Equal((1, ""), (run.ExitCode, run.Output));
+            Assert.Equal(
+                ["tintbook: No display was found: neither DISPLAY nor WAYLAND_DISPLAY is set.",
+                 "Start Tintbook in a desktop session (X11 or Wayland), or without one under a virtual X server: xvfb-run -a tintbook"],
+                run.ErrorLines);
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
     [DisplayFact]
     public void With_frames_the_app_ends_by_itself_and_the_next_run_keeps_its_log_as_dot_1()
     {
