@@ -75,6 +75,24 @@ public sealed class InstallerTests : IDisposable
         Assert.Contains($"<id>{AppIdentity.Id}</id>", File.ReadAllText(Path.Combine(prefix, "share", "metainfo", AppIdentity.Id + ".metainfo.xml")));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Uninstall_removes_a_prefix_that_install_made_when_nothing_else_is_in_it(bool somethingElse)
+    {
+        string made = Path.Combine(prefix, "made-by-install");
+        Assert.Equal(0, ShellScript.Run(Script, ["--prefix", made, "--from", build]).ExitCode);
+        if (somethingElse)
+        {
+            File.WriteAllText(Path.Combine(made, "notes.txt"), "mine");
+        }
+
+        var removed = ShellScript.Run(Script, ["--prefix", made, "--uninstall"]);
+
+        Assert.Equal(0, removed.ExitCode);
+        Assert.Equal(somethingElse ? ["made-by-install", "made-by-install/notes.txt"] : [], Tree());
+    }
+
     [Fact]
     public void A_file_it_did_not_put_there_is_never_overwritten()
     {
