@@ -21,9 +21,9 @@ static int Run(DesktopOptions options)
         Console.Error.WriteLine($"tintbook: {problem}");
         return 2;
     }
-    if (VideoDriverChoice.NoDisplayInThisSession())
+    if (VideoDriverChoice.NoDisplay(VideoDriverChoice.Session.OfThisProcess()) is { } noDisplay)
     {
-        Console.Error.WriteLine("tintbook: No display was found: neither DISPLAY nor WAYLAND_DISPLAY is set.");
+        Console.Error.WriteLine($"tintbook: {noDisplay}");
         Console.Error.WriteLine(StartWithADisplay);
         return 1;
     }
