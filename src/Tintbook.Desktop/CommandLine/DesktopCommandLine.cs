@@ -35,6 +35,7 @@ internal static class DesktopCommandLine
             HelpName = "FILE",
             CustomParser = result => ParsePath(result, "--import takes a picture file"),
         };
+        var dev = new Option<bool>("--dev") { Description = "Turn on the development keys of the coloring screen (E, A, S)." };
         var file = new Argument<string?>("FILE")
         {
             Description = "A picture file to open the import preview on, as --import does.",
@@ -43,7 +44,7 @@ internal static class DesktopCommandLine
         };
         var root = new RootCommand("Tintbook, a colouring book: pick a picture, tap its regions to fill them with colour.")
         {
-            scene, screen, data, frames, import, file,
+            scene, screen, data, frames, import, dev, file,
         };
         root.Validators.Add(result =>
         {
@@ -59,6 +60,7 @@ internal static class DesktopCommandLine
             DataFolder = Path.GetFullPath(result.GetValue(data) ?? PrivateFolder.DefaultPath()),
             Frames = result.GetValue(frames),
             ImportFile = (result.GetValue(import) ?? result.GetValue(file)) is { } picture ? Path.GetFullPath(picture) : null,
+            DevelopmentKeys = result.GetValue(dev),
         }));
         return root;
     }

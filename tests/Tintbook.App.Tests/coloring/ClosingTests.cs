@@ -38,10 +38,7 @@ public sealed class ClosingTests
     [InlineData(CloseKind.SIGHUP)]
     public async Task A_signal_on_the_coloring_screen_stores_what_closing_stores_and_the_program_ends_with_code_0(CloseKind kind)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(typeof(ClosingChild).Assembly.Location);
-        info.ArgumentList.Add(ClosingChild.Command);
-        using var child = Process.Start(info)!;
+        using var child = Process.Start(ProcessSignal.StartInfo("dotnet", typeof(ClosingChild).Assembly.Location, ClosingChild.Command))!;
         var errors = child.StandardError.ReadToEndAsync();
         try
         {

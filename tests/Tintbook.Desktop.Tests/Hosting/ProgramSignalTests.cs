@@ -22,12 +22,7 @@ public sealed class ProgramSignalTests : IDisposable
     [InlineData(CloseKind.SIGHUP)]
     public async Task A_signal_to_the_idle_program_ends_it_in_order_with_code_0(CloseKind kind)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string argument in new[] { Path.Combine(AppContext.BaseDirectory, "tintbook.dll"), "--data", data, "--scene", "Gallery" })
-        {
-            info.ArgumentList.Add(argument);
-        }
-        using var program = Process.Start(info)!;
+        using var program = Process.Start(ProcessSignal.StartInfo("dotnet", Path.Combine(AppContext.BaseDirectory, "tintbook.dll"), "--data", data, "--scene", "Gallery"))!;
         var output = program.StandardOutput.ReadToEndAsync();
         var errors = program.StandardError.ReadToEndAsync();
         try
