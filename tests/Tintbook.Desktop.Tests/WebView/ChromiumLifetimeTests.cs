@@ -63,8 +63,7 @@ public sealed class ChromiumLifetimeTests : IDisposable
     {
         // The helper is started before the browser takes the wrapper's process, so it is the browser's child and does not end when the browser does.
         string wrapper = Path.Combine(folder, "chromium-with-helper");
-        File.WriteAllText(wrapper, $"#!/bin/sh\nsleep 600 &\nexec '{ChromiumLocator.Find()}' \"$@\"\n");
-        File.SetUnixFileMode(wrapper, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        Packaging.ShellScript.MakeExecutable(wrapper, $"#!/bin/sh\nsleep 600 &\nexec '{ChromiumLocator.Find()}' \"$@\"\n");
         using var factory = new ChromiumWebViewFactory(Screen, folder, executable: wrapper);
         var view = OpenLoaded(factory);
         var helper = ProcessTree.Descendants(factory.Browser!.ProcessId!.Value)
