@@ -172,6 +172,11 @@ internal sealed class ChromiumPage
             {
                 verdict = PageRequestVerdict.Refuse;
             }
+            if (verdict == PageRequestVerdict.Allow && top && PageRequestPolicy.ServedWithoutConnections(url) is { } page)
+            {
+                await request.RespondAsync(page).ConfigureAwait(false);
+                return;
+            }
             if (verdict == PageRequestVerdict.Allow)
             {
                 await request.ContinueAsync().ConfigureAwait(false);

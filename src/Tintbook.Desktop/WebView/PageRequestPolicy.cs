@@ -50,6 +50,35 @@ public sealed class PageRequestPolicy(TrustedPages trusted)
             : PageRequestVerdict.Refuse;
     }
 
+    /// <summary>
+    /// A file page as the view serves it: its own bytes with a policy that lets it open no connection (fetch, web
+    /// sockets, event streams), which the request filter could not all see. None when it is no HTML file there is.
+    /// </summary>
+    public static PuppeteerSharp.ResponseData? ServedWithoutConnections(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || !uri.IsFile
+            || Path.GetExtension(uri.LocalPath).ToLowerInvariant() is not (".html" or ".htm"))
+        {
+            return null;
+        }
+        byte[] body;
+        try
+        {
+            body = File.ReadAllBytes(uri.LocalPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        return new PuppeteerSharp.ResponseData
+        {
+            Status = HttpStatusCode.OK,
+            ContentType = "text/html",
+            BodyData = body,
+            Headers = new Dictionary<string, object> { ["Content-Security-Policy"] = "connect-src 'none'" },
+        };
+    }
+
     /// <summary>Whether a host names this machine: localhost, a loopback address or the unspecified address.</summary>
     public static bool IsLoopback(Uri uri)
     {

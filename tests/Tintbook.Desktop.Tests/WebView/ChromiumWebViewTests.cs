@@ -158,8 +158,15 @@ public sealed class ChromiumWebViewTests(ChromiumFixture chromium) : IClassFixtu
             });
             window.addEventListener('load', async () => {
               const loopback = await fetch('{{server.Url}}', { mode: 'no-cors' }).then(() => 'loopback reached', () => 'loopback refused');
+              const socket = await new Promise(done => {
+                try {
+                  const ws = new WebSocket('{{server.Url.Replace("http:", "ws:", StringComparison.Ordinal)}}');
+                  ws.onopen = () => done('socket opened');
+                  ws.onerror = () => done('socket refused');
+                } catch (e) { done('socket refused'); }
+              });
               const files = await Promise.all([picture('{{inside}}', 'inside'), picture('{{outside}}', 'outside')]);
-              tell([loopback, ...files].join(', '));
+              tell([loopback, socket, ...files].join(', '));
               location.href = 'https://example.org/away';
               setTimeout(() => tell('still here'), 300);
             });
@@ -168,7 +175,7 @@ public sealed class ChromiumWebViewTests(ChromiumFixture chromium) : IClassFixtu
         using var view = Open(chromium.Page("reaching.html", ">", script));
 
         Wait(view, () => messages.Contains("still here"));
-        Assert.Contains("loopback refused, inside read, outside refused", messages);
+        Assert.Contains("loopback refused, socket refused, inside read, outside refused", messages);
         Assert.Equal(0, server.Requests);
         Assert.Contains("https://example.org/away", chromium.OpenedOutside);
     }
