@@ -5,6 +5,7 @@ using Tintbook.Platform.Imaging;
 using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Input;
 using Tintbook.Platform.Scenes;
+using Tintbook.Platform.Services;
 
 namespace Tintbook.Coloring;
 
@@ -18,7 +19,10 @@ namespace Tintbook.Coloring;
 public sealed partial class Coloring : Behaviour
 {
     private const string FontPath = "font/calibri";
-    private const int StartSize = 1024;
+    private const int StartSize = StoredPicture.Side;
+
+    /// <summary>Long enough to be read once the screen has faded in.</summary>
+    private const float UnreadableNoticeSeconds = 6f;
 
     public GuiSkin customSkin = new();
     public TextStyle customStyle = new();
@@ -49,6 +53,7 @@ public sealed partial class Coloring : Behaviour
         View = new ColoringView(Layout);
         Palette = new ColoringPalette(Layout);
         Pointer = new ColoringInput(() => Engine.Input, Layout, View, Palette);
+        Saving.ReplayBytes = ReplayBytes;
     }
 
     public ColoringLayout Layout { get; } = new();
@@ -123,18 +128,20 @@ public sealed partial class Coloring : Behaviour
         {
             Engine.Log.Write(app.selectedFileName ?? "");
         }
-        testImage = new Texture(StartSize, StartSize);
-        if (!DecodeStoredFile(testImage))
+        testImage?.Dispose();
+        testImage = ReadStoredFile();
+        if (testImage is null)
         {
             OpenLineArtOrBlank();
             Saving.ShownFromFallback = true;
         }
-        testImage.Commit();
+        LoadedPicture.Commit();
         if (App is { fromDrawings: false } && Engine.Preferences.GetInt(SelectedFileName) >= 1)
         {
             showSavedPopUp = true;
         }
         Init();
+        OpenReplay();
         if (App is { startOverOnOpen: true } startingOver)
         {
             startingOver.startOverOnOpen = false;
@@ -258,10 +265,9 @@ public sealed partial class Coloring : Behaviour
     {
         showSavedPopUp = false;
         var loaded = LoadedPicture;
-        var picture = new Texture(loaded.Width, loaded.Height);
         Engine.Log.Write(SelectedFileName);
         var previous = mainImage;
-        if (DecodeStoredFile(picture))
+        if (ReadStoredFile() is { } picture)
         {
             mainImage = picture;
             Saving.ShownFromFallback = false;
@@ -271,10 +277,6 @@ public sealed partial class Coloring : Behaviour
             mainImage = CopyOf(loaded);
         }
         mainImage.Commit();
-        if (!ReferenceEquals(mainImage, picture))
-        {
-            picture.Dispose();
-        }
         previous?.Dispose();
     }
 
@@ -296,6 +298,7 @@ public sealed partial class Coloring : Behaviour
         testImage = CopyOf(lineArt);
         Engine.Resources.Release(lineArt);
         Saving.ShownFromFallback = false;
+        History.Replay.Restart();
         mainImage?.Dispose();
         mainImage = CopyOf(testImage);
         mainImage.Commit();
@@ -305,21 +308,25 @@ public sealed partial class Coloring : Behaviour
 
     private Texture LoadedPicture => testImage ?? throw new InvalidOperationException("The screen has not started.");
 
-    /// <summary>Decodes the stored file of the chosen picture into the texture; false, with an error line, when there is none or it is no picture.</summary>
-    private bool DecodeStoredFile(Texture into)
+    /// <summary>
+    /// The stored file of the chosen picture, read at its line art's size; none, with an error line, when there is
+    /// none, and with a message on screen as well when it is refused (the line art is then shown in its place).
+    /// </summary>
+    private Texture? ReadStoredFile()
     {
         var bytes = App?.FileReaderBytes(SelectedFileName);
         if (bytes is null)
         {
             Engine.Log.Error($"The stored picture {SelectedFileName} is missing.");
-            return false;
+            return null;
         }
-        if (!into.DecodePng(bytes))
+        if (StoredPicture.Read(bytes, StoredPicture.RequiredSize(Engine, OwnLineArtPath()), out string? refusal) is not { } picture)
         {
-            Engine.Log.Error($"The stored picture {SelectedFileName} is not a readable picture.");
-            return false;
+            Engine.Log.Error($"The stored picture {SelectedFileName} is refused: {refusal}; its file is kept until the picture is coloured.");
+            Toast.Show(Engine, ColoringTexts.UnreadablePicture, UnreadableNoticeSeconds);
+            return null;
         }
-        return true;
+        return picture;
     }
 
     /// <summary>
@@ -342,31 +349,7 @@ public sealed partial class Coloring : Behaviour
         testImage.PackedPixels.Fill(ByteColor.White.Packed);
     }
 
-    /// <summary>
-    /// The line-art path of the packed catalogue record named <see cref="SelectedFileName"/>, as the install made its
-    /// stored file, or of the imported picture whose stored file it is; none when neither is, or the catalogue cannot be read.
-    /// </summary>
-    private string? OwnLineArtPath()
-    {
-        try
-        {
-            int index = ImagePathHolder.LoadSubImagePathFromBrambleAsset().FindIndex(r => r.imagePath == SelectedFileName);
-            var paths = ImagePathHolder.LoadSubImageResourcePathFromBrambleAsset();
-            if (index >= 0 && index < paths.Count)
-            {
-                return paths[index];
-            }
-            string imported = ImportedCatalogue.NameOfStoredFile(SelectedFileName);
-            return ImportedPictures.Names(Engine).Contains(imported) && SelectedFileName == ImportedCatalogue.StoredFileOf(imported)
-                ? ImportedCatalogue.ResourcePathOf(imported)
-                : null;
-        }
-        catch (Exception e)
-        {
-            Engine.Log.Error($"The catalogue could not be read for the line art of {SelectedFileName}: {e.Message}");
-            return null;
-        }
-    }
+    private string? OwnLineArtPath() => LineArt.PathOf(Engine, SelectedFileName);
 
     /// <summary>A copy of the texture turned left to right: the redo icon from the undo icon.</summary>
     private static Texture Mirrored(Texture source)

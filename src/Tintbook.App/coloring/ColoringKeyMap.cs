@@ -50,9 +50,11 @@ public static class ColoringKeyMap
         "Ctrl+0: the whole picture again",
         "Arrow keys: move a zoomed picture",
         "Ctrl+S: store the picture and stay",
+        "Ctrl+P: print the line art or the picture, or save either as PDF",
         "H: mark the regions not yet coloured",
         "Esc or Backspace: back to the pictures",
         "F1 or ?: this card;  Esc or a click closes it",
+        "F11: full screen;  Ctrl+Q or Ctrl+W: store the picture and quit",
     ];
 
     private static readonly (Key Key, KeyModifiers Modifiers, ColoringCommand Command)[] Chords =

@@ -35,6 +35,7 @@ internal static class DesktopCommandLine
             HelpName = "FILE",
             CustomParser = result => ParsePath(result, "--import takes a picture file"),
         };
+        var verbose = new Option<bool>("--verbose") { Description = "Also write every line of the log (kept in the data folder's tintbook.log) to the terminal." };
         var dev = new Option<bool>("--dev") { Description = "Turn on the development keys of the coloring screen (E, A, S)." };
         var file = new Argument<string?>("FILE")
         {
@@ -44,7 +45,7 @@ internal static class DesktopCommandLine
         };
         var root = new RootCommand("Tintbook, a colouring book: pick a picture, tap its regions to fill them with colour.")
         {
-            scene, screen, data, frames, import, dev, file,
+            scene, screen, data, frames, import, verbose, dev, file,
         };
         root.Validators.Add(result =>
         {
@@ -60,6 +61,7 @@ internal static class DesktopCommandLine
             DataFolder = Path.GetFullPath(result.GetValue(data) ?? PrivateFolder.DefaultPath()),
             Frames = result.GetValue(frames),
             ImportFile = (result.GetValue(import) ?? result.GetValue(file)) is { } picture ? Path.GetFullPath(picture) : null,
+            LogToConsole = result.GetValue(verbose),
             DevelopmentKeys = result.GetValue(dev),
         }));
         return root;
