@@ -63,7 +63,7 @@ public class ColoringLayoutTests
         var taps = new List<(string Name, RectF Rect)>
         {
             ("picture", layout.origImgRect), ("home", layout.homeRect), ("undo", layout.unDoRect), ("redo", layout.redoRect),
-            ("hint", layout.hintRect), ("share", layout.shareRect),
+            ("hint", layout.hintRect), ("share", layout.shareRect), ("print", layout.PrintRect),
         };
         taps.AddRange(layout.recentRects.Select((r, i) => ($"recent colour {i}", r)));
         var row = layout.pencilRect;
@@ -101,7 +101,7 @@ public class ColoringLayoutTests
 
         if (layout.IsLandscape)
         {
-            Assert.All(buttons.Append(layout.shareRect), b => Assert.True(b.xMax <= picture.x || b.x >= picture.xMax, $"{b} is not beside {picture}"));
+            Assert.All(buttons.Append(layout.shareRect).Append(layout.PrintRect), b => Assert.True(b.xMax <= picture.x || b.x >= picture.xMax, $"{b} is not beside {picture}"));
             Assert.All(layout.pencilRect.Append(layout.toneRect), p => Assert.True(p.x >= picture.xMax, $"{p} is not right of {picture}"));
         }
         else
