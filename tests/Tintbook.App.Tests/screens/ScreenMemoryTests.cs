@@ -4,25 +4,20 @@ using Tintbook.Catalogue;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Hosting;
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.Tests.Imaging;
 
 namespace Tintbook.App.Tests.Screens;
-
-/// <summary>Counts the process's pixel memory, so nothing else in this assembly may allocate pixels meanwhile.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class ScreenMemoryCollection
-{
-    public const string Name = "Screen pixel memory";
-}
 
 /// <summary>
 /// Leaving a screen gives back the pixel memory that visiting it took, at once and with no collection: a second
 /// visit, after a first that made what is kept for the process (drawn card shapes, counts), ends where it began.
+/// Background work (a list's counts) may end a moment later, so the count is awaited a few seconds.
 /// </summary>
-[Collection(ScreenMemoryCollection.Name)]
+[Collection(PixelMemoryCollection.Name)]
 public sealed class ScreenMemoryTests : IDisposable
 {
     private const string Away = "Away";
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
 
     private readonly string picture = Path.Combine(Path.GetTempPath(), $"tintbook-memory-{Guid.NewGuid():N}.png");
     private readonly HeadlessHost host;
@@ -33,7 +28,8 @@ public sealed class ScreenMemoryTests : IDisposable
         ImagePathHolder.InstallOnFirstStart();
         host.Start(SceneNames.Start);
         host.RunFrames(3);
-        File.WriteAllBytes(picture, ScreenArt.Solid(300, 200, ByteColor.White).EncodePng());
+        using var white = ScreenArt.Solid(300, 200, ByteColor.White);
+        File.WriteAllBytes(picture, white.EncodePng());
     }
 
     public void Dispose()
@@ -53,6 +49,9 @@ public sealed class ScreenMemoryTests : IDisposable
     public void LeavingAScreenGivesBackItsPixelMemoryWithNoCollection(string scene)
     {
         Visit(scene);
+        // Pictures other tests left to the collector go now, not in the middle of the count.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         long baseline = PixelBlock.LiveBytes;
 
         Visit(scene);

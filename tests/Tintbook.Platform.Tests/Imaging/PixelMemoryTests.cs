@@ -2,13 +2,6 @@ using Tintbook.Platform.Imaging;
 
 namespace Tintbook.Platform.Tests.Imaging;
 
-/// <summary>Counts the process's pixel memory, so nothing else may allocate pixels meanwhile.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class PixelMemoryCollection
-{
-    public const string Name = "Pixel memory";
-}
-
 [Collection(PixelMemoryCollection.Name)]
 public sealed class PixelMemoryTests
 {
