@@ -11,7 +11,8 @@ namespace Tintbook.App.Tests.Screens;
 /// <summary>
 /// Leaving a screen gives back the pixel memory that visiting it took, at once and with no collection: a second
 /// visit, after a first that made what is kept for the process (drawn card shapes, counts), ends where it began.
-/// Background work (a list's counts) may end a moment later, so the count is awaited a few seconds.
+/// Background work (a list's counts) may end a moment later, so the count is awaited a few seconds. Every packed
+/// picture the screen loaded is released.
 /// </summary>
 [Collection(PixelMemoryCollection.Name)]
 public sealed class ScreenMemoryTests : IDisposable
@@ -27,6 +28,8 @@ public sealed class ScreenMemoryTests : IDisposable
         host = new HeadlessHost(Tintbook.Screens.AppScenes.Catalog().Add(Away, _ => { }));
         ImagePathHolder.InstallOnFirstStart();
         host.Start(SceneNames.Start);
+        host.RunFrames(3);
+        host.Engine.LoadSceneNow(Away);
         host.RunFrames(3);
         using var white = ScreenArt.Solid(300, 200, ByteColor.White);
         File.WriteAllBytes(picture, white.EncodePng());
@@ -48,6 +51,7 @@ public sealed class ScreenMemoryTests : IDisposable
     [InlineData(SceneNames.Inspiration)]
     public void LeavingAScreenGivesBackItsPixelMemoryWithNoCollection(string scene)
     {
+        int packed = host.Engine.Resources.LoadedTextureCount;
         Visit(scene);
         // Pictures other tests left to the collector go now, not in the middle of the count.
         GC.Collect();
@@ -58,6 +62,7 @@ public sealed class ScreenMemoryTests : IDisposable
 
         Assert.True(SpinWait.SpinUntil(() => PixelBlock.LiveBytes == baseline, Patience),
             $"{scene} left {PixelBlock.LiveBytes - baseline} bytes of pixels behind");
+        Assert.Equal(packed, host.Engine.Resources.LoadedTextureCount);
     }
 
     private void Visit(string scene)
