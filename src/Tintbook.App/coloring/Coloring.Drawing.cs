@@ -1,3 +1,4 @@
+using Tintbook.Catalogue.Language;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.ImmediateUi;
@@ -7,8 +8,8 @@ namespace Tintbook.Coloring;
 /// <summary>The GUI pass: the picture, the top bar, the palette, the zoom limits, the saved popup and the tone marker.</summary>
 public sealed partial class Coloring
 {
-    public const string HomeCaption = "返回";
-    public const string UndoCaption = "撤回";
+    public static string HomeCaption => Texts.Get("Coloring.Home");
+    public static string UndoCaption => Texts.Get("Coloring.Undo");
 
     protected override void OnGui(ImmediateGui gui)
     {

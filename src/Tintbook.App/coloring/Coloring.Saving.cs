@@ -1,4 +1,5 @@
 using Tintbook.AppState;
+using Tintbook.Catalogue.Language;
 using Tintbook.Platform.Services;
 
 namespace Tintbook.Coloring;
@@ -6,9 +7,6 @@ namespace Tintbook.Coloring;
 /// <summary>Storing the picture from the screen's buttons, and leaving for the gallery or the share screen.</summary>
 public sealed partial class Coloring
 {
-    public const string SaveFailedPrefix = ColoringStore.SaveFailedPrefix;
-    public const string ShareFailedPrefix = "Could not share: ";
-
     private const float ShareFade = 0.25f;
 
     /// <summary>True once a fill was made since the screen opened.</summary>
@@ -74,7 +72,7 @@ public sealed partial class Coloring
         catch (Exception e)
         {
             Engine.Log.Error($"Saving {SelectedFileName} failed: {e.Message}");
-            Toast.Show(Engine, (goHome ? SaveFailedPrefix : ShareFailedPrefix) + ColoringStore.Reason(e));
+            Toast.Show(Engine, Texts.Format(goHome ? "Coloring.SaveFailed" : "Coloring.ShareFailed", ColoringStore.Reason(e)));
             goHome = false;
         }
     }

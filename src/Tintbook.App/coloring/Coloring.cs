@@ -1,5 +1,6 @@
 using Tintbook.AppState;
 using Tintbook.Catalogue;
+using Tintbook.Catalogue.Language;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.ImmediateUi;
@@ -36,8 +37,8 @@ public sealed partial class Coloring : Behaviour
 
     public Texture? mainImage;
     public bool moveToShare;
-    public string continue1 = "继续";
-    public string start1 = "重新开始";
+    public string continue1 = Texts.Get("Popup.Continue");
+    public string start1 = Texts.Get("Popup.StartOver");
     public bool showSavedPopUp;
     public bool goHome;
 

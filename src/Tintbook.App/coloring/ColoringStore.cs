@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tintbook.AppState;
 using Tintbook.Catalogue;
+using Tintbook.Catalogue.Language;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
@@ -13,7 +14,6 @@ namespace Tintbook.Coloring;
 /// </summary>
 public sealed class ColoringStore
 {
-    public const string SaveFailedPrefix = "Could not save: ";
 
     private const int ThumbnailSize = 512;
 
@@ -87,7 +87,7 @@ public sealed class ColoringStore
         {
             journal.Abandon();
             engine.Log.Error($"Saving {SelectedFileName} failed: {e.Message}");
-            Toast.Show(engine, SaveFailedPrefix + Reason(e));
+            Toast.Show(engine, Texts.Format("Coloring.SaveFailed", Reason(e)));
             return false;
         }
     }
@@ -114,7 +114,7 @@ public sealed class ColoringStore
     {
         if (e is UnauthorizedAccessException)
         {
-            return "the data folder cannot be written";
+            return Texts.Get("Coloring.FolderNotWritable");
         }
         string message = e.Message;
         int path = message.IndexOf(" : '", StringComparison.Ordinal);

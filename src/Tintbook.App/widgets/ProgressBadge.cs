@@ -1,6 +1,6 @@
-using System.Globalization;
 using System.Numerics;
 using Tintbook.Catalogue;
+using Tintbook.Catalogue.Language;
 using Tintbook.Coloring;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
@@ -10,7 +10,7 @@ using Tintbook.Platform.Scenes;
 namespace Tintbook.Widgets;
 
 /// <summary>
-/// A small badge in the top-right corner of a picture item telling how far the picture is coloured ("40 %"), with a
+/// A small badge in the top-right corner of a picture item telling how far the picture is coloured ("40%"), with a
 /// mark once every region is coloured. The count runs off the main thread; the badge appears when it is in.
 /// </summary>
 public sealed class ProgressBadge : Behaviour
@@ -45,9 +45,9 @@ public sealed class ProgressBadge : Behaviour
         badge.lineArtPath = lineArtPath;
     }
 
-    /// <summary>"40 %", or the mark and "100 %" for a finished picture.</summary>
+    /// <summary>"40%", or the mark and "100%" for a finished picture, written the UI language's way.</summary>
     public static string Caption(ColoringProgress progress) =>
-        (progress.Finished ? FinishedMark + " " : "") + progress.Percent.ToString(CultureInfo.InvariantCulture) + " %";
+        (progress.Finished ? FinishedMark + " " : "") + LocalFormat.Percent(progress.Percent);
 
     /// <summary>The count is started and then looked at every frame until it is in.</summary>
     protected override double NextWake => !started || counting is not null ? Wake.EveryFrame : Wake.Never;

@@ -64,7 +64,7 @@ public class LayoutTests
 
         Assert.Equal(expected, f.Drawn.Select(c => (c.Texture, c.Dest)));
         var captions = f.Drawn.Where(c => c.Text is not null).Select(c => (c.Text, c.Look!.FontSize)).ToList();
-        Assert.Equal([("返回", 55), ("撤回", 55)], captions);
+        Assert.Equal([("Home", 55), ("Undo", 55)], captions);
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public class SavedPopUpTests
         using var f = new ColoringFixture(new ColoringSetup { Flag = flag, FromDrawings = fromDrawings });
 
         Assert.Equal(shown, f.Screen.showSavedPopUp);
-        Assert.Equal(shown, f.Drawn.Any(c => c.Text == "继续"));
+        Assert.Equal(shown, f.Drawn.Any(c => c.Text == "Continue"));
     }
 
     [Fact]
@@ -23,8 +23,8 @@ public class SavedPopUpTests
     {
         using var f = new ColoringFixture(new ColoringSetup { Flag = 1 });
 
-        var labels = f.Drawn.Where(c => c.Text is "重新开始" or "继续").ToList();
-        Assert.Equal(["重新开始", "继续"], labels.Select(l => l.Text));
+        var labels = f.Drawn.Where(c => c.Text is "Start over" or "Continue").ToList();
+        Assert.Equal(["Start over", "Continue"], labels.Select(l => l.Text));
         Assert.Equal([FloatColor.White, FloatColor.Black], labels.Select(l => l.Look!.TextColor));
         Assert.Equal(f.Screen.startoverRect, labels[0].Dest);
         Assert.Equal(f.Screen.ContinueRect, labels[1].Dest);
@@ -89,7 +89,7 @@ public class SavedPopUpTests
     {
         using var f = new ColoringFixture(new ColoringSetup { Flag = 1, PopUpColors = "(0.5, none, 0, 1)" });
 
-        var labels = f.Drawn.Where(c => c.Text is "重新开始" or "继续").Select(c => c.Look!.TextColor).ToList();
+        var labels = f.Drawn.Where(c => c.Text is "Start over" or "Continue").Select(c => c.Look!.TextColor).ToList();
 
         Assert.Equal([new FloatColor(0.5f, 0, 1, 1), FloatColor.Blue], labels);
     }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tintbook.AppState;
 using Tintbook.Catalogue;
+using Tintbook.Catalogue.Language;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Scenes;
@@ -83,7 +84,7 @@ public sealed class GalleryHandler : Behaviour
                 var clone = Place(template, panel, categoryListStartPos);
                 var cover = Keeper.Packed(Engine.Resources.LoadTexture(coverPaths[i]));
                 clone.GetChild(1).RequirePart<UiImage>().Sprite = cover is null ? null : Sprite.Whole(cover);
-                clone.GetChild(0).RequirePart<UiLabel>().Text = names[i];
+                clone.GetChild(0).RequirePart<UiLabel>().Text = PictureNames.Category(names[i]);
                 clone.AddPart<ImageDetails>().CategoryName = names[i];
                 Listen(clone, () => OnCategoryTap(clone));
                 categoryListStartPos -= ItemPitch;
@@ -92,7 +93,7 @@ public sealed class GalleryHandler : Behaviour
             {
                 var mine = Place(template, panel, categoryListStartPos);
                 mine.GetChild(1).RequirePart<UiImage>().Sprite = Sprite.Whole(ImportCoverPicture());
-                mine.GetChild(0).RequirePart<UiLabel>().Text = ImportedCatalogue.CategoryName;
+                mine.GetChild(0).RequirePart<UiLabel>().Text = PictureNames.Category(ImportedCatalogue.CategoryName);
                 mine.AddPart<ImageDetails>().CategoryName = ImportedCatalogue.CategoryName;
                 Listen(mine, () => OnCategoryTap(mine));
                 categoryListStartPos -= ItemPitch;
@@ -133,7 +134,7 @@ public sealed class GalleryHandler : Behaviour
         var resourcePaths = ImagePathHolder.LoadSubImageResourcePathFromAsset();
         var counts = ImagePathHolder.LoadSubImageCountFromAsset();
         string name = g.RequirePart<ImageDetails>().CategoryName ?? "";
-        Header?.RequirePart<UiLabel>().Text = name;
+        Header?.RequirePart<UiLabel>().Text = PictureNames.Category(name);
         int category = names.IndexOf(name);
         bool mine = name == ImportedCatalogue.CategoryName;
         if (category < 0 && !mine)
@@ -181,8 +182,8 @@ public sealed class GalleryHandler : Behaviour
         if (unreadable > 0)
         {
             Toast.Show(Engine, unreadable == 1
-                ? "One picture could not be read; its line art is shown."
-                : $"{unreadable} pictures could not be read; their line art is shown.");
+                ? Texts.Get("Gallery.OneUnreadable")
+                : Texts.Format("Gallery.SomeUnreadable", unreadable));
         }
         FinishPictureList(template);
     }
@@ -206,8 +207,7 @@ public sealed class GalleryHandler : Behaviour
     }
 
     /// <summary>What the Import entry says where no file dialog can open.</summary>
-    public const string NoDialogMessage =
-        "No file dialog could open here. Drop a picture file on the window, or start Tintbook with --import FILE.";
+    public static string NoDialogMessage => Texts.Get("Gallery.NoDialog");
 
     private void AddImportItem(SceneNode template, SceneNode panel)
     {
@@ -220,7 +220,7 @@ public sealed class GalleryHandler : Behaviour
         subCategoryListStartPos += -ItemPitch;
     }
 
-    public const string ImportLabel = "Import a picture…";
+    public static string ImportLabel => Texts.Get("Gallery.Import");
 
     private void FinishPictureList(SceneNode template)
     {

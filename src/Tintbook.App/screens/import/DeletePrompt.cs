@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tintbook.AppState;
 using Tintbook.Catalogue;
+using Tintbook.Catalogue.Language;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Input;
@@ -17,7 +18,7 @@ namespace Tintbook.Screens.Import;
 /// </summary>
 public sealed class DeletePrompt : Behaviour
 {
-    public const string Question = "Delete this picture? Its colouring is deleted with it.";
+    public static string Question => Texts.Get("Delete.Question");
 
     public string? PictureName;
 
@@ -37,8 +38,8 @@ public sealed class DeletePrompt : Behaviour
         var card = UiFactory.Image(shade, "Card", UiPlace.Centred(1200, 620), null, FloatColor.White).Node;
         var label = UiFactory.Label(card, "Question", UiPlace.Inset(80, 60, 80, 260), Question, font, 64, new FloatColor(0.17f, 0.2f, 0.3f, 1f));
         label.WordWrap = true;
-        Button(card, font, 0.3f, "Keep", prompt.OnKeep);
-        Button(card, font, 0.7f, "Delete", prompt.OnDelete);
+        Button(card, font, 0.3f, Texts.Get("Delete.Keep"), prompt.OnKeep);
+        Button(card, font, 0.7f, Texts.Get("Delete.Delete"), prompt.OnDelete);
         return prompt;
     }
 
@@ -48,7 +49,7 @@ public sealed class DeletePrompt : Behaviour
         Node.DestroyNow();
         if (PictureName is { } name && !ImportedPictures.Delete(engine, name))
         {
-            Toast.Show(engine, "Could not delete the picture.");
+            Toast.Show(engine, Texts.Get("Delete.Failed"));
             return;
         }
         engine.LoadScene(SceneNames.Gallery);

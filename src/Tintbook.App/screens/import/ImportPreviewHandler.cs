@@ -1,6 +1,7 @@
 using Tintbook.AppState;
 using Tintbook.Catalogue;
 using Tintbook.Catalogue.Import;
+using Tintbook.Catalogue.Language;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Input;
 using Tintbook.Platform.RetainedUi;
@@ -46,7 +47,7 @@ public sealed class ImportPreviewHandler : Behaviour
         string? path = DataManager.Instance?.importFilePath;
         if (path is null)
         {
-            Fail("No picture was chosen to import.");
+            Fail(Texts.Get("Import.NoneChosen"));
             return;
         }
         SetAddEnabled(false);
@@ -102,7 +103,7 @@ public sealed class ImportPreviewHandler : Behaviour
         var app = DataManager.Instance ?? throw new InvalidOperationException("There is no app state to carry the selection.");
         if (ImportedPictures.Add(Engine, shown) is not { } name)
         {
-            Toast.Show(Engine, "Could not add the picture: it could not be written to your data folder.");
+            Toast.Show(Engine, Texts.Get("Import.NotWritten"));
             return;
         }
         Engine.Log.Write("Imported " + name);
@@ -138,7 +139,7 @@ public sealed class ImportPreviewHandler : Behaviour
     {
         if (Directory.Exists(path))
         {
-            return new PictureFileReader.Result(null, $"{Path.GetFileName(path)} is a folder, not a picture file.");
+            return new PictureFileReader.Result(null, Texts.Format("Import.IsFolder", Path.GetFileName(path)));
         }
         byte[] bytes;
         try
@@ -147,7 +148,7 @@ public sealed class ImportPreviewHandler : Behaviour
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new PictureFileReader.Result(null, $"Could not open {Path.GetFileName(path)}: {e.Message}");
+            return new PictureFileReader.Result(null, Texts.Format("Import.CannotOpen", Path.GetFileName(path), e.Message));
         }
         return PictureFileReader.ReadFitted(bytes, LineArtCleaner.PictureSize, LineArtCleaner.Margin);
     }
@@ -156,7 +157,7 @@ public sealed class ImportPreviewHandler : Behaviour
     {
         if (read.IsFaulted || read.Result.Picture is not { } picture)
         {
-            Fail(read.IsFaulted ? "This picture could not be read." : read.Result.Error ?? "This picture could not be read.");
+            Fail(read.IsFaulted ? Texts.Get("Import.Unreadable") : read.Result.Error ?? Texts.Get("Import.Unreadable"));
             return;
         }
         grey = picture;
@@ -184,7 +185,7 @@ public sealed class ImportPreviewHandler : Behaviour
     {
         if (done.IsFaulted)
         {
-            Fail("This picture could not be turned into line art.");
+            Fail(Texts.Get("Import.NoLineArt"));
             return;
         }
         var texture = done.Result;

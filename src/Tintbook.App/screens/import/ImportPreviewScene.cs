@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tintbook.AppState;
+using Tintbook.Catalogue.Language;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.RetainedUi;
@@ -15,8 +16,8 @@ namespace Tintbook.Screens.Import;
 /// </summary>
 public static class ImportPreviewScene
 {
-    public const string Title = "Import a picture";
-    public const string StrengthCaption = "Line strength";
+    public static string Title => Texts.Get("Import.Title");
+    public static string StrengthCaption => Texts.Get("Import.Strength");
 
     private const float SliderBand = 260f;
 
@@ -40,8 +41,8 @@ public static class ImportPreviewScene
 
         var footer = UiFactory.Image(canvas.Node, "Footer", UiPlace.BottomBand(HomeScreenLayout.FooterHeight), null, HomeScreenLayout.BandColor).Node;
         UiFactory.Image(footer, "Line", UiPlace.TopBand(4), null, HomeScreenLayout.LineColor);
-        FooterButton(footer, font, 0.3f, "Cancel", handler.OnCancel);
-        handler.AddButton = FooterButton(footer, font, 0.7f, "Add", handler.OnAdd).Node;
+        FooterButton(footer, font, 0.3f, Texts.Get("Import.Cancel"), handler.OnCancel);
+        handler.AddButton = FooterButton(footer, font, 0.7f, Texts.Get("Import.Add"), handler.OnAdd).Node;
 
         HomeScreenLayout.PlaceSpinner(engine, canvas);
     }
@@ -53,9 +54,9 @@ public static class ImportPreviewScene
         UiFactory.Label(band, "Caption", UiPlace.At(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(1200, 80)),
             StrengthCaption, font, 52, HomeScreenLayout.MutedTextColor);
         UiFactory.Label(band, "Fainter", UiPlace.At(new Vector2(0, 0.35f), new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(200, 80)),
-            "fainter", font, 44, HomeScreenLayout.MutedTextColor, TextAlign.MiddleLeft);
+            Texts.Get("Import.Fainter"), font, 44, HomeScreenLayout.MutedTextColor, TextAlign.MiddleLeft);
         UiFactory.Label(band, "Bolder", UiPlace.At(new Vector2(1, 0.35f), new Vector2(1, 0.5f), new Vector2(-60, 0), new Vector2(200, 80)),
-            "bolder", font, 44, HomeScreenLayout.MutedTextColor);
+            Texts.Get("Import.Bolder"), font, 44, HomeScreenLayout.MutedTextColor);
         var track = UiFactory.Image(band, "Track", UiPlace.At(new Vector2(0.5f, 0.35f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960, 16)),
             null, HomeScreenLayout.LineColor).Node;
         var knob = UiFactory.Image(track, "Knob", UiPlace.At(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80, 80)),
