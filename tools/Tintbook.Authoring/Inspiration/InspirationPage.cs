@@ -45,6 +45,7 @@ internal static class InspirationPage
             figure { margin: 0; background: #fff; border-radius: 14px; overflow: hidden; box-shadow: 0 1px 4px rgba(44, 52, 74, 0.15); }
             figure img { width: 100%; display: block; }
             figcaption { padding: 8px 10px; font-size: 0.95em; text-align: center; }
+            footer { padding: 0 20px 28px; font-size: 0.85em; text-align: center; color: #6b7186; }
             </style>
             </head>
             <body>
@@ -69,7 +70,7 @@ internal static class InspirationPage
         {
             html.Append($"<figure><img alt=\"{caption}\" src=\"data:image/jpeg;base64,{Convert.ToBase64String(jpeg)}\"><figcaption>{caption}</figcaption></figure>\n");
         }
-        html.Append("</section>\n</body>\n</html>\n");
+        html.Append($"</section>\n<footer>{Text("Inspiration.Credits")}</footer>\n</body>\n</html>\n");
         return html.ToString();
     }
 

@@ -10,7 +10,7 @@ public class PageTextsTests
     private static readonly string Page = File.ReadAllText(Path.Combine(RepositoryPaths.Resources(RepositoryPaths.Root()), "Raw", "inspiration.html"));
 
     [Theory]
-    [InlineData(UiLanguage.English, "<html lang=\"en\">", "<h1>Inspiration</h1>", "<figcaption>Mandalas 4</figcaption>", "Undo is free")]
+    [InlineData(UiLanguage.English, "<html lang=\"en\">", "<h1>Inspiration</h1>", "<figcaption>Mandalas 4</figcaption>", "Undo is free", "WenQuanYi Micro Hei")]
     [InlineData(UiLanguage.SimplifiedChinese, "<html lang=\"zh-Hans\">", "<h1>灵感</h1>", "<figcaption>曼陀罗 4</figcaption>", "随时撤回")]
     public void ThePackedPageIsFilledInTheUsersLanguageWithEveryPlaceKnown(string culture, params string[] shown)
     {
