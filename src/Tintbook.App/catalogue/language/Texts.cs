@@ -13,8 +13,11 @@ public static class Texts
 
     public static string Get(string key) => Catalogue.Find(key) ?? key;
 
+    /// <summary>The text of <paramref name="key"/>, or null where the catalogue has none.</summary>
+    public static string? Find(string key) => Catalogue.Find(key);
+
     /// <summary>The text for a name a data file gives in English ("Band." and "My Drawings"); the name itself where there is none.</summary>
-    public static string Named(string prefix, string name) => Catalogue.Find(prefix + name) ?? name;
+    public static string Named(string prefix, string name) => Find(prefix + name) ?? name;
 
     /// <summary>The text of <paramref name="key"/> with its places filled; numbers are written without group separators.</summary>
     public static string Format(string key, params object?[] values) =>
