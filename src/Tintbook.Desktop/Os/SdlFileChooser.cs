@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SDL;
+using Tintbook.Catalogue.Language;
 using Tintbook.Platform.Services;
 
 namespace Tintbook.Desktop.Os;
@@ -23,7 +24,7 @@ internal sealed unsafe class SdlFileChooser(Func<nint> window) : IFileChooser, I
     {
         public SdlFileChooser Owner { get; } = owner;
         public Action<FileChoice> Answered { get; } = answered;
-        public nint Name { get; } = Marshal.StringToCoTaskMemUTF8("Pictures");
+        public nint Name { get; } = Marshal.StringToCoTaskMemUTF8(Texts.Get("Dialog.Pictures"));
         public nint Pattern { get; } = Marshal.StringToCoTaskMemUTF8(string.Join(';', PictureEndings));
         public nint Filter { get; } = Marshal.AllocCoTaskMem(sizeof(SDL_DialogFileFilter));
 
