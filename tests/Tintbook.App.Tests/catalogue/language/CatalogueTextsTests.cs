@@ -60,7 +60,8 @@ public partial class CatalogueTextsTests
         Assert.Empty(english.Keys.Except(chinese.Keys));
         Assert.Empty(chinese.Keys.Except(english.Keys));
         var faults = english
-            .Where(e => string.IsNullOrWhiteSpace(e.Value) || string.IsNullOrWhiteSpace(chinese[e.Key]) || !Places(e.Value).SetEquals(Places(chinese[e.Key])))
+            .Where(e => string.IsNullOrWhiteSpace(e.Value) || string.IsNullOrWhiteSpace(chinese[e.Key])
+                || !Places(e.Value).SetEquals(Places(chinese[e.Key])) || !Formats(e.Value) || !Formats(chinese[e.Key]))
             .Select(e => $"{e.Key}: \"{e.Value}\" / \"{chinese[e.Key]}\"");
         Assert.Empty(faults);
     }
@@ -119,6 +120,24 @@ public partial class CatalogueTextsTests
 
     private static Dictionary<string, string> Entries(string resx) =>
         XDocument.Load(resx).Root!.Elements("data").ToDictionary(d => (string)d.Attribute("name")!, d => (string?)d.Element("value") ?? "");
+
+    /// <summary>A text with places fills them without a format error (a stray brace would throw as the user meets it).</summary>
+    private static bool Formats(string text)
+    {
+        if (Places(text).Count == 0)
+        {
+            return true;
+        }
+        try
+        {
+            _ = string.Format(System.Globalization.CultureInfo.InvariantCulture, text, [.. Enumerable.Repeat<object?>(DateTime.UnixEpoch, 10)]);
+            return true;
+        }
+        catch (FormatException)
+        {
+            return false;
+        }
+    }
 
     private static HashSet<string> Places(string text) => [.. Place().Matches(text).Select(m => m.Groups[1].Value)];
 
