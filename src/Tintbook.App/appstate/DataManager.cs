@@ -13,6 +13,12 @@ public sealed partial class DataManager : Behaviour
 {
     public bool isObjectFound;
     public bool fromDrawings;
+
+    /// <summary>The next coloring screen opens the chosen picture started over, its stored colouring kept until the first fill.</summary>
+    public bool startOverOnOpen;
+
+    /// <summary>The category an advert's picture asked the gallery to open; taken by the gallery.</summary>
+    public string? advertisedCategory;
     public int watermarkStatus;
     public byte[]? waterMarkedImage;
     public string? selectedFileName;

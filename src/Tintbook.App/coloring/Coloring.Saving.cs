@@ -31,11 +31,11 @@ public sealed partial class Coloring
     /// </summary>
     public bool StorePicture() => Store(record: HasColoured || FromDrawings);
 
-    /// <summary>Pastes the picture, centred, on the watermark background; hands it to the share screen when it is due.</summary>
+    /// <summary>Pastes the picture, centred, on the watermark background; hands it to the share screen as it is, changed in this visit or not.</summary>
     public void CreateWatermark()
     {
         var composite = Saving.BuildComposite(Engine, Picture);
-        if ((moveToShare && HasColoured) || FromDrawings)
+        if (moveToShare || FromDrawings)
         {
             var app = RequireApp();
             app.waterMarkedImage = composite.EncodePng();

@@ -1,6 +1,5 @@
 using Tintbook.AppState;
 using Tintbook.Catalogue;
-using Tintbook.Catalogue.Language;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.ImmediateUi;
@@ -35,10 +34,13 @@ public sealed partial class Coloring : Behaviour
     /// <summary>Drawn under the share button's pressed look, so the button can be seen; set in the scene.</summary>
     public Texture? shareIcon;
 
+    /// <summary>Pictures made for the screen rather than loaded, such as the eraser's; disposed with it.</summary>
+    public Texture[] ownPictures = [];
+
     public Texture? mainImage;
     public bool moveToShare;
-    public string continue1 = Texts.Get("Popup.Continue");
-    public string start1 = Texts.Get("Popup.StartOver");
+    public string continue1 = ColoringTexts.Continue;
+    public string start1 = ColoringTexts.StartOver;
     public bool showSavedPopUp;
     public bool goHome;
 
@@ -107,6 +109,7 @@ public sealed partial class Coloring : Behaviour
     internal Action<int>? afterSaveStep { get => Saving.afterSaveStep; set => Saving.afterSaveStep = value; }
 
     private FontAsset? calibri;
+    private Texture? redoIcon;
 
     private InputState Input => Engine.Input;
     private int ScreenWidth => Engine.Screen.Width;
@@ -132,6 +135,11 @@ public sealed partial class Coloring : Behaviour
             showSavedPopUp = true;
         }
         Init();
+        if (App is { startOverOnOpen: true } startingOver)
+        {
+            startingOver.startOverOnOpen = false;
+            LoadActualImage();
+        }
     }
 
     public void Init()
@@ -159,6 +167,7 @@ public sealed partial class Coloring : Behaviour
             LoadSavedImage();
         }
         GetUIImages();
+        RestorePencil();
         Engine.Resources.ReleaseUnused();
     }
 
@@ -181,6 +190,8 @@ public sealed partial class Coloring : Behaviour
             {
                 case 0:
                     unDo = Engine.Resources.LoadTexture(path);
+                    redoIcon?.Dispose();
+                    redoIcon = unDo is null ? null : Mirrored(unDo);
                     break;
                 case 2:
                     home = Engine.Resources.LoadTexture(path);
@@ -190,10 +201,26 @@ public sealed partial class Coloring : Behaviour
     }
 
     /// <summary>Fills the region of a seed as <see cref="ColoringHistory.FillAt"/> does; true when a pixel changed.</summary>
-    public bool FillAt(int hitX, int hitY, ByteColor fillColor) => History.FillAt(Picture, hitX, hitY, fillColor);
+    public bool FillAt(int hitX, int hitY, ByteColor fillColor)
+    {
+        if (!History.FillAt(Picture, hitX, hitY, fillColor))
+        {
+            return false;
+        }
+        AfterFill();
+        return true;
+    }
 
     /// <summary>Fills again the newest fill that undo took back.</summary>
-    public void RedoFill() => History.RedoFill(Picture);
+    public void RedoFill()
+    {
+        int version = Picture.Version;
+        History.RedoFill(Picture);
+        if (Picture.Version != version && History.HasFills)
+        {
+            AfterFill();
+        }
+    }
 
     /// <summary>Records the fill just made from (hitX, hitY) and commits the picture.</summary>
     public void RecordFill(int hitX, int hitY) => History.RecordFill(Picture, hitX, hitY);
@@ -251,10 +278,13 @@ public sealed partial class Coloring : Behaviour
         previous?.Dispose();
     }
 
-    /// <summary>Starts the picture over from its uncoloured line art and clears its saved-colouring flag.</summary>
+    /// <summary>
+    /// Starts the picture over from its uncoloured line art. The stored colouring, its flag and its thumbnail stay as they
+    /// are until the first fill, so leaving before one loses nothing.
+    /// </summary>
     public void LoadActualImage()
     {
-        Engine.Preferences.SetInt(SelectedFileName, 0);
+        Saving.KeepStoredUntilFill = true;
         showSavedPopUp = false;
         var lineArt = App?.selectedResourceName is { } path ? Engine.Resources.LoadTexture(path) : null;
         if (lineArt is null)
@@ -336,6 +366,24 @@ public sealed partial class Coloring : Behaviour
             Engine.Log.Error($"The catalogue could not be read for the line art of {SelectedFileName}: {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>A copy of the texture turned left to right: the redo icon from the undo icon.</summary>
+    private static Texture Mirrored(Texture source)
+    {
+        var copy = new Texture(source.Width, source.Height);
+        var from = source.PackedPixels;
+        var to = copy.PackedPixels;
+        int w = source.Width;
+        for (int y = 0; y < source.Height; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                to[y * w + x] = from[y * w + w - 1 - x];
+            }
+        }
+        copy.Commit();
+        return copy;
     }
 
     private static Texture CopyOf(Texture source)

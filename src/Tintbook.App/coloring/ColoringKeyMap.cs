@@ -27,7 +27,7 @@ public enum ColoringCommand
 
 /// <summary>
 /// The coloring screen's keys. Digits 1–9 and 0 choose the first ten pencils (<see cref="Press.Pencil"/> 0–9); the
-/// development keys E, A and S are read by the screen itself. <see cref="Card"/> lists every key and mouse action.
+/// development keys are read by the screen itself, only when the app was started for development. <see cref="Card"/> lists every key and mouse action.
 /// </summary>
 public static class ColoringKeyMap
 {
@@ -53,7 +53,8 @@ public static class ColoringKeyMap
         "WholePicture",
         "Arrows",
         "Store",
-        "Tester",
+        "Hint",
+        "Back",
         "Help",
     ];
 

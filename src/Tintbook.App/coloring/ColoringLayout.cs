@@ -20,10 +20,23 @@ public sealed class ColoringLayout
     /// <summary>Design y of the home caption; the undo caption sits 5 units higher.</summary>
     private const float CaptionsTop = 1690;
 
+    /// <summary>Design width of a raised pencil: 10 units wider than at rest.</summary>
+    private const float RaisedPencilWidth = 152;
+
+    /// <summary>Design y of the row of recently used colours, between the buttons and the top of a raised pencil (1763).</summary>
+    private const float RecentTop = 1700;
+
     public float scale_x, scale_y;
     public float baseRes_X, baseRes_Y;
-    public RectF unDoRect, shareRect, topBannerRect, topWhiteRect, homeRect, startoverRect, ContinueRect, toneRect, homeTextRect, undoTextRect, origImgRect;
+    /// <summary>How many recently used colours the row beside the palette holds.</summary>
+    public const int RecentCount = 6;
+
+    public RectF redoTextRect;
+    public RectF unDoRect, redoRect, hintRect, shareRect, topBannerRect, topWhiteRect, homeRect, startoverRect, ContinueRect, toneRect, homeTextRect, undoTextRect, origImgRect;
     public RectF[] pencilRect = [];
+
+    /// <summary>The swatches of the recently used colours, newest first.</summary>
+    public RectF[] recentRects = [];
 
     /// <summary>The screen size placed for, in pixels.</summary>
     public int Width { get; private set; }
@@ -38,8 +51,15 @@ public sealed class ColoringLayout
 
     public bool IsNarrow => (float)Width / Height < NarrowAspect;
 
-    /// <summary>Screen y (GUI space) lies between the top banner and the palette, where a tap may reach the picture.</summary>
-    public bool InFillBand(float y) => y > topBannerRect.y && y < PaletteTop * scale_y;
+    /// <summary>Where the picture is drawn, zoomed or not: from under the top bar to above the buttons; it is clipped to it.</summary>
+    public RectF PictureArea { get; private set; }
+
+    /// <summary>Screen y (GUI space) lies between the top banner and the buttons, where a tap may reach the picture.</summary>
+    public bool InFillBand(float y) => y > topBannerRect.y && y < PictureArea.y + PictureArea.height;
+
+    /// <summary>The point lies on one of the buttons around the picture.</summary>
+    public bool OnButton(System.Numerics.Vector2 p) =>
+        homeRect.Contains(p) || unDoRect.Contains(p) || redoRect.Contains(p) || shareRect.Contains(p) || hintRect.Contains(p);
 
     /// <summary>Places every area for a screen of <paramref name="width"/> × <paramref name="height"/> with <paramref name="pencils"/> pencils.</summary>
     public void Place(int width, int height, int pencils)
@@ -56,14 +76,25 @@ public sealed class ColoringLayout
         homeTextRect = Design(100, CaptionsTop, 270, 225);
         toneRect = FullWidth(1948, 150);
         pencilRect = new RectF[Math.Max(0, pencils)];
+        // Neighbours overlap by 2 units; a longer row is drawn closer so that its last pencil, raised, stays on screen.
+        float step = pencilRect.Length > 1 ? Math.Min(140, (DesignWidth - RaisedPencilWidth) / (pencilRect.Length - 1)) : 140;
         for (int i = 0; i < pencilRect.Length; i++)
         {
-            pencilRect[i] = Design(140 * i, PaletteTop, 142, 255);
+            pencilRect[i] = Design(step * i, PaletteTop, 142, 255);
         }
         origImgRect = IsSquareScale ? Design(170, 350, 1200, 1200) : Design(90, 350, 1350, 1000);
         MarkerRest = new RectF(width / 2 - 50 * scale_x, 1600 * scale_y, 100 * scale_x, 100 * scale_y);
         unDoRect = Design(705, ButtonsTop, 165, 125);
         undoTextRect = Design(700, CaptionsTop - 5, 250, 225);
+        redoRect = Design(900, ButtonsTop, 165, 125);
+        redoTextRect = Design(895, CaptionsTop - 5, 250, 225);
+        hintRect = Design(1310, ButtonsTop, 165, 125);
+        recentRects = new RectF[RecentCount];
+        for (int i = 0; i < RecentCount; i++)
+        {
+            recentRects[i] = Design(1110 + 68 * i, RecentTop, 56, 56);
+        }
+        PictureArea = new RectF(0, topBannerRect.y + topBannerRect.height, width, ButtonsTop * scale_y - (topBannerRect.y + topBannerRect.height) - 5 * scale_y);
         shareRect = Design(1310, 20, 165, 125);
         startoverRect = Design(550, 650, 400, 300);
         ContinueRect = Design(560, 1050, 400, 300);

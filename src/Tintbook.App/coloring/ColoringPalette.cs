@@ -30,8 +30,36 @@ public sealed class ColoringPalette(ColoringLayout layout)
     public bool colorHolds;
     public RectF selRect;
 
-    /// <summary>The colour the hover highlight is multiplied by: the fill colour, or a neutral blue before one is chosen.</summary>
-    public FloatColor HighlightColor => colorSelected ? fillColor.ToFloat() with { a = 1f } : NeutralHighlight;
+    /// <summary>Called each time a pencil or tone is chosen.</summary>
+    public Action? Chosen;
+
+    /// <summary>The tone cell the marker is on.</summary>
+    public int MarkerCell => Math.Clamp((int)MathF.Round(selRect.x / (ToneRect.width / ToneCells)), 0, ToneCells - 1);
+
+    /// <summary>Lightness above which the highlight's colour is darkened, so that a white or near-white tone still shows on white paper.</summary>
+    public const float LightTone = 0.8f;
+
+    /// <summary>How much a light tone is darkened for the highlight.</summary>
+    private const float LightToneShade = 0.7f;
+
+    /// <summary>
+    /// The colour the hover highlight is multiplied by: the fill colour, darkened when it is light so that its wash
+    /// and its outline show on white, or a neutral blue before one is chosen.
+    /// </summary>
+    public FloatColor HighlightColor
+    {
+        get
+        {
+            if (!colorSelected)
+            {
+                return NeutralHighlight;
+            }
+            var c = fillColor.ToFloat();
+            float lightness = 0.299f * c.r + 0.587f * c.g + 0.114f * c.b;
+            float k = lightness > LightTone ? LightToneShade : 1f;
+            return new FloatColor(c.r * k, c.g * k, c.b * k, 1f);
+        }
+    }
 
     private RectF ToneRect => layout.toneRect;
 
@@ -95,7 +123,7 @@ public sealed class ColoringPalette(ColoringLayout layout)
     public void StepTone(int step)
     {
         float cell = ToneRect.width / ToneCells;
-        int current = Math.Clamp((int)MathF.Round(selRect.x / cell), 0, ToneCells - 1);
+        int current = MarkerCell;
         int next = Math.Clamp(current + step, 0, ToneCells - 1);
         float centre = (next + 0.5f) * cell;
         var tone = pencilTones[selectedToneIndex];
@@ -121,6 +149,16 @@ public sealed class ColoringPalette(ColoringLayout layout)
         ShowFillColor();
     }
 
+    /// <summary>Raises pencil <paramref name="pencil"/> with <paramref name="colour"/> as the fill colour and the marker on tone cell <paramref name="cell"/>.</summary>
+    public void Restore(int pencil, ByteColor colour, int cell)
+    {
+        selectedToneIndex = pencil;
+        fillColor = colour;
+        float width = ToneRect.width / ToneCells;
+        FindPixelWithinTone((Math.Clamp(cell, 0, ToneCells - 1) + 0.5f) * width, 0);
+        ShowFillColor();
+    }
+
     /// <summary>Replaces black by near-black and shows the fill colour in the swatch.</summary>
     public void ShowFillColor()
     {
@@ -131,6 +169,7 @@ public sealed class ColoringPalette(ColoringLayout layout)
         var swatch = selectedColor ?? throw new InvalidOperationException("The screen has not started.");
         swatch.PackedPixels.Fill(fillColor.Packed);
         swatch.Commit();
+        Chosen?.Invoke();
     }
 
     /// <summary>A tone pixel, a coordinate past an edge taking the edge pixel.</summary>

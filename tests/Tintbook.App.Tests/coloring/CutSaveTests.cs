@@ -88,11 +88,20 @@ public class CutSaveTests
         Assert.Single(next.Log.Lines, l => l.IsError);
     }
 
+    /// <summary>Colours a region and goes home; a fill that finishes the picture goes home by the finish card.</summary>
     private static void ColourAndGoHome(ColoringFixture f, int x, int y)
     {
         f.ChoosePencil(0);
         f.Tap(f.PointOf(x, y));
-        f.Tap(f.Screen.homeRect);
+        if (f.Screen.Celebrating)
+        {
+            f.Host.RunSeconds(2);
+            f.Tap(f.Screen.FinishCard.SecondRect);
+        }
+        else
+        {
+            f.Tap(f.Screen.homeRect);
+        }
         f.Host.RunFrames(2);
         Assert.Equal("Gallery", f.Scene);
     }

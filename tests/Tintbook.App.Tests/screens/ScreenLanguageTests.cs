@@ -11,7 +11,7 @@ namespace Tintbook.App.Tests.Screens;
 /// <summary>In Chinese, what the screens draw holds no English word but the fixture's own names and key names.</summary>
 public partial class ScreenLanguageTests
 {
-    private static readonly HashSet<string> NotTranslated = [.. HomeFixture.Categories, .. HomeFixture.Labels, "Tintbook", "Ctrl", "Shift", "Tab", "Alt", "Esc", "F1", "Instagram"];
+    private static readonly HashSet<string> NotTranslated = [.. HomeFixture.Categories, .. HomeFixture.Labels, "Tintbook", "Ctrl", "Shift", "Tab", "Alt", "Esc", "Backspace", "F1", "Instagram"];
 
     [Theory]
     [InlineData(SceneNames.Gallery, null)]
@@ -36,14 +36,14 @@ public partial class ScreenLanguageTests
     public void TheColoringScreenItsPopupAndKeyCardDrawOnlyChinese()
     {
         using var _ = new UiCulture(UiLanguage.SimplifiedChinese);
-        using var f = new ColoringFixture(new ColoringSetup { Flag = 1 });
-        var popup = f.Drawn.Where(c => c.Text is not null).ToList();
+        using var asked = new ColoringFixture(new ColoringSetup { Flag = 1 });
+        using var f = new ColoringFixture();
         f.Host.Keystroke(Platform.Input.Key.F1, Platform.Input.KeyModifiers.None);
         f.Host.RunFrames();
 
-        Assert.Contains(popup, c => c.Text == "重新开始");
+        Assert.Contains(asked.Drawn, c => c.Text == "重新开始");
         Assert.Contains(f.Drawn, c => c.Text == "键盘和鼠标");
-        Assert.Empty(EnglishIn(popup.Concat(f.Drawn)));
+        Assert.Empty(EnglishIn(asked.Drawn.Concat(f.Drawn)));
     }
 
     private static List<string> EnglishIn(IEnumerable<DrawCommand> labels) =>

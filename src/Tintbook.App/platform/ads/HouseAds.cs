@@ -61,7 +61,7 @@ public sealed class HouseAds(float firstShowAfter = 60f, float minimumGap = 180f
             if (turn < names.Count)
             {
                 string pictures = counts[turn] == 1 ? Texts.Get("Advert.OnePicture") : Texts.Format("Advert.Pictures", counts[turn]);
-                return new HouseAdvert(Texts.Format("Advert.CategoryTitle", PictureNames.Category(names[turn])), pictures, covers[turn]);
+                return new HouseAdvert(Texts.Format("Advert.CategoryTitle", PictureNames.Category(names[turn])), pictures, covers[turn], names[turn]);
             }
         }
         catch (Exception e)

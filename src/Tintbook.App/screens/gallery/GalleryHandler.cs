@@ -61,6 +61,22 @@ public sealed class GalleryHandler : Behaviour
         subCategoryListStartPos = categoryListStartPos;
         pictureListStart = subCategoryListStartPos;
         Engine.Services.Ads.RequestInterstitialDelayed();
+        OpenAdvertisedCategory();
+    }
+
+    /// <summary>Opens the category an advert's picture asked for, if any.</summary>
+    public void OpenAdvertisedCategory()
+    {
+        if (DataManager.Instance is not { advertisedCategory: { } name } app)
+        {
+            return;
+        }
+        app.advertisedCategory = null;
+        var item = categoryPanel?.Children.FirstOrDefault(c => c.GetPart<ImageDetails>()?.CategoryName == name);
+        if (item is not null)
+        {
+            OnCategoryTap(item);
+        }
     }
 
     /// <summary>Header label 0, the footer's labels (in their home-button colours) and icons.</summary>
@@ -156,8 +172,10 @@ public sealed class GalleryHandler : Behaviour
         var decoded = Texture.DecodeAllShrunk(stored, new PixelSize(PictureSize, PictureSize), new PixelSize(ListPictureSize, ListPictureSize));
         int unreadable = 0;
         decodedPictures.AddRange(decoded.Select(d => d.Picture).OfType<Texture>());
-        for (int i = 0; i < counts[category]; i++)
+        for (int shown = 0; shown < counts[category]; shown++)
         {
+            // The user's own pictures show the newest first; the catalogue (and the registry's indexes) keep their order.
+            int i = mine ? counts[category] - 1 - shown : shown;
             int k = first + i;
             var clone = Place(template, panel, subCategoryListStartPos);
             var texture = decoded[i].Picture ?? LineArtOf(records[k].imagePath, resourcePaths[k], StoredFault(stored[i], decoded[i].Refusal));
@@ -188,7 +206,10 @@ public sealed class GalleryHandler : Behaviour
         FinishPictureList(template);
     }
 
-    /// <summary>The Import entry: asks the system's file dialog for a picture and opens the import preview on it.</summary>
+    /// <summary>
+    /// The Import entry: asks the system's file dialog for a picture and opens the import preview on it; where
+    /// no such dialog can open, the app's own picker takes its place.
+    /// </summary>
     public void OnImportHit()
     {
         Engine.Log.Write("Import was hit");
@@ -201,13 +222,34 @@ public sealed class GalleryHandler : Behaviour
             else if (choice.Error is { } error)
             {
                 Engine.Log.Write("No file dialog: " + error);
-                Toast.Show(Engine, NoDialogMessage);
+                ShowOwnPicker();
             }
         });
     }
 
-    /// <summary>What the Import entry says where no file dialog can open.</summary>
-    public static string NoDialogMessage => Texts.Get("Gallery.NoDialog");
+    /// <summary>The app's own picker over the gallery, for a picture file to import.</summary>
+    public FilePicker? ShowOwnPicker()
+    {
+        var node = Require(subCategoryPanel, nameof(subCategoryPanel));
+        while (node.GetPart<UiCanvas>() is null && node.Parent is { } parent)
+        {
+            node = parent;
+        }
+        if (node.GetPart<UiCanvas>() is not { } canvas)
+        {
+            return null;
+        }
+        var request = new FilePickerRequest(PickerTitle, ImportStart.PictureExtensions, FilePlace.ForUser(Engine.Services.SystemActions.PicturesFolder));
+        return FilePicker.Show(canvas, HomeScreenLayout.Font(Engine), request, path =>
+        {
+            if (path is not null)
+            {
+                ImportStart.Open(Engine, path);
+            }
+        });
+    }
+
+    public static string PickerTitle => Texts.Get("Gallery.PickerTitle");
 
     private void AddImportItem(SceneNode template, SceneNode panel)
     {

@@ -39,6 +39,7 @@ public static class GalleryScene
             CardPicture.Rounded(230, 130, 65, new ByteColor(255, 255, 255, 255), new ByteColor(214, 211, 226, 255), 1.5f), handler.OnGalleryHit);
         back.PressedTint = HomeScreenLayout.PressedTint;
         UiFactory.Label(back.Node, "Text", UiPlace.Fill, Texts.Get("Band.Back"), font, 50, HomeScreenLayout.TextColor);
+        back.Node.AddPart<BackKeys>().OnBack = handler.OnGalleryHit;
         var pictureList = HomeScreenLayout.List(pictures, "PictureList", bottom: 0);
         var panel = UiFactory.Panel(pictureList.Content!, "SubCategoryPanel",
             new UiPlace(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero)).Node;

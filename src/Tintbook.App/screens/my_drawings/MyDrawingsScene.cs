@@ -23,6 +23,7 @@ public static class MyDrawingsScene
         var font = HomeScreenLayout.Font(engine);
         var canvas = HomeScreenLayout.Canvas(engine);
         var controller = engine.CreateNode("MyDrawingController").AddPart<MyDrawingController>();
+        controller.Font = font;
         controller.Node.AddPart<ImportDropTarget>();
         controller.Header = HomeScreenLayout.Header(canvas, font).Node;
 
