@@ -27,6 +27,17 @@ public sealed partial class DataManager : Behaviour
     public string[]? storedWaterMarks;
     public TextWriter? tW;
 
+    /// <summary>The list the open picture came from; the list's screen takes it when it opens again.</summary>
+    public ListPlace? returnList;
+
+    /// <summary>Takes the place kept for <paramref name="scene"/>, once; null when there is none for that scene.</summary>
+    public ListPlace? TakeReturnList(string scene)
+    {
+        var place = returnList;
+        returnList = null;
+        return place?.Scene == scene ? place : null;
+    }
+
     /// <summary>The registered instance of the caller's engine, or else the first active one in its loaded scenes.</summary>
     public static DataManager? Instance => PersistentInstance<DataManager>.In(Engine.Current);
 

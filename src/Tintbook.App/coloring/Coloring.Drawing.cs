@@ -30,6 +30,7 @@ public sealed partial class Coloring
 
     protected override void OnGui(ImmediateGui gui)
     {
+        FollowScreenSize();
         var area = Layout.PictureArea;
         if (mainImage is { } picture)
         {
@@ -82,11 +83,23 @@ public sealed partial class Coloring
         DrawHintButton(gui);
         customStyle.TextColor = FloatColor.Black;
         customStyle.FontSize = (int)MathF.Ceiling(55 * scale_y);
+        var alignment = customStyle.Alignment;
+        if (Layout.IsLandscape)
+        {
+            customStyle.Alignment = TextAlign.UpperCenter;
+        }
         gui.Label(homeTextRect, HomeCaption, customStyle);
         customStyle.TextColor = History.HasFills ? FloatColor.Black : DisabledCaption;
         gui.Label(undoTextRect, UndoCaption, customStyle);
         customStyle.TextColor = redoFills.Count > 0 ? FloatColor.Black : DisabledCaption;
         gui.Label(Layout.redoTextRect, ColoringTexts.Redo, customStyle);
+        customStyle.Alignment = alignment;
+        if (Layout.IsLandscape && colorSelected)
+        {
+            var swatch = Layout.SwatchRect;
+            gui.DrawTexture(new RectF(swatch.x - 5 * scale_x, swatch.y - 5 * scale_y, swatch.width + 10 * scale_x, swatch.height + 10 * scale_y), selectedBorder);
+            gui.DrawTexture(swatch, selectedColor);
+        }
     }
 
     public void DrawPencilAndTones(ImmediateGui gui)

@@ -12,9 +12,10 @@ public sealed partial class Coloring
 {
     protected override void OnFrame()
     {
+        FollowScreenSize();
         Pointer.Track();
         Hint.Age(Engine.Clock.GameTime);
-        if (KeyCardTakesInput() || OverlayTakesInput())
+        if (IsCovered || KeyCardTakesInput() || OverlayTakesInput())
         {
             Highlight.Hide();
             return;
@@ -133,7 +134,7 @@ public sealed partial class Coloring
         {
             return false;
         }
-        return Layout.InFillBand(Pointer.GuiPointerPoint.Y);
+        return Layout.InFillArea(Pointer.GuiPointerPoint.X, Pointer.GuiPointerPoint.Y);
     }
 
     /// <summary>

@@ -55,11 +55,12 @@ public sealed partial class Coloring
         }
     }
 
-    /// <summary>Back to the gallery at once.</summary>
+    /// <summary>Back at once to the list the picture was opened from, else to the gallery.</summary>
     public void LoadCategories()
     {
         goHome = false;
-        RequireApp().LoadScene(SceneNames.Gallery, 0);
+        var app = RequireApp();
+        app.LoadScene(app.returnList?.Scene ?? SceneNames.Gallery, 0);
     }
 
     /// <summary>Runs a button's work in the frame of the release; a failure is logged, told on screen and leaves the screen as it was.</summary>

@@ -49,6 +49,7 @@ public sealed partial class Coloring : Behaviour
         View = new ColoringView(Layout);
         Palette = new ColoringPalette(Layout);
         Pointer = new ColoringInput(() => Engine.Input, Layout, View, Palette);
+        Saving.ReplayBytes = ReplayBytes;
     }
 
     public ColoringLayout Layout { get; } = new();
@@ -135,6 +136,7 @@ public sealed partial class Coloring : Behaviour
             showSavedPopUp = true;
         }
         Init();
+        OpenReplay();
         if (App is { startOverOnOpen: true } startingOver)
         {
             startingOver.startOverOnOpen = false;
@@ -296,6 +298,7 @@ public sealed partial class Coloring : Behaviour
         testImage = CopyOf(lineArt);
         Engine.Resources.Release(lineArt);
         Saving.ShownFromFallback = false;
+        History.Replay.Restart();
         mainImage?.Dispose();
         mainImage = CopyOf(testImage);
         mainImage.Commit();
@@ -342,31 +345,7 @@ public sealed partial class Coloring : Behaviour
         testImage.PackedPixels.Fill(ByteColor.White.Packed);
     }
 
-    /// <summary>
-    /// The line-art path of the packed catalogue record named <see cref="SelectedFileName"/>, as the install made its
-    /// stored file, or of the imported picture whose stored file it is; none when neither is, or the catalogue cannot be read.
-    /// </summary>
-    private string? OwnLineArtPath()
-    {
-        try
-        {
-            int index = ImagePathHolder.LoadSubImagePathFromBrambleAsset().FindIndex(r => r.imagePath == SelectedFileName);
-            var paths = ImagePathHolder.LoadSubImageResourcePathFromBrambleAsset();
-            if (index >= 0 && index < paths.Count)
-            {
-                return paths[index];
-            }
-            string imported = ImportedCatalogue.NameOfStoredFile(SelectedFileName);
-            return ImportedPictures.Names(Engine).Contains(imported) && SelectedFileName == ImportedCatalogue.StoredFileOf(imported)
-                ? ImportedCatalogue.ResourcePathOf(imported)
-                : null;
-        }
-        catch (Exception e)
-        {
-            Engine.Log.Error($"The catalogue could not be read for the line art of {SelectedFileName}: {e.Message}");
-            return null;
-        }
-    }
+    private string? OwnLineArtPath() => LineArt.PathOf(Engine, SelectedFileName);
 
     /// <summary>A copy of the texture turned left to right: the redo icon from the undo icon.</summary>
     private static Texture Mirrored(Texture source)

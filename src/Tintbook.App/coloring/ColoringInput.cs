@@ -171,7 +171,7 @@ public sealed class ColoringInput(Func<InputState> source, ColoringLayout layout
     public bool PointerOnPicture()
     {
         var p = GuiPointerPoint;
-        return view.imageRect.Contains(p) && layout.InFillBand(p.Y);
+        return view.imageRect.Contains(p) && layout.InFillArea(p.X, p.Y);
     }
 
     /// <summary>The mouse hovers over the picture, where no button takes a click; <paramref name="covered"/> when a popup or card takes it.</summary>

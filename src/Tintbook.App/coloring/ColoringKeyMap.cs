@@ -53,9 +53,11 @@ public static class ColoringKeyMap
         "WholePicture",
         "Arrows",
         "Store",
+        "Print",
         "Hint",
         "Back",
         "Help",
+        "Window",
     ];
 
     private static readonly (Key Key, KeyModifiers Modifiers, ColoringCommand Command)[] Chords =

@@ -34,7 +34,7 @@ public sealed class ColoringPalette(ColoringLayout layout)
     public Action? Chosen;
 
     /// <summary>The tone cell the marker is on.</summary>
-    public int MarkerCell => Math.Clamp((int)MathF.Round(selRect.x / (ToneRect.width / ToneCells)), 0, ToneCells - 1);
+    public int MarkerCell => Math.Clamp((int)MathF.Round((selRect.x - ToneRect.x) / (ToneRect.width / ToneCells)), 0, ToneCells - 1);
 
     /// <summary>Lightness above which the highlight's colour is darkened, so that a white or near-white tone still shows on white paper.</summary>
     public const float LightTone = 0.8f;
@@ -72,8 +72,8 @@ public sealed class ColoringPalette(ColoringLayout layout)
         var tone = pencilTones[i];
         int w = tone.Width;
         int q = w / (layout.IsNarrow ? 7 : 6);
-        fillColor = TonePixel(tone, (int)((q - ToneRect.x) * w / layout.Width), DefaultToneRow);
-        FindPixelWithinTone(q, 0);
+        fillColor = TonePixel(tone, (int)(q * w / ToneRect.width), DefaultToneRow);
+        FindPixelWithinTone(ToneRect.x + q, 0);
         ShowFillColor();
     }
 
@@ -82,7 +82,7 @@ public sealed class ColoringPalette(ColoringLayout layout)
     {
         var tone = pencilTones[selectedToneIndex];
         int w = tone.Width, h = tone.Height;
-        int column = (int)MathF.Ceiling((gx - ToneRect.x) * w / layout.Width);
+        int column = (int)MathF.Ceiling((gx - ToneRect.x) * w / ToneRect.width);
         int row = (int)MathF.Ceiling(h - (gy - ToneRect.y) * h / ToneRect.height);
         fillColor = TonePixel(tone, column, row);
         FindPixelWithinTone(MathF.Ceiling(gx), gy);
@@ -95,10 +95,10 @@ public sealed class ColoringPalette(ColoringLayout layout)
         colorSelected = true;
         colorHolds = true;
         float cell = ToneRect.width / ToneCells;
-        float a = 0;
+        float a = ToneRect.x;
         while (!(a < hitPixelX && hitPixelX < a + cell))
         {
-            bool last = a + cell >= layout.Width;
+            bool last = a + cell >= ToneRect.xMax;
             a += cell;
             if (last)
             {
@@ -125,9 +125,9 @@ public sealed class ColoringPalette(ColoringLayout layout)
         float cell = ToneRect.width / ToneCells;
         int current = MarkerCell;
         int next = Math.Clamp(current + step, 0, ToneCells - 1);
-        float centre = (next + 0.5f) * cell;
+        float centre = ToneRect.x + (next + 0.5f) * cell;
         var tone = pencilTones[selectedToneIndex];
-        fillColor = TonePixel(tone, (int)((centre - ToneRect.x) * tone.Width / layout.Width), DefaultToneRow);
+        fillColor = TonePixel(tone, (int)((centre - ToneRect.x) * tone.Width / ToneRect.width), DefaultToneRow);
         FindPixelWithinTone(centre, 0);
         ShowFillColor();
     }
@@ -140,7 +140,7 @@ public sealed class ColoringPalette(ColoringLayout layout)
         {
             selectedToneIndex = found.Pencil;
             var tone = pencilTones[found.Pencil];
-            FindPixelWithinTone(CellMiddle(ToneRect.x + (found.Column + 0.5f) * layout.Width / tone.Width), 0);
+            FindPixelWithinTone(CellMiddle(ToneRect.x + (found.Column + 0.5f) * ToneRect.width / tone.Width), 0);
         }
         else
         {
@@ -180,6 +180,6 @@ public sealed class ColoringPalette(ColoringLayout layout)
     private float CellMiddle(float x)
     {
         float cell = ToneRect.width / ToneCells;
-        return (MathF.Floor(x / cell) + 0.5f) * cell;
+        return ToneRect.x + (MathF.Floor((x - ToneRect.x) / cell) + 0.5f) * cell;
     }
 }

@@ -25,6 +25,9 @@ public sealed class ColoringStore
     /// <summary>Called after each write of a save with its number; tests stop the save there.</summary>
     internal Action<int>? afterSaveStep;
 
+    /// <summary>The replay file stored with the picture given, or none to store none.</summary>
+    public Func<Texture, byte[]?>? ReplayBytes { get; set; }
+
     /// <summary>The picture is the line art (or blank) shown in place of a stored file that could not be read.</summary>
     public bool ShownFromFallback { get; set; }
 
@@ -80,6 +83,10 @@ public sealed class ColoringStore
             bool listed = inRegistry && !registry[index].Contains(DataManager.NoSavedCopy, StringComparison.Ordinal);
             var thumbnail = record || listed ? ThumbnailPng(engine, shown) : null;
             journal.Stage(name, png);
+            if (ReplayBytes?.Invoke(shown) is { } replay)
+            {
+                journal.Stage(ReplayFile.NameOf(name), replay);
+            }
             if (thumbnail is not null)
             {
                 journal.Stage(name + DataManager.WatermarkSuffix, thumbnail);

@@ -88,6 +88,33 @@ public sealed class ColoringView(ColoringLayout layout)
     {
         float sx = layout.scale_x, sy = layout.scale_y;
         float screenW = layout.Width, screenH = layout.Height;
+        if (layout.IsLandscape)
+        {
+            KeepInArea(layout.PictureArea, 250 * sx);
+        }
+        else
+        {
+            KeepOnScreen(sx, sy, screenW, screenH);
+        }
+        if (imageRect.width > MaxZoom * Rest.width)
+        {
+            imageRect.width = MaxZoom * Rest.width;
+        }
+        if (imageRect.height > MaxZoom * Rest.height)
+        {
+            imageRect.height = MaxZoom * Rest.height;
+        }
+    }
+
+    /// <summary>A landscape screen keeps at least <paramref name="margin"/> pixels of the picture inside its column on every side.</summary>
+    private void KeepInArea(RectF area, float margin)
+    {
+        imageRect.x = Math.Clamp(imageRect.x, area.x + margin - imageRect.width, area.xMax - margin);
+        imageRect.y = Math.Clamp(imageRect.y, area.y + margin - imageRect.height, area.yMax - margin);
+    }
+
+    private void KeepOnScreen(float sx, float sy, float screenW, float screenH)
+    {
         if (imageRect.y + imageRect.height < 550 * sy)
         {
             imageRect.y = 450 * sy - imageRect.height;
@@ -103,14 +130,6 @@ public sealed class ColoringView(ColoringLayout layout)
         if (imageRect.y > screenH - 420 * sy)
         {
             imageRect.y = screenH - 450 * sy;
-        }
-        if (imageRect.width > MaxZoom * Rest.width)
-        {
-            imageRect.width = MaxZoom * Rest.width;
-        }
-        if (imageRect.height > MaxZoom * Rest.height)
-        {
-            imageRect.height = MaxZoom * Rest.height;
         }
     }
 }

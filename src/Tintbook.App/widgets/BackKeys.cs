@@ -5,7 +5,7 @@ namespace Tintbook.Widgets;
 
 /// <summary>
 /// Esc or Backspace does what the screen's Back button does, while the node it is on is active; a card or prompt
-/// that closes on the same key takes it first (<see cref="Take"/>), and an open file picker keeps its keys.
+/// that closes on the same key takes it first (<see cref="Take"/>) or, marked <see cref="ClosesOnBack"/>, keeps it whichever runs first; an open file picker keeps its keys.
 /// </summary>
 public sealed class BackKeys : Behaviour
 {
@@ -29,7 +29,7 @@ public sealed class BackKeys : Behaviour
 
     protected override void OnFrame()
     {
-        if (Pressed(Engine.Input) && Engine.Local<TakenAt>().Frame != Engine.Clock.FrameCount && !FilePicker.IsOpen(Engine))
+        if (Pressed(Engine.Input) && Engine.Local<TakenAt>().Frame != Engine.Clock.FrameCount && !FilePicker.IsOpen(Engine) && !ClosesOnBack.AnyOpen(Engine))
         {
             Take(Engine);
             OnBack?.Invoke();

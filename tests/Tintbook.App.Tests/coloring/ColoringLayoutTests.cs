@@ -57,7 +57,8 @@ public class ColoringLayoutTests
         float raise = 45 * layout.scale_y;
         var areas = new List<RectF> { layout.origImgRect, layout.homeRect, layout.unDoRect, layout.redoRect, layout.hintRect, layout.shareRect };
         areas.AddRange(layout.recentRects);
-        areas.Add(new RectF(0, layout.pencilRect[0].y - raise, width, 1));
+        var pencils = layout.pencilRect;
+        areas.Add(new RectF(pencils[0].x, pencils[0].y - raise, pencils.Max(p => p.xMax) - pencils[0].x, 1));
 
         for (int i = 0; i < areas.Count; i++)
         {

@@ -7,7 +7,7 @@ public class LayoutTests
     [Theory]
     [InlineData(1536, 2048, 170, 350, 1200, 1200)] // the design canvas itself
     [InlineData(768, 1024, 85, 175, 600, 600)] // any 3:4 screen keeps the square picture area
-    [InlineData(1280, 1024, 75, 175, 1125, 500)] // wider than 3:4
+    [InlineData(1000, 1024, 58.59375, 175, 878.90625, 500)] // portrait, wider than 3:4
     [InlineData(720, 1280, 42.1875, 218.75, 632.8125, 625)] // narrow
     public void AreasArePlacedOnTheDesignCanvas(int width, int height, float x, float y, float w, float h)
     {

@@ -7,7 +7,7 @@ public class PaletteTests
 {
     [Theory]
     [InlineData(1536, 2048, 6, "0.75InPencil Selection")]
-    [InlineData(1280, 1024, 6, "1.25InPencil Selection")]
+    [InlineData(1000, 1024, 6, "0.9765625InPencil Selection")]
     [InlineData(1000, 2000, 7, "0.5InPencil Selection")] // narrow: below 0.7
     public void PencilTakesItsDefaultToneFromRow60(int width, int height, int k, string logLine)
     {

@@ -47,8 +47,9 @@ public partial class ScreenLanguageTests
     }
 
     private static List<string> EnglishIn(IEnumerable<DrawCommand> labels) =>
-        [.. labels.Where(l => l.Text is not null).Select(l => l.Text!).Where(t => LatinWord().Matches(t).Any(m => !NotTranslated.Contains(m.Value))).Distinct()];
+        [.. labels.Where(l => l.Text is not null).Select(l => l.Text!).Where(t => LatinWord().Matches(t).Any(m => m.Length > 1 && !NotTranslated.Contains(m.Value))).Distinct()];
 
-    [GeneratedRegex("[A-Za-z]{2,}")]
+    /// <summary>A word with a small letter: acronyms (PDF, PNG) are the same in either language.</summary>
+    [GeneratedRegex("[A-Za-z]*[a-z][A-Za-z]*")]
     private static partial Regex LatinWord();
 }

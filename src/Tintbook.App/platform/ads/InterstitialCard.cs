@@ -53,6 +53,8 @@ public sealed class InterstitialCard : Behaviour
             node.AddPart<UiCanvas>();
             node.KeepAcrossLoads();
             existing = node.AddPart<InterstitialCard>();
+            var card = existing;
+            node.AddPart<ClosesOnBack>().IsOpen = () => card.IsShowing;
         }
         existing.service = service;
         return existing;

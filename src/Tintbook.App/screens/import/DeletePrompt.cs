@@ -7,20 +7,25 @@ using Tintbook.Platform.Imaging;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
+using Tintbook.Screens.Bands;
 using Tintbook.Widgets;
 
 namespace Tintbook.Screens.Import;
 
 /// <summary>
 /// The confirmation before an imported picture is deleted: a card over a dimmed screen with the picture
-/// as its item shows it, the question, and Delete and Keep (Esc keeps). Delete removes the picture and its colouring and shows
-/// <see cref="ReturnScene"/> again.
+/// as its item shows it, the question, and Delete and Keep (Esc keeps). Delete removes the picture and its colouring
+/// and shows <see cref="ReturnScene"/> again, its list scrolled as it was (in the gallery, the list of imported pictures).
 /// </summary>
 public sealed class DeletePrompt : Behaviour
 {
     public static string Question => Texts.Get("Delete.Question");
+    public static string DeleteText => Texts.Get("Delete.Delete");
 
     public string? PictureName;
+
+    /// <summary>The list item the prompt was asked from.</summary>
+    private SceneNode? item;
 
     /// <summary>The screen shown again after the deletion.</summary>
     public string ReturnScene = SceneNames.Gallery;
@@ -37,7 +42,9 @@ public sealed class DeletePrompt : Behaviour
         }
         var shade = UiFactory.Image(canvas.Node, "DeletePrompt", UiPlace.Fill, null, new FloatColor(0.1f, 0.1f, 0.15f, 0.55f)).Node;
         var prompt = shade.AddPart<DeletePrompt>();
+        shade.AddPart<ClosesOnBack>();
         prompt.PictureName = name;
+        prompt.item = item;
         var card = UiFactory.Image(shade, "Card", UiPlace.Centred(1200, 1040), null, FloatColor.White).Node;
         var shown = item.Children.Count > 1 ? item.GetChild(1).GetPart<UiImage>()?.Sprite : null;
         var thumbnail = UiFactory.Image(card, "Thumbnail", UiPlace.FromTop(400, 400, -50), shown, shown is null ? new FloatColor(0.93f, 0.92f, 0.96f, 1f) : FloatColor.White);
@@ -45,7 +52,7 @@ public sealed class DeletePrompt : Behaviour
         var label = UiFactory.Label(card, "Question", UiPlace.Inset(80, 470, 80, 240), Question, font, 60, new FloatColor(0.17f, 0.2f, 0.3f, 1f));
         label.WordWrap = true;
         Button(card, font, 0.3f, Texts.Get("Delete.Keep"), prompt.OnKeep);
-        Button(card, font, 0.7f, Texts.Get("Delete.Delete"), prompt.OnDelete);
+        Button(card, font, 0.7f, DeleteText, prompt.OnDelete);
         return prompt;
     }
 
@@ -57,6 +64,11 @@ public sealed class DeletePrompt : Behaviour
         {
             Toast.Show(engine, Texts.Get("Delete.Failed"));
             return;
+        }
+        if (DataManager.Instance is { } app)
+        {
+            float offset = item is not null && ItemGrid.ScrollAbove(item) is { } scroll ? scroll.Offset : 0;
+            app.returnList = new ListPlace(ReturnScene, ReturnScene == SceneNames.Gallery ? ImportedCatalogue.CategoryName : null, offset);
         }
         engine.LoadScene(ReturnScene);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tintbook.AppState;
 using Tintbook.Catalogue.Language;
 using Tintbook.Coloring;
+using Tintbook.Finishing;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.RetainedUi;
@@ -12,9 +13,9 @@ using Tintbook.Widgets;
 namespace Tintbook.Screens.MyDrawings;
 
 /// <summary>
-/// What a right click or a long press on a drawing offers: start it over (after a question) and, for an imported
-/// picture, delete it; Cancel or Esc closes the menu. Starting over opens the picture on its line art, its stored
-/// colouring kept until the first fill.
+/// What a right click or a long press on a drawing offers: replay its colouring, export the replay, the print
+/// choices, start it over (after a question) and, for an imported picture, delete it; Cancel or Esc closes the
+/// menu. Starting over opens the picture on its line art, its stored colouring kept until the first fill.
 /// </summary>
 public sealed class DrawingMenu : Behaviour
 {
@@ -22,6 +23,7 @@ public sealed class DrawingMenu : Behaviour
     public static string Delete => Texts.Get("Delete.Delete");
     public static string Cancel => ColoringTexts.Cancel;
     public static string StartOverQuestion => ColoringTexts.StartOverQuestion;
+    public static string Print => Texts.Get("Menu.Print");
 
     private static readonly FloatColor Ink = new(0.17f, 0.2f, 0.3f, 1f);
 
@@ -43,12 +45,13 @@ public sealed class DrawingMenu : Behaviour
         }
         var shade = UiFactory.Image(canvas.Node, "DrawingMenu", UiPlace.Fill, null, new FloatColor(0.1f, 0.1f, 0.15f, 0.55f)).Node;
         var menu = shade.AddPart<DrawingMenu>();
+        shade.AddPart<ClosesOnBack>();
         menu.FileName = fileName;
         menu.LineArt = lineArt;
         menu.ImportedName = importedName;
         menu.font = font;
         menu.item = item;
-        var card = UiFactory.Image(shade, "Card", UiPlace.Centred(900, importedName is null ? 520 : 700), null, FloatColor.White).Node;
+        var card = UiFactory.Image(shade, "Card", UiPlace.Centred(900, importedName is null ? 1060 : 1240), null, FloatColor.White).Node;
         float y = 60;
         Button(card, font, y, Cancel, menu.Close);
         if (importedName is not null)
@@ -56,7 +59,10 @@ public sealed class DrawingMenu : Behaviour
             y += 180;
             Button(card, font, y, Delete, menu.OnDelete);
         }
-        Button(card, font, y + 180, StartOver, menu.OnStartOver);
+        Button(card, font, y += 180, StartOver, menu.OnStartOver);
+        Button(card, font, y += 180, Print, () => menu.Then(canvas, c => FinishChoices.ShowPrint(c, font, fileName)));
+        Button(card, font, y += 180, FinishChoices.ExportReplay, () => menu.Then(canvas, c => FinishChoices.Export(c, font, fileName)));
+        Button(card, font, y + 180, FinishChoices.Replay, () => menu.Then(canvas, c => ReplayOverlay.Show(c, font, fileName)));
         return menu;
     }
 
@@ -98,6 +104,13 @@ public sealed class DrawingMenu : Behaviour
     }
 
     public void Close() => Node.DestroyNow();
+
+    /// <summary>Closes the menu, then does what its choice opens on the screen's canvas.</summary>
+    private void Then(UiCanvas canvas, Action<UiCanvas> chosen)
+    {
+        Close();
+        chosen(canvas);
+    }
 
     protected override void OnFrame()
     {

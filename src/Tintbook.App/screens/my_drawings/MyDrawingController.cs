@@ -30,7 +30,14 @@ public sealed class MyDrawingController : Behaviour
     /// <summary>The font of the drawings' menu; set in the scene.</summary>
     public FontAsset? Font;
 
-    protected override void OnBegin() => SetMyDrawingsScreen();
+    protected override void OnBegin()
+    {
+        SetMyDrawingsScreen();
+        if (DataManager.Instance?.TakeReturnList(SceneNames.MyDrawings) is { } place && WaterMarkPanel is { } panel && ItemGrid.ScrollAbove(panel) is { } scroll)
+        {
+            scroll.Offset = place.Offset;
+        }
+    }
 
     /// <summary>Header label 2, the footer's labels (in their home-button colours) and icons, then the thumbnails.</summary>
     public void SetMyDrawingsScreen()
@@ -69,6 +76,7 @@ public sealed class MyDrawingController : Behaviour
                 continue;
             }
             ProgressBadge.Attach(clone, records[k].imagePath, lineArts.ElementAtOrDefault(k));
+            clone.FindChild("Name")?.GetPart<UiLabel>()?.Text = PictureTitle.Of(records[k].imagePath);
             OfferMenu(clone, records[k].imagePath, lineArts.ElementAtOrDefault(k), imported);
         }
         if (panel.Children.Count <= FillersBelow)
@@ -88,6 +96,8 @@ public sealed class MyDrawingController : Behaviour
         app.fromDrawings = true;
         Engine.Log.Write("In MyDrawings");
         app.selectedFileName = g.RequirePart<DataHolder>().fileName;
+        float offset = WaterMarkPanel is { } panel && ItemGrid.ScrollAbove(panel) is { } scroll ? scroll.Offset : 0;
+        app.returnList = new ListPlace(SceneNames.MyDrawings, null, offset);
         app.LoadScene(SceneNames.Coloring, FadeSeconds);
     }
 

@@ -9,7 +9,7 @@ public partial class CatalogueTextsTests
 {
     private static readonly string Source = Path.Combine(RepositoryPaths.Root(), "src");
 
-    /// <summary>Literals that read as words but are not shown: a scene-object name, a stored category name, log-only phrases.</summary>
+    /// <summary>Literals that read as words but are not shown: a scene-object name, a stored category name, log-only phrases, a program's output.</summary>
     private static readonly string[] Allowed =
     [
         "Main Camera",
@@ -26,6 +26,7 @@ public partial class CatalogueTextsTests
         "the gallery",
         "is missing",
         "cannot be shown ( )",
+        "system default destination:",
     ];
 
     /// <summary>Files whose texts only reach the log, a test or the database.</summary>

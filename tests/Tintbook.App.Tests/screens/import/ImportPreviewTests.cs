@@ -4,6 +4,7 @@ using Tintbook.AppPlatform.Ads;
 using Tintbook.AppState;
 using Tintbook.Catalogue;
 using Tintbook.Catalogue.Import;
+using Tintbook.Finishing;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Input;
 using Tintbook.Platform.RetainedUi;
@@ -228,7 +229,7 @@ public sealed class ImportPreviewTests : IDisposable
     [InlineData("Keep", false)]
     [InlineData("Escape", false)]
     [InlineData("Delete", true)]
-    public void A_long_press_or_right_click_on_an_imported_picture_offers_to_delete_it_over_the_screen_even_after_an_advert(string answer, bool rightClick)
+    public void A_long_press_or_right_click_on_an_imported_picture_offers_printing_or_deleting_it_over_the_screen_even_after_an_advert(string answer, bool rightClick)
     {
         OpenPreview(FileOf("drawing.png", DrawingFixtures.CleanLines()));
         app.Host.KeyDown(Key.Enter);
@@ -252,6 +253,11 @@ public sealed class ImportPreviewTests : IDisposable
             app.Host.Release(r.x + r.width / 2, r.y + r.height / 2);
         }
         app.Host.RunFrames(2);
+        var menu = app.Engine.FindFirst<OptionCard>()!;
+        Assert.Equal([FinishChoices.PrintLineArt, FinishChoices.PrintPicture, FinishChoices.SaveLineArtPdf, FinishChoices.SavePicturePdf,
+            DeletePrompt.DeleteText, OptionCard.CancelText], menu.Texts);
+        app.TapOn(menu.Node.FindChild("Card")!.FindChild(DeletePrompt.DeleteText)!);
+        app.Host.RunFrames(2);
 
         Assert.Equal(SceneNames.Gallery, app.Scene);
         var prompt = app.Engine.FindFirst<DeletePrompt>()!;
@@ -270,6 +276,8 @@ public sealed class ImportPreviewTests : IDisposable
 
         Assert.Null(app.Engine.FindFirst<DeletePrompt>());
         Assert.Equal(answer == "Delete" ? 0 : 1, ImportedPictures.Names(app.Engine).Count);
+        Assert.Equal(ImportedCatalogue.CategoryName, app.HeaderText());
+        Assert.True(app.Gallery().subCategoryRect!.ActiveSelf, "the list of imported pictures is still shown");
     }
 
     [Theory]

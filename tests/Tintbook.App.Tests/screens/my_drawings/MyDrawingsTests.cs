@@ -1,8 +1,10 @@
 using Tintbook.AppState;
+using Tintbook.Finishing;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Input;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Scenes;
+using Tintbook.Platform.Services;
 using Tintbook.Screens.Import;
 using Tintbook.Screens.MyDrawings;
 
@@ -212,6 +214,25 @@ public class MyDrawingsTests
         Assert.Equal(SceneNames.MyDrawings, fixture.Scene);
         fixture.TapOn(MenuButton(fixture, DrawingMenu.Cancel)!);
         Assert.Null(fixture.Engine.FindFirst<DrawingMenu>());
+    }
+
+    [Fact]
+    public void TheMenuOffersTheReplayAndThePrintChoicesOfTheDrawing()
+    {
+        using var fixture = Open(Registry(1));
+        OpenMenu(fixture, Thumbnails(fixture)[0], longPress: false);
+        Assert.NotNull(MenuButton(fixture, FinishChoices.ExportReplay));
+
+        fixture.TapOn(MenuButton(fixture, DrawingMenu.Print)!);
+        Assert.Null(fixture.Engine.FindFirst<DrawingMenu>());
+        Assert.Contains(FinishChoices.PrintLineArt, fixture.Engine.FindFirst<OptionCard>()!.Texts);
+        fixture.Host.Keystroke(Key.Escape);
+        fixture.Host.RunFrames();
+
+        OpenMenu(fixture, Thumbnails(fixture)[0], longPress: false);
+        fixture.TapOn(MenuButton(fixture, FinishChoices.Replay)!);
+        Assert.Equal(ReplaySource.NoReplayMessage, fixture.Engine.FindFirst<Toast>()?.Text);
+        Assert.Equal(SceneNames.MyDrawings, fixture.Scene);
     }
 
     [Fact]
