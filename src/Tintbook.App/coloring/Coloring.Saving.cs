@@ -7,6 +7,10 @@ namespace Tintbook.Coloring;
 /// <summary>Storing the picture from the screen's buttons, and leaving for the gallery or the share screen.</summary>
 public sealed partial class Coloring
 {
+    public static string SaveFailedPrefix => ColoringStore.SaveFailedPrefix;
+
+    public static string ShareFailedPrefix => Texts.Get("Coloring.ShareFailedPrefix");
+
     private const float ShareFade = 0.25f;
 
     /// <summary>True once a fill was made since the screen opened.</summary>
@@ -73,7 +77,7 @@ public sealed partial class Coloring
         catch (Exception e)
         {
             Engine.Log.Error($"Saving {SelectedFileName} failed: {e.Message}");
-            Toast.Show(Engine, Texts.Format(goHome ? "Coloring.SaveFailed" : "Coloring.ShareFailed", ColoringStore.Reason(e)));
+            Toast.Show(Engine, (goHome ? SaveFailedPrefix : ShareFailedPrefix) + ColoringStore.Reason(e, Engine.Storage.Path));
             goHome = false;
         }
     }

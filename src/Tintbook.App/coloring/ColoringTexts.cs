@@ -16,4 +16,5 @@ public static class ColoringTexts
     public static string Redo => Texts.Get("Coloring.Redo");
     public static string Hint => Texts.Get("Coloring.Hint");
     public static string NothingLeft => Texts.Get("Coloring.NothingLeft");
+    public static string UnreadablePicture => Texts.Get("Coloring.UnreadablePicture");
 }

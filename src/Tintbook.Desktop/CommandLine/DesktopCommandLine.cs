@@ -37,11 +37,12 @@ internal static class DesktopCommandLine
             HelpName = "FILE",
             CustomParser = result => ParsePath(result, "Cli.ImportError"),
         };
+        var verbose = new Option<bool>("--verbose") { Description = Texts.Get("Cli.Verbose") };
         var dev = new Option<bool>("--dev") { Description = Texts.Get("Cli.Dev") };
         var lang = new Option<string?>(DesktopLanguage.Option) { Description = Texts.Get("Cli.Lang"), HelpName = "CODE" };
         var root = new RootCommand(Texts.Get("Cli.Description"))
         {
-            scene, screen, data, frames, import, dev, lang,
+            scene, screen, data, frames, import, verbose, dev, lang,
         };
         root.SetAction(result => run(new DesktopOptions
         {
@@ -50,6 +51,7 @@ internal static class DesktopCommandLine
             DataFolder = Path.GetFullPath(result.GetValue(data) ?? PrivateFolder.DefaultPath()),
             Frames = result.GetValue(frames),
             ImportFile = result.GetValue(import) is { } file ? Path.GetFullPath(file) : null,
+            LogToConsole = result.GetValue(verbose),
             DevelopmentKeys = result.GetValue(dev),
         }));
         return root;

@@ -19,7 +19,6 @@ public partial class CatalogueTextsTests
         "adverts are switched off",
         "an advert is showing",
         "an advert is already waiting",
-        "the run is younger than its first minute",
         "the last advert showed   s ago",
         "Chromium was not found (looked at   and for   on PATH); install it with:  ",
         "sudo apt-get install chromium",
@@ -27,6 +26,11 @@ public partial class CatalogueTextsTests
         "is missing",
         "cannot be shown ( )",
         "system default destination:",
+        "No space left",
+        "the staged   is refused:  ",
+        "it is not a readable picture",
+        "it is fully transparent",
+        "the app has run for less than a minute",
     ];
 
     /// <summary>Files whose texts only reach the log, a test or the database.</summary>
@@ -94,6 +98,14 @@ public partial class CatalogueTextsTests
                 .Select(l => $"{Path.GetRelativePath(Source, file)}:{l.Line}: \"{l.Text}\""));
         }
         Assert.True(found.Count == 0, string.Join("\n", found));
+    }
+
+    [Fact]
+    public void EveryAllowedLiteralIsStillInTheSources()
+    {
+        var literals = SourceFiles().SelectMany(f => SourceLiterals.In(File.ReadAllText(f))).Select(l => l.Text).ToHashSet();
+
+        Assert.All(Allowed, a => Assert.Contains(a, literals));
     }
 
     [Theory]
