@@ -15,6 +15,7 @@ public static class ColoringTexts
     public static string BackToPictures => Texts.Get("Finish.BackToPictures");
     public static string Redo => Texts.Get("Coloring.Redo");
     public static string Hint => Texts.Get("Coloring.Hint");
+    public static string Print => Texts.Get("Coloring.Print");
     public static string NothingLeft => Texts.Get("Coloring.NothingLeft");
     public static string UnreadablePicture => Texts.Get("Coloring.UnreadablePicture");
 }

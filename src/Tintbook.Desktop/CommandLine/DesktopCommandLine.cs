@@ -40,17 +40,30 @@ internal static class DesktopCommandLine
         var verbose = new Option<bool>("--verbose") { Description = Texts.Get("Cli.Verbose") };
         var dev = new Option<bool>("--dev") { Description = Texts.Get("Cli.Dev") };
         var lang = new Option<string?>(DesktopLanguage.Option) { Description = Texts.Get("Cli.Lang"), HelpName = "CODE" };
+        var file = new Argument<string?>("FILE")
+        {
+            Description = Texts.Get("Cli.File"),
+            Arity = ArgumentArity.ZeroOrOne,
+            CustomParser = ParseFile,
+        };
         var root = new RootCommand(Texts.Get("Cli.Description"))
         {
-            scene, screen, data, frames, import, verbose, dev, lang,
+            scene, screen, data, frames, import, verbose, dev, lang, file,
         };
+        root.Validators.Add(result =>
+        {
+            if (result.GetResult(import) is not null && result.GetResult(file) is { Tokens.Count: > 0 })
+            {
+                result.AddError(Texts.Get("Cli.OneFile"));
+            }
+        });
         root.SetAction(result => run(new DesktopOptions
         {
             Scene = result.GetValue(scene),
             Screen = result.GetValue(screen),
             DataFolder = Path.GetFullPath(result.GetValue(data) ?? PrivateFolder.DefaultPath()),
             Frames = result.GetValue(frames),
-            ImportFile = result.GetValue(import) is { } file ? Path.GetFullPath(file) : null,
+            ImportFile = (result.GetValue(import) ?? result.GetValue(file)) is { } picture ? Path.GetFullPath(picture) : null,
             LogToConsole = result.GetValue(verbose),
             DevelopmentKeys = result.GetValue(dev),
         }));
@@ -78,6 +91,18 @@ internal static class DesktopCommandLine
         }
         result.AddError(Texts.Format(errorKey, text));
         return null;
+    }
+
+    /// <summary>A plain picture file; a word that looks like an option is one this program does not have.</summary>
+    private static string? ParseFile(ArgumentResult result)
+    {
+        string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (text.StartsWith('-'))
+        {
+            result.AddError(Texts.Format("Cli.Unrecognized", text));
+            return null;
+        }
+        return ParsePath(result, "Cli.FileError");
     }
 
     private static ScreenSize? ParseScreen(ArgumentResult result)

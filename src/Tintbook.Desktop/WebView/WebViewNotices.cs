@@ -12,6 +12,9 @@ public static class WebViewNotices
 
     public static string Missing => Texts.Format("Web.Missing", InstallCommand, ChromiumLocator.EnvironmentVariable);
 
+    /// <summary>What the view says when <see cref="ChromiumLocator.EnvironmentVariable"/> names no usable program.</summary>
+    public static string Unusable(string named, string why) => Texts.Format("Web.Unusable", ChromiumLocator.EnvironmentVariable, named, why);
+
     public static string NotStarted(string reason) => Texts.Format("Web.NotStarted", reason);
 
     public static string Crashed => Texts.Get("Web.Crashed");
