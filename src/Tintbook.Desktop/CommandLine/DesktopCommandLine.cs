@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using Tintbook.Catalogue.Language;
 using Tintbook.Desktop.Startup;
@@ -50,6 +51,10 @@ internal static class DesktopCommandLine
         {
             scene, screen, data, frames, import, verbose, dev, lang, file,
         };
+        foreach (var help in root.Options.OfType<HelpOption>())
+        {
+            help.Description = Texts.Get("Cli.Help");
+        }
         root.Validators.Add(result =>
         {
             if (result.GetResult(import) is not null && result.GetResult(file) is { Tokens.Count: > 0 })
