@@ -108,7 +108,7 @@ public sealed partial class Coloring
         {
             return;
         }
-        Recent.Use(fillColor, Engine.Preferences);
+        Recent.Use(fillColor);
         if (mainImage is not null && !BlankRegions.AnyLeft(mainImage))
         {
             Hint.Hide();

@@ -12,6 +12,7 @@ public sealed partial class Coloring
 {
     protected override void OnFrame()
     {
+        Recent.Store(Engine.Preferences);
         FollowScreenSize();
         Pointer.Track();
         Hint.Age(Engine.Clock.GameTime);

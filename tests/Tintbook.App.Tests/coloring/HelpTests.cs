@@ -79,13 +79,36 @@ public class HelpTests
         var recent = new RecentColours();
         foreach (byte i in new byte[] { 1, 2, 3, 4, 2, 5, 6, 7, 8 })
         {
-            recent.Use(new ByteColor(i, 0, 0, 255), store);
+            recent.Use(new ByteColor(i, 0, 0, 255));
         }
+        recent.Store(store);
 
         var again = new RecentColours();
         again.Load(store);
 
         Assert.Equal([8, 7, 6, 5, 2, 4], again.Colours.Select(c => (int)c.r));
+    }
+
+    [Fact]
+    public void TheColourFilledWithIsStoredAfterItsFrameAndWhenTheAppEnds()
+    {
+        using var f = new ColoringFixture();
+        f.Tap(f.PointOf(3, 5));
+        f.Host.RunFrames();
+        var first = f.Screen.fillColor;
+        Assert.Equal([first], StoredRecent(f));
+
+        f.Screen.Recent.Use(ByteColor.Black);
+        f.Engine.PrepareToClose();
+
+        Assert.Equal([ByteColor.Black, first], StoredRecent(f));
+    }
+
+    private static List<ByteColor> StoredRecent(ColoringFixture f)
+    {
+        var stored = new RecentColours();
+        stored.Load(f.Engine.Preferences);
+        return [.. stored.Colours];
     }
 
     [Fact]
