@@ -12,7 +12,7 @@ public sealed partial class Coloring
 {
     protected override void OnFrame()
     {
-        Recent.Store(Engine.Preferences);
+        StoreRecentColours();
         FollowScreenSize();
         Pointer.Track();
         Hint.Age(Engine.Clock.GameTime);

@@ -48,14 +48,14 @@ public sealed class RecentColours
         unstored = true;
     }
 
-    /// <summary>Writes the list when it changed since it was loaded or last stored.</summary>
+    /// <summary>Writes the list when it changed since it was loaded or last stored; a write that fails is not tried again until the next change.</summary>
     public void Store(IPreferences preferences)
     {
         if (!unstored)
         {
             return;
         }
-        preferences.SetString(PreferenceKey, string.Join(",", colours.Select(c => c.Packed.ToString("X8", CultureInfo.InvariantCulture))));
         unstored = false;
+        preferences.SetString(PreferenceKey, string.Join(",", colours.Select(c => c.Packed.ToString("X8", CultureInfo.InvariantCulture))));
     }
 }
