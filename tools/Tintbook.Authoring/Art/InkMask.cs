@@ -10,6 +10,9 @@ internal sealed class InkMask(int width, int height)
     public int Height { get; } = height;
     public bool[] Ink { get; } = new bool[width * height];
 
+    /// <summary>Where the picture's drawn things lie, as its drawing recorded them; none for a design without a background.</summary>
+    public bool[]? Subject { get; set; }
+
     public bool this[int x, int y]
     {
         get => Ink[y * Width + x];
@@ -106,24 +109,72 @@ internal sealed class InkMask(int width, int height)
     public const int Speck = 40;
 
     /// <summary>Loose bits of ink this small, such as what is left of a line erased by a merge, are erased.</summary>
-    public const int InkCrumb = 36;
+    public const int InkCrumb = LineArtReport.CrumbArea;
 
     private const int CleanPasses = 12;
 
     /// <summary>Erases every piece of ink (8-connected) smaller than <see cref="InkCrumb"/> that touches no other ink.</summary>
     private bool EraseInkCrumbs()
     {
-        var seen = new bool[Ink.Length];
-        var piece = new List<int>();
-        var stack = new Stack<int>();
         bool changed = false;
+        foreach (var piece in Pieces().Where(p => p.Count < InkCrumb))
+        {
+            piece.ForEach(p => Ink[p] = false);
+            changed = true;
+        }
+        return changed;
+    }
+
+    /// <summary>
+    /// The largest 8-connected piece of the ink left after an erosion by a square of side 2·<paramref name="radius"/> + 1,
+    /// counting only pixels more than <paramref name="margin"/> from the edge (the frame is solid by design).
+    /// </summary>
+    public int LargestBlob(int radius, int margin)
+    {
+        var eroded = new InkMask(Width, Height);
+        var rows = new bool[Ink.Length];
+        for (int y = 0; y < Height; y++)
+        {
+            int run = 0;
+            for (int x = 0; x < Width; x++)
+            {
+                run = Ink[(y * Width) + x] ? run + 1 : 0;
+                if (run > 2 * radius)
+                {
+                    rows[(y * Width) + x - radius] = true;
+                }
+            }
+        }
+        for (int x = margin; x < Width - margin; x++)
+        {
+            int run = 0;
+            for (int y = 0; y < Height; y++)
+            {
+                run = rows[(y * Width) + x] ? run + 1 : 0;
+                if (run > 2 * radius && y - radius >= margin && y - radius < Height - margin)
+                {
+                    eroded[x, y - radius] = true;
+                }
+            }
+        }
+        return eroded.Pieces().Select(p => p.Count).DefaultIfEmpty(0).Max();
+    }
+
+    /// <summary>How many 8-connected pieces of ink are smaller than <paramref name="area"/>.</summary>
+    public int LoosePieces(int area) => Pieces().Count(p => p.Count < area);
+
+    private List<List<int>> Pieces()
+    {
+        var seen = new bool[Ink.Length];
+        var pieces = new List<List<int>>();
+        var stack = new Stack<int>();
         for (int start = 0; start < Ink.Length; start++)
         {
             if (!Ink[start] || seen[start])
             {
                 continue;
             }
-            piece.Clear();
+            var piece = new List<int>();
             seen[start] = true;
             stack.Push(start);
             while (stack.Count > 0)
@@ -136,21 +187,17 @@ internal sealed class InkMask(int width, int height)
                     for (int dx = -1; dx <= 1; dx++)
                     {
                         int qx = x + dx, qy = y + dy;
-                        if (qx >= 0 && qy >= 0 && qx < Width && qy < Height && Ink[qy * Width + qx] && !seen[qy * Width + qx])
+                        if (qx >= 0 && qy >= 0 && qx < Width && qy < Height && Ink[(qy * Width) + qx] && !seen[(qy * Width) + qx])
                         {
-                            seen[qy * Width + qx] = true;
-                            stack.Push(qy * Width + qx);
+                            seen[(qy * Width) + qx] = true;
+                            stack.Push((qy * Width) + qx);
                         }
                     }
                 }
             }
-            if (piece.Count < InkCrumb)
-            {
-                piece.ForEach(p => Ink[p] = false);
-                changed = true;
-            }
+            pieces.Add(piece);
         }
-        return changed;
+        return pieces;
     }
 
     /// <summary>Pixels of ink that no 3 × 3 block of ink covers.</summary>

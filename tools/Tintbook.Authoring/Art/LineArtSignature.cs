@@ -12,6 +12,9 @@ internal sealed class LineArtSignature
     /// <summary>Two pictures of one category must be at least this far apart.</summary>
     public const float MinDistance = 6f;
 
+    /// <summary>Pictures of subjects of their own must still be at least this far apart: nearer is a copy.</summary>
+    public const float MinSubjectDistance = 3f;
+
     private readonly float[] density;
 
     private LineArtSignature(float[] density) => this.density = density;

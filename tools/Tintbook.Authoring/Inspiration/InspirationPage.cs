@@ -83,12 +83,12 @@ internal static class InspirationPage
     /// <summary>One picture of each category (never its cover), coloured, with its caption.</summary>
     public static List<(string Caption, byte[] Jpeg)> ShowcasePictures()
     {
-        var masks = new InkMask[PictureSets.All.Count];
-        Parallel.For(0, masks.Length, k => masks[k] = LineArtRenderer.Render(PictureSets.All[k], ShownIndex(PictureSets.All[k])));
+        var masks = new InkMask[PictureSets.Designs.Count];
+        Parallel.For(0, masks.Length, k => masks[k] = LineArtRenderer.Render(PictureSets.Designs[k], ShownIndex(PictureSets.Designs[k])));
         var pictures = new List<(string, byte[])>();
         for (int k = 0; k < masks.Length; k++)
         {
-            var set = PictureSets.All[k];
+            var set = PictureSets.Designs[k];
             int index = ShownIndex(set);
             pictures.Add(($"{set.Category} {index + 1}", Showcase.ColouredJpeg(masks[k], set.Seed(index) ^ 0x5EED)));
         }
