@@ -20,27 +20,29 @@ internal static class ArtCommand
         int failures = 0, drawn = 0;
         foreach (var set in PictureSets.All.Where(s => category is null || s.Category == category))
         {
+            if (set.NeedsArtwork && Subjects.EmojiArtwork.Current is null)
+            {
+                output.WriteLine($"{set.Category}: the artwork package is not fetched (run fetch-artwork); not drawn.");
+                failures += coversOnly ? 0 : 1;
+                continue;
+            }
             int[] indices = coversOnly ? [set.CoverIndex] : [.. Enumerable.Range(0, set.Count)];
             var pictures = new InkMask[set.Count];
             Parallel.ForEach(indices, new ParallelOptions { MaxDegreeOfParallelism = Cores }, i => pictures[i] = LineArtRenderer.Render(set, i));
-            var nearest = coversOnly ? null : LineArtSignature.Nearest([.. pictures.Select(LineArtSignature.Of)]);
+            var likeness = coversOnly ? null : new Likeness(set, pictures);
             foreach (int i in indices)
             {
                 var texture = pictures[i].ToTexture();
                 var report = LineArtReport.Inspect(texture, set.Level(i));
                 var violations = report.Violations().ToList();
                 string alike = "";
-                if (nearest is not null)
+                if (likeness is not null)
                 {
-                    var (twin, distance) = nearest[i];
+                    var (twin, distance) = likeness.Nearest[i];
                     alike = $", nearest {set.FileName(twin)} at {distance,5:F1}";
-                    if (distance < (set.Composition(i) is null ? LineArtSignature.MinDistance : LineArtSignature.MinSubjectDistance))
+                    if (likeness.Fault(i) is { } fault)
                     {
-                        violations.Add($"too like {set.FileName(twin)}");
-                    }
-                    if (set.Composition(i) is { } shown && Enumerable.Range(0, set.Count).FirstOrDefault(j => j != i && set.Composition(j) == shown, -1) is var same and >= 0)
-                    {
-                        violations.Add($"shows what {set.FileName(same)} shows");
+                        violations.Add(fault);
                     }
                 }
                 float background = BackgroundShare.Of(pictures[i]);
@@ -49,11 +51,11 @@ internal static class ArtCommand
                 failures += violations.Count == 0 ? 0 : 1;
                 resources.WriteBytes(path, ".png", LineArtPng.Encode(pictures[i]));
             }
-            if (nearest is not null)
+            if (likeness is not null)
             {
-                int a = Enumerable.Range(0, set.Count).MinBy(i => nearest[i].Distance);
-                var levels = Enumerable.Range(0, set.Count).GroupBy(set.Level).Select(g => $"{g.Count()} {g.Key}");
-                output.WriteLine($"{set.Category}: {set.Count} pictures ({string.Join(", ", levels)}); closest pair {set.FileName(a)} and {set.FileName(nearest[a].Index)} at {nearest[a].Distance:F1}");
+                var (a, b, distance) = likeness.Closest();
+                var levels = Enumerable.Range(0, set.Count).GroupBy(set.Level).OrderBy(g => g.Key).Select(g => $"{g.Count()} {g.Key}");
+                output.WriteLine($"{set.Category}: {set.Count} pictures ({string.Join(", ", levels)}); closest pair {set.FileName(a)} and {set.FileName(b)} at {distance:F1}");
             }
             drawn += indices.Length;
             resources.WriteTexture(PictureSets.CoverPath(set), Colorist.Cover(pictures[set.CoverIndex], set.Seed(set.CoverIndex)));

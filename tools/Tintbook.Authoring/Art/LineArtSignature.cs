@@ -50,23 +50,4 @@ internal sealed class LineArtSignature
         }
         return (float)(100 * sum / density.Length);
     }
-
-    /// <summary>For each signature, the index of the nearest other one and its distance (−1 and infinity when alone).</summary>
-    public static (int Index, float Distance)[] Nearest(IReadOnlyList<LineArtSignature> signatures)
-    {
-        var nearest = new (int Index, float Distance)[signatures.Count];
-        for (int i = 0; i < signatures.Count; i++)
-        {
-            nearest[i] = (-1, float.PositiveInfinity);
-            for (int j = 0; j < signatures.Count; j++)
-            {
-                float d = j == i ? float.PositiveInfinity : signatures[i].DistanceTo(signatures[j]);
-                if (d < nearest[i].Distance)
-                {
-                    nearest[i] = (j, d);
-                }
-            }
-        }
-        return nearest;
-    }
 }

@@ -16,7 +16,9 @@ public sealed class PictureContentTests : IDisposable
     [MemberData(nameof(LineArt))]
     public void Every_picture_is_black_and_white_line_art_fit_for_tapping(string path)
     {
-        var report = LineArtReport.Inspect(app.Texture(path));
+        var level = PictureSets.All.SelectMany(s => Enumerable.Range(0, s.Count).Select(i => (Path: PictureSets.PicturePath(s, i), Level: s.Level(i)))).Single(p => p.Path == path).Level;
+
+        var report = LineArtReport.Inspect(app.Texture(path), level);
 
         Assert.Empty(report.Violations());
     }

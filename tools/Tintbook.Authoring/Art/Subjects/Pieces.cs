@@ -5,7 +5,7 @@ namespace Tintbook.Authoring.Art.Subjects;
 /// <summary>The 4-connected pieces of one colour in a labelled picture, joined to one another as they are merged.</summary>
 internal sealed class Pieces
 {
-    private const int DarkLuma = 80;
+    private const int DarkLuma = 50;
 
     private readonly int[] piece;
     private readonly int[] parent;

@@ -5,7 +5,36 @@ namespace Tintbook.Authoring.Art.Subjects;
 /// <summary>The scenes behind subjects: a few large fields (sky, ground, water, table) and the things in them (sun, clouds, moon, stars).</summary>
 internal static class SceneArt
 {
-    public static void Draw(LineArtCanvas canvas, Scene scene, Rng rng)
+    private static readonly string[] Trees = ["deciduous-tree", "evergreen-tree", "palm-tree"];
+    private static readonly string[] Flowers = ["tulip", "sunflower", "blossom", "hibiscus", "rose", "mushroom", "four-leaf-clover"];
+    private static readonly string[] Shore = ["spiral-shell", "coral", "tropical-fish", "fish", "crab", "spouting-whale"];
+    private static readonly string[] Winter = ["evergreen-tree", "snowflake", "christmas-tree"];
+    private static readonly string[] Roadside = ["house", "house-with-garden", "deciduous-tree", "evergreen-tree", "hut"];
+    private static readonly string[] Tableware = ["teacup-without-handle", "hot-beverage", "glass-of-milk", "teapot", "spoon", "cup-with-straw"];
+
+    /// <summary>Draws the scene's fields and things, then traces its props (trees, flowers, shells) at the sides, before the subjects.</summary>
+    public static void Draw(LineArtCanvas canvas, Scene scene, Rng rng, LevelStyle style)
+    {
+        DrawFields(canvas, scene, rng);
+        var props = scene switch
+        {
+            Scene.Meadow => [(Trees, 0.12f, 0.5f, 0.36f), (Trees, 0.88f, 0.5f, 0.36f), (Flowers, 0.1f, 0.88f, 0.22f), (Flowers, 0.9f, 0.88f, 0.22f), (Flowers, 0.3f, 0.92f, 0.16f), (Flowers, 0.7f, 0.92f, 0.16f)],
+            Scene.Sea => [(Shore, 0.12f, 0.86f, 0.24f), (Shore, 0.88f, 0.86f, 0.24f), (Shore, 0.5f, 0.92f, 0.16f)],
+            Scene.Night => [(Trees, 0.12f, 0.58f, 0.34f), (Trees, 0.88f, 0.58f, 0.34f), (Flowers, 0.2f, 0.9f, 0.18f), (Flowers, 0.8f, 0.9f, 0.18f)],
+            Scene.Snow => [(Winter, 0.12f, 0.56f, 0.34f), (Winter, 0.88f, 0.56f, 0.34f), (Winter, 0.2f, 0.88f, 0.2f), (Winter, 0.8f, 0.88f, 0.2f)],
+            Scene.Road => [(Roadside, 0.14f, 0.44f, 0.34f), (Roadside, 0.86f, 0.44f, 0.34f), (Flowers, 0.15f, 0.95f, 0.14f), (Flowers, 0.85f, 0.95f, 0.14f)],
+            Scene.Table => [(Tableware, 0.12f, 0.7f, 0.22f), (Tableware, 0.88f, 0.7f, 0.22f)],
+            _ => Array.Empty<(string[], float, float, float)>(),
+        };
+        foreach (var (choices, x, y, side) in props)
+        {
+            float px = side * canvas.Size;
+            var box = SKRect.Create((x * canvas.Size) - (px / 2), (y * canvas.Size) - (px / 2), px, px);
+            canvas.Place(SubjectTracer.Trace(EmojiArtwork.Require.Svg(rng.Pick(choices)), box, style, x > 0.5f, canvas.Size));
+        }
+    }
+
+    private static void DrawFields(LineArtCanvas canvas, Scene scene, Rng rng)
     {
         switch (scene)
         {
@@ -52,11 +81,12 @@ internal static class SceneArt
             var b1 = Shapes.Polar(sx, sy, 82, a + 0.3f);
             canvas.Thing(Shapes.Polygon([b0, tip, b1]));
         }
+        // Clouds keep to the half of the sky the sun leaves free.
         int clouds = rng.Next(1, 3);
         for (int k = 0; k < clouds; k++)
         {
-            float cx = left ? rng.Range(520, 880) - (k * 300) : rng.Range(150, 500) + (k * 300);
-            Cloud(canvas, cx, rng.Range(110, 200), rng.Range(0.8f, 1.1f));
+            float cx = (left ? 430 : 150) + (k * 300) + rng.Range(0, 120);
+            Cloud(canvas, cx, rng.Range(120, 190), rng.Range(1.0f, 1.25f));
         }
     }
 

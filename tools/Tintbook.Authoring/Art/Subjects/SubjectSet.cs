@@ -27,7 +27,7 @@ internal sealed class SubjectSet(string category, string stem, IReadOnlyList<Sub
         var picture = pictures[index];
         var style = LevelStyle.Of(picture.Level);
         canvas.LineWidth = style.Outline;
-        SceneArt.Draw(canvas, picture.Scene, rng);
+        SceneArt.Draw(canvas, picture.Scene, rng, style);
         if (picture.Glyph is { } glyph)
         {
             DrawGlyph(canvas, glyph);

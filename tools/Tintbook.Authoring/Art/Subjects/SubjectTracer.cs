@@ -62,15 +62,15 @@ internal static partial class SubjectTracer
     {
         using var document = new SKSvg();
         var picture = document.FromSvg(svg) ?? throw new InvalidDataException("The drawing does not read as SVG.");
-        var cull = picture.CullRect;
-        float scale = Math.Min(box.Width / cull.Width, box.Height / cull.Height);
+        var drawn = DrawnBounds(picture);
+        float scale = Math.Min(box.Width / drawn.Width, box.Height / drawn.Height);
         using var bitmap = new SKBitmap(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
             canvas.Translate(box.MidX, box.MidY);
             canvas.Scale(mirror ? -scale : scale, scale);
-            canvas.Translate(-cull.MidX, -cull.MidY);
+            canvas.Translate(-drawn.MidX, -drawn.MidY);
             canvas.DrawPicture(picture);
         }
         var colours = Palette(svg);
@@ -82,6 +82,35 @@ internal static partial class SubjectTracer
             labels[i] = c.Alpha < 128 ? Outside : Nearest(colours, c);
         }
         return (colours, labels);
+    }
+
+    /// <summary>The part of the drawing's page that holds paint (the page has a margin), found on a 256-pixel rendering.</summary>
+    private static SKRect DrawnBounds(SKPicture picture)
+    {
+        const int Probe = 256;
+        var page = picture.CullRect;
+        float scale = Probe / Math.Max(page.Width, page.Height);
+        using var bitmap = new SKBitmap(new SKImageInfo(Probe, Probe, SKColorType.Alpha8, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(scale);
+            canvas.Translate(-page.Left, -page.Top);
+            canvas.DrawPicture(picture);
+        }
+        var alpha = bitmap.GetPixelSpan();
+        int minX = Probe, minY = Probe, maxX = -1, maxY = -1;
+        for (int y = 0; y < Probe; y++)
+        {
+            for (int x = 0; x < Probe; x++)
+            {
+                if (alpha[(y * Probe) + x] >= 128)
+                {
+                    (minX, maxX, minY, maxY) = (Math.Min(minX, x), Math.Max(maxX, x), Math.Min(minY, y), Math.Max(maxY, y));
+                }
+            }
+        }
+        return maxX < 0 ? page : new SKRect(page.Left + (minX / scale), page.Top + (minY / scale), page.Left + ((maxX + 1) / scale), page.Top + ((maxY + 1) / scale));
     }
 
     private static SKColor[] Palette(string svg)
