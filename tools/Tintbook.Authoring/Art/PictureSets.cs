@@ -25,8 +25,8 @@ internal static class PictureSets
 
     public static IReadOnlyList<PictureSet> All { get; } =
     [
-        .. Designs,
         .. SubjectCatalogue.All,
+        .. Designs,
     ];
 
     public static string PicturePath(PictureSet set, int index) => $"Pictures/{set.Category}/{set.FileName(index)}";

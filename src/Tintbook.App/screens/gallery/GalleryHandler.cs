@@ -83,7 +83,7 @@ public sealed class GalleryHandler : Behaviour
                 var clone = Place(template, panel, categoryListStartPos);
                 var cover = Keeper.Packed(Engine.Resources.LoadTexture(coverPaths[i]));
                 clone.GetChild(1).RequirePart<UiImage>().Sprite = cover is null ? null : Sprite.Whole(cover);
-                clone.GetChild(0).RequirePart<UiLabel>().Text = names[i];
+                clone.GetChild(0).RequirePart<UiLabel>().Text = PictureNames.Category(names[i]);
                 clone.AddPart<ImageDetails>().CategoryName = names[i];
                 Listen(clone, () => OnCategoryTap(clone));
                 categoryListStartPos -= ItemPitch;
@@ -133,7 +133,7 @@ public sealed class GalleryHandler : Behaviour
         var resourcePaths = ImagePathHolder.LoadSubImageResourcePathFromAsset();
         var counts = ImagePathHolder.LoadSubImageCountFromAsset();
         string name = g.RequirePart<ImageDetails>().CategoryName ?? "";
-        Header?.RequirePart<UiLabel>().Text = name;
+        Header?.RequirePart<UiLabel>().Text = PictureNames.Category(name);
         int category = names.IndexOf(name);
         bool mine = name == ImportedCatalogue.CategoryName;
         if (category < 0 && !mine)
@@ -168,6 +168,10 @@ public sealed class GalleryHandler : Behaviour
             var details = clone.AddPart<ImageDetails>();
             details.FileName = records[k].imagePath;
             details.ResName = resourcePaths[k];
+            if (!mine)
+            {
+                clone.GetChild(0).RequirePart<UiLabel>().Text = PictureNames.Caption(Engine, details.FileName, clone.GetChild(0).RequirePart<UiLabel>().Text);
+            }
             if (mine)
             {
                 var delete = clone.AddPart<LongPressDelete>();
