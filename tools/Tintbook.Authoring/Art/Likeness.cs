@@ -32,7 +32,7 @@ internal sealed class Likeness
     {
         var (twin, distance) = Nearest[index];
         return distance >= Floor ? null
-            : distance == 0 ? $"shows what {set.FileName(twin)} shows"
+            : set.Composition(index) is { } shown && shown == set.Composition(twin) ? $"shows what {set.FileName(twin)} shows"
             : $"too like {set.FileName(twin)} ({distance:F1})";
     }
 

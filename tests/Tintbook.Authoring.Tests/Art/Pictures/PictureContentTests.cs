@@ -108,7 +108,9 @@ public sealed class PictureContentTests : IDisposable
     [Theory]
     [InlineData("plain", "a plain region")]
     [InlineData("blot", "solid ink")]
-    public void The_checks_catch_large_plain_regions_and_blots_of_ink(string fault, string expected)
+    [InlineData("blot", "a blot of 1600 pixels")]
+    [InlineData("crumb", "1 loose crumbs")]
+    public void The_checks_catch_large_plain_regions_blots_and_crumbs_of_ink(string fault, string expected)
     {
         var mask = new InkMask(LineArtReport.PictureSize, LineArtReport.PictureSize);
         for (int i = 0; i < mask.Width; i++)
@@ -120,6 +122,13 @@ public sealed class PictureContentTests : IDisposable
             for (float line = 100; line < mask.Width && fault == "blot"; line += 100)
             {
                 mask[i, (int)line] = mask[i, (int)line + 1] = mask[i, (int)line + 2] = mask[(int)line, i] = mask[(int)line + 1, i] = mask[(int)line + 2, i] = true;
+            }
+        }
+        if (fault == "crumb")
+        {
+            for (int k = 0; k < 36; k++)
+            {
+                mask[300 + (k % 6), 300 + (k / 6)] = true;
             }
         }
         if (fault == "blot")

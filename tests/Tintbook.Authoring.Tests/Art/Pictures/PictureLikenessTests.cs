@@ -60,4 +60,48 @@ public sealed class PictureLikenessTests : IDisposable
         draw(canvas);
         return LineArtSignature.Of(canvas.ToMask());
     }
+
+    [Fact]
+    public void Pictures_placing_the_same_subjects_are_alike_however_they_differ_and_designs_are_judged_by_their_ink()
+    {
+        var rings = Mask(canvas => canvas.Ring(512, 512, 300));
+        var moved = Mask(canvas => canvas.Ring(300, 300, 200));
+        var grid = Mask(canvas =>
+        {
+            for (float t = 60; t < 1000; t += 110)
+            {
+                canvas.Line(t, 0, t, 1024);
+            }
+        });
+
+        var subjects = new Likeness(new Composed("meadow: fox", "meadow: fox", "meadow: owl"), [rings, moved, grid]);
+        var designs = new Likeness(new Composed(null, null, null), [rings, rings, grid]);
+
+        Assert.StartsWith("shows what", subjects.Fault(0));
+        Assert.Null(subjects.Fault(2));
+        Assert.StartsWith("too like", designs.Fault(1));
+        Assert.Null(designs.Fault(2));
+    }
+
+    private static InkMask Mask(Action<LineArtCanvas> draw)
+    {
+        using var canvas = new LineArtCanvas(1024);
+        draw(canvas);
+        return canvas.ToMask();
+    }
+
+    private sealed class Composed(params string?[] compositions) : PictureSet
+    {
+        public override string Category => "Test";
+
+        public override string Stem => "test";
+
+        public override int Count => compositions.Length;
+
+        public override string? Composition(int index) => compositions[index];
+
+        public override void Draw(LineArtCanvas canvas, int index, Rng rng)
+        {
+        }
+    }
 }

@@ -98,19 +98,20 @@ internal sealed class Pieces
     public bool IsSolid(int root) => solid[root];
 
     /// <summary>
-    /// Joins every piece of the subject smaller than <paramref name="smallest"/> to the inner neighbour it shares most
+    /// Joins every piece of the subject smaller than <paramref name="smallest"/>, or narrower than <paramref name="thinWidth"/>
+    /// across its bounds, to the inner neighbour it shares most
     /// border with (to the outside only when it has no other), smallest first; a small dark piece no wider than
     /// <paramref name="solidWidth"/> is kept as solid ink instead.
     /// </summary>
-    public void MergeSmall(int smallest, int solidWidth)
+    public void MergeSmall(int smallest, int solidWidth, int thinWidth)
     {
         foreach (int a in Enumerable.Range(0, parent.Length).OrderBy(i => area[i]).ThenBy(i => i))
         {
-            if (Find(a) != a || outside[a] || area[a] >= smallest)
+            int width = Math.Min(maxX[a] - minX[a], maxY[a] - minY[a]) + 1;
+            if (Find(a) != a || outside[a] || (area[a] >= smallest && width >= thinWidth))
             {
                 continue;
             }
-            int width = Math.Min(maxX[a] - minX[a], maxY[a] - minY[a]) + 1;
             if (dark[a] && width <= solidWidth && area[a] >= InkMask.InkCrumb * 2)
             {
                 solid[a] = true;

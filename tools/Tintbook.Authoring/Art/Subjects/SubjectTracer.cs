@@ -22,7 +22,8 @@ internal static partial class SubjectTracer
     {
         var (colours, labels) = Render(svg, box, mirror, size);
         var pieces = Pieces.Of(labels, size, colours);
-        pieces.MergeSmall(style.SmallestRegion, SolidDetail);
+        // A piece too narrow to keep white between its two lines is no region either.
+        pieces.MergeSmall(style.SmallestRegion, SolidDetail, (int)(2 * style.Inner) + 4);
         var outer = new bool[labels.Length];
         var inner = new bool[labels.Length];
         var solid = new bool[labels.Length];

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Resources;
 using Tintbook.Platform.Scenes;
 
-namespace Tintbook.Catalogue;
+namespace Tintbook.Catalogue.Language;
 
 /// <summary>
 /// The names the lists show for categories and pictures, in the user's language (English and Simplified Chinese),
@@ -15,17 +15,17 @@ public static class PictureNames
 
     private static readonly ResourceManager Texts = new("Tintbook.Resources.Texts.PictureNames", typeof(PictureNames).Assembly);
 
-    public static string Category(string catalogueName) => Lookup($"category.{catalogueName}") ?? catalogueName;
+    public static string Category(string englishName) => Lookup($"category.{englishName}") ?? englishName;
 
-    public static string Picture(string storedFileName, string fallback) => Lookup($"picture.{storedFileName}") ?? fallback;
+    public static string Picture(string storedFileName, string shownName) => Lookup($"picture.{storedFileName}") ?? shownName;
 
     /// <summary>The picture's level in the user's language ("Easy", "Medium", "Detailed"), or none.</summary>
     public static string? Level(Engine engine, string storedFileName) =>
         Levels(engine).TryGetValue(storedFileName, out string? level) ? Lookup($"level.{level}") ?? level : null;
 
     /// <summary>The line a list shows under a picture: its name, and its level when it has one.</summary>
-    public static string Caption(Engine engine, string storedFileName, string fallback) =>
-        Level(engine, storedFileName) is { } level ? $"{Picture(storedFileName, fallback)} · {level}" : Picture(storedFileName, fallback);
+    public static string Caption(Engine engine, string storedFileName, string shownName) =>
+        Level(engine, storedFileName) is { } level ? $"{Picture(storedFileName, shownName)} · {level}" : Picture(storedFileName, shownName);
 
     private static string? Lookup(string key)
     {
