@@ -71,6 +71,7 @@ public sealed class PictureLikenessTests : IDisposable
             for (float t = 60; t < 1000; t += 110)
             {
                 canvas.Line(t, 0, t, 1024);
+                canvas.Line(0, t, 1024, t);
             }
         });
 
