@@ -69,8 +69,8 @@ internal sealed class InkMask(int width, int height)
     /// Makes the picture fit for tapping: ink thinner than 3 pixels is thickened, and every white
     /// region smaller than <paramref name="minArea"/> or without room for a square of side
     /// 2·<paramref name="minInset"/> + 1 is joined to its neighbour by erasing the line between
-    /// them. Only specks, and regions with no neighbour in reach, are inked over. Repeats until
-    /// nothing changes.
+    /// them. Only specks are inked over: a region that cannot be joined is left as it is, for the
+    /// checks to reject the picture, rather than turned into a blot. Repeats until nothing changes.
     /// </summary>
     public void Clean(int minArea, int minInset)
     {
@@ -89,14 +89,17 @@ internal sealed class InkMask(int width, int height)
                 }
             }
             var merger = new RegionMerger(this, regions);
-            bool last = pass == CleanPasses - 1;
             foreach (var (label, pixels) in small)
             {
-                if (regions.Areas[label] < Speck || last || !merger.Merge(label, pixels))
+                if (regions.Areas[label] < Speck)
                 {
                     pixels.ForEach(p => Ink[p] = true);
+                    changed = true;
                 }
-                changed = true;
+                else if (merger.Merge(label, pixels))
+                {
+                    changed = true;
+                }
             }
             if (!changed)
             {
