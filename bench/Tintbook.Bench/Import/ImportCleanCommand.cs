@@ -18,14 +18,20 @@ internal static class ImportCleanCommand
         var file = new Option<FileInfo>("--file") { Description = "picture to clean; a 4000 × 3000 pencil photo by default" };
         var output = new Option<FileInfo>("--out") { Description = "write the cleaned picture here as PNG" };
         var runs = new Option<int>("--runs") { Description = "timed runs after the first", DefaultValueFactory = _ => 15 };
-        var command = new Command("import-clean", "Time cleaning a picture into line art.") { file, output, runs };
-        command.SetAction(parse => Run(parse.GetValue(file), parse.GetValue(output), parse.GetValue(runs)));
+        var photo = new Option<FileInfo>("--write-photo") { Description = "only write the made-up pencil photo here, for a comparison on the same file" };
+        var command = new Command("import-clean", "Time cleaning a picture into line art.") { file, output, runs, photo };
+        command.SetAction(parse => Run(parse.GetValue(file), parse.GetValue(output), parse.GetValue(runs), parse.GetValue(photo)));
         return command;
     }
 
-    private static int Run(FileInfo? file, FileInfo? output, int runs)
+    private static int Run(FileInfo? file, FileInfo? output, int runs, FileInfo? photo)
     {
         byte[] bytes = file is null ? PencilPhoto.Make(4000, 3000) : File.ReadAllBytes(file.FullName);
+        if (photo is not null)
+        {
+            File.WriteAllBytes(photo.FullName, bytes);
+            return 0;
+        }
         Console.WriteLine($"input_bytes={bytes.Length}");
         var totals = new Timings();
         var steps = new Dictionary<string, Timings>();
@@ -34,7 +40,7 @@ internal static class ImportCleanCommand
         {
             var clock = Stopwatch.StartNew();
             var timed = new List<CleaningStep>();
-            var (picture, error) = LineArtCleaner.FromFile(bytes, LineArtCleaner.DefaultStrength, timed);
+            var (picture, error) = LineArtCleaner.FromFile(bytes, LineArtCleaner.DefaultStrength, steps: timed);
             var total = clock.Elapsed;
             if (picture is null)
             {

@@ -14,7 +14,7 @@ namespace Tintbook.Desktop.Os;
 // Unsafe: SDL's dialog takes a native filter and answers through a function pointer with a C array of UTF-8 paths.
 internal sealed unsafe class SdlFileChooser(Func<nint> window) : IFileChooser, IDisposable
 {
-    private static readonly string[] PictureEndings = ["png", "jpg", "jpeg", "webp", "bmp", "gif"];
+    private static readonly string[] PictureEndings = ["png", "jpg", "jpeg", "webp", "bmp", "gif", "svg"];
 
     private readonly ConcurrentQueue<(Action<FileChoice> Answered, FileChoice Choice)> answers = new();
 

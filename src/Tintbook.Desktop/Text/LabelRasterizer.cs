@@ -31,6 +31,7 @@ internal sealed class LabelRasterizer(DevLog log, FontAsset? fallbackFont) : IDi
         }
         var typeface = ChooseTypeface(text, fontAsset);
         using var font = new SKFont(typeface, sizePixels) { Edging = SKFontEdging.Antialias, Subpixel = true };
+        text = WithBaselineEllipsis(font, text);
         var lines = TextLines.Break(text, wrap, wrapWidth, s => font.MeasureText(s));
         var widths = lines.Select(l => font.MeasureText(l)).ToList();
         float lineHeight = font.Spacing;
@@ -58,6 +59,20 @@ internal sealed class LabelRasterizer(DevLog log, FontAsset? fallbackFont) : IDi
             t.Dispose();
         }
         typefaces.Clear();
+    }
+
+    /// <summary>
+    /// The text with each "…" written as three full stops when the font draws its ellipsis raised to the
+    /// middle of the line (as Chinese type does), so that an English "Import a picture…" ends on the baseline.
+    /// </summary>
+    public static string WithBaselineEllipsis(SKFont font, string text)
+    {
+        if (!text.Contains('…', StringComparison.Ordinal))
+        {
+            return text;
+        }
+        font.MeasureText("…", out var bounds);
+        return bounds.Bottom < -0.15f * font.Size ? text.Replace("…", "...", StringComparison.Ordinal) : text;
     }
 
     public static bool IsCentred(TextAlign a) => a is TextAlign.UpperCenter or TextAlign.MiddleCenter;

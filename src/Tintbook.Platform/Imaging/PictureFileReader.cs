@@ -4,15 +4,15 @@ using SkiaSharp;
 namespace Tintbook.Platform.Imaging;
 
 /// <summary>
-/// Reads a picture file of a common format (PNG, JPEG, WebP, BMP, GIF's first frame), fitted and
-/// centred on white in a square and turned to grey. The header is checked before anything large is
+/// Reads a picture file of a common format (PNG, JPEG, WebP, BMP, GIF's first frame, SVG drawn at the
+/// size it is fitted to), fitted and centred on white in a square and turned to grey. The header is checked before anything large is
 /// allocated; formats that decode at a reduced scale (JPEG, WebP) are decoded no larger than needed.
 /// </summary>
 public static class PictureFileReader
 {
     public const long MaxPixels = 40_000_000;
 
-    public const string Formats = "PNG, JPEG, WebP, BMP or GIF";
+    public const string Formats = "PNG, JPEG, WebP, BMP, GIF or SVG";
 
     /// <summary>
     /// The fitted grey picture and where the file's picture lies in it (left, top, right and bottom
@@ -24,6 +24,10 @@ public static class PictureFileReader
     {
         using var data = SKData.CreateCopy(file);
         using var codec = file.IsEmpty ? null : SKCodec.Create(data);
+        if (codec is null && SvgDrawing.LooksLikeSvg(file))
+        {
+            return ReadSvg(data, size, margin);
+        }
         if (codec is null || !IsSupported(codec.EncodedFormat))
         {
             return new Result(null, $"This file is not a picture Tintbook can read ({Formats}).");
@@ -43,6 +47,20 @@ public static class PictureFileReader
         return new Result(grey, null, content);
     }
 
+    private static Result ReadSvg(SKData data, int size, int margin)
+    {
+        var (drawn, error) = SvgDrawing.Draw(data, size - 2 * margin);
+        if (drawn is null)
+        {
+            return new Result(null, error);
+        }
+        using (drawn)
+        {
+            var (grey, content) = Fit(drawn, size, margin);
+            return new Result(grey, null, content);
+        }
+    }
+
     private static bool IsSupported(SKEncodedImageFormat format) => format is
         SKEncodedImageFormat.Png or SKEncodedImageFormat.Jpeg or SKEncodedImageFormat.Webp
         or SKEncodedImageFormat.Bmp or SKEncodedImageFormat.Gif;
@@ -50,11 +68,17 @@ public static class PictureFileReader
     /// <summary>Decodes at the smallest scale the codec offers that still covers <paramref name="room"/>.</summary>
     private static SKBitmap? Decode(SKCodec codec, int room)
     {
-        float scale = Math.Min(1f, (float)room / Math.Max(codec.Info.Width, codec.Info.Height));
-        var dimensions = codec.GetScaledDimensions(scale);
-        if (Math.Max(dimensions.Width, dimensions.Height) < Math.Min(room, Math.Max(codec.Info.Width, codec.Info.Height)))
+        int longest = Math.Max(codec.Info.Width, codec.Info.Height);
+        var dimensions = codec.Info.Size;
+        // JPEG decodes at eighths of its size: the smallest eighth that still covers the room, not the whole photo.
+        for (float scale = Math.Min(1f, (float)room / longest); scale < 1f; scale += 0.125f)
         {
-            dimensions = codec.Info.Size;
+            var scaled = codec.GetScaledDimensions(scale);
+            if (Math.Max(scaled.Width, scaled.Height) >= Math.Min(room, longest))
+            {
+                dimensions = scaled;
+                break;
+            }
         }
         var info = new SKImageInfo(dimensions.Width, dimensions.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         var bitmap = new SKBitmap(info);
@@ -108,20 +132,26 @@ public static class PictureFileReader
     {
         int room = size - 2 * margin;
         float scale = Math.Min((float)room / source.Width, (float)room / source.Height);
-        float w = source.Width * scale, h = source.Height * scale;
-        var target = new SKRect((size - w) / 2f, (size - h) / 2f, (size + w) / 2f, (size + h) / 2f);
+        int w = Math.Clamp((int)MathF.Round(source.Width * scale), 1, room), h = Math.Clamp((int)MathF.Round(source.Height * scale), 1, room);
+        var target = SKRectI.Create((size - w) / 2, (size - h) / 2, w, h);
+        // Scaled once to its place (mipmaps only where it shrinks to less than half), then drawn unscaled.
+        using var scaled = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var sampling = new SKSamplingOptions(SKFilterMode.Linear, scale < 0.5f ? SKMipmapMode.Linear : SKMipmapMode.None);
+        using (var from = source.PeekPixels())
+        using (var to = scaled.PeekPixels())
+        {
+            from.ScalePixels(to, sampling);
+        }
         var info = new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.White);
-        using var image = SKImage.FromBitmap(source);
-        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
-        var placement = SKMatrix.CreateScale(scale, scale).PostConcat(SKMatrix.CreateTranslation(target.Left, target.Top));
-        using (var edges = new SKPaint { Shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, sampling, placement) })
+        using var image = SKImage.FromBitmap(scaled);
+        var placement = SKMatrix.CreateTranslation(target.Left, target.Top);
+        using (var edges = new SKPaint { Shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Nearest), placement) })
         {
             canvas.DrawRect(0, 0, size, size, edges);
         }
-        canvas.DrawImage(image, target, sampling);
         var rgba = new byte[size * size * 4];
         var handle = GCHandle.Alloc(rgba, GCHandleType.Pinned);
         try
@@ -138,7 +168,7 @@ public static class PictureFileReader
             int o = i * 4;
             grey[i] = (byte)((rgba[o] * 77 + rgba[o + 1] * 150 + rgba[o + 2] * 29) >> 8);
         }
-        var content = ((int)MathF.Floor(target.Left), (int)MathF.Floor(target.Top), (int)MathF.Ceiling(target.Right), (int)MathF.Ceiling(target.Bottom));
+        var content = (target.Left, target.Top, target.Right, target.Bottom);
         return (new GreyPlane(size, size, grey), content);
     }
 }

@@ -32,6 +32,30 @@ public sealed class LabelRasterizerTests : IDisposable
     }
 
     [Fact]
+    public void An_ellipsis_sits_on_the_baseline_as_a_full_stop_does()
+    {
+        var ellipsis = rasterizer.Rasterize("…", appFont, 48, TextAlign.UpperLeft, false, 0);
+        var stop = rasterizer.Rasterize(".", appFont, 48, TextAlign.UpperLeft, false, 0);
+
+        Assert.Equal(LowestInkedRow(stop), LowestInkedRow(ellipsis));
+    }
+
+    private static int LowestInkedRow(LabelBitmap b)
+    {
+        for (int y = b.Height - 1; y >= 0; y--)
+        {
+            for (int x = 0; x < b.Width; x++)
+            {
+                if ((b.Pixels[y * b.Width + x] >> 24) > 64)
+                {
+                    return y;
+                }
+            }
+        }
+        return -1;
+    }
+
+    [Fact]
     public void Each_chinese_character_draws_ink_of_its_own()
     {
         var one = rasterizer.Rasterize("画", appFont, 40, TextAlign.UpperLeft, false, 0);

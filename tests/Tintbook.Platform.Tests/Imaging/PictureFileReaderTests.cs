@@ -27,10 +27,14 @@ public class PictureFileReaderTests
     [InlineData("empty", "not a picture")]
     [InlineData("50 megapixels", "too large (7072 × 7072)")]
     [InlineData("cut", "could not be read")]
+    [InlineData("svg with entities", "declares XML entities")]
+    [InlineData("broken svg", "SVG file could not be read")]
     public void Unusable_files_are_refused_with_a_message(string kind, string message)
     {
         byte[] file = kind switch
         {
+            "svg with entities" => """<?xml version="1.0"?><!DOCTYPE svg [<!ENTITY a "aaaa">]><svg xmlns="http://www.w3.org/2000/svg">&a;</svg>"""u8.ToArray(),
+            "broken svg" => """<svg xmlns="http://www.w3.org/2000/svg" width="10" height="10"><rect width="5" """u8.ToArray(),
             "text" => "hello, not a picture"u8.ToArray(),
             "empty" => [],
             "50 megapixels" => PngHeaderOnly(7072, 7072),

@@ -1,19 +1,28 @@
 namespace Tintbook.Catalogue.Import;
 
 /// <summary>
-/// Closes gaps in the lines up to 2 × <see cref="Radius"/> pixels wide, but only where the closing
+/// Closes gaps in the lines up to a given width (<see cref="DefaultWidth"/> unless asked), but only where the closing
 /// separates one region from another: ink that a morphological closing adds is kept per connected
 /// piece only when that piece borders two different regions of the closed picture. Corners the
 /// closing rounds and openings wider than the limit stay as they were drawn.
 /// </summary>
 public static class GapCloser
 {
-    public const int Radius = 4;
+    public const int DefaultWidth = 24;
 
-    public static InkPlane Apply(InkPlane plane)
+    public const int MaxWidth = 40;
+
+    /// <summary>Closes gaps up to <paramref name="width"/> pixels wide (0 closes none).</summary>
+    public static InkPlane Apply(InkPlane plane, int width = DefaultWidth)
     {
-        int w = plane.Width, h = plane.Height;
-        var closed = Morphology.Close(plane, Radius);
+        width = Math.Clamp(width, 0, MaxWidth);
+        if (width == 0)
+        {
+            return plane.Copy();
+        }
+        int w = plane.Width;
+        // A closing by a square of side 2r + 1 bridges gaps up to 2r wide.
+        var closed = Morphology.Close(plane, (width + 1) / 2);
         var regions = PaperRegions.Of(closed);
         var result = plane.Copy();
         var seen = new bool[plane.Ink.Length];

@@ -6,15 +6,15 @@ namespace Tintbook.Catalogue.Import;
 
 /// <summary>
 /// Turns a drawing or a photo of one into line art fit for colouring: a 1024 × 1024 picture of pure
-/// black lines at least 3 pixels wide on white, specks removed, small gaps closed where a fill would
-/// leak through them, no region smaller than the catalogue's minimum, inside a closed black frame.
+/// black lines at least 3 pixels wide on white, specks removed, gaps closed where a fill would leak
+/// through them, no solid ink larger than <see cref="SolidInkLimit.Side"/> pixels square but what the
+/// drawing has in black (and in a photo none at all), no region
+/// smaller than the catalogue's minimum, inside a closed black frame that lines reaching the picture's
+/// edge join.
 /// </summary>
 public static class LineArtCleaner
 {
     public const int PictureSize = 1024;
-
-    /// <summary>White space kept around the fitted picture, inside the frame.</summary>
-    public const int Margin = 24;
 
     public const int MinRegionArea = 150;
 
@@ -23,19 +23,22 @@ public static class LineArtCleaner
     public const float DefaultStrength = 0.5f;
 
     /// <summary>Reads a picture file and cleans it; null with the reason when the file cannot be used.</summary>
-    public static (Texture? Picture, string? Error) FromFile(ReadOnlySpan<byte> file, float strength, List<CleaningStep>? steps = null)
+    public static (Texture? Picture, string? Error) FromFile(ReadOnlySpan<byte> file, float strength, int gapWidth = GapCloser.DefaultWidth,
+        List<CleaningStep>? steps = null)
     {
         var clock = Stopwatch.StartNew();
-        var read = PictureFileReader.ReadFitted(file, PictureSize, Margin);
+        var read = PictureFileReader.ReadFitted(file, PictureSize, 0);
         steps?.Add(new CleaningStep("read", clock.Elapsed.TotalMilliseconds));
-        return read.Picture is null ? (null, read.Error) : (Clean(read.Picture, read.Content, strength, steps), null);
+        return read.Picture is null ? (null, read.Error) : (Clean(read.Picture, read.Content, strength, gapWidth, steps: steps), null);
     }
 
     /// <summary>
     /// Cleans a fitted grey picture (top row first) into a texture (bottom row first); only ink inside
-    /// <paramref name="content"/>, where the file's picture lies, is kept.
+    /// <paramref name="content"/>, where the file's picture lies, is kept. Whether it is a photo is found
+    /// out unless <paramref name="photo"/> says.
     /// </summary>
-    public static Texture Clean(GreyPlane grey, (int Left, int Top, int Right, int Bottom) content, float strength, List<CleaningStep>? steps = null)
+    public static Texture Clean(GreyPlane grey, (int Left, int Top, int Right, int Bottom) content, float strength,
+        int gapWidth = GapCloser.DefaultWidth, bool? photo = null, List<CleaningStep>? steps = null)
     {
         var clock = Stopwatch.StartNew();
         void Step(string name)
@@ -43,16 +46,22 @@ public static class LineArtCleaner
             steps?.Add(new CleaningStep(name, clock.Elapsed.TotalMilliseconds));
             clock.Restart();
         }
+        // In a drawing, what is drawn black may stay solid; in a photo every blot keeps only its outline.
+        var black = photo ?? PhotoCheck.LooksLikePhoto(grey, content) ? null : grey;
         var ink = AdaptiveThreshold.Apply(grey, strength);
         ink.KeepOnly(content);
         Step("threshold");
         SpeckRemover.Apply(ink, MinSpeck);
         Step("specks");
         ink = LineThickener.Apply(ink);
-        Step("thicken");
+        EdgeJoin.Apply(ink, content);
         BorderFrame.Apply(ink);
-        ink = GapCloser.Apply(ink);
+        SolidInkLimit.Apply(ink, black);
+        Step("thicken");
+        ink = GapCloser.Apply(ink, gapWidth);
         Step("gaps");
+        SmallRegionMerger.Apply(ink, MinRegionArea);
+        SolidInkLimit.Apply(ink, black);
         SmallRegionMerger.Apply(ink, MinRegionArea);
         Step("regions");
         var texture = ToTexture(ink);

@@ -93,10 +93,6 @@ public static class SmallRegionMerger
                 while (queue.Count > 0)
                 {
                     int p = queue.Dequeue();
-                    if (depth[p] > MaxCut)
-                    {
-                        break;
-                    }
                     int x = p % w;
                     foreach (int q in Neighbours(p, x, w))
                     {
@@ -110,9 +106,10 @@ public static class SmallRegionMerger
                             var path = PathTo(p);
                             return Opens(path, label, other) ? (-1, []) : (other, path);
                         }
-                        if (plane.Ink[q] != 0)
+                        // depth[p] is one more than the ink pixels from the region to p, so q would be the depth[p]-th.
+                        if (plane.Ink[q] != 0 && depth[p] <= MaxCut)
                         {
-                            Mark(q, p, depth[p] + 1);
+                            Mark(q, p, depth[p]);
                             queue.Enqueue(q);
                         }
                     }

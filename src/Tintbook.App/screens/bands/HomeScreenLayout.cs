@@ -23,12 +23,12 @@ internal static class HomeScreenLayout
     private const float SpinnerSize = 130f;
     private const float SpinnerSpeed = 360f;
 
-    public static readonly FloatColor BandColor = new(0.95f, 0.94f, 0.98f, 1f);
-    public static readonly FloatColor PageColor = new(0.99f, 0.98f, 0.96f, 1f);
-    public static readonly FloatColor TextColor = new(0.17f, 0.2f, 0.3f, 1f);
-    public static readonly FloatColor MutedTextColor = new(0.45f, 0.47f, 0.55f, 1f);
-    public static readonly FloatColor LineColor = new(0.8f, 0.79f, 0.86f, 1f);
-    public static readonly FloatColor PressedTint = new(0.85f, 0.85f, 0.9f, 1f);
+    public static readonly FloatColor BandColor = HomePalette.Band;
+    public static readonly FloatColor PageColor = HomePalette.Page;
+    public static readonly FloatColor TextColor = HomePalette.Text;
+    public static readonly FloatColor MutedTextColor = HomePalette.MutedText;
+    public static readonly FloatColor LineColor = HomePalette.Line;
+    public static readonly FloatColor PressedTint = HomePalette.PressedTint;
 
     public static FontAsset? Font(Engine engine) => engine.Resources.LoadFont("font/calibri");
 

@@ -156,8 +156,10 @@ public sealed class GalleryHandler : Behaviour
         var decoded = Texture.DecodeAllShrunk(stored, new PixelSize(PictureSize, PictureSize), new PixelSize(ListPictureSize, ListPictureSize));
         int unreadable = 0;
         decodedPictures.AddRange(decoded.Select(d => d.Picture).OfType<Texture>());
-        for (int i = 0; i < counts[category]; i++)
+        for (int shown = 0; shown < counts[category]; shown++)
         {
+            // The user's own pictures show the newest first; the catalogue (and the registry's indexes) keep their order.
+            int i = mine ? counts[category] - 1 - shown : shown;
             int k = first + i;
             var clone = Place(template, panel, subCategoryListStartPos);
             var texture = decoded[i].Picture ?? LineArtOf(records[k].imagePath, resourcePaths[k], StoredFault(stored[i], decoded[i].Refusal));
@@ -192,7 +194,10 @@ public sealed class GalleryHandler : Behaviour
         FinishPictureList(template);
     }
 
-    /// <summary>The Import entry: asks the system's file dialog for a picture and opens the import preview on it.</summary>
+    /// <summary>
+    /// The Import entry: asks the system's file dialog for a picture and opens the import preview on it; where
+    /// no such dialog can open, the app's own picker takes its place.
+    /// </summary>
     public void OnImportHit()
     {
         Engine.Log.Write("Import was hit");
@@ -205,14 +210,34 @@ public sealed class GalleryHandler : Behaviour
             else if (choice.Error is { } error)
             {
                 Engine.Log.Write("No file dialog: " + error);
-                Toast.Show(Engine, NoDialogMessage);
+                ShowOwnPicker();
             }
         });
     }
 
-    /// <summary>What the Import entry says where no file dialog can open.</summary>
-    public const string NoDialogMessage =
-        "No file dialog could open here. Drop a picture file on the window, or start Tintbook with --import FILE.";
+    /// <summary>The app's own picker over the gallery, for a picture file to import.</summary>
+    public FilePicker? ShowOwnPicker()
+    {
+        var node = Require(subCategoryPanel, nameof(subCategoryPanel));
+        while (node.GetPart<UiCanvas>() is null && node.Parent is { } parent)
+        {
+            node = parent;
+        }
+        if (node.GetPart<UiCanvas>() is not { } canvas)
+        {
+            return null;
+        }
+        var request = new FilePickerRequest(PickerTitle, ImportStart.PictureExtensions, FilePlace.ForUser(Engine.Services.SystemActions.PicturesFolder));
+        return FilePicker.Show(canvas, HomeScreenLayout.Font(Engine), request, path =>
+        {
+            if (path is not null)
+            {
+                ImportStart.Open(Engine, path);
+            }
+        });
+    }
+
+    public const string PickerTitle = "Choose a picture to import";
 
     private void AddImportItem(SceneNode template, SceneNode panel)
     {

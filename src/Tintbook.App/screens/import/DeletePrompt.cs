@@ -12,8 +12,8 @@ using Tintbook.Widgets;
 namespace Tintbook.Screens.Import;
 
 /// <summary>
-/// The confirmation before an imported picture is deleted: a card over a dimmed screen with Delete and
-/// Keep (Esc keeps). Delete removes the picture and its colouring and shows the gallery again.
+/// The confirmation before an imported picture is deleted: a card over a dimmed screen with the picture
+/// as its item shows it, the question, and Delete and Keep (Esc keeps). Delete removes the picture and its colouring and shows the gallery again.
 /// </summary>
 public sealed class DeletePrompt : Behaviour
 {
@@ -34,8 +34,11 @@ public sealed class DeletePrompt : Behaviour
         var shade = UiFactory.Image(canvas.Node, "DeletePrompt", UiPlace.Fill, null, new FloatColor(0.1f, 0.1f, 0.15f, 0.55f)).Node;
         var prompt = shade.AddPart<DeletePrompt>();
         prompt.PictureName = name;
-        var card = UiFactory.Image(shade, "Card", UiPlace.Centred(1200, 620), null, FloatColor.White).Node;
-        var label = UiFactory.Label(card, "Question", UiPlace.Inset(80, 60, 80, 260), Question, font, 64, new FloatColor(0.17f, 0.2f, 0.3f, 1f));
+        var card = UiFactory.Image(shade, "Card", UiPlace.Centred(1200, 1040), null, FloatColor.White).Node;
+        var shown = item.Children.Count > 1 ? item.GetChild(1).GetPart<UiImage>()?.Sprite : null;
+        var thumbnail = UiFactory.Image(card, "Thumbnail", UiPlace.FromTop(400, 400, -50), shown, shown is null ? new FloatColor(0.93f, 0.92f, 0.96f, 1f) : FloatColor.White);
+        thumbnail.PreserveAspect = true;
+        var label = UiFactory.Label(card, "Question", UiPlace.Inset(80, 470, 80, 240), Question, font, 60, new FloatColor(0.17f, 0.2f, 0.3f, 1f));
         label.WordWrap = true;
         Button(card, font, 0.3f, "Keep", prompt.OnKeep);
         Button(card, font, 0.7f, "Delete", prompt.OnDelete);

@@ -12,9 +12,11 @@ namespace Tintbook.Screens.Import;
 
 /// <summary>
 /// The import preview: the chosen file is read and cleaned into line art off the main thread while the
-/// spinner turns, then shown; the line-strength slider cleans it again. Add (Enter) makes it a picture
-/// of "My Pictures" and opens it for colouring; Cancel (Esc) goes back to the gallery and changes nothing.
-/// A file that cannot be used shows why, and only Cancel is left.
+/// spinner turns, then shown with every region tinted in its own colour (or as plain line art, by the
+/// switch); the line-strength and "Close gaps" sliders clean it again. A picture that looks like a photo
+/// says so. Add (Enter) makes it a picture of "My Pictures" and opens it for colouring; Cancel (Esc) goes
+/// back to the gallery and changes nothing. A file that cannot be used shows why, and only Cancel is left.
+/// The pictures on screen are the node's own and go with it.
 /// </summary>
 public sealed class ImportPreviewHandler : Behaviour
 {
@@ -23,23 +25,54 @@ public sealed class ImportPreviewHandler : Behaviour
     public SceneNode? Image;
     public SceneNode? Message;
     public SceneNode? AddButton;
-    public LineStrengthSlider? Slider;
+    public ValueSlider? Slider;
+    public ValueSlider? GapSlider;
+    public SceneNode? GapCaption;
+    public SceneNode? Warning;
+    public SceneNode? ViewSwitch;
 
-    private Task<PictureFileReader.Result>? reading;
-    private Task<Texture>? cleaning;
+    public const string PhotoWarning = "This looks like a photo, not a line drawing: its regions may not follow what you see.";
+    public const string ShowLineArt = "Line art";
+    public const string ShowColours = "Colours";
+    public const string GapsCaption = "Close gaps";
+
+    private Task<(PictureFileReader.Result Read, bool Photo)>? reading;
+    private Task<(Texture LineArt, Texture Tinted)>? cleaning;
     private GreyPlane? grey;
     private (int, int, int, int) content;
     private Texture? shown;
-    private float cleanedStrength = float.NaN;
-    private float cleaningStrength;
+    private Texture? tinted;
+    private (float Strength, int Gaps) cleanedWith = (float.NaN, -1);
+    private (float Strength, int Gaps) cleaningWith;
     private string? error;
+    private bool looksLikePhoto;
     private bool leaving;
 
     /// <summary>True while the file is read or cleaned, until the frame loop has taken the result.</summary>
     public bool IsBusy => reading is not null || cleaning is not null;
 
-    /// <summary>The cleaned picture on screen, once there is one.</summary>
+    /// <summary>The cleaned picture, once there is one.</summary>
     public Texture? Cleaned => shown;
+
+    /// <summary>The cleaned picture with its regions tinted, once there is one.</summary>
+    public Texture? Tinted => tinted;
+
+    /// <summary>True while the tinted regions are shown rather than the plain line art.</summary>
+    public bool ShowsTints { get; private set; } = true;
+
+    /// <summary>The widest gap the cleaning closes, from the "Close gaps" slider.</summary>
+    public int GapWidth => GapSlider is { } s ? (int)MathF.Round(s.Value * GapCloser.MaxWidth) : GapCloser.DefaultWidth;
+
+    /// <summary>Shows the plain line art or the tinted regions.</summary>
+    public void ToggleView()
+    {
+        ShowsTints = !ShowsTints;
+        ShowPicture();
+        if (ViewSwitch?.GetChild(0).GetPart<UiLabel>() is { } label)
+        {
+            label.Text = ShowsTints ? ShowLineArt : ShowColours;
+        }
+    }
 
     protected override void OnBegin()
     {
@@ -51,10 +84,22 @@ public sealed class ImportPreviewHandler : Behaviour
         }
         SetAddEnabled(false);
         CircularLoader.Instance?.Loader();
-        reading = Task.Run(() => Read(path));
-        if (Slider is { } slider)
+        reading = Task.Run(() =>
         {
-            slider.Changed += _ => CleanIfWanted();
+            var read = ImportFile.Read(path);
+            return (read, read.Picture is { } picture && PhotoCheck.LooksLikePhoto(picture, read.Content));
+        });
+        Warning?.SetActive(false);
+        ViewSwitch?.SetActive(false);
+        GapSlider?.Start((float)GapCloser.DefaultWidth / GapCloser.MaxWidth);
+        ShowGapWidth();
+        foreach (var slider in new[] { Slider, GapSlider }.OfType<ValueSlider>())
+        {
+            slider.Changed += _ =>
+            {
+                ShowGapWidth();
+                CleanIfWanted();
+            };
         }
     }
 
@@ -95,7 +140,7 @@ public sealed class ImportPreviewHandler : Behaviour
 
     public void OnAdd()
     {
-        if (leaving || IsBusy || shown is null || error is not null || float.IsNaN(cleanedStrength))
+        if (leaving || IsBusy || shown is null || error is not null || float.IsNaN(cleanedWith.Strength))
         {
             return;
         }
@@ -134,76 +179,108 @@ public sealed class ImportPreviewHandler : Behaviour
         }
     }
 
-    private static PictureFileReader.Result Read(string path)
+    private void TakeReading(Task<(PictureFileReader.Result Read, bool Photo)> read)
     {
-        if (Directory.Exists(path))
+        if (read.IsFaulted || read.Result.Read.Picture is not { } picture)
         {
-            return new PictureFileReader.Result(null, $"{Path.GetFileName(path)} is a folder, not a picture file.");
-        }
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return new PictureFileReader.Result(null, $"Could not open {Path.GetFileName(path)}: {e.Message}");
-        }
-        return PictureFileReader.ReadFitted(bytes, LineArtCleaner.PictureSize, LineArtCleaner.Margin);
-    }
-
-    private void TakeReading(Task<PictureFileReader.Result> read)
-    {
-        if (read.IsFaulted || read.Result.Picture is not { } picture)
-        {
-            Fail(read.IsFaulted ? "This picture could not be read." : read.Result.Error ?? "This picture could not be read.");
+            Fail(read.IsFaulted ? "This picture could not be read." : read.Result.Read.Error ?? "This picture could not be read.");
             return;
         }
         grey = picture;
-        content = read.Result.Content;
+        content = read.Result.Read.Content;
+        looksLikePhoto = read.Result.Photo;
+        if (looksLikePhoto)
+        {
+            Engine.Log.Write("Import looks like a photo");
+            Warning?.SetActive(true);
+        }
         CleanIfWanted();
     }
 
-    /// <summary>Cleans again at the slider's strength unless that is on screen or being made.</summary>
+    /// <summary>Cleans again at the sliders' settings unless those are on screen or being made.</summary>
     private void CleanIfWanted()
     {
-        float strength = Slider?.Value ?? LineArtCleaner.DefaultStrength;
-        if (leaving || grey is not { } picture || IsBusy || strength == cleanedStrength)
+        var wanted = (Slider?.Value ?? LineArtCleaner.DefaultStrength, GapWidth);
+        if (leaving || grey is not { } picture || IsBusy || wanted == cleanedWith)
         {
             return;
         }
         var area = content;
-        cleanedStrength = float.NaN;
+        bool photo = looksLikePhoto;
+        cleanedWith = (float.NaN, -1);
         SetAddEnabled(false);
         CircularLoader.Instance?.Loader();
-        cleaningStrength = strength;
-        cleaning = Task.Run(() => LineArtCleaner.Clean(picture, area, strength));
+        cleaningWith = wanted;
+        cleaning = Task.Run(() =>
+        {
+            var lineArt = LineArtCleaner.Clean(picture, area, wanted.Item1, wanted.Item2, photo);
+            var tints = new Texture(lineArt.Width, lineArt.Height);
+            RegionTint.Apply(lineArt, tints);
+            return (lineArt, tints);
+        });
     }
 
-    private void TakeCleaned(Task<Texture> done)
+    private void TakeCleaned(Task<(Texture LineArt, Texture Tinted)> done)
     {
         if (done.IsFaulted)
         {
             Fail("This picture could not be turned into line art.");
             return;
         }
-        var texture = done.Result;
-        if (shown is null)
+        var (lineArt, tints) = done.Result;
+        if (shown is null || tinted is null)
         {
-            shown = texture;
-            if (Image?.GetPart<UiImage>() is { } image)
-            {
-                image.Sprite = Sprite.Whole(shown);
-            }
+            var keeper = Node.GetPart<PictureKeeper>() ?? Node.AddPart<PictureKeeper>();
+            shown = keeper.Made(lineArt);
+            tinted = keeper.Made(tints);
         }
         else
         {
-            texture.PackedPixels.CopyTo(shown.PackedPixels);
+            lineArt.PackedPixels.CopyTo(shown.PackedPixels);
             shown.Commit();
+            tints.PackedPixels.CopyTo(tinted.PackedPixels);
+            tinted.Commit();
+            lineArt.Dispose();
+            tints.Dispose();
         }
-        cleanedStrength = cleaningStrength;
+        ShowPicture();
+        ViewSwitch?.SetActive(true);
+        cleanedWith = cleaningWith;
         SetAddEnabled(true);
         CleanIfWanted();
+    }
+
+    private void ShowPicture()
+    {
+        if ((ShowsTints ? tinted : shown) is { } picture && Image?.GetPart<UiImage>() is { } image && image.Sprite?.Texture != picture)
+        {
+            image.Sprite = Sprite.Whole(picture);
+        }
+    }
+
+    private void ShowGapWidth()
+    {
+        if (GapCaption?.GetPart<UiLabel>() is { } label)
+        {
+            label.Text = $"{GapsCaption}: {GapWidth} px";
+        }
+    }
+
+    /// <summary>A cleaning that ends after the screen has gone gives its pictures back at once.</summary>
+    protected override void OnRemoved()
+    {
+        if (cleaning is { } running)
+        {
+            cleaning = null;
+            running.ContinueWith(t =>
+            {
+                if (t.IsCompletedSuccessfully)
+                {
+                    t.Result.LineArt.Dispose();
+                    t.Result.Tinted.Dispose();
+                }
+            }, TaskScheduler.Default);
+        }
     }
 
     private void Fail(string message)
@@ -217,6 +294,9 @@ public sealed class ImportPreviewHandler : Behaviour
             label.Text = message;
         }
         Slider?.Node.SetActive(false);
+        GapSlider?.Node.SetActive(false);
+        Warning?.SetActive(false);
+        ViewSwitch?.SetActive(false);
     }
 
     private void SetAddEnabled(bool enabled)

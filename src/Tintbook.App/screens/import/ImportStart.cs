@@ -8,6 +8,9 @@ public static class ImportStart
 {
     public const float FadeSeconds = 0.25f;
 
+    /// <summary>The endings of the picture files that can be imported.</summary>
+    public static readonly IReadOnlyList<string> PictureExtensions = ["png", "jpg", "jpeg", "webp", "bmp", "gif", "svg"];
+
     /// <summary>Opens the preview on the file; at once when <paramref name="fade"/> is false.</summary>
     public static void Open(Engine engine, string path, bool fade = true)
     {

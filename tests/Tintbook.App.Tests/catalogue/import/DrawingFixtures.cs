@@ -65,6 +65,18 @@ internal static class DrawingFixtures
         Shapes(canvas, pen, gaps: false);
     });
 
+    /// <summary>The clean shapes as an SVG drawing with a transparent ground, as drawing tools export them.</summary>
+    public static byte[] SvgLines() => System.Text.Encoding.UTF8.GetBytes($"""
+        <?xml version="1.0" encoding="UTF-8"?>
+        <svg xmlns="http://www.w3.org/2000/svg" width="{Width}" height="{Height}" viewBox="0 0 {Width} {Height}">
+          <g fill="none" stroke="#000" stroke-width="4">
+            <circle cx="260" cy="300" r="150"/>
+            <rect x="480" y="150" width="220" height="220"/>
+            <path d="M500 540 L590 400 L680 540 Z" stroke-linejoin="round"/>
+          </g>
+        </svg>
+        """);
+
     /// <summary>A U shape whose 60-pixel mouth is a real opening, not a gap.</summary>
     public static byte[] OpenCup() => Draw(SKEncodedImageFormat.Png, canvas =>
     {
@@ -74,6 +86,76 @@ internal static class DrawingFixtures
         canvas.DrawLine(370, 150, 370, 450, pen);
         canvas.DrawLine(370, 450, 430, 450, pen);
         canvas.DrawLine(430, 450, 430, 150, pen);
+    });
+
+    /// <summary>A ground line from the left edge to the right and a wall from the top edge to the bottom, as the file has them.</summary>
+    public static byte[] EdgeToEdge(bool wall) => Draw(SKEncodedImageFormat.Png, canvas =>
+    {
+        canvas.Clear(SKColors.White);
+        using var pen = Pen(SKColors.Black, 4);
+        if (wall)
+        {
+            canvas.DrawLine(400, 0, 400, Height, pen);
+        }
+        else
+        {
+            canvas.DrawLine(0, 420, Width, 420, pen);
+        }
+    });
+
+    /// <summary>A 1024 × 1024 drawing of a 400-pixel box whose top side has a gap of <paramref name="gap"/> pixels.</summary>
+    public static byte[] GappedBox(int gap) => Draw(SKEncodedImageFormat.Png, canvas =>
+    {
+        canvas.Clear(SKColors.White);
+        using var pen = Pen(SKColors.Black, 4);
+        canvas.DrawRect(312, 312, 400, 400, pen);
+        float left = 512 - gap / 2f;
+        using var paper = new SKPaint { Color = SKColors.White };
+        canvas.DrawRect(left, 300, gap, 24, paper);
+    }, 1024, 1024);
+
+    /// <summary>A 1024 × 1024 drawing of a ring drawn 30 pixels wide in black and a square of flat grey shading (110).</summary>
+    public static byte[] BoldRingAndShading() => Draw(SKEncodedImageFormat.Png, canvas =>
+    {
+        canvas.Clear(SKColors.White);
+        using var pen = Pen(SKColors.Black, 30);
+        canvas.DrawCircle(300, 300, 200, pen);
+        using var shading = new SKPaint { Color = new SKColor(110, 110, 110) };
+        canvas.DrawRect(600, 600, 300, 300, shading);
+    }, 1024, 1024);
+
+    /// <summary>
+    /// A photo of a scene: soft light, shaded blobs of many tones, fine texture and dark areas, as a phone
+    /// takes them, with no drawn lines at all.
+    /// </summary>
+    public static byte[] Photo() => Draw(SKEncodedImageFormat.Jpeg, canvas =>
+    {
+        using var sky = new SKPaint
+        {
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, Height),
+                [new SKColor(150, 190, 235), new SKColor(230, 230, 220), new SKColor(70, 90, 50)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp),
+        };
+        canvas.DrawRect(0, 0, Width, Height, sky);
+        var random = new Random(3);
+        for (int i = 0; i < 90; i++)
+        {
+            var centre = new SKPoint(random.Next(Width), random.Next(Height));
+            float radius = 20 + random.Next(90);
+            var tone = new SKColor((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256));
+            using var blob = new SKPaint
+            {
+                IsAntialias = true,
+                Shader = SKShader.CreateRadialGradient(centre, radius, [tone, tone.WithAlpha(0)], SKShaderTileMode.Clamp),
+            };
+            canvas.DrawCircle(centre, radius, blob);
+        }
+        using var texture = new SKPaint();
+        for (int i = 0; i < 60000; i++)
+        {
+            byte v = (byte)random.Next(256);
+            texture.Color = new SKColor(v, v, v, 40);
+            canvas.DrawRect(random.Next(Width), random.Next(Height), 2, 2, texture);
+        }
     });
 
     private static void Shapes(SKCanvas canvas, SKPaint pen, bool gaps)
@@ -120,9 +202,9 @@ internal static class DrawingFixtures
         StrokeWidth = width,
     };
 
-    private static byte[] Draw(SKEncodedImageFormat format, Action<SKCanvas> paint)
+    private static byte[] Draw(SKEncodedImageFormat format, Action<SKCanvas> paint, int width = Width, int height = Height)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(Width, Height));
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
         paint(surface.Canvas);
         using var image = surface.Snapshot();
         using var data = image.Encode(format, 88);

@@ -9,7 +9,7 @@ namespace Tintbook.App.Tests.Catalogue.Import;
 
 public class LineArtCleanerTests
 {
-    public static TheoryData<string> Drawings => ["clean lines", "5 px gaps", "photographed pencil", "colour cartoon"];
+    public static TheoryData<string> Drawings => ["clean lines", "5 px gaps", "photographed pencil", "colour cartoon", "SVG drawing"];
 
     private static byte[] Fixture(string name) => name switch
     {
@@ -18,6 +18,7 @@ public class LineArtCleanerTests
         "photographed pencil" => DrawingFixtures.PhotographedPencil(),
         "colour cartoon" => DrawingFixtures.ColourCartoon(),
         "open cup" => DrawingFixtures.OpenCup(),
+        "SVG drawing" => DrawingFixtures.SvgLines(),
         _ => throw new ArgumentOutOfRangeException(nameof(name)),
     };
 
@@ -31,7 +32,7 @@ public class LineArtCleanerTests
     /// <summary>A fixture point in the cleaned texture's pixels (bottom row first).</summary>
     private static (int X, int Y) InPicture(SKPoint p)
     {
-        int room = LineArtCleaner.PictureSize - 2 * LineArtCleaner.Margin;
+        int room = LineArtCleaner.PictureSize;
         float scale = Math.Min((float)room / DrawingFixtures.Width, (float)room / DrawingFixtures.Height);
         float left = (LineArtCleaner.PictureSize - DrawingFixtures.Width * scale) / 2;
         float top = (LineArtCleaner.PictureSize - DrawingFixtures.Height * scale) / 2;
@@ -66,7 +67,7 @@ public class LineArtCleanerTests
         Assert.True(FloodFiller.RevisedQueueFloodFill(texture, cx, cy, new FloatColor(1, 0, 0, 1), out var report));
 
         Assert.Equal(ByteColor.White, texture.GetPixel32(ox, oy));
-        double scale = (1024.0 - 2 * LineArtCleaner.Margin) / DrawingFixtures.Width;
+        double scale = 1024.0 / DrawingFixtures.Width;
         double disc = Math.PI * Math.Pow(DrawingFixtures.CircleRadius * scale, 2);
         Assert.InRange(report.FilledPixels, 0.85 * disc, 1.02 * disc);
     }
@@ -92,5 +93,71 @@ public class LineArtCleanerTests
 
         Assert.True(weak.Regions < strong.Regions || weak.LargestRegion > strong.LargestRegion,
             $"weak {weak}, strong {strong}");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_line_that_runs_from_edge_to_edge_parts_the_picture_in_two(bool wall)
+    {
+        var (picture, _) = LineArtCleaner.FromFile(DrawingFixtures.EdgeToEdge(wall), LineArtCleaner.DefaultStrength);
+
+        var report = LineArtReport.Inspect(picture!);
+        Assert.Equal(2, report.Regions);
+        Assert.Equal(0, report.EdgeRegions);
+    }
+
+    [Theory]
+    [InlineData(5, GapCloser.DefaultWidth, 2)]
+    [InlineData(10, GapCloser.DefaultWidth, 2)]
+    [InlineData(16, GapCloser.DefaultWidth, 2)]
+    [InlineData(24, GapCloser.DefaultWidth, 2)]
+    [InlineData(40, GapCloser.MaxWidth, 2)]
+    [InlineData(40, GapCloser.DefaultWidth, 1)]
+    [InlineData(40, 0, 1)]
+    [InlineData(5, 0, 1)]
+    public void Gaps_up_to_the_chosen_width_are_closed_and_wider_ones_stay_open(int gap, int width, int regions)
+    {
+        var (picture, _) = LineArtCleaner.FromFile(DrawingFixtures.GappedBox(gap), LineArtCleaner.DefaultStrength, width);
+
+        Assert.Equal(regions, LineArtReport.Inspect(picture!).Regions);
+    }
+
+    [Fact]
+    public void A_photo_is_told_from_line_art()
+    {
+        Assert.True(LooksLikePhoto(DrawingFixtures.Photo()));
+        Assert.False(LooksLikePhoto(DrawingFixtures.CleanLines()));
+        Assert.False(LooksLikePhoto(DrawingFixtures.PhotographedPencil()));
+        Assert.False(LooksLikePhoto(DrawingFixtures.ColourCartoon()));
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    public void No_line_strength_turns_a_photo_into_solid_ink_larger_than_the_limit(float strength)
+    {
+        var (picture, _) = LineArtCleaner.FromFile(DrawingFixtures.Photo(), strength);
+
+        Assert.InRange(LineArtReport.Inspect(picture!).WidestInk, 0, SolidInkLimit.Side);
+    }
+
+    [Fact]
+    public void At_the_boldest_strength_shading_keeps_only_its_outline_while_a_bold_black_line_stays_solid()
+    {
+        var (picture, _) = LineArtCleaner.FromFile(DrawingFixtures.BoldRingAndShading(), 1f);
+
+        // Texture rows run bottom first.
+        Assert.Equal(ByteColor.Black, picture!.GetPixel32(300, 1023 - 100));
+        Assert.Equal(ByteColor.Black, picture.GetPixel32(300, 1023 - 110));
+        Assert.Equal(ByteColor.White, picture.GetPixel32(750, 1023 - 750));
+        Assert.Equal(ByteColor.Black, picture.GetPixel32(601, 1023 - 750));
+    }
+
+    private static bool LooksLikePhoto(byte[] file)
+    {
+        var read = PictureFileReader.ReadFitted(file, LineArtCleaner.PictureSize, 0);
+        return PhotoCheck.LooksLikePhoto(read.Picture!, read.Content);
     }
 }

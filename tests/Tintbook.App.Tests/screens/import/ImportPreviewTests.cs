@@ -3,6 +3,8 @@ using Tintbook.App.Tests.Screens.Gallery;
 using Tintbook.AppPlatform.Ads;
 using Tintbook.AppState;
 using Tintbook.Catalogue;
+using Tintbook.Catalogue.Import;
+using Tintbook.Platform.Colors;
 using Tintbook.Platform.Input;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Services;
@@ -73,12 +75,22 @@ public sealed class ImportPreviewTests : IDisposable
     [InlineData("notes.txt", "not a picture Tintbook can read")]
     [InlineData("missing.png", "Could not open missing.png")]
     [InlineData("album.png", "album.png is a folder, not a picture file.")]
+    [InlineData("zero.png", "zero.png is a device, not a picture file.")]
+    [InlineData("urandom", "urandom is a device, not a picture file.")]
+    [InlineData("pipe.png", "pipe.png is a pipe, not a picture file.")]
+    [InlineData("huge.png", "huge.png is too large to import (201 MB; at most 200 MB).")]
+    [InlineData("empty.png", "empty.png is empty.")]
     public void A_file_that_cannot_be_used_says_why_and_adds_nothing(string file, string message)
     {
         string path = file switch
         {
             "missing.png" => Path.Combine(folder, file),
             "album.png" => Directory.CreateDirectory(Path.Combine(folder, file)).FullName,
+            "zero.png" => File.CreateSymbolicLink(Path.Combine(folder, file), "/dev/zero").FullName,
+            "urandom" => "/dev/urandom",
+            "pipe.png" => Fifo(Path.Combine(folder, file)),
+            "huge.png" => Sized(Path.Combine(folder, file), 201L * 1024 * 1024),
+            "empty.png" => FileOf(file, []),
             _ => FileOf(file, "just some notes"u8.ToArray()),
         };
 
@@ -90,6 +102,98 @@ public sealed class ImportPreviewTests : IDisposable
         Assert.Contains(message, Preview.Message!.RequirePart<UiLabel>().Text);
         Assert.False(Preview.AddButton!.ActiveInHierarchy);
         Assert.Empty(ImportedPictures.Names(app.Engine));
+    }
+
+    private static string Fifo(string path)
+    {
+        using var made = System.Diagnostics.Process.Start("mkfifo", [path]);
+        made.WaitForExit();
+        return path;
+    }
+
+    private static string Sized(string path, long length)
+    {
+        using var file = File.Create(path);
+        file.SetLength(length);
+        return path;
+    }
+
+    /// <summary>The distinct colours of the tinted picture other than the lines' black: one per region.</summary>
+    private int TintedRegions() => Preview.Tinted!.PackedPixels.ToArray().Where(p => p != ByteColor.Black.Packed).Distinct().Count();
+
+    [Fact]
+    public void The_preview_tints_every_region_and_its_switch_shows_the_plain_line_art()
+    {
+        OpenPreview(FileOf("drawing.png", DrawingFixtures.CleanLines()));
+        var image = Preview.Image!.RequirePart<UiImage>();
+
+        Assert.Same(Preview.Tinted, image.Sprite!.Texture);
+        int regions = Tintbook.Authoring.Art.LineArtReport.Inspect(Preview.Cleaned!).Regions;
+        Assert.Equal(regions, TintedRegions());
+
+        app.TapOn(Preview.ViewSwitch!);
+        Assert.Same(Preview.Cleaned, image.Sprite!.Texture);
+        app.TapOn(Preview.ViewSwitch!);
+        Assert.Same(Preview.Tinted, image.Sprite!.Texture);
+    }
+
+    [Fact]
+    public void Close_gaps_starts_at_24_px_and_set_to_none_lets_a_gapped_box_leak()
+    {
+        OpenPreview(FileOf("box.png", DrawingFixtures.GappedBox(16)));
+        Assert.Equal(GapCloser.DefaultWidth, Preview.GapWidth);
+        Assert.Equal(2, TintedRegions());
+
+        Preview.GapSlider!.SetValue(0f);
+        RunUntil(() => !Preview.IsBusy);
+        app.Host.RunFrames();
+
+        Assert.Equal("Close gaps: 0 px", Preview.GapCaption!.RequirePart<UiLabel>().Text);
+        Assert.Equal(1, TintedRegions());
+    }
+
+    [Theory]
+    [InlineData("photo.jpg", true)]
+    [InlineData("drawing.png", false)]
+    public void A_photo_gets_a_warning_and_a_drawing_none(string file, bool warned)
+    {
+        OpenPreview(FileOf(file, file == "photo.jpg" ? DrawingFixtures.Photo() : DrawingFixtures.CleanLines()));
+
+        Assert.Equal(warned, Preview.Warning!.ActiveInHierarchy);
+        Assert.NotNull(Preview.Cleaned);
+    }
+
+    [Fact]
+    public void Leaving_the_preview_gives_its_pictures_back_at_once()
+    {
+        OpenPreview(FileOf("drawing.png", DrawingFixtures.CleanLines()));
+        var pictures = new[] { Preview.Cleaned!, Preview.Tinted! };
+        Preview.GapSlider!.SetValue(0.2f);
+
+        app.Host.Keystroke(Key.Escape);
+        app.Host.RunSeconds(ImportStart.FadeSeconds + 0.1f);
+
+        Assert.Equal(SceneNames.Gallery, app.Scene);
+        Assert.All(pictures, p => Assert.True(p.IsDisposed));
+    }
+
+    [Fact]
+    public void The_newest_import_comes_first_in_My_Pictures_after_the_Import_entry()
+    {
+        string[] added = new string[2];
+        for (int i = 0; i < 2; i++)
+        {
+            OpenPreview(FileOf($"drawing{i}.png", i == 0 ? DrawingFixtures.CleanLines() : DrawingFixtures.OpenCup()));
+            app.Host.Keystroke(Key.Enter);
+            app.Host.RunSeconds(ImportStart.FadeSeconds + 0.1f);
+            added[i] = app.App.selectedFileName!;
+        }
+
+        app.Open(SceneNames.Gallery);
+        app.OpenCategory(ImportedCatalogue.CategoryName);
+
+        var items = app.Gallery().subCategoryItemList;
+        Assert.Equal([added[1], added[0]], items.Skip(1).Select(n => n.RequirePart<ImageDetails>().FileName));
     }
 
     [Fact]
@@ -117,21 +221,6 @@ public sealed class ImportPreviewTests : IDisposable
         Assert.NotEqual(before, Preview.Cleaned!.PackedPixels.ToArray());
     }
 
-    [Fact]
-    public void The_gallery_lists_My_Pictures_whose_Import_entry_says_how_else_to_import_without_a_dialog()
-    {
-        app.OpenGallery();
-        app.OpenCategory(ImportedCatalogue.CategoryName);
-
-        var entry = app.Gallery().subCategoryItemList[0];
-        Assert.Equal(GalleryHandler.ImportLabel, entry.GetChild(0).RequirePart<UiLabel>().Text);
-        entry.RequirePart<UiButton>().Click();
-        app.Host.RunFrames();
-
-        Assert.Equal(NoFileChooser.Reason, app.Log.Lines.Select(l => l.Text).Single(t => t.StartsWith("No file dialog", StringComparison.Ordinal))["No file dialog: ".Length..]);
-        Assert.Equal(GalleryHandler.NoDialogMessage, app.Engine.FindFirst<Toast>()?.Text);
-    }
-
     [Theory]
     [InlineData("Delete")]
     [InlineData("Keep")]
@@ -156,6 +245,9 @@ public sealed class ImportPreviewTests : IDisposable
 
         Assert.Equal(SceneNames.Gallery, app.Scene);
         var prompt = app.Engine.FindFirst<DeletePrompt>()!;
+        var thumbnail = prompt.Node.SelfAndDescendants().First(n => n.Name == "Thumbnail").RequirePart<UiImage>().Sprite;
+        Assert.Same(item.GetChild(1).RequirePart<UiImage>().Sprite, thumbnail);
+        Assert.NotNull(thumbnail);
         if (answer == "Escape")
         {
             app.Host.KeyDown(Key.Escape);

@@ -6,21 +6,30 @@ using Tintbook.Platform.Scenes;
 namespace Tintbook.Screens.Import;
 
 /// <summary>
-/// A horizontal slider from 0 to 1: press anywhere on its track and drag, or step with the Left and
-/// Right keys. The knob follows the value.
+/// A horizontal slider from 0 to 1: press anywhere on its track and drag, or step with its two keys (Left
+/// and Right unless set otherwise). The knob follows the value.
 /// </summary>
-public sealed class LineStrengthSlider : Behaviour
+public sealed class ValueSlider : Behaviour
 {
     public const float KeyStep = 0.1f;
 
     public SceneNode? Track;
     public SceneNode? Knob;
+    public Key LowerKey = Key.Left;
+    public Key HigherKey = Key.Right;
 
     private bool dragging;
 
     public float Value { get; private set; } = 0.5f;
 
     public event Action<float>? Changed;
+
+    /// <summary>Places the knob at <paramref name="value"/> without telling the listeners, as a starting value.</summary>
+    public void Start(float value)
+    {
+        Value = Math.Clamp(value, 0f, 1f);
+        PlaceKnob();
+    }
 
     public void SetValue(float value)
     {
@@ -39,11 +48,11 @@ public sealed class LineStrengthSlider : Behaviour
     protected override void OnFrame()
     {
         var input = Engine.Input;
-        if (input.KeyPressed(Key.Left))
+        if (input.KeyPressed(LowerKey))
         {
             SetValue(Value - KeyStep);
         }
-        if (input.KeyPressed(Key.Right))
+        if (input.KeyPressed(HigherKey))
         {
             SetValue(Value + KeyStep);
         }
