@@ -186,7 +186,7 @@ internal static class SubjectCatalogue
             new("T is for tiger", "T 是老虎", PictureLevel.Medium, Scene.Meadow, [new("tiger-face", 0.72f, 0.62f, 0.62f)], "T"),
             new("One sun", "一个太阳", PictureLevel.Medium, Scene.Meadow, [new("sun-with-face", 0.72f, 0.62f, 0.62f)], "1"),
             new("Two cherries", "两颗樱桃", PictureLevel.Medium, Scene.Meadow, [new("cherries", 0.72f, 0.62f, 0.62f)], "2"),
-            new("Three balloons", "三个气球", PictureLevel.Medium, Scene.Meadow, [new("balloon", 0.72f, 0.62f, 0.62f)], "3"),
+            new("Three and a balloon", "三和气球", PictureLevel.Medium, Scene.Meadow, [new("balloon", 0.72f, 0.62f, 0.62f)], "3"),
         ]),
         new("Holidays", "holiday",
         [

@@ -40,7 +40,7 @@ internal sealed class SubjectSet(string category, string stem, IReadOnlyList<Sub
         }
     }
 
-    /// <summary>A letter or number drawn large on the left half as an outlined shape.</summary>
+    /// <summary>A letter or number drawn large on the left, clear of the subject on the right, as an outlined shape.</summary>
     private static void DrawGlyph(LineArtCanvas canvas, string glyph)
     {
         using var typeface = SKTypeface.FromFile(Path.Combine(RepositoryPaths.Resources(RepositoryPaths.Root()), "font", "calibri.ttf"))
@@ -48,7 +48,7 @@ internal sealed class SubjectSet(string category, string stem, IReadOnlyList<Sub
         using var font = new SKFont(typeface, 560) { Edging = SKFontEdging.Alias };
         using var path = font.GetTextPath(glyph, new SKPoint(0, 0));
         var bounds = path.Bounds;
-        float scale = Math.Min(400 / bounds.Width, 560 / bounds.Height);
+        float scale = Math.Min(360 / bounds.Width, 560 / bounds.Height);
         path.Transform(SKMatrix.CreateScale(scale, scale));
         bounds = path.Bounds;
         path.Offset(270 - bounds.MidX, 560 - bounds.MidY);
