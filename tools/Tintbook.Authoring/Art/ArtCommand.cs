@@ -30,10 +30,12 @@ internal static class ArtCommand
             var pictures = new InkMask[set.Count];
             Parallel.ForEach(indices, new ParallelOptions { MaxDegreeOfParallelism = Cores }, i => pictures[i] = LineArtRenderer.Render(set, i));
             var likeness = coversOnly ? null : new Likeness(set, pictures);
+            var levels = new PictureLevel[set.Count];
             foreach (int i in indices)
             {
                 var texture = pictures[i].ToTexture();
-                var report = LineArtReport.Inspect(texture, set.Level(i));
+                levels[i] = set.Level(i, RegionMap.Of(pictures[i]).Count);
+                var report = LineArtReport.Inspect(texture, levels[i]);
                 var violations = report.Violations().ToList();
                 string alike = "";
                 if (likeness is not null)
@@ -54,8 +56,8 @@ internal static class ArtCommand
             if (likeness is not null)
             {
                 var (a, b, distance) = likeness.Closest();
-                var levels = Enumerable.Range(0, set.Count).GroupBy(set.Level).OrderBy(g => g.Key).Select(g => $"{g.Count()} {g.Key}");
-                output.WriteLine($"{set.Category}: {set.Count} pictures ({string.Join(", ", levels)}); closest pair {set.FileName(a)} and {set.FileName(b)} at {distance:F1}");
+                var counts = levels.GroupBy(l => l).OrderBy(g => g.Key).Select(g => $"{g.Count()} {g.Key}");
+                output.WriteLine($"{set.Category}: {set.Count} pictures ({string.Join(", ", counts)}); closest pair {set.FileName(a)} and {set.FileName(b)} at {distance:F1}");
             }
             drawn += indices.Length;
             resources.WriteTexture(PictureSets.CoverPath(set), Colorist.Cover(pictures[set.CoverIndex], set.Seed(set.CoverIndex)));

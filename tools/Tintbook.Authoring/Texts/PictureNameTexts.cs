@@ -54,8 +54,20 @@ internal static class PictureNameTexts
         Directory.CreateDirectory(texts);
         Resx(Entries(english: true)).Save(Path.Combine(texts, "PictureNames.resx"));
         Resx(Entries(english: false)).Save(Path.Combine(texts, "PictureNames.zh-Hans.resx"));
-        var lines = PictureSets.All.SelectMany(set => Enumerable.Range(0, set.Count).Select(i => $"{StoredFileName(set, i)} {set.Level(i)}"));
+        var folder = new ResourceFolder(resources);
+        var lines = PictureSets.All.SelectMany(set => Enumerable.Range(0, set.Count).Select(i => $"{StoredFileName(set, i)} {LevelOf(folder, set, i)}"));
         File.WriteAllText(Path.Combine(resources, LevelsFile), string.Join('\n', lines) + "\n");
+    }
+
+    /// <summary>The picture's level, a design's from the regions of its committed line art.</summary>
+    public static PictureLevel LevelOf(ResourceFolder resources, PictureSet set, int index)
+    {
+        if (set.NeedsArtwork)
+        {
+            return set.Level(index, 0);
+        }
+        using var texture = resources.ReadTexture(PictureSets.PicturePath(set, index));
+        return set.Level(index, RegionMap.Of(InkMask.FromTexture(texture)).Count);
     }
 
     private static IEnumerable<(string Key, string Value)> Entries(bool english)

@@ -16,9 +16,10 @@ public sealed class PictureContentTests : IDisposable
     [MemberData(nameof(LineArt))]
     public void Every_picture_is_black_and_white_line_art_fit_for_tapping(string path)
     {
-        var level = PictureSets.All.SelectMany(s => Enumerable.Range(0, s.Count).Select(i => (Path: PictureSets.PicturePath(s, i), Level: s.Level(i)))).Single(p => p.Path == path).Level;
+        var (set, index) = PictureSets.All.SelectMany(s => Enumerable.Range(0, s.Count).Select(i => (Set: s, Index: i))).Single(p => PictureSets.PicturePath(p.Set, p.Index) == path);
+        var texture = app.Texture(path);
 
-        var report = LineArtReport.Inspect(app.Texture(path), level);
+        var report = LineArtReport.Inspect(texture, set.Level(index, RegionMap.Of(InkMask.FromTexture(texture)).Count));
 
         Assert.Empty(report.Violations());
     }

@@ -15,7 +15,7 @@ internal sealed class SubjectSet(string category, string stem, IReadOnlyList<Sub
 
     public IReadOnlyList<SubjectPicture> Pictures => pictures;
 
-    public override PictureLevel Level(int index) => pictures[index].Level;
+    public override PictureLevel Level(int index, int regions) => pictures[index].Level;
 
     public override (string English, string Chinese) Name(int index) => (pictures[index].Name, pictures[index].ChineseName);
 
