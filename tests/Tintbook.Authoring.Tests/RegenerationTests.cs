@@ -52,7 +52,7 @@ public sealed class RegenerationTests : IDisposable
             Assert.Equal(File.ReadAllBytes(Path.Combine(Committed, name + ".txt")), File.ReadAllBytes(Path.Combine(output, name + ".txt")));
         }
         Assert.Equal(File.ReadAllText(Path.Combine(assets, AssetFiles.CategoriesFile)), AssetFiles.ToJson(CategoryAssets.FromPictureSets()));
-        PictureNameTexts.Write(output);
+        PictureNameTexts.Write(output, new ResourceFolder(Committed));
         foreach (string name in new[] { "Texts/PictureNames.resx", "Texts/PictureNames.zh-Hans.resx", PictureNameTexts.LevelsFile })
         {
             Assert.Equal(File.ReadAllBytes(Path.Combine(Committed, name)), File.ReadAllBytes(Path.Combine(output, name)));

@@ -49,7 +49,7 @@ var assets = new Command("assets", "Rewrite the category list asset from the gen
 assets.SetAction(r =>
 {
     AssetFiles.Save(Path.Combine(Assets(r), AssetFiles.CategoriesFile), CategoryAssets.FromPictureSets());
-    PictureNameTexts.Write(Resources(r));
+    PictureNameTexts.Write(Resources(r), new ResourceFolder(Resources(r)));
     return 0;
 });
 
@@ -72,7 +72,7 @@ all.SetAction(r =>
     }
     InspirationPage.Write(new ResourceFolder(Resources(r)));
     AssetFiles.Save(Path.Combine(Assets(r), AssetFiles.CategoriesFile), CategoryAssets.FromPictureSets());
-    PictureNameTexts.Write(Resources(r));
+    PictureNameTexts.Write(Resources(r), new ResourceFolder(Resources(r)));
     return RunTexts(r, s =>
         TextCommands.Data(s, Assets(r), copyToPreferences: false, Console.Out) is var result and not 0
             ? result

@@ -48,14 +48,14 @@ internal static class PictureNameTexts
     /// <summary>The stored-file name the catalogue gives picture <paramref name="index"/> of the set.</summary>
     public static string StoredFileName(PictureSet set, int index) => $"{set.Category}{index + 1}D";
 
-    public static void Write(string resources)
+    /// <summary>Writes the three files into <paramref name="resources"/>, the designs' levels measured on the line art in <paramref name="pictures"/>.</summary>
+    public static void Write(string resources, ResourceFolder pictures)
     {
         string texts = Path.Combine(resources, "Texts");
         Directory.CreateDirectory(texts);
         Resx(Entries(english: true)).Save(Path.Combine(texts, "PictureNames.resx"));
         Resx(Entries(english: false)).Save(Path.Combine(texts, "PictureNames.zh-Hans.resx"));
-        var folder = new ResourceFolder(resources);
-        var lines = PictureSets.All.SelectMany(set => Enumerable.Range(0, set.Count).Select(i => $"{StoredFileName(set, i)} {LevelOf(folder, set, i)}"));
+        var lines = PictureSets.All.SelectMany(set => Enumerable.Range(0, set.Count).Select(i => $"{StoredFileName(set, i)} {LevelOf(pictures, set, i)}"));
         File.WriteAllText(Path.Combine(resources, LevelsFile), string.Join('\n', lines) + "\n");
     }
 
