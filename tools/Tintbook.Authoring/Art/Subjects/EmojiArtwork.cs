@@ -21,7 +21,7 @@ internal sealed class EmojiArtwork
 
     private const string FlatFolder = "package/icons/flat/";
 
-    private static readonly Lazy<EmojiArtwork?> Cached = new(() => Load(CacheFolder(), fetch: false));
+    private static readonly Lazy<EmojiArtwork?> Cached = new(() => Load(CacheFolder()));
 
     private readonly Dictionary<string, string> drawings;
 
@@ -89,10 +89,11 @@ internal sealed class EmojiArtwork
         return true;
     }
 
-    private static EmojiArtwork? Load(string folder, bool fetch)
+    /// <summary>The artwork in the archive in <paramref name="folder"/>, or none when it is missing or does not match its digest.</summary>
+    public static EmojiArtwork? Load(string folder)
     {
         string archive = Path.Combine(folder, Archive);
-        if ((!File.Exists(archive) && !fetch) || Digest(archive) != Sha512)
+        if (Digest(archive) != Sha512)
         {
             return null;
         }
