@@ -2,6 +2,7 @@ using System.CommandLine;
 using Tintbook.Bench.Coloring;
 using Tintbook.Bench.Desktop;
 using Tintbook.Bench.Fill;
+using Tintbook.Bench.Finishing;
 using Tintbook.Bench.Gallery;
 using Tintbook.Bench.Import;
 using Tintbook.Bench.Install;
@@ -20,9 +21,11 @@ var root = new RootCommand("Tintbook benchmarks. Run in Release.")
     GalleryStartCommand.Create(),
     GalleryMemoryCommand.Create(),
     ImportCleanCommand.Create(),
+    ReplayExportCommand.Create(),
     ClickLatencyCommand.Create(),
     FirstFrameCommand.Create(),
     DesktopIdleCommand.Create(),
     SdlAnchorCommand.Create(),
+    WindowMemoryCommand.Create(),
 };
 return root.Parse(args).Invoke();

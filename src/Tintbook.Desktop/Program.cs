@@ -61,6 +61,7 @@ static int Run(DesktopOptions options)
     }
     using (host)
     {
+        host.Engine.DevelopmentKeys = options.DevelopmentKeys;
         if (doorbell is not null)
         {
             doorbell.OnRing = host.BringToFront;

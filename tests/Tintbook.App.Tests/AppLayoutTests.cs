@@ -9,7 +9,7 @@ public partial class AppLayoutTests
 {
     private static readonly string AppRoot = Path.Combine(RepositoryPaths.Root(), "src", "Tintbook.App");
 
-    private static readonly string[] TopFolders = ["appstate", "catalogue", "coloring", "platform", "screens", "widgets"];
+    private static readonly string[] TopFolders = ["appstate", "catalogue", "coloring", "finishing", "platform", "screens", "widgets"];
 
     /// <summary>Folder names whose namespace part is not the name with its first letters raised.</summary>
     private static readonly Dictionary<string, string> IrregularFolders = new()

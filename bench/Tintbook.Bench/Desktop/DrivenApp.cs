@@ -24,8 +24,8 @@ internal sealed class DrivenApp : IDisposable
 
     public int Pid => process.Id;
     public string Window { get; }
-    public int Width { get; }
-    public int Height { get; }
+    public int Width { get; private set; }
+    public int Height { get; private set; }
 
     /// <summary>Starts the program and waits (up to 30 s) for its window to be mapped and stay.</summary>
     public static DrivenApp Start(string program, IEnumerable<string> arguments)
@@ -116,6 +116,17 @@ internal sealed class DrivenApp : IDisposable
     {
         using var p = Process.Start("import", ["-window", "root", path]) ?? throw new InvalidOperationException("import did not start.");
         p.WaitForExit();
+    }
+
+    /// <summary>Resizes the window (and its fractions for taps) to <paramref name="width"/> × <paramref name="height"/>.</summary>
+    public void Resize(int width, int height)
+    {
+        Xdotool("windowsize", Window, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
+        Thread.Sleep(300);
+        if (Geometry(Window) is var (w, h) && w > 0)
+        {
+            (Width, Height) = (w, h);
+        }
     }
 
     /// <summary>A key press and release, to the window under the pointer.</summary>

@@ -11,13 +11,15 @@ namespace Tintbook.Bench.Gallery;
 /// <summary>The app's gallery in a headless host over the packed resources, with its data in a folder of its own.</summary>
 internal sealed class BenchGallery : IDisposable
 {
-    public BenchGallery(string dataFolder, IPreferences preferences, string? resourcesRoot = null)
+    public BenchGallery(string dataFolder, IPreferences preferences, string? resourcesRoot = null, int width = 1536, int height = 2048)
     {
         Host = new HeadlessHost(AppScenes.Catalog(), new HeadlessOptions
         {
             DataFolder = dataFolder,
             Preferences = preferences,
             ResourcesRoot = resourcesRoot,
+            Width = width,
+            Height = height,
         });
     }
 

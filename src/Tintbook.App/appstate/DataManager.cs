@@ -13,6 +13,12 @@ public sealed partial class DataManager : Behaviour
 {
     public bool isObjectFound;
     public bool fromDrawings;
+
+    /// <summary>The next coloring screen opens the chosen picture started over, its stored colouring kept until the first fill.</summary>
+    public bool startOverOnOpen;
+
+    /// <summary>The category an advert's picture asked the gallery to open; taken by the gallery.</summary>
+    public string? advertisedCategory;
     public int watermarkStatus;
     public byte[]? waterMarkedImage;
     public string? selectedFileName;
@@ -20,6 +26,17 @@ public sealed partial class DataManager : Behaviour
     public string? selectedResourceName;
     public string[]? storedWaterMarks;
     public TextWriter? tW;
+
+    /// <summary>The list the open picture came from; the list's screen takes it when it opens again.</summary>
+    public ListPlace? returnList;
+
+    /// <summary>Takes the place kept for <paramref name="scene"/>, once; null when there is none for that scene.</summary>
+    public ListPlace? TakeReturnList(string scene)
+    {
+        var place = returnList;
+        returnList = null;
+        return place?.Scene == scene ? place : null;
+    }
 
     /// <summary>The registered instance of the caller's engine, or else the first active one in its loaded scenes.</summary>
     public static DataManager? Instance => PersistentInstance<DataManager>.In(Engine.Current);

@@ -82,7 +82,8 @@ public static class ImportedPictures
         ShrinkRegistry(flatIndex);
         string stored = ImportedCatalogue.StoredFileOf(name);
         engine.Preferences.DeleteKey(stored);
-        foreach (string? path in new[] { PrivateFiles.PathOf(engine, stored), PrivateFiles.PathOf(engine, SavedDrawingsRegistry.ThumbnailOf(stored)), ArtPath(engine, name) })
+        foreach (string? path in new[] { PrivateFiles.PathOf(engine, stored), PrivateFiles.PathOf(engine, SavedDrawingsRegistry.ThumbnailOf(stored)),
+            PrivateFiles.PathOf(engine, stored + SavedDrawingsRegistry.ReplaySuffix), ArtPath(engine, name) })
         {
             try
             {

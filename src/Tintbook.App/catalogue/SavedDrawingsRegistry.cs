@@ -14,6 +14,9 @@ public static class SavedDrawingsRegistry
     public const string NoSavedCopy = "NULL";
     public const string WatermarkSuffix = "Watermark";
 
+    /// <summary>The ending of the name of a stored picture's replay file, which holds the fills that made it.</summary>
+    public const string ReplaySuffix = "Replay";
+
     /// <summary>The name of the watermarked thumbnail of the picture stored as <paramref name="storedFileName"/>.</summary>
     public static string ThumbnailOf(string storedFileName) => storedFileName + WatermarkSuffix;
 

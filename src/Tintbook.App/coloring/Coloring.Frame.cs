@@ -4,15 +4,18 @@ using Tintbook.Platform.Input;
 namespace Tintbook.Coloring;
 
 /// <summary>
-/// The per-frame pass: gestures, the top-bar buttons, tap-to-fill, the palette, undo (also Ctrl+Z), the development
-/// keys and the saved popup, in that order; then a colour taken from the picture, the desktop's keys and the hover
-/// highlight. While the key card is shown it takes all input.
+/// The per-frame pass: the press under way is followed first; a card or popup over the screen takes all input while
+/// it shows. Then gestures, the top-bar buttons, tap-to-fill, the palette, undo and redo (also Ctrl+Z), the development
+/// keys, the hint and the recent colours; then a colour taken from the picture, the desktop's keys and the hover highlight.
 /// </summary>
 public sealed partial class Coloring
 {
     protected override void OnFrame()
     {
-        if (KeyCardTakesInput())
+        FollowScreenSize();
+        Pointer.Track();
+        Hint.Age(Engine.Clock.GameTime);
+        if (IsCovered || KeyCardTakesInput() || OverlayTakesInput())
         {
             Highlight.Hide();
             return;
@@ -31,23 +34,26 @@ public sealed partial class Coloring
         {
             colorHolds = true;
         }
-        if (!showSavedPopUp)
+        if (showSavedPopUp)
         {
-            if (Input.TouchCount == 2)
-            {
-                Pinch();
-            }
-            else if (Input.TouchCount == 1)
-            {
-                Pan();
-            }
-            if (ButtonFade(homeRect, 1))
-            {
-                goHome = true;
-                Save(StoreImageChange);
-            }
+            SavedPopUpButtons();
+            Highlight.Hide();
+            return;
         }
-        if (!showSavedPopUp && ButtonFade(shareRect, 2))
+        if (Input.TouchCount == 2)
+        {
+            Pinch();
+        }
+        else if (Input.TouchCount == 1)
+        {
+            Pan();
+        }
+        if (ButtonFade(homeRect, 1) || BackKeyPressed())
+        {
+            GoHome();
+            return;
+        }
+        if (ButtonFade(shareRect, 2))
         {
             moveToShare = true;
             Save(CreateWatermark);
@@ -56,12 +62,12 @@ public sealed partial class Coloring
         {
             FillUnderPointer();
         }
-        if (Input.KeyPressed(Key.E) && colorSelected)
+        if (Engine.DevelopmentKeys && Input.KeyPressed(Key.E) && colorSelected)
         {
             colorHolds = true;
         }
         PencilTaps();
-        if ((!showSavedPopUp && ButtonFade(unDoRect, 0)) || ButtonHit(unDoRect) || keys.Any(k => k.Command == ColoringCommand.Undo))
+        if (ButtonFade(unDoRect, 0) || ButtonHit(unDoRect) || keys.Any(k => k.Command == ColoringCommand.Undo))
         {
             Engine.Log.Write("In Undo");
             colorHolds = false;
@@ -69,6 +75,39 @@ public sealed partial class Coloring
             {
                 UndoFill();
             }
+        }
+        if (ButtonFade(Layout.redoRect, 3))
+        {
+            RedoFill();
+        }
+        DevelopmentKeys();
+        ToneTaps();
+        RecentColourTaps();
+        if (ButtonHit(Layout.hintRect) || Input.KeyPressed(Key.H, KeyModifiers.None))
+        {
+            ShowHint();
+        }
+        TakeColourFromPicture();
+        RunKeys(keys);
+        UpdateHover();
+    }
+
+    /// <summary>Esc or Backspace goes back, as the home button does.</summary>
+    private bool BackKeyPressed() =>
+        Input.KeyPressed(Key.Escape, KeyModifiers.None) || Input.KeyPressed(Key.Backspace, KeyModifiers.None);
+
+    private void GoHome()
+    {
+        goHome = true;
+        Save(StoreImageChange);
+    }
+
+    /// <summary>A, a zoom by 1.1, and S, a nudge to the right: only when the app was started for development.</summary>
+    private void DevelopmentKeys()
+    {
+        if (!Engine.DevelopmentKeys)
+        {
+            return;
         }
         if (Input.KeyPressed(Key.A))
         {
@@ -79,25 +118,23 @@ public sealed partial class Coloring
         {
             View.imageRect.x += 10 * scale_x;
         }
-        ToneTaps();
-        SavedPopUpButtons();
-        TakeColourFromPicture();
-        RunKeys(keys);
-        UpdateHover();
     }
 
-    /// <summary>The tap-to-fill conditions, tested in their order; the button tests on the way may change the pressed looks.</summary>
+    /// <summary>
+    /// A tap reaches the picture when the press went down on this screen and was released near where it went down,
+    /// on the picture between the top bar and the buttons, with a colour chosen; the button tests on the way may change the pressed looks.
+    /// </summary>
     private bool TapReachesPicture()
     {
-        if (showSavedPopUp || !colorHolds || ButtonFade(unDoRect, 0) || ButtonFade(shareRect, 2) || ButtonFade(homeRect, 1))
+        if (!colorHolds || ButtonFade(unDoRect, 0) || ButtonFade(shareRect, 2) || ButtonFade(homeRect, 1))
         {
             return false;
         }
-        if (!ButtonHit(imageRect) || previousEvent != TouchEvent.None || !colorSelected || Input.KeyHeld(Key.Alt))
+        if (!Pointer.IsTap || !ButtonHit(imageRect) || !colorSelected || Input.KeyHeld(Key.Alt) || Layout.OnButton(Pointer.GuiPointerPoint))
         {
             return false;
         }
-        return Layout.InFillBand(Pointer.GuiPointerPoint.Y);
+        return Layout.InFillArea(Pointer.GuiPointerPoint.X, Pointer.GuiPointerPoint.Y);
     }
 
     /// <summary>
@@ -117,7 +154,7 @@ public sealed partial class Coloring
     {
         for (int i = 0; i < pencilRect.Length; i++)
         {
-            if (ButtonHit(pencilRect[i]) && !showSavedPopUp && (selectedToneIndex < 0 || !ButtonHit(toneRect)))
+            if (ButtonHit(pencilRect[i]) && (selectedToneIndex < 0 || !ButtonHit(toneRect)))
             {
                 SelectPencil(i);
                 return;
@@ -135,7 +172,7 @@ public sealed partial class Coloring
     /// <summary>Picks the tone under a release on the strip of the selected pencil.</summary>
     private void ToneTaps()
     {
-        if (selectedToneIndex < 0 || showSavedPopUp || !ButtonHit(toneRect))
+        if (selectedToneIndex < 0 || !ButtonHit(toneRect))
         {
             return;
         }

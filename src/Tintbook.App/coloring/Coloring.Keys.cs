@@ -49,7 +49,7 @@ public sealed partial class Coloring
                     View.PanZoomed(0, -KeyPanStep * scale_y);
                     break;
                 case ColoringCommand.Store when !showSavedPopUp:
-                    StoreProgress();
+                    SaveNow();
                     break;
                 case ColoringCommand.ShowKeys:
                     Keys.Show();

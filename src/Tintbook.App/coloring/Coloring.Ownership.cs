@@ -5,18 +5,19 @@ public sealed partial class Coloring
 {
     protected override void OnRemoved()
     {
-        foreach (var owned in new[] { testImage, mainImage, selectedColor, testwaterImage })
+        foreach (var owned in ownPictures.Concat([testImage, mainImage, selectedColor, testwaterImage, redoIcon]))
         {
             owned?.Dispose();
         }
-        testImage = mainImage = selectedColor = testwaterImage = null;
-        foreach (var held in pencils.Concat(pencilTones).Append(watermark)
+        testImage = mainImage = selectedColor = testwaterImage = redoIcon = null;
+        foreach (var held in pencils.Concat(pencilTones).Except(ownPictures).Append(watermark)
             .Concat([selectedBorder, white, black, transImg, popUpColor, shareIcon, unDo, home]))
         {
             Engine.Resources.Release(held);
         }
-        pencils = pencilTones = [];
+        pencils = pencilTones = ownPictures = [];
         watermark = selectedBorder = white = black = transImg = popUpColor = shareIcon = unDo = home = null;
         Highlight.Dispose();
+        Hint.Dispose();
     }
 }

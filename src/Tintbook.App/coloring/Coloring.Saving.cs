@@ -33,11 +33,11 @@ public sealed partial class Coloring
     /// </summary>
     public bool StorePicture() => Store(record: HasColoured || FromDrawings);
 
-    /// <summary>Pastes the picture, centred, on the watermark background; hands it to the share screen when it is due.</summary>
+    /// <summary>Pastes the picture, centred, on the watermark background; hands it to the share screen as it is, changed in this visit or not.</summary>
     public void CreateWatermark()
     {
         var composite = Saving.BuildComposite(Engine, Picture);
-        if ((moveToShare && HasColoured) || FromDrawings)
+        if (moveToShare || FromDrawings)
         {
             var app = RequireApp();
             app.waterMarkedImage = composite.EncodePng();
@@ -57,11 +57,12 @@ public sealed partial class Coloring
         }
     }
 
-    /// <summary>Back to the gallery at once.</summary>
+    /// <summary>Back at once to the list the picture was opened from, else to the gallery.</summary>
     public void LoadCategories()
     {
         goHome = false;
-        RequireApp().LoadScene(SceneNames.Gallery, 0);
+        var app = RequireApp();
+        app.LoadScene(app.returnList?.Scene ?? SceneNames.Gallery, 0);
     }
 
     /// <summary>Runs a button's work in the frame of the release; a failure is logged, told on screen and leaves the screen as it was.</summary>

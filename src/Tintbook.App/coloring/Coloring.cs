@@ -34,10 +34,13 @@ public sealed partial class Coloring : Behaviour
     /// <summary>Drawn under the share button's pressed look, so the button can be seen; set in the scene.</summary>
     public Texture? shareIcon;
 
+    /// <summary>Pictures made for the screen rather than loaded, such as the eraser's; disposed with it.</summary>
+    public Texture[] ownPictures = [];
+
     public Texture? mainImage;
     public bool moveToShare;
-    public string continue1 = "继续";
-    public string start1 = "重新开始";
+    public string continue1 = ColoringTexts.Continue;
+    public string start1 = ColoringTexts.StartOver;
     public bool showSavedPopUp;
     public bool goHome;
 
@@ -46,6 +49,7 @@ public sealed partial class Coloring : Behaviour
         View = new ColoringView(Layout);
         Palette = new ColoringPalette(Layout);
         Pointer = new ColoringInput(() => Engine.Input, Layout, View, Palette);
+        Saving.ReplayBytes = ReplayBytes;
     }
 
     public ColoringLayout Layout { get; } = new();
@@ -106,6 +110,7 @@ public sealed partial class Coloring : Behaviour
     internal Action<int>? afterSaveStep { get => Saving.afterSaveStep; set => Saving.afterSaveStep = value; }
 
     private FontAsset? calibri;
+    private Texture? redoIcon;
 
     private InputState Input => Engine.Input;
     private int ScreenWidth => Engine.Screen.Width;
@@ -131,6 +136,12 @@ public sealed partial class Coloring : Behaviour
             showSavedPopUp = true;
         }
         Init();
+        OpenReplay();
+        if (App is { startOverOnOpen: true } startingOver)
+        {
+            startingOver.startOverOnOpen = false;
+            LoadActualImage();
+        }
     }
 
     public void Init()
@@ -158,6 +169,7 @@ public sealed partial class Coloring : Behaviour
             LoadSavedImage();
         }
         GetUIImages();
+        RestorePencil();
         Engine.Resources.ReleaseUnused();
     }
 
@@ -180,6 +192,8 @@ public sealed partial class Coloring : Behaviour
             {
                 case 0:
                     unDo = Engine.Resources.LoadTexture(path);
+                    redoIcon?.Dispose();
+                    redoIcon = unDo is null ? null : Mirrored(unDo);
                     break;
                 case 2:
                     home = Engine.Resources.LoadTexture(path);
@@ -189,10 +203,26 @@ public sealed partial class Coloring : Behaviour
     }
 
     /// <summary>Fills the region of a seed as <see cref="ColoringHistory.FillAt"/> does; true when a pixel changed.</summary>
-    public bool FillAt(int hitX, int hitY, ByteColor fillColor) => History.FillAt(Picture, hitX, hitY, fillColor);
+    public bool FillAt(int hitX, int hitY, ByteColor fillColor)
+    {
+        if (!History.FillAt(Picture, hitX, hitY, fillColor))
+        {
+            return false;
+        }
+        AfterFill();
+        return true;
+    }
 
     /// <summary>Fills again the newest fill that undo took back.</summary>
-    public void RedoFill() => History.RedoFill(Picture);
+    public void RedoFill()
+    {
+        int version = Picture.Version;
+        History.RedoFill(Picture);
+        if (Picture.Version != version && History.HasFills)
+        {
+            AfterFill();
+        }
+    }
 
     /// <summary>Records the fill just made from (hitX, hitY) and commits the picture.</summary>
     public void RecordFill(int hitX, int hitY) => History.RecordFill(Picture, hitX, hitY);
@@ -250,10 +280,13 @@ public sealed partial class Coloring : Behaviour
         previous?.Dispose();
     }
 
-    /// <summary>Starts the picture over from its uncoloured line art and clears its saved-colouring flag.</summary>
+    /// <summary>
+    /// Starts the picture over from its uncoloured line art. The stored colouring, its flag and its thumbnail stay as they
+    /// are until the first fill, so leaving before one loses nothing.
+    /// </summary>
     public void LoadActualImage()
     {
-        Engine.Preferences.SetInt(SelectedFileName, 0);
+        Saving.KeepStoredUntilFill = true;
         showSavedPopUp = false;
         var lineArt = App?.selectedResourceName is { } path ? Engine.Resources.LoadTexture(path) : null;
         if (lineArt is null)
@@ -265,6 +298,7 @@ public sealed partial class Coloring : Behaviour
         testImage = CopyOf(lineArt);
         Engine.Resources.Release(lineArt);
         Saving.ShownFromFallback = false;
+        History.Replay.Restart();
         mainImage?.Dispose();
         mainImage = CopyOf(testImage);
         mainImage.Commit();
@@ -311,30 +345,24 @@ public sealed partial class Coloring : Behaviour
         testImage.PackedPixels.Fill(ByteColor.White.Packed);
     }
 
-    /// <summary>
-    /// The line-art path of the packed catalogue record named <see cref="SelectedFileName"/>, as the install made its
-    /// stored file, or of the imported picture whose stored file it is; none when neither is, or the catalogue cannot be read.
-    /// </summary>
-    private string? OwnLineArtPath()
+    private string? OwnLineArtPath() => LineArt.PathOf(Engine, SelectedFileName);
+
+    /// <summary>A copy of the texture turned left to right: the redo icon from the undo icon.</summary>
+    private static Texture Mirrored(Texture source)
     {
-        try
+        var copy = new Texture(source.Width, source.Height);
+        var from = source.PackedPixels;
+        var to = copy.PackedPixels;
+        int w = source.Width;
+        for (int y = 0; y < source.Height; y++)
         {
-            int index = ImagePathHolder.LoadSubImagePathFromBrambleAsset().FindIndex(r => r.imagePath == SelectedFileName);
-            var paths = ImagePathHolder.LoadSubImageResourcePathFromBrambleAsset();
-            if (index >= 0 && index < paths.Count)
+            for (int x = 0; x < w; x++)
             {
-                return paths[index];
+                to[y * w + x] = from[y * w + w - 1 - x];
             }
-            string imported = ImportedCatalogue.NameOfStoredFile(SelectedFileName);
-            return ImportedPictures.Names(Engine).Contains(imported) && SelectedFileName == ImportedCatalogue.StoredFileOf(imported)
-                ? ImportedCatalogue.ResourcePathOf(imported)
-                : null;
         }
-        catch (Exception e)
-        {
-            Engine.Log.Error($"The catalogue could not be read for the line art of {SelectedFileName}: {e.Message}");
-            return null;
-        }
+        copy.Commit();
+        return copy;
     }
 
     private static Texture CopyOf(Texture source)

@@ -15,6 +15,9 @@ public sealed class ColoringHistory
 
     public readonly FillRedoList redoFills = new();
 
+    /// <summary>The fills that rebuild the picture from its line art, kept in a file beside it.</summary>
+    public FillReplay Replay { get; } = new();
+
     /// <summary>True once a fill is on the history.</summary>
     public bool HasFills => oldFillers.Count > 0;
 
@@ -45,6 +48,7 @@ public sealed class ColoringHistory
     /// <summary>Records the fill just made from (hitX, hitY) and commits the picture.</summary>
     public void RecordFill(Texture picture, int hitX, int hitY)
     {
+        Replay.Lost();
         PushHistory(hitX, hitY);
         picture.Commit();
     }
@@ -68,6 +72,7 @@ public sealed class ColoringHistory
                 redoFills.Push(entry.x, entry.y, given);
             }
         }
+        Replay.Undone(entry.x, entry.y, old, report.FilledPixels);
         picture.Commit(report.RowMin, report.RowMax);
     }
 
@@ -77,6 +82,7 @@ public sealed class ColoringHistory
         {
             return false;
         }
+        Replay.Filled(hitX, hitY, color, report.FilledPixels);
         // A seed in column 0 is never filled itself; its fill began beside it, where its undo must start.
         PushHistory(hitX == 0 ? 1 : hitX, hitY);
         picture.Commit(report.RowMin, report.RowMax);

@@ -10,8 +10,8 @@ namespace Tintbook.Coloring;
 /// </summary>
 public sealed class ColoringInput(Func<InputState> source, ColoringLayout layout, ColoringView view, ColoringPalette palette)
 {
-    /// <summary>Movement per frame, in pixels, above which one finger pans a zoomed picture.</summary>
-    private const float PanThreshold = 5;
+    /// <summary>How far, in pixels, a press may move from where it went down and still be a tap.</summary>
+    public const float TapRadius = 10;
 
     public int TouchCount;
     public TouchPoint firstTouch, secondTouch;
@@ -19,7 +19,49 @@ public sealed class ColoringInput(Func<InputState> source, ColoringLayout layout
     public bool hitOnthis;
     public TouchEvent currentEvent, previousEvent;
 
+    /// <summary>Where the press under way went down on this screen (GUI space); none for a press carried over from another screen.</summary>
+    private Vector2? pressedAt;
+
+    /// <summary>The point a pan last moved the picture to follow.</summary>
+    private Vector2 panAnchor;
+
+    /// <summary>The press under way has moved past <see cref="TapRadius"/> or become a pinch: it is a drag, never a tap.</summary>
+    private bool dragging;
+
+    private bool pressOnPicture;
+
     private InputState Input => source();
+
+    /// <summary>The pointer was released in this frame ending a press that went down on this screen and stayed within <see cref="TapRadius"/>.</summary>
+    public bool IsTap { get; private set; }
+
+    /// <summary>The pointer released in this frame ends a press that went down on this screen.</summary>
+    public bool ReleasePressedHere { get; private set; }
+
+    /// <summary>
+    /// Follows the press under way; called once at the start of each frame. A release ends it after this frame:
+    /// <see cref="IsTap"/> and <see cref="ReleasePressedHere"/> hold for the frame of the release.
+    /// </summary>
+    public void Track()
+    {
+        var p = GuiPointerPoint;
+        if (Input.PointerPressed)
+        {
+            pressedAt = panAnchor = p;
+            dragging = false;
+            pressOnPicture = PointerOnPicture() && !layout.OnButton(p);
+        }
+        if (pressedAt is { } start && (Input.TouchCount >= 2 || Vector2.Distance(start, p) > TapRadius))
+        {
+            dragging = true;
+        }
+        ReleasePressedHere = Input.PointerReleased && pressedAt is not null;
+        IsTap = ReleasePressedHere && !dragging;
+        if (Input.PointerReleased || (!Input.PointerHeld && !Input.PointerPressed))
+        {
+            pressedAt = null;
+        }
+    }
 
     /// <summary>The pointer in GUI space (origin top-left).</summary>
     public Vector2 GuiPointerPoint => ToGui(Input.PointerPosition);
@@ -38,7 +80,10 @@ public sealed class ColoringInput(Func<InputState> source, ColoringLayout layout
         }
     }
 
-    /// <summary>One finger moving over a zoomed picture pans it; its lifting ends the gesture.</summary>
+    /// <summary>
+    /// A press that went down on a zoomed picture and moved past <see cref="TapRadius"/> pans it from then on, at any speed,
+    /// keeping the point under the pointer; the lifting of a finger ends the gesture.
+    /// </summary>
     public void Pan()
     {
         UpdateTouches();
@@ -47,13 +92,14 @@ public sealed class ColoringInput(Func<InputState> source, ColoringLayout layout
             return;
         }
         var t = firstTouch;
-        if (view.IsZoomed && t.Delta.Length() > PanThreshold
-            && view.imageRect.Contains(ToGui(t.Position)) && t.Phase == TouchPhase.Moved)
+        if (dragging && pressOnPicture && view.IsZoomed && Input.PointerHeld)
         {
+            var p = GuiPointerPoint;
             previousEvent = currentEvent;
             palette.colorHolds = false;
-            view.imageRect.x += t.Delta.X;
-            view.imageRect.y -= t.Delta.Y;
+            view.imageRect.x += p.X - panAnchor.X;
+            view.imageRect.y += p.Y - panAnchor.Y;
+            panAnchor = p;
             currentEvent = TouchEvent.Panning;
             return;
         }
@@ -86,7 +132,8 @@ public sealed class ColoringInput(Func<InputState> source, ColoringLayout layout
     }
 
     /// <summary>The pointer was released in this frame at a point inside <paramref name="rt"/>.</summary>
-    public bool ButtonHit(RectF rt) => Input.PointerReleased && rt.Contains(GuiPointerPoint);
+    /// <summary>A release carried over from another screen's press hits nothing.</summary>
+    public bool ButtonHit(RectF rt) => ReleasePressedHere && rt.Contains(GuiPointerPoint);
 
     /// <summary>
     /// Press and release on a top-bar button: a press inside gives it its pressed look, and a release inside
@@ -107,7 +154,7 @@ public sealed class ColoringInput(Func<InputState> source, ColoringLayout layout
         {
             return false;
         }
-        if (inside && Input.PointerReleased)
+        if (inside && ReleasePressedHere)
         {
             hitOnthis = false;
             Array.Clear(topSelection);
@@ -124,7 +171,7 @@ public sealed class ColoringInput(Func<InputState> source, ColoringLayout layout
     public bool PointerOnPicture()
     {
         var p = GuiPointerPoint;
-        return view.imageRect.Contains(p) && layout.InFillBand(p.Y);
+        return view.imageRect.Contains(p) && layout.InFillArea(p.X, p.Y);
     }
 
     /// <summary>The mouse hovers over the picture, where no button takes a click; <paramref name="covered"/> when a popup or card takes it.</summary>
@@ -134,8 +181,7 @@ public sealed class ColoringInput(Func<InputState> source, ColoringLayout layout
         {
             return false;
         }
-        var p = GuiPointerPoint;
-        return !layout.homeRect.Contains(p) && !layout.unDoRect.Contains(p) && !layout.shareRect.Contains(p);
+        return !layout.OnButton(GuiPointerPoint);
     }
 
     private Vector2 ToGui(Vector2 touch) => new(touch.X, layout.Height - touch.Y);

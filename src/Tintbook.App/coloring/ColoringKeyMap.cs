@@ -26,7 +26,7 @@ public enum ColoringCommand
 
 /// <summary>
 /// The coloring screen's keys. Digits 1–9 and 0 choose the first ten pencils (<see cref="Press.Pencil"/> 0–9); the
-/// development keys E, A and S are read by the screen itself. <see cref="Card"/> lists every key and mouse action.
+/// development keys are read by the screen itself, only when the app was started for development. <see cref="Card"/> lists every key and mouse action.
 /// </summary>
 public static class ColoringKeyMap
 {
@@ -50,8 +50,11 @@ public static class ColoringKeyMap
         "Ctrl+0: the whole picture again",
         "Arrow keys: move a zoomed picture",
         "Ctrl+S: store the picture and stay",
-        "E, A, S: allow a fill, zoom by 1.1, nudge right",
+        "Ctrl+P: print the line art or the picture, or save either as PDF",
+        "H: mark the regions not yet coloured",
+        "Esc or Backspace: back to the pictures",
         "F1 or ?: this card;  Esc or a click closes it",
+        "F11: full screen;  Ctrl+Q or Ctrl+W: store the picture and quit",
     ];
 
     private static readonly (Key Key, KeyModifiers Modifiers, ColoringCommand Command)[] Chords =

@@ -30,8 +30,36 @@ public sealed class ColoringPalette(ColoringLayout layout)
     public bool colorHolds;
     public RectF selRect;
 
-    /// <summary>The colour the hover highlight is multiplied by: the fill colour, or a neutral blue before one is chosen.</summary>
-    public FloatColor HighlightColor => colorSelected ? fillColor.ToFloat() with { a = 1f } : NeutralHighlight;
+    /// <summary>Called each time a pencil or tone is chosen.</summary>
+    public Action? Chosen;
+
+    /// <summary>The tone cell the marker is on.</summary>
+    public int MarkerCell => Math.Clamp((int)MathF.Round((selRect.x - ToneRect.x) / (ToneRect.width / ToneCells)), 0, ToneCells - 1);
+
+    /// <summary>Lightness above which the highlight's colour is darkened, so that a white or near-white tone still shows on white paper.</summary>
+    public const float LightTone = 0.8f;
+
+    /// <summary>How much a light tone is darkened for the highlight.</summary>
+    private const float LightToneShade = 0.7f;
+
+    /// <summary>
+    /// The colour the hover highlight is multiplied by: the fill colour, darkened when it is light so that its wash
+    /// and its outline show on white, or a neutral blue before one is chosen.
+    /// </summary>
+    public FloatColor HighlightColor
+    {
+        get
+        {
+            if (!colorSelected)
+            {
+                return NeutralHighlight;
+            }
+            var c = fillColor.ToFloat();
+            float lightness = 0.299f * c.r + 0.587f * c.g + 0.114f * c.b;
+            float k = lightness > LightTone ? LightToneShade : 1f;
+            return new FloatColor(c.r * k, c.g * k, c.b * k, 1f);
+        }
+    }
 
     private RectF ToneRect => layout.toneRect;
 
@@ -44,8 +72,8 @@ public sealed class ColoringPalette(ColoringLayout layout)
         var tone = pencilTones[i];
         int w = tone.Width;
         int q = w / (layout.IsNarrow ? 7 : 6);
-        fillColor = TonePixel(tone, (int)((q - ToneRect.x) * w / layout.Width), DefaultToneRow);
-        FindPixelWithinTone(q, 0);
+        fillColor = TonePixel(tone, (int)(q * w / ToneRect.width), DefaultToneRow);
+        FindPixelWithinTone(ToneRect.x + q, 0);
         ShowFillColor();
     }
 
@@ -54,7 +82,7 @@ public sealed class ColoringPalette(ColoringLayout layout)
     {
         var tone = pencilTones[selectedToneIndex];
         int w = tone.Width, h = tone.Height;
-        int column = (int)MathF.Ceiling((gx - ToneRect.x) * w / layout.Width);
+        int column = (int)MathF.Ceiling((gx - ToneRect.x) * w / ToneRect.width);
         int row = (int)MathF.Ceiling(h - (gy - ToneRect.y) * h / ToneRect.height);
         fillColor = TonePixel(tone, column, row);
         FindPixelWithinTone(MathF.Ceiling(gx), gy);
@@ -67,10 +95,10 @@ public sealed class ColoringPalette(ColoringLayout layout)
         colorSelected = true;
         colorHolds = true;
         float cell = ToneRect.width / ToneCells;
-        float a = 0;
+        float a = ToneRect.x;
         while (!(a < hitPixelX && hitPixelX < a + cell))
         {
-            bool last = a + cell >= layout.Width;
+            bool last = a + cell >= ToneRect.xMax;
             a += cell;
             if (last)
             {
@@ -95,11 +123,11 @@ public sealed class ColoringPalette(ColoringLayout layout)
     public void StepTone(int step)
     {
         float cell = ToneRect.width / ToneCells;
-        int current = Math.Clamp((int)MathF.Round(selRect.x / cell), 0, ToneCells - 1);
+        int current = MarkerCell;
         int next = Math.Clamp(current + step, 0, ToneCells - 1);
-        float centre = (next + 0.5f) * cell;
+        float centre = ToneRect.x + (next + 0.5f) * cell;
         var tone = pencilTones[selectedToneIndex];
-        fillColor = TonePixel(tone, (int)((centre - ToneRect.x) * tone.Width / layout.Width), DefaultToneRow);
+        fillColor = TonePixel(tone, (int)((centre - ToneRect.x) * tone.Width / ToneRect.width), DefaultToneRow);
         FindPixelWithinTone(centre, 0);
         ShowFillColor();
     }
@@ -112,12 +140,22 @@ public sealed class ColoringPalette(ColoringLayout layout)
         {
             selectedToneIndex = found.Pencil;
             var tone = pencilTones[found.Pencil];
-            FindPixelWithinTone(CellMiddle(ToneRect.x + (found.Column + 0.5f) * layout.Width / tone.Width), 0);
+            FindPixelWithinTone(CellMiddle(ToneRect.x + (found.Column + 0.5f) * ToneRect.width / tone.Width), 0);
         }
         else
         {
             colorSelected = true;
         }
+        ShowFillColor();
+    }
+
+    /// <summary>Raises pencil <paramref name="pencil"/> with <paramref name="colour"/> as the fill colour and the marker on tone cell <paramref name="cell"/>.</summary>
+    public void Restore(int pencil, ByteColor colour, int cell)
+    {
+        selectedToneIndex = pencil;
+        fillColor = colour;
+        float width = ToneRect.width / ToneCells;
+        FindPixelWithinTone((Math.Clamp(cell, 0, ToneCells - 1) + 0.5f) * width, 0);
         ShowFillColor();
     }
 
@@ -131,6 +169,7 @@ public sealed class ColoringPalette(ColoringLayout layout)
         var swatch = selectedColor ?? throw new InvalidOperationException("The screen has not started.");
         swatch.PackedPixels.Fill(fillColor.Packed);
         swatch.Commit();
+        Chosen?.Invoke();
     }
 
     /// <summary>A tone pixel, a coordinate past an edge taking the edge pixel.</summary>
@@ -141,6 +180,6 @@ public sealed class ColoringPalette(ColoringLayout layout)
     private float CellMiddle(float x)
     {
         float cell = ToneRect.width / ToneCells;
-        return (MathF.Floor(x / cell) + 0.5f) * cell;
+        return ToneRect.x + (MathF.Floor((x - ToneRect.x) / cell) + 0.5f) * cell;
     }
 }

@@ -27,6 +27,7 @@ public static class ColoringScene
         var screen = engine.CreateNode("Coloring").AddPart<ColoringScreen>();
         screen.pencils = Numbered(resources, "Pencils/pencil_");
         screen.pencilTones = Numbered(resources, "Tones/tone_");
+        AddEraser(screen);
         screen.selectedBorder = resources.LoadTexture("UI/selectedBorder");
         screen.white = resources.LoadTexture("UI/white");
         screen.black = resources.LoadTexture("UI/black");
@@ -35,6 +36,20 @@ public static class ColoringScene
         screen.shareIcon = ShareIcon(engine);
         screen.customSkin = new GuiSkin(1);
         screen.customStyle = new TextStyle();
+    }
+
+    /// <summary>The eraser goes last in the row, drawn from the first pencil; the screen owns its two pictures.</summary>
+    private static void AddEraser(ColoringScreen screen)
+    {
+        if (screen.pencils.Length < 2 || screen.pencilTones.Length < screen.pencils.Length - 1)
+        {
+            return;
+        }
+        var picture = EraserPencil.Picture(screen.pencils[1]);
+        var strip = EraserPencil.Strip();
+        screen.pencils = [.. screen.pencils.Take(screen.pencilTones.Length + 1), picture];
+        screen.pencilTones = [.. screen.pencilTones.Take(screen.pencils.Length - 2), strip];
+        screen.ownPictures = [picture, strip];
     }
 
     /// <summary>The textures prefix0, prefix1, … up to the first whose file is missing, decoded together.</summary>

@@ -25,8 +25,27 @@ public sealed class ColoringStore
     /// <summary>Called after each write of a save with its number; tests stop the save there.</summary>
     internal Action<int>? afterSaveStep;
 
+    /// <summary>The replay file stored with the picture given, or none to store none.</summary>
+    public Func<Texture, byte[]?>? ReplayBytes { get; set; }
+
     /// <summary>The picture is the line art (or blank) shown in place of a stored file that could not be read.</summary>
     public bool ShownFromFallback { get; set; }
+
+    /// <summary>The user started over and has not filled since: the stored colouring is kept as it is.</summary>
+    public bool KeepStoredUntilFill
+    {
+        get => keepStored;
+        set
+        {
+            clearFlag |= keepStored && !value;
+            keepStored = value;
+        }
+    }
+
+    private bool keepStored;
+
+    /// <summary>A fill came after starting over: the next store without colouring to record clears the saved-colouring flag.</summary>
+    private bool clearFlag;
 
     private static DataManager? App => DataManager.Instance;
 
@@ -50,6 +69,11 @@ public sealed class ColoringStore
                 engine.Log.Write($"{name} shows a fallback and was not coloured; its stored file is kept.");
                 return true;
             }
+            if (KeepStoredUntilFill)
+            {
+                engine.Log.Write($"{name} was started over and not filled since; its stored colouring is kept.");
+                return true;
+            }
             SaveJournal.FinishCutSave(engine);
             var shown = picture ?? throw new InvalidOperationException("No picture is loaded.");
             var png = shown.EncodePng();
@@ -59,9 +83,17 @@ public sealed class ColoringStore
             bool listed = inRegistry && !registry[index].Contains(DataManager.NoSavedCopy, StringComparison.Ordinal);
             var thumbnail = record || listed ? ThumbnailPng(engine, shown) : null;
             journal.Stage(name, png);
+            if (ReplayBytes?.Invoke(shown) is { } replay)
+            {
+                journal.Stage(ReplayFile.NameOf(name), replay);
+            }
             if (thumbnail is not null)
             {
                 journal.Stage(name + DataManager.WatermarkSuffix, thumbnail);
+            }
+            if (!record && clearFlag)
+            {
+                journal.SetInt(name, 0);
             }
             if (record)
             {

@@ -6,11 +6,8 @@ namespace Tintbook.Coloring;
 /// <summary>Where the picture is drawn: its rectangle at rest, zoomed and panned, and the limits that keep a zoomed picture in reach.</summary>
 public sealed class ColoringView(ColoringLayout layout)
 {
-    /// <summary>The largest zoom at which a pinch still changes the size, exclusive.</summary>
+    /// <summary>The largest zoom, of the picture's size at rest.</summary>
     public const float MaxZoom = 3;
-
-    /// <summary>The size a picture zoomed to <see cref="MaxZoom"/> or beyond takes on release.</summary>
-    public const float ReleasedMaxZoom = 2.995f;
 
     public RectF imageRect;
 
@@ -19,11 +16,15 @@ public sealed class ColoringView(ColoringLayout layout)
     /// <summary>The picture is drawn larger than at rest.</summary>
     public bool IsZoomed => imageRect.width > Rest.width;
 
+    /// <summary>The zoom now, of the size at rest.</summary>
+    public float Zoom => imageRect.width / Rest.width;
+
     public void Reset() => imageRect = Rest;
 
     /// <summary>
     /// Scales the picture by the fingers' distance now (<paramref name="t1"/>, <paramref name="t2"/>) over their distance in
-    /// the last frame (<paramref name="p1"/>, <paramref name="p2"/>), keeping the fingers over the same points, within the zoom limits.
+    /// the last frame (<paramref name="p1"/>, <paramref name="p2"/>), keeping the point between the fingers under them.
+    /// The zoom stays between rest and <see cref="MaxZoom"/> while it changes, so it always goes back the other way.
     /// </summary>
     public void PinchBy(Vector2 t1, Vector2 t2, Vector2 p1, Vector2 p2)
     {
@@ -33,24 +34,28 @@ public sealed class ColoringView(ColoringLayout layout)
         {
             return;
         }
-        if (Rest.width <= imageRect.width && imageRect.width < MaxZoom * Rest.width)
+        ZoomAbout((p1 + p2) / 2, (t1 + t2) / 2, r);
+    }
+
+    /// <summary>Zooms by <paramref name="factor"/> about GUI point <paramref name="at"/>, within the zoom limits.</summary>
+    public void ZoomAt(Vector2 at, float factor) => ZoomAbout(at, at, factor);
+
+    /// <summary>
+    /// Zooms by <paramref name="factor"/>, clamped to the limits, so that the picture point at <paramref name="from"/>
+    /// comes to <paramref name="to"/>; at rest size the picture goes back to rest.
+    /// </summary>
+    private void ZoomAbout(Vector2 from, Vector2 to, float factor)
+    {
+        float zoom = Math.Clamp(Zoom * factor, 1, MaxZoom);
+        if (zoom <= 1.0001f)
         {
-            imageRect.width *= r;
+            Reset();
+            return;
         }
-        if (Rest.height <= imageRect.height && imageRect.height < MaxZoom * Rest.height)
-        {
-            imageRect.height *= r;
-        }
-        var o = new Vector2(imageRect.x, imageRect.y);
-        var a = t1 - r * (p1 - o);
-        var b = t2 - r * (p2 - o);
-        if (Rest.width <= imageRect.width && imageRect.width < MaxZoom * Rest.width
-            && Rest.height <= imageRect.height && imageRect.height < MaxZoom * Rest.height)
-        {
-            var corner = (a + b) / 2;
-            imageRect.x = corner.X;
-            imageRect.y = corner.Y;
-        }
+        float applied = zoom / Zoom;
+        var corner = to - applied * (from - new Vector2(imageRect.x, imageRect.y));
+        imageRect = new(corner.X, corner.Y, Rest.width * zoom, Rest.height * zoom);
+        KeepInReach();
     }
 
     /// <summary>A picture drawn smaller than at rest snaps back to rest.</summary>
@@ -63,19 +68,8 @@ public sealed class ColoringView(ColoringLayout layout)
     }
 
     /// <summary>Zooms by <paramref name="factor"/> about the middle of the picture as drawn, within the zoom limits.</summary>
-    public void ZoomAtCentre(float factor)
-    {
-        var centre = new Vector2(imageRect.x + imageRect.width / 2, imageRect.y + imageRect.height / 2);
-        float width = Math.Min(imageRect.width * factor, ReleasedMaxZoom * Rest.width);
-        float height = Math.Min(imageRect.height * factor, ReleasedMaxZoom * Rest.height);
-        if (width <= Rest.width * 1.0001f || height <= Rest.height * 1.0001f)
-        {
-            imageRect = Rest;
-            return;
-        }
-        imageRect = new(centre.X - width / 2, centre.Y - height / 2, width, height);
-        KeepInReach();
-    }
+    public void ZoomAtCentre(float factor) =>
+        ZoomAt(new Vector2(imageRect.x + imageRect.width / 2, imageRect.y + imageRect.height / 2), factor);
 
     /// <summary>Moves a zoomed picture by (<paramref name="dx"/>, <paramref name="dy"/>) within reach; a picture at rest stays.</summary>
     public void PanZoomed(float dx, float dy)
@@ -94,6 +88,33 @@ public sealed class ColoringView(ColoringLayout layout)
     {
         float sx = layout.scale_x, sy = layout.scale_y;
         float screenW = layout.Width, screenH = layout.Height;
+        if (layout.IsLandscape)
+        {
+            KeepInArea(layout.PictureArea, 250 * sx);
+        }
+        else
+        {
+            KeepOnScreen(sx, sy, screenW, screenH);
+        }
+        if (imageRect.width > MaxZoom * Rest.width)
+        {
+            imageRect.width = MaxZoom * Rest.width;
+        }
+        if (imageRect.height > MaxZoom * Rest.height)
+        {
+            imageRect.height = MaxZoom * Rest.height;
+        }
+    }
+
+    /// <summary>A landscape screen keeps at least <paramref name="margin"/> pixels of the picture inside its column on every side.</summary>
+    private void KeepInArea(RectF area, float margin)
+    {
+        imageRect.x = Math.Clamp(imageRect.x, area.x + margin - imageRect.width, area.xMax - margin);
+        imageRect.y = Math.Clamp(imageRect.y, area.y + margin - imageRect.height, area.yMax - margin);
+    }
+
+    private void KeepOnScreen(float sx, float sy, float screenW, float screenH)
+    {
         if (imageRect.y + imageRect.height < 550 * sy)
         {
             imageRect.y = 450 * sy - imageRect.height;
@@ -109,14 +130,6 @@ public sealed class ColoringView(ColoringLayout layout)
         if (imageRect.y > screenH - 420 * sy)
         {
             imageRect.y = screenH - 450 * sy;
-        }
-        if (imageRect.width >= MaxZoom * Rest.width)
-        {
-            imageRect.width = ReleasedMaxZoom * Rest.width;
-        }
-        if (imageRect.height >= MaxZoom * Rest.height)
-        {
-            imageRect.height = ReleasedMaxZoom * Rest.height;
         }
     }
 }

@@ -30,7 +30,9 @@ public sealed class KeyCard
         var lines = ColoringKeyMap.Card;
         gui.DrawTexture(new RectF(0, 0, screenWidth, screenHeight), blank, Veil);
         float rowHeight = 88 * scaleY, top = 300 * scaleY;
-        var card = new RectF(96 * scaleX, top, 1344 * scaleX, (lines.Length + 1) * rowHeight);
+        // A landscape window has room for the longest line; a portrait one keeps the card's design width.
+        float width = (screenWidth > screenHeight ? 1600 : 1344) * scaleX;
+        var card = new RectF((screenWidth - width) / 2, top, width, (lines.Length + 1) * rowHeight);
         gui.DrawTexture(card, blank, Paper);
         heading.Font = line.Font = font;
         heading.TextColor = line.TextColor = Ink;

@@ -7,7 +7,8 @@ namespace Tintbook.Coloring;
 public readonly record struct ColoringProgress(int Coloured, int Regions)
 {
     /// <summary>The share coloured, in whole percent rounded down, so that only a finished picture shows 100.</summary>
-    public int Percent => Regions == 0 ? 0 : (int)(100L * Coloured / Regions);
+    /// <summary>The share coloured, rounded down, but at least 1 once anything is coloured.</summary>
+    public int Percent => Regions == 0 || Coloured == 0 ? 0 : Math.Max(1, (int)(100L * Coloured / Regions));
 
     /// <summary>Every region is coloured.</summary>
     public bool Finished => Regions > 0 && Coloured == Regions;

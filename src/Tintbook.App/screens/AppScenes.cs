@@ -1,5 +1,6 @@
 using Tintbook.AppState;
 using Tintbook.Coloring;
+using Tintbook.Finishing;
 using Tintbook.Platform.Scenes;
 using Tintbook.Screens.Gallery;
 using Tintbook.Screens.Import;
@@ -16,7 +17,11 @@ public static class AppScenes
     public static SceneCatalog Catalog() => new SceneCatalog()
         .Add(SceneNames.Start, StartScene.Build)
         .Add(SceneNames.Gallery, GalleryScene.Build)
-        .Add(SceneNames.Coloring, ColoringScene.Build)
+        .Add(SceneNames.Coloring, e =>
+        {
+            ColoringScene.Build(e);
+            ColoringPrintKey.Attach(e);
+        })
         .Add(SceneNames.MyDrawings, MyDrawingsScene.Build)
         .Add(SceneNames.Share, ShareScene.Build)
         .Add(SceneNames.Inspiration, InspirationScene.Build)

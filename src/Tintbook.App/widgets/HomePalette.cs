@@ -11,4 +11,10 @@ public static class HomePalette
     public static readonly FloatColor MutedText = new(0.45f, 0.47f, 0.55f, 1f);
     public static readonly FloatColor Line = new(0.8f, 0.79f, 0.86f, 1f);
     public static readonly FloatColor PressedTint = new(0.85f, 0.85f, 0.9f, 1f);
+
+    /// <summary>What marks where the user is: the keyboard focus and the active tab's bar.</summary>
+    public static readonly FloatColor Accent = new(0.25f, 0.45f, 0.95f, 1f);
+
+    /// <summary>The soft pill behind the footer's active tab.</summary>
+    public static readonly FloatColor ActiveTab = new(0.84f, 0.86f, 0.98f, 1f);
 }

@@ -10,23 +10,35 @@ using Tintbook.Platform.Scenes;
 namespace Tintbook.Widgets;
 
 /// <summary>
-/// A small badge in the top-right corner of a picture item telling how far the picture is coloured ("40 %"), with a
-/// mark once every region is coloured. The count runs off the main thread; the badge appears when it is in.
+/// A small badge telling how far a picture item is coloured ("40 %"), with a mark once every region is coloured:
+/// in the top-right corner of its node unless placed elsewhere (<see cref="PlacePill"/>). A caption label given to it
+/// reads "Continue" once the picture has any colouring and keeps its own text while the picture is untouched.
+/// The count runs off the main thread; the badge appears when it is in.
 /// </summary>
 public sealed class ProgressBadge : Behaviour
 {
     public const string FinishedMark = "✓";
 
-    private static readonly Vector2 Size = new(190, 76);
+    public const string ContinueText = "Continue";
+
+    /// <summary>The badge's size in units.</summary>
+    public static readonly Vector2 PillSize = new(190, 76);
+
+    /// <summary>The badge in its node's top-right corner.</summary>
+    public static readonly UiPlace CornerPlace = UiPlace.At(Vector2.One, Vector2.One, new Vector2(-18, -18), PillSize);
+
     private static readonly FloatColor Pill = new(0.16f, 0.16f, 0.2f, 0.78f);
     private static readonly FloatColor FinishedPill = new(0.13f, 0.55f, 0.28f, 0.92f);
 
-    private static readonly Lazy<Sprite> PillShape = new(() => CardPicture.Rounded((int)Size.X, (int)Size.Y, Size.Y / 2, ByteColor.White, ByteColor.White, 0));
+    private static readonly Lazy<Sprite> PillShape = new(() => CardPicture.Rounded((int)PillSize.X, (int)PillSize.Y, PillSize.Y / 2, ByteColor.White, ByteColor.White, 0));
 
     private Task<ColoringProgress?>? counting;
     private string? fileName;
     private string? lineArtPath;
     private bool started;
+    private UiPlace pillPlace = CornerPlace;
+    private UiImage? pill;
+    private UiLabel? caption;
 
     /// <summary>The figure shown, once the count is in.</summary>
     public ColoringProgress? Progress { get; private set; }
@@ -38,11 +50,20 @@ public sealed class ProgressBadge : Behaviour
     /// Badges <paramref name="picture"/> with the progress of stored picture <paramref name="fileName"/> over its line
     /// art. The count starts in the next frame, so that the list is built as fast as without it.
     /// </summary>
-    public static void Attach(SceneNode picture, string? fileName, string? lineArtPath)
+    public static ProgressBadge Attach(SceneNode picture, string? fileName, string? lineArtPath, UiLabel? caption = null)
     {
         var badge = picture.AddPart<ProgressBadge>();
         badge.fileName = fileName;
         badge.lineArtPath = lineArtPath;
+        badge.caption = caption;
+        return badge;
+    }
+
+    /// <summary>Where the badge stands in its node, now and once it is shown.</summary>
+    public void PlacePill(UiPlace place)
+    {
+        pillPlace = place;
+        pill?.Node.RequirePart<UiRect>().Apply(place);
     }
 
     /// <summary>"40 %", or the mark and "100 %" for a finished picture.</summary>
@@ -84,8 +105,12 @@ public sealed class ProgressBadge : Behaviour
     {
         Progress = progress;
         Text = Caption(progress);
-        var place = UiPlace.At(Vector2.One, Vector2.One, new Vector2(-18, -18), Size);
-        var pill = UiFactory.Image(Node, "Progress", place, PillShape.Value, progress.Finished ? FinishedPill : Pill);
+        if (progress.Coloured == 0)
+        {
+            return;
+        }
+        caption?.Text = ContinueText;
+        pill = UiFactory.Image(Node, "Progress", pillPlace, PillShape.Value, progress.Finished ? FinishedPill : Pill);
         pill.BlocksPointer = false;
         UiFactory.Label(pill.Node, "Text", UiPlace.Fill, Text, Engine.Resources.LoadFont("font/calibri"), 42, FloatColor.White);
     }

@@ -35,9 +35,10 @@ internal static class DesktopCommandLine
             HelpName = "FILE",
             CustomParser = result => ParsePath(result, "--import takes a picture file"),
         };
+        var dev = new Option<bool>("--dev") { Description = "Turn on the development keys of the coloring screen (E, A, S)." };
         var root = new RootCommand("Tintbook, a colouring book: pick a picture, tap its regions to fill them with colour.")
         {
-            scene, screen, data, frames, import,
+            scene, screen, data, frames, import, dev,
         };
         root.SetAction(result => run(new DesktopOptions
         {
@@ -46,6 +47,7 @@ internal static class DesktopCommandLine
             DataFolder = Path.GetFullPath(result.GetValue(data) ?? PrivateFolder.DefaultPath()),
             Frames = result.GetValue(frames),
             ImportFile = result.GetValue(import) is { } file ? Path.GetFullPath(file) : null,
+            DevelopmentKeys = result.GetValue(dev),
         }));
         return root;
     }

@@ -25,4 +25,7 @@ internal sealed record DesktopOptions
     public string? ResourcesRoot { get; init; }
 
     public bool LogToConsole { get; init; } = true;
+
+    /// <summary>The development keys are live.</summary>
+    public bool DevelopmentKeys { get; init; }
 }

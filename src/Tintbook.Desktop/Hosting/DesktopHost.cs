@@ -19,7 +19,8 @@ namespace Tintbook.Desktop.Hosting;
 
 /// <summary>
 /// Runs the scenes in a window: each frame takes SDL's events as input, runs the engine for the time that
-/// passed and draws the frame's draw list letterboxed into the window, at most 60 frames a second. A frame that
+/// passed and draws the frame's draw list into the window, at most 60 frames a second. The scenes lay out for
+/// the window's own size, taken at the start of each frame (a fixed <c>--screen</c> is letterboxed instead). A frame that
 /// would look like the one on screen is not drawn, a hidden or minimised window draws nothing, and while the
 /// engine has nothing due the host sleeps on SDL's events until the next due time. Closing the window, or
 /// SIGTERM, SIGINT and SIGHUP, let the scene keep what the user made and end the run; Esc is a key like any other.
@@ -42,6 +43,7 @@ internal sealed unsafe class DesktopHost : IDisposable
     public const float MaxFrameSeconds = 0.1f;
 
     private readonly SdlWindow window;
+    private readonly ScreenSize? fixedScreen;
     private readonly SqlitePreferences preferences;
     private readonly PackedResources resources;
     private readonly DesktopSystemActions actions;
@@ -80,7 +82,8 @@ internal sealed unsafe class DesktopHost : IDisposable
         }
         try
         {
-            window = SdlWindow.Open(Title, options.WindowSize is { } w ? (w.Width, w.Height) : null);
+            var remembered = options.WindowSize is null ? WindowMemory.Read(preferences) : null;
+            window = SdlWindow.Open(Title, options.WindowSize is { } w ? (w.Width, w.Height) : null, remembered);
         }
         catch (InvalidOperationException e)
         {
@@ -90,14 +93,16 @@ internal sealed unsafe class DesktopHost : IDisposable
             throw;
         }
         var output = window.OutputSize;
-        Screen = options.Screen ?? new ScreenSize(output.Width, output.Height);
+        fixedScreen = options.Screen;
+        var first = fixedScreen ?? new ScreenSize(Math.Max(1, output.Width), Math.Max(1, output.Height));
         resources = new PackedResources(options.ResourcesRoot ?? PackedResources.DefaultRoot(), Log);
         actions = new DesktopSystemActions(Log);
-        webViews = new ChromiumWebViewFactory(new ScreenInfo(Screen.Width, Screen.Height, ScreenInfo.DesktopPlatform), options.DataFolder, wake: WakeFromAnyThread);
+        var screen = new ScreenInfo(first.Width, first.Height, ScreenInfo.DesktopPlatform);
+        webViews = new ChromiumWebViewFactory(screen, options.DataFolder, wake: WakeFromAnyThread);
         var dialogWindow = window;
         fileChooser = new SdlFileChooser(() => dialogWindow.Handle);
         hosted = new HostBuilder(scenes)
-            .Screen(new ScreenInfo(Screen.Width, Screen.Height, ScreenInfo.DesktopPlatform))
+            .Screen(screen)
             .Log(Log)
             .Preferences(preferences)
             .Resources(resources)
@@ -119,7 +124,7 @@ internal sealed unsafe class DesktopHost : IDisposable
     public DesktopOptions Options { get; }
     public Engine Engine => hosted.Engine;
     public DevLog Log { get; }
-    public ScreenSize Screen { get; }
+    public ScreenSize Screen => new(Engine.Screen.Width, Engine.Screen.Height);
     public bool QuitRequested => Engine.CloseRequested;
 
     /// <summary>How many frames were presented so far.</summary>
@@ -134,11 +139,13 @@ internal sealed unsafe class DesktopHost : IDisposable
         get
         {
             var (w, h) = window.OutputSize;
-            return Letterbox.Fit(Screen.Width, Screen.Height, w, h);
+            return Letterbox.Fit(Engine.Screen.Width, Engine.Screen.Height, w, h);
         }
     }
 
     internal SdlDrawListRenderer Drawer => drawer;
+
+    internal SdlWindow Window => window;
 
     /// <summary>Opens the named scene, or the start scene (with an error line) when there is no scene of that name.</summary>
     public void Open(string? scene, string startScene)
@@ -169,6 +176,24 @@ internal sealed unsafe class DesktopHost : IDisposable
             }
         }
         Engine.PrepareToClose();
+        RememberWindow();
+    }
+
+    /// <summary>Keeps the window's place, size and state for the next run; a failure is logged, never thrown.</summary>
+    private void RememberWindow()
+    {
+        if (Options.WindowSize is not null)
+        {
+            return;
+        }
+        try
+        {
+            WindowMemory.Write(preferences, window.Placement);
+        }
+        catch (PreferencesStoreException e)
+        {
+            Log.Error("The window's place could not be kept: " + e.Message);
+        }
     }
 
     /// <summary>One frame: input, engine, and drawing and presenting when the frame looks different.</summary>
@@ -250,8 +275,11 @@ internal sealed unsafe class DesktopHost : IDisposable
             rested = false;
         }
         lastFrameStart = start;
+        FollowWindowSize();
         var box = Letterbox;
         bool hadInput = PollEvents(box);
+        FollowWindowSize();
+        box = Letterbox;
         fileChooser.Pump();
         while (handedFiles.TryDequeue(out var handed))
         {
@@ -274,6 +302,19 @@ internal sealed unsafe class DesktopHost : IDisposable
         }
         presented.Remember(commands);
         return pixels;
+    }
+
+    /// <summary>The scenes' screen takes the window's size, unless a fixed screen was asked for.</summary>
+    private void FollowWindowSize()
+    {
+        if (fixedScreen is null)
+        {
+            var (w, h) = window.OutputSize;
+            if (w > 0 && h > 0 && Engine.Screen.Resize(w, h))
+            {
+                presented.Invalidate();
+            }
+        }
     }
 
     /// <summary>Wakes the frame loop from its sleep: closing asked for from elsewhere (a signal), a file handed over, a page's news.</summary>
@@ -305,6 +346,11 @@ internal sealed unsafe class DesktopHost : IDisposable
                 continue;
             }
             TrackWindow(type);
+            if (type == SDL_EventType.SDL_EVENT_KEY_DOWN && !e.key.repeat && WindowKeys.Of(e.key.key, e.key.mod) is { } command)
+            {
+                RunWindowKey(command);
+                continue;
+            }
             if (type == SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP)
             {
                 clickLatency.Released(e.button.timestamp);
@@ -318,9 +364,26 @@ internal sealed unsafe class DesktopHost : IDisposable
         return any;
     }
 
+    private void RunWindowKey(WindowCommand command)
+    {
+        switch (command)
+        {
+            case WindowCommand.Quit:
+                Engine.RequestClose();
+                break;
+            case WindowCommand.ToggleFullScreen:
+                window.ToggleFullScreen();
+                break;
+        }
+    }
+
     /// <summary>Follows whether the window can be seen, and redraws it whole when its pixels were lost or resized.</summary>
     private void TrackWindow(SDL_EventType type)
     {
+        if (type is >= SDL_EventType.SDL_EVENT_WINDOW_FIRST and <= SDL_EventType.SDL_EVENT_WINDOW_LAST)
+        {
+            window.NoteBounds();
+        }
         switch (type)
         {
             case SDL_EventType.SDL_EVENT_WINDOW_HIDDEN or SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED or SDL_EventType.SDL_EVENT_WINDOW_OCCLUDED:

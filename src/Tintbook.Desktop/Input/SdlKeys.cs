@@ -43,6 +43,10 @@ internal static class SdlKeys
             SDL_Keycode.SDLK_SLASH => Key.Slash,
             SDL_Keycode.SDLK_QUESTION => Key.Question,
             SDL_Keycode.SDLK_F1 => Key.F1,
+            SDL_Keycode.SDLK_PAGEUP => Key.PageUp,
+            SDL_Keycode.SDLK_PAGEDOWN => Key.PageDown,
+            SDL_Keycode.SDLK_HOME => Key.Home,
+            SDL_Keycode.SDLK_END => Key.End,
             _ => Key.None,
         };
     }

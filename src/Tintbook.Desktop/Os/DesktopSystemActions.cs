@@ -63,6 +63,50 @@ internal sealed class DesktopSystemActions(DevLog log, string? helperFolder = nu
         return OperatingSystem.IsWindows() ? Shell(mailto) : Program("open", mailto);
     });
 
+    public string? SetClipboardImage(byte[] png) => SdlClipboardImage.Set(png);
+
+    public void OpenFile(string path, Action<bool> ended) => Run(ended, () =>
+        OperatingSystem.IsWindows() ? Shell(path) : Program(OperatingSystem.IsMacOS() ? "open" : "xdg-open", path));
+
+    /// <summary>
+    /// Sends the file to the default printer with lp when lpstat names one; else opens it in the viewer. Runs on a worker;
+    /// the outcome is handed over on the main thread.
+    /// </summary>
+    public void PrintFile(string path, Action<PrintOutcome> ended) => _ = Task.Run(async () =>
+    {
+        PrintOutcome outcome;
+        if (Captured(Program("lpstat", "-d")) is { Code: 0 } listing && DefaultDestination(listing.Output) is { } printer)
+        {
+            var printed = Captured(Program("lp", "-d", printer, "--", path));
+            outcome = printed is { Code: 0 }
+                ? new PrintOutcome(PrintRoute.Printer, printer)
+                : new PrintOutcome(PrintRoute.Failed, $"the printer {printer} did not take the page ({FirstLine(printed?.Error) ?? "lp could not be started"})");
+        }
+        else
+        {
+            var viewer = OperatingSystem.IsWindows() ? Shell(path) : Program(OperatingSystem.IsMacOS() ? "open" : "xdg-open", path);
+            outcome = await OutcomeAsync(viewer).ConfigureAwait(false)
+                ? new PrintOutcome(PrintRoute.Viewer, "")
+                : new PrintOutcome(PrintRoute.Failed, "no printer is set up and no PDF viewer could open the page");
+        }
+        Later(() => ended(outcome));
+    });
+
+    /// <summary>The printer of lpstat -d's "system default destination: NAME", or none ("no system default destination").</summary>
+    public static string? DefaultDestination(string lpstatOutput)
+    {
+        const string Prefix = "system default destination:";
+        foreach (string line in lpstatOutput.Split('\n'))
+        {
+            string trimmed = line.Trim();
+            if (trimmed.StartsWith(Prefix, StringComparison.OrdinalIgnoreCase) && trimmed[Prefix.Length..].Trim() is { Length: > 0 } name)
+            {
+                return name;
+            }
+        }
+        return null;
+    }
+
     public void SetClipboardText(string text)
     {
         if (!SDL3.SDL_SetClipboardText(text))
@@ -143,10 +187,14 @@ internal sealed class DesktopSystemActions(DevLog log, string? helperFolder = nu
     }
 
     /// <summary>The desktop entry that handles mailto: links, or null when none is set or xdg-mime cannot say. Runs on a worker.</summary>
-    private string? MailHandler()
+    private string? MailHandler() =>
+        Captured(Program("xdg-mime", "query", "default", "x-scheme-handler/mailto"), 3000) is { Code: 0 } answer ? answer.Output.Trim() : null;
+
+    /// <summary>Runs a helper to its end and gives its code and output, or none when it cannot be started or runs past the time. Runs on a worker.</summary>
+    private (int Code, string Output, string Error)? Captured(ProcessStartInfo info, int milliseconds = 20_000)
     {
-        var info = Program("xdg-mime", "query", "default", "x-scheme-handler/mailto");
         info.RedirectStandardOutput = true;
+        info.RedirectStandardError = true;
         try
         {
             using var process = Process.Start(info);
@@ -155,19 +203,23 @@ internal sealed class DesktopSystemActions(DevLog log, string? helperFolder = nu
                 return null;
             }
             var output = process.StandardOutput.ReadToEndAsync();
-            if (!process.WaitForExit(3000))
+            var error = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(milliseconds))
             {
                 process.Kill();
                 return null;
             }
-            return process.ExitCode == 0 && output.Wait(1000) ? output.Result.Trim() : null;
+            return (process.ExitCode, output.Result, error.Result);
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException)
         {
-            Later(() => log.Error($"xdg-mime could not be started: {e.Message}"));
+            Later(() => log.Error($"{info.FileName} could not be started: {e.Message}"));
             return null;
         }
     }
+
+    private static string? FirstLine(string? text) =>
+        text?.Split('\n').Select(l => l.Trim()).FirstOrDefault(l => l.Length > 0);
 
     /// <summary>Queues work for the main thread and wakes it if it waits for events.</summary>
     private void Later(Action action)

@@ -7,7 +7,7 @@ using Tintbook.Platform.Services;
 namespace Tintbook.Desktop.Os;
 
 /// <summary>
-/// SDL's open-file dialog (the desktop portal, or zenity or kdialog where there is none). SDL answers
+/// SDL's open-file and save-file dialogs (the desktop portal, or zenity or kdialog where there is none). SDL answers
 /// on a thread of its own; the answer waits in a queue until the frame loop hands it over, and an
 /// event wakes the loop. A desktop where no dialog can open answers with SDL's reason.
 /// </summary>
@@ -19,12 +19,15 @@ internal sealed unsafe class SdlFileChooser(Func<nint> window) : IFileChooser, I
     private readonly ConcurrentQueue<(Action<FileChoice> Answered, FileChoice Choice)> answers = new();
 
     /// <summary>One open dialog: its listener and the filter text SDL reads until it answers.</summary>
-    private sealed class Request(SdlFileChooser owner, Action<FileChoice> answered)
+    private sealed class Request(SdlFileChooser owner, Action<FileChoice> answered, string kind, string pattern, string? location = null)
     {
+        /// <summary>The proposed file, kept (as the filter is) until SDL answers.</summary>
+        public nint Location { get; } = location is null ? 0 : Marshal.StringToCoTaskMemUTF8(location);
+
         public SdlFileChooser Owner { get; } = owner;
         public Action<FileChoice> Answered { get; } = answered;
-        public nint Name { get; } = Marshal.StringToCoTaskMemUTF8("Pictures");
-        public nint Pattern { get; } = Marshal.StringToCoTaskMemUTF8(string.Join(';', PictureEndings));
+        public nint Name { get; } = Marshal.StringToCoTaskMemUTF8(kind);
+        public nint Pattern { get; } = Marshal.StringToCoTaskMemUTF8(pattern);
         public nint Filter { get; } = Marshal.AllocCoTaskMem(sizeof(SDL_DialogFileFilter));
 
         public void Free()
@@ -32,17 +35,30 @@ internal sealed unsafe class SdlFileChooser(Func<nint> window) : IFileChooser, I
             Marshal.FreeCoTaskMem(Name);
             Marshal.FreeCoTaskMem(Pattern);
             Marshal.FreeCoTaskMem(Filter);
+            Marshal.FreeCoTaskMem(Location);
+        }
+
+        public SDL_DialogFileFilter* Filled()
+        {
+            var filter = (SDL_DialogFileFilter*)Filter;
+            filter->name = (byte*)Name;
+            filter->pattern = (byte*)Pattern;
+            return filter;
         }
     }
 
     public void ChoosePicture(Action<FileChoice> answered)
     {
-        var request = new Request(this, answered);
-        var filter = (SDL_DialogFileFilter*)request.Filter;
-        filter->name = (byte*)request.Name;
-        filter->pattern = (byte*)request.Pattern;
+        var request = new Request(this, answered, "Pictures", string.Join(';', PictureEndings));
         var handle = GCHandle.Alloc(request);
-        SDL3.SDL_ShowOpenFileDialog(&Answered, GCHandle.ToIntPtr(handle), (SDL_Window*)window(), filter, 1, (byte*)null, false);
+        SDL3.SDL_ShowOpenFileDialog(&Answered, GCHandle.ToIntPtr(handle), (SDL_Window*)window(), request.Filled(), 1, (byte*)null, false);
+    }
+
+    public void ChooseSaveFile(string suggestedPath, string kind, string extension, Action<FileChoice> answered)
+    {
+        var request = new Request(this, answered, kind, extension, suggestedPath);
+        var handle = GCHandle.Alloc(request);
+        SDL3.SDL_ShowSaveFileDialog(&Answered, GCHandle.ToIntPtr(handle), (SDL_Window*)window(), request.Filled(), 1, (byte*)request.Location);
     }
 
     /// <summary>Hands the dialogs' answers to their listeners; the frame loop calls it on the main thread.</summary>

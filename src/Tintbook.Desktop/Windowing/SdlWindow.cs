@@ -8,6 +8,7 @@ internal sealed unsafe class SdlWindow : IDisposable
 {
     private SDL_Window* window;
     private SDL_Renderer* renderer;
+    private WindowPlacement normal;
 
     private SdlWindow(SDL_Window* window, SDL_Renderer* renderer)
     {
@@ -36,8 +37,12 @@ internal sealed unsafe class SdlWindow : IDisposable
         }
     }
 
-    /// <summary>Starts SDL's video and opens the window, 3:4 and fitted to the primary display unless a size is given.</summary>
-    public static SdlWindow Open(string title, (int Width, int Height)? size = null)
+    /// <summary>
+    /// Starts SDL's video and opens the window: at the size given, else where and as it was last time (when that
+    /// still lies on a display), else 3:4 and fitted to the primary display. Unless its size is given (scripted runs and
+    /// tests), it cannot be made smaller than the minimum.
+    /// </summary>
+    public static SdlWindow Open(string title, (int Width, int Height)? size = null, WindowPlacement? remembered = null)
     {
         SDL3.SDL_SetHint(SDL3.SDL_HINT_APP_NAME, title);
         SDL3.SDL_SetHint(SDL3.SDL_HINT_APP_ID, AppIdentity.Id);
@@ -51,7 +56,7 @@ internal sealed unsafe class SdlWindow : IDisposable
         {
             throw new InvalidOperationException($"SDL could not start its video: {SDL3.SDL_GetError()}");
         }
-        var (width, height) = size ?? DefaultSize();
+        var (width, height) = size ?? (remembered is { } r ? (r.Width, r.Height) : DefaultSize());
         // Hidden until the renderer is made: a renderer that needs another kind of window has SDL make it anew,
         // and a shown window would flash on the screen and go away first.
         var window = SDL3.SDL_CreateWindow(title, width, height,
@@ -75,8 +80,25 @@ internal sealed unsafe class SdlWindow : IDisposable
             throw new InvalidOperationException($"SDL could not make a renderer: {error}");
         }
         SDL3.SDL_SetRenderVSync(renderer, 1);
+        if (size is null)
+        {
+            SDL3.SDL_SetWindowMinimumSize(window, WindowSizing.MinimumWidth, WindowSizing.MinimumHeight);
+        }
+        if (size is null && remembered is { } place)
+        {
+            if (OnSomeDisplay(place))
+            {
+                SDL3.SDL_SetWindowPosition(window, place.X, place.Y);
+            }
+            if (place.Maximised)
+            {
+                SDL3.SDL_MaximizeWindow(window);
+            }
+        }
+        var opened = new SdlWindow(window, renderer);
+        opened.normal = opened.Current(false);
         SDL3.SDL_ShowWindow(window);
-        return new SdlWindow(window, renderer);
+        return opened;
     }
 
     /// <summary>The window's drawable size in pixels.</summary>
@@ -99,6 +121,51 @@ internal sealed unsafe class SdlWindow : IDisposable
             SDL3.SDL_GetWindowSize(window, &w, &h);
             return w > 0 ? OutputSize.Width / (float)w : 1f;
         }
+    }
+
+    /// <summary>The window's place and size when neither maximised nor full screen, and whether it is maximised now.</summary>
+    public WindowPlacement Placement
+    {
+        get
+        {
+            NoteBounds();
+            return normal with { Maximised = (SDL3.SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_MAXIMIZED) != 0 };
+        }
+    }
+
+    /// <summary>Remembers the window's bounds while it is neither maximised, full screen nor minimised.</summary>
+    public void NoteBounds()
+    {
+        var flags = SDL3.SDL_GetWindowFlags(window);
+        if ((flags & (SDL_WindowFlags.SDL_WINDOW_MAXIMIZED | SDL_WindowFlags.SDL_WINDOW_FULLSCREEN | SDL_WindowFlags.SDL_WINDOW_MINIMIZED)) == 0)
+        {
+            normal = Current(false);
+        }
+    }
+
+    /// <summary>The window's size in window coordinates.</summary>
+    public (int Width, int Height) Size
+    {
+        get
+        {
+            int w, h;
+            SDL3.SDL_GetWindowSize(window, &w, &h);
+            return (w, h);
+        }
+        set
+        {
+            SDL3.SDL_SetWindowSize(window, value.Width, value.Height);
+            SDL3.SDL_SyncWindow(window);
+        }
+    }
+
+    public bool IsFullScreen => (SDL3.SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
+
+    /// <summary>Full screen on the window's display, or back to the window it was.</summary>
+    public void ToggleFullScreen()
+    {
+        SDL3.SDL_SetWindowFullscreen(window, !IsFullScreen);
+        SDL3.SDL_SyncWindow(window);
     }
 
     public void Present() => SDL3.SDL_RenderPresent(renderer);
@@ -157,6 +224,24 @@ internal sealed unsafe class SdlWindow : IDisposable
             SDL3.SDL_RestoreWindow(window);
             SDL3.SDL_RaiseWindow(window);
         }
+    }
+
+    private WindowPlacement Current(bool maximised)
+    {
+        int x, y, w, h;
+        SDL3.SDL_GetWindowPosition(window, &x, &y);
+        SDL3.SDL_GetWindowSize(window, &w, &h);
+        return new WindowPlacement(x, y, w, h, maximised);
+    }
+
+    /// <summary>Whether a good part of the window's title bar would lie on a display.</summary>
+    private static bool OnSomeDisplay(WindowPlacement place)
+    {
+        var rect = new SDL_Rect { x = place.X, y = place.Y, w = Math.Min(place.Width, 200), h = 40 };
+        SDL_Rect bounds;
+        var display = SDL3.SDL_GetDisplayForRect(&rect);
+        return display != 0 && SDL3.SDL_GetDisplayBounds(display, &bounds)
+            && place.X + 100 > bounds.x && place.X < bounds.x + bounds.w - 100 && place.Y >= bounds.y && place.Y < bounds.y + bounds.h - 40;
     }
 
     private static (int, int) DefaultSize()

@@ -81,6 +81,9 @@ public sealed class HeadlessHost : IDisposable
         return true;
     }
 
+    /// <summary>The window resized to <paramref name="width"/> × <paramref name="height"/>; the next frame lays out for it.</summary>
+    public void Resize(int width, int height) => Engine.Screen.Resize(width, height);
+
     public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / Step));
 
     /// <summary>Runs frames until queued input is used up, and then one more.</summary>

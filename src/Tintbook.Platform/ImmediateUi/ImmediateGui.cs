@@ -34,6 +34,18 @@ public sealed class ImmediateGui(GuiEvent currentEvent, DrawList? target)
         }
     }
 
+    /// <summary>Draws region <paramref name="source"/> of the texture, tinted, showing only what lies inside <paramref name="clip"/>.</summary>
+    public void DrawTexture(RectF rect, Texture? texture, RectF source, FloatColor tint, RectF clip)
+    {
+        if (texture is not null)
+        {
+            target?.Add(DrawCommand.Image(DrawLayer.Gui, texture, source, rect, tint, clip: clip));
+        }
+    }
+
+    /// <summary>Fills the rectangle with one colour.</summary>
+    public void Fill(RectF rect, FloatColor color) => target?.Add(DrawCommand.Fill(DrawLayer.Gui, rect, color));
+
     public void Label(RectF rect, string text, TextStyle style) =>
         target?.Add(DrawCommand.Label(DrawLayer.Gui, rect, text, style.Snapshot()));
 }

@@ -25,4 +25,8 @@ public enum Key
     Slash,
     Question,
     F1,
+    PageUp,
+    PageDown,
+    Home,
+    End,
 }

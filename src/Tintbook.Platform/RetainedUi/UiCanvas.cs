@@ -21,6 +21,9 @@ public sealed class UiCanvas : Behaviour
     private float referenceWidth = DefaultReferenceWidth;
     private float referenceHeight = DefaultReferenceHeight;
 
+    /// <summary>Drawn over the immediate GUI too, for a card shown over a screen that draws in it.</summary>
+    public bool AboveGui { get; set; }
+
     public float ReferenceWidth
     {
         get => referenceWidth;

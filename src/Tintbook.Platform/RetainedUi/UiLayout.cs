@@ -1,4 +1,5 @@
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.Rendering;
 using Tintbook.Platform.Scenes;
 
 namespace Tintbook.Platform.RetainedUi;
@@ -69,7 +70,7 @@ internal static class UiLayout
     private static void Add(SceneNode node, UiPlacement placement, RectF? clip, UiCanvas canvas, List<UiElement> elements)
     {
         var screen = canvas.ToScreen(placement.CanvasRect);
-        elements.Add(new UiElement(node, placement, screen, clip, canvas.Scale * MathF.Abs(placement.Scale.Y)));
+        elements.Add(new UiElement(node, placement, screen, clip, canvas.Scale * MathF.Abs(placement.Scale.Y), canvas.AboveGui ? DrawLayer.Overlay : DrawLayer.Ui));
         node.GetPart<UiGrid>()?.Arrange();
         var childClip = clip;
         if (node.GetPart<UiScrollView>() is { } scroll)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Scenes;
 
 namespace Tintbook.Platform.RetainedUi;
@@ -42,6 +43,30 @@ public sealed class UiScrollView : Behaviour
 
     public bool ClipsContent { get; set; } = true;
 
+    /// <summary>Draws a scroll bar along the viewport's right edge while the content is taller than the viewport; its thumb can be dragged.</summary>
+    public bool ShowsBar { get; set; }
+
+    /// <summary>The bar's width in screen pixels.</summary>
+    public float BarPixels { get; set; } = 14f;
+
+    /// <summary>The viewport's height in content units, from the last layout.</summary>
+    public float ViewportHeight { get; private set; }
+
+    /// <summary>The thumb of the bar within <paramref name="track"/> (screen pixels), or null when there is nothing to scroll.</summary>
+    public RectF? Thumb(RectF track)
+    {
+        if (MaxOffset <= 0 || MeasuredContentHeight <= 0)
+        {
+            return null;
+        }
+        float height = MathF.Max(track.height * ViewportHeight / (ViewportHeight + MaxOffset), MathF.Min(track.height, 3 * BarPixels));
+        float top = track.y + (track.height - height) * (Offset / MaxOffset);
+        return new RectF(track.x, top, track.width, height);
+    }
+
+    /// <summary>The bar's track along the right edge of the viewport's screen rectangle.</summary>
+    public RectF Track(RectF viewport) => new(viewport.xMax - BarPixels - 2, viewport.y + 2, BarPixels, MathF.Max(0, viewport.height - 4));
+
     internal bool IsDragged { get; set; }
 
     /// <summary>Sizes and places the content for the viewport's placement; called before the content is laid out.</summary>
@@ -57,6 +82,7 @@ public sealed class UiScrollView : Behaviour
         rect.Size = new Vector2(rect.Size.X, height - anchorSpan);
         MeasuredContentHeight = height;
         MaxOffset = MathF.Max(0, height * MathF.Abs(Content.LocalScale.Y) - viewport.Local.height);
+        ViewportHeight = viewport.Local.height;
         offset = Math.Clamp(offset, 0, MaxOffset);
         rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, offset);
     }

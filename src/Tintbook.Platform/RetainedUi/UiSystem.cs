@@ -19,6 +19,8 @@ internal sealed class UiSystem
     private Vector2 pressPoint;
     private float pressOffset;
     private float dragPixelsPerUnit = 1;
+    private UiScrollView? barTarget;
+    private float barGrab;
 
     public void RunFrame(Engine engine)
     {
@@ -29,13 +31,21 @@ internal sealed class UiSystem
         {
             wheeled.Offset -= input.WheelSteps * wheeled.WheelDistance;
         }
-        if (input.PointerPressed)
+        if (input.PointerPressed && !PressBar(elements, pointer))
         {
             Press(elements, pointer);
         }
-        if (input.PointerHeld || input.PointerReleased)
+        if (barTarget is not null && (input.PointerHeld || input.PointerReleased))
+        {
+            DragBar(elements, pointer);
+        }
+        else if (input.PointerHeld || input.PointerReleased)
         {
             Drag(pointer);
+        }
+        if (input.PointerReleased)
+        {
+            barTarget = null;
         }
         if (input.PointerReleased)
         {
@@ -57,9 +67,60 @@ internal sealed class UiSystem
             }
             if (e.Node.GetPart<UiLabel>() is { Shown: true } label && label.Text.Length > 0)
             {
-                list.Add(DrawCommand.Label(DrawLayer.Ui, e.Screen, label.Text, label.LookAt(e.PixelsPerUnit), e.Clip));
+                list.Add(DrawCommand.Label(e.Layer, e.Screen, label.Text, label.LookAt(e.PixelsPerUnit), e.Clip));
             }
         }
+        foreach (var e in UiLayout.LayOut(engine))
+        {
+            if (e.Node.GetPart<UiScrollView>() is { ShowsBar: true } scroll && scroll.Track(e.Visible) is var track && scroll.Thumb(track) is { } thumb)
+            {
+                list.Add(DrawCommand.Fill(DrawLayer.Ui, track, BarTrack));
+                list.Add(DrawCommand.Fill(DrawLayer.Ui, thumb, scroll == barTarget ? BarThumbHeld : BarThumb));
+            }
+        }
+    }
+
+    private static readonly FloatColor BarTrack = new(0.5f, 0.5f, 0.6f, 0.12f);
+    private static readonly FloatColor BarThumb = new(0.3f, 0.3f, 0.4f, 0.45f);
+    private static readonly FloatColor BarThumbHeld = new(0.2f, 0.2f, 0.3f, 0.7f);
+
+    /// <summary>A press on a scroll bar's track: on the thumb it grabs it, elsewhere it first moves the thumb's middle there.</summary>
+    private bool PressBar(List<UiElement> elements, Vector2 pointer)
+    {
+        for (int i = elements.Count - 1; i >= 0; i--)
+        {
+            var e = elements[i];
+            if (e.Node.GetPart<UiScrollView>() is not { ShowsBar: true } scroll || !e.Node.ActiveInHierarchy)
+            {
+                continue;
+            }
+            var track = scroll.Track(e.Visible);
+            if (!track.Contains(pointer) || scroll.Thumb(track) is not { } thumb)
+            {
+                continue;
+            }
+            Cancel();
+            barTarget = scroll;
+            barGrab = thumb.Contains(pointer) ? pointer.Y - thumb.y : thumb.height / 2;
+            DragBar(elements, pointer);
+            return true;
+        }
+        return false;
+    }
+
+    private void DragBar(List<UiElement> elements, Vector2 pointer)
+    {
+        if (barTarget is not { IsActive: true } scroll || elements.FindIndex(e => e.Node == scroll.Node) is var at && at < 0)
+        {
+            barTarget = null;
+            return;
+        }
+        var track = scroll.Track(elements[at].Visible);
+        if (scroll.Thumb(track) is not { } thumb || track.height <= thumb.height)
+        {
+            return;
+        }
+        scroll.Offset = (pointer.Y - barGrab - track.y) / (track.height - thumb.height) * scroll.MaxOffset;
     }
 
     private static DrawCommand ImageCommand(UiElement e, UiImage image)
@@ -70,8 +131,8 @@ internal sealed class UiSystem
             color = new FloatColor(color.r * tint.r, color.g * tint.g, color.b * tint.b, color.a * tint.a);
         }
         return image.Sprite is { } sprite
-            ? DrawCommand.Image(DrawLayer.Ui, sprite.Texture, sprite.Region, image.FitInto(e.Screen), color, clip: e.Clip)
-            : DrawCommand.Fill(DrawLayer.Ui, e.Screen, color) with { Clip = e.Clip };
+            ? DrawCommand.Image(e.Layer, sprite.Texture, sprite.Region, image.FitInto(e.Screen), color, clip: e.Clip)
+            : DrawCommand.Fill(e.Layer, e.Screen, color) with { Clip = e.Clip };
     }
 
     private void Press(List<UiElement> elements, Vector2 pointer)

@@ -68,6 +68,9 @@ public sealed partial class Engine
     public PrivateFolder Storage => Services.Storage;
 
     public string CurrentSceneName { get; private set; } = "";
+
+    /// <summary>The app was started for development: screens may offer their development keys.</summary>
+    public bool DevelopmentKeys { get; set; }
     public int CurrentSceneIndex => Scenes.IndexOf(CurrentSceneName);
     public IReadOnlyList<SceneNode> Roots => roots;
 

@@ -6,4 +6,6 @@ public sealed class NoFileChooser : IFileChooser
     public const string Reason = "No file dialog can open here.";
 
     public void ChoosePicture(Action<FileChoice> answered) => answered(new FileChoice(null, Reason));
+
+    public void ChooseSaveFile(string suggestedPath, string kind, string extension, Action<FileChoice> answered) => answered(new FileChoice(null, Reason));
 }

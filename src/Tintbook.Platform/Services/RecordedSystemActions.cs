@@ -18,6 +18,17 @@ public sealed class RecordedSystemActions(string? picturesFolder = null) : ISyst
 
     public void SetClipboardText(string text) => Record($"clipboard {text}");
 
+    /// <summary>The answer of a print when <see cref="Succeeds"/> is set: printed on "Office", or opened where this is false.</summary>
+    public bool HasPrinter { get; set; } = true;
+
+    public string? SetClipboardImage(byte[] png) => Record($"clipboard image {png.Length} bytes") ? null : "The clipboard cannot be reached.";
+
+    public void OpenFile(string path, Action<bool> ended) => ended(Record($"open {path}"));
+
+    public void PrintFile(string path, Action<PrintOutcome> ended) => ended(!Record($"print {path}")
+        ? new PrintOutcome(PrintRoute.Failed, "No printer or viewer could take the page.")
+        : HasPrinter ? new PrintOutcome(PrintRoute.Printer, "Office") : new PrintOutcome(PrintRoute.Viewer, ""));
+
     private bool Record(string request)
     {
         Requests.Add(request);

@@ -87,6 +87,7 @@ public class ColoringInputTests
             state.Enqueue(e);
         }
         state.BeginFrame(PartsOnTheDesignCanvas.Height);
+        input.Track();
     }
 
     private static Vector2 Touch(Vector2 gui) => new(gui.X, PartsOnTheDesignCanvas.Height - gui.Y);

@@ -1,5 +1,8 @@
 using Tintbook.AppState;
+using Tintbook.Platform.Colors;
 using Tintbook.Platform.Hosting;
+using Tintbook.Platform.Imaging;
+using Tintbook.Platform.Input;
 using Tintbook.Screens;
 using ColoringScreen = Tintbook.Coloring.Coloring;
 
@@ -39,5 +42,51 @@ public class ColoringSceneTests
 
         Assert.NotEmpty(held);
         Assert.All(held, t => Assert.True(t.IsDisposed));
+    }
+
+    [Fact]
+    public void TheLastPencilIsAnEraserThatFillsWhite()
+    {
+        using var host = new HeadlessHost(AppScenes.Catalog());
+        host.Start(SceneNames.Coloring);
+        host.RunFrames(2);
+        var screen = host.Engine.FindFirst<ColoringScreen>()!;
+        var picture = screen.mainImage!;
+        var (x, y) = WhiteInside(picture);
+        var r = screen.imageRect;
+        float gx = r.x + (x - 0.5f) * r.width / picture.Width, gy = r.y + (picture.Height - y + 0.5f) * r.height / picture.Height;
+
+        host.Tap(gx, gy);
+        Assert.NotEqual(ByteColor.White, picture.GetPixel32(x, y));
+        host.Keystroke(Key.Tab, KeyModifiers.Shift);
+        host.RunFrames();
+        host.Tap(gx, gy);
+
+        Assert.Equal(screen.pencilRect.Length - 1, screen.selectedToneIndex);
+        Assert.Equal(ByteColor.White, screen.fillColor);
+        Assert.Equal(ByteColor.White, picture.GetPixel32(x, y));
+        Assert.Equal(2, screen.oldFillers.Count);
+    }
+
+    /// <summary>A white pixel near the middle of the picture whose neighbours are white too.</summary>
+    private static (int X, int Y) WhiteInside(Texture picture)
+    {
+        for (int d = 0; d < picture.Width / 2; d++)
+        {
+            int x = picture.Width / 2 + d, y = picture.Height / 2;
+            bool white = true;
+            for (int dy = -3; dy <= 3 && white; dy++)
+            {
+                for (int dx = -3; dx <= 3 && white; dx++)
+                {
+                    white = picture.GetPixel32(x + dx, y + dy) == ByteColor.White;
+                }
+            }
+            if (white)
+            {
+                return (x, y);
+            }
+        }
+        throw new InvalidOperationException("No white area in the middle row.");
     }
 }

@@ -13,7 +13,7 @@ public class ColoringViewTests
     [InlineData(1400, 400, 2400, 2400, 1286, 400, 2400, 2400)] // off to the right
     [InlineData(170, -3000, 2400, 2400, 170, -1950, 2400, 2400)] // off the top
     [InlineData(170, 1700, 2400, 2400, 170, 1598, 2400, 2400)] // off the bottom
-    [InlineData(-500, -500, 3700, 3600, -500, -500, 3594, 3594)] // zoomed past the limit
+    [InlineData(-500, -500, 3700, 3600, -500, -500, 3600, 3600)] // zoomed past the limit
     [InlineData(-130, 50, 1800, 1800, -130, 50, 1800, 1800)] // in reach
     public void APictureOutOfReachIsBroughtBack(float x, float y, float w, float h, float ex, float ey, float ew, float eh)
     {
@@ -27,7 +27,7 @@ public class ColoringViewTests
 
     [Theory]
     [InlineData(1.5f, -130, 50, 1800, 1800)]
-    [InlineData(10f, -1027, -847, 3594, 3594)] // capped below three times the rest size
+    [InlineData(10f, -1030, -850, 3600, 3600)] // capped at three times the rest size
     [InlineData(1.00005f, 170, 350, 1200, 1200)] // too small a step stays at rest
     [InlineData(0.5f, 170, 350, 1200, 1200)]
     public void ZoomingAtTheCentreKeepsItAndStaysWithinTheLimits(float factor, float x, float y, float w, float h)

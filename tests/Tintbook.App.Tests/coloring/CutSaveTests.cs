@@ -1,4 +1,5 @@
 using Tintbook.AppState;
+using Tintbook.Coloring;
 using Tintbook.Platform.Hosting;
 using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Storage;
@@ -11,16 +12,16 @@ namespace Tintbook.App.Tests.Coloring;
 /// </summary>
 public class CutSaveTests
 {
-    /// <summary>What the next start shows of the picture: stored file, thumbnail, flag and registry entry.</summary>
-    private sealed record Shown(string Picture, string? Thumbnail, int? Flag, string Entry);
+    /// <summary>What the next start shows of the picture: stored file, its replay, thumbnail, flag and registry entry.</summary>
+    private sealed record Shown(string Picture, string? Replay, string? Thumbnail, int? Flag, string Entry);
 
     public static TheoryData<bool, int> Cuts()
     {
         var cuts = new TheoryData<bool, int>();
         foreach (bool savedBefore in new[] { false, true })
         {
-            // 1, 2 the picture and the thumbnail staged; 3 the journal; 4, 5 both in place; 6 the flag; 7 the entry; 8 the journal gone
-            for (int write = 1; write <= 8; write++)
+            // 1-3 the picture, its replay and the thumbnail staged; 4 the journal; 5-7 all in place; 8 the flag; 9 the entry; 10 the journal gone
+            for (int write = 1; write <= 10; write++)
             {
                 cuts.Add(savedBefore, write);
             }
@@ -88,11 +89,20 @@ public class CutSaveTests
         Assert.Single(next.Log.Lines, l => l.IsError);
     }
 
+    /// <summary>Colours a region and goes home; a fill that finishes the picture goes home by the finish card.</summary>
     private static void ColourAndGoHome(ColoringFixture f, int x, int y)
     {
         f.ChoosePencil(0);
         f.Tap(f.PointOf(x, y));
-        f.Tap(f.Screen.homeRect);
+        if (f.Screen.Celebrating)
+        {
+            f.Host.RunSeconds(2);
+            f.Tap(f.Screen.FinishCard.SecondRect);
+        }
+        else
+        {
+            f.Tap(f.Screen.homeRect);
+        }
         f.Host.RunFrames(2);
         Assert.Equal("Gallery", f.Scene);
     }
@@ -103,7 +113,8 @@ public class CutSaveTests
             File.Exists(Path.Combine(folder, name + ".txt")) ? Convert.ToBase64String(File.ReadAllBytes(Path.Combine(folder, name + ".txt"))) : null;
         int? flag = preferences.HasKey(ColoringFixture.FileName) ? preferences.GetInt(ColoringFixture.FileName) : null;
         var registry = DataManager.GetStringArray(DataManager.RegistryKey);
-        return new Shown(Read(ColoringFixture.FileName)!, Read(ColoringFixture.ThumbnailName), flag, registry.FirstOrDefault() ?? "");
+        return new Shown(Read(ColoringFixture.FileName)!, Read(ColoringFixture.FileName + ReplayFile.NameSuffix), Read(ColoringFixture.ThumbnailName),
+            flag, registry.FirstOrDefault() ?? "");
     }
 
     private static void CopyFolder(string from, string to)

@@ -50,8 +50,8 @@ public class HoverTests
     [InlineData(11f, 16.5f, false, 'L')] // over a line near a region
     [InlineData(20.5f, 16.5f, false, 'R')]
     [InlineData(16f, 16.5f, false, '-')] // over a line far from any region
-    [InlineData(27.5f, 10.5f, true, 'R')] // zoomed and panned
-    [InlineData(12f, 10.5f, true, 'L')]
+    [InlineData(27.5f, 20.5f, true, 'R')] // zoomed and panned
+    [InlineData(12f, 20.5f, true, 'L')]
     public void ShowsTheRegionAClickWouldFill(float u, float v, bool zoomed, char region)
     {
         using var f = OnThickLine();

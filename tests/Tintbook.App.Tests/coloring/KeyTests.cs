@@ -1,5 +1,6 @@
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Input;
+using Tintbook.Platform.Services;
 
 namespace Tintbook.App.Tests.Coloring;
 
@@ -14,13 +15,13 @@ public class KeyTests
         f.Host.RunFrames();
     }
 
-    /// <summary>Strokes (key, modifiers) in turn from a screen with no pencil chosen; the pencil selected after them.</summary>
+    /// <summary>Strokes (key, modifiers) in turn from a screen on a first start, with the first pencil ready; the pencil selected after them.</summary>
     [Theory]
     [InlineData(new[] { Key.Digit1 }, 0)]
     [InlineData(new[] { Key.Digit3 }, 2)]
-    [InlineData(new[] { Key.Digit0 }, -1)] // the tenth pencil: there are only three
-    [InlineData(new[] { Key.Tab }, 0)]
-    [InlineData(new[] { Key.Tab, Key.Tab }, 1)]
+    [InlineData(new[] { Key.Digit0 }, 0)] // the tenth pencil: there are only three
+    [InlineData(new[] { Key.Tab }, 1)]
+    [InlineData(new[] { Key.Tab, Key.Tab }, 2)]
     [InlineData(new[] { Key.Digit3, Key.Tab }, 0)] // wraps
     public void DigitsAndTabChoosePencils(Key[] keys, int selected)
     {
@@ -40,7 +41,7 @@ public class KeyTests
     }
 
     [Theory]
-    [InlineData(-1, 2)] // none chosen: the last
+    [InlineData(-1, 2)] // the first, ready on a first start: the last
     [InlineData(0, 2)] // wraps back
     [InlineData(2, 1)]
     public void ShiftTabStepsBack(int from, int selected)
@@ -77,22 +78,12 @@ public class KeyTests
         Assert.Equal(f.Screen.fillColor, f.Screen.selectedColor!.GetPixel32(50, 50));
     }
 
-    [Fact]
-    public void BracketsWithoutAPencilDoNothing()
-    {
-        using var f = new ColoringFixture();
-
-        Stroke(f, Key.RightBracket);
-
-        Assert.False(f.Screen.colorSelected);
-    }
-
     /// <summary>Zoom strokes from rest; the zoom after them (width over the resting width).</summary>
     [Theory]
     [InlineData(Key.Plus, 1, 1.1f)]
     [InlineData(Key.Equals, 1, 1.1f)]
     [InlineData(Key.Equals, 2, 1.21f)]
-    [InlineData(Key.Equals, 15, 2.995f)] // the zoom limit
+    [InlineData(Key.Equals, 15, 3f)] // the zoom limit
     [InlineData(Key.Minus, 1, 1f)] // never below rest
     public void ControlPlusAndMinusZoomAtThePicturesCentre(Key key, int times, float zoom)
     {
@@ -126,7 +117,7 @@ public class KeyTests
         Stroke(f, Key.Right);
         Stroke(f, Key.Digit0, Ctrl);
         Assert.Equal(rest, f.Screen.imageRect);
-        Assert.Equal(-1, f.Screen.selectedToneIndex);
+        Assert.Equal(0, f.Screen.selectedToneIndex);
     }
 
     [Theory]
@@ -183,6 +174,45 @@ public class KeyTests
         Assert.Equal(1, f.StoredFlag);
         Assert.Equal(rest, f.Screen.imageRect); // S with Ctrl is no nudge
         Assert.Single(f.Screen.oldFillers);
+        Assert.Equal("Saved", f.Engine.FindFirst<Toast>()?.Text);
+    }
+
+    [Fact]
+    public void ControlSThatCannotStoreSaysWhyAndNotSaved()
+    {
+        using var f = new ColoringFixture();
+        f.Tap(f.PointOf(3, 5));
+        File.Delete(Path.Combine(f.Engine.Resources.Root, "Frames", "watermark.png"));
+
+        Stroke(f, Key.S, Ctrl);
+
+        Assert.Equal("Could not save: the watermark background could not be loaded", f.Engine.FindFirst<Toast>()?.Text);
+    }
+
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Backspace)]
+    public void EscAndBackspaceGoBackStoringThePicture(Key key)
+    {
+        using var f = new ColoringFixture();
+        f.Tap(f.PointOf(3, 5));
+
+        Stroke(f, key);
+        f.Host.RunFrames();
+
+        Assert.Equal("Gallery", f.Scene);
+        Assert.Equal(1, f.StoredFlag);
+    }
+
+    [Fact]
+    public void TheKeyCardListsNoDevelopmentKeys()
+    {
+        using var f = new ColoringFixture();
+
+        Stroke(f, Key.F1);
+
+        Assert.DoesNotContain(f.Host.Drawn.Labels, l => l.Text!.StartsWith("E,", StringComparison.Ordinal));
+        Assert.Contains(f.Host.Drawn.Labels, l => l.Text!.StartsWith("Esc or Backspace", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -7,7 +7,7 @@ public class LayoutTests
     [Theory]
     [InlineData(1536, 2048, 170, 350, 1200, 1200)] // the design canvas itself
     [InlineData(768, 1024, 85, 175, 600, 600)] // any 3:4 screen keeps the square picture area
-    [InlineData(1280, 1024, 75, 175, 1125, 500)] // wider than 3:4
+    [InlineData(1000, 1024, 58.59375, 175, 878.90625, 500)] // portrait, wider than 3:4
     [InlineData(720, 1280, 42.1875, 218.75, 632.8125, 625)] // narrow
     public void AreasArePlacedOnTheDesignCanvas(int width, int height, float x, float y, float w, float h)
     {
@@ -21,7 +21,7 @@ public class LayoutTests
         AssertRect(new RectF(0, 0, width, 220 * sy), s.topWhiteRect);
         AssertRect(new RectF(0, 220 * sy, width, 10 * sy), s.topBannerRect);
         AssertRect(new RectF(0, 1948 * sy, width, 150 * sy), s.toneRect);
-        AssertRect(new RectF(width / 2 - 50 * sx, 1600 * sy, 100 * sx, 100 * sy), s.selRect);
+        AssertRect(new RectF(width / 2 - 50 * sx, 1600 * sy, 100 * sx, 100 * sy), s.Layout.MarkerRest);
         AssertRect(new RectF(90 * sx, 1560 * sy, 170 * sx, 125 * sy), s.homeRect);
         AssertRect(new RectF(100 * sx, 1690 * sy, 270 * sx, 225 * sy), s.homeTextRect);
         AssertRect(new RectF(705 * sx, 1560 * sy, 165 * sx, 125 * sy), s.unDoRect);
@@ -51,30 +51,20 @@ public class LayoutTests
             (s.black, s.topBannerRect),
             (s.white, s.topWhiteRect),
             (s.unDo, s.unDoRect),
+            (f.Drawn.First(c => c.Dest == s.Layout.redoRect).Texture, s.Layout.redoRect),
             (s.home, s.homeRect),
-            (null, s.homeTextRect),
-            (null, s.undoTextRect),
             (s.pencils[1], s.pencilRect[0]),
             (s.pencils[3], s.pencilRect[2]),
-            (s.pencils[2], new RectF(r.x, r.y - 20, r.width + 10, r.height + 15)),
+            (s.pencils[2], new RectF(r.x, r.y - 45, r.width + 10, r.height + 15)),
             (s.pencilTones[1], s.toneRect),
             (s.selectedBorder, frame),
             (s.selectedColor, s.selRect),
         };
 
-        Assert.Equal(expected, f.Drawn.Select(c => (c.Texture, c.Dest)));
-        var captions = f.Drawn.Where(c => c.Text is not null).Select(c => (c.Text, c.Look!.FontSize)).ToList();
-        Assert.Equal([("返回", 55), ("撤回", 55)], captions);
-    }
-
-    [Fact]
-    public void NoStripNorMarkerUntilAPencilIsChosen()
-    {
-        using var f = new ColoringFixture();
-
-        Assert.DoesNotContain(f.Drawn, c => f.Screen.pencilTones.Contains(c.Texture) || c.Texture == f.Screen.selectedColor);
-        Assert.Equal(3, f.Drawn.Count(c => f.Screen.pencils.Contains(c.Texture)));
-        Assert.DoesNotContain(f.Drawn, c => c.Texture == f.Screen.pencils[0]);
+        Assert.Equal(expected, f.Drawn.Where(c => c.Texture is not null).Select(c => (c.Texture, c.Dest)));
+        Assert.Equal(s.Layout.PictureArea, f.Drawn.First().Clip);
+        var captions = f.Drawn.Where(c => c.Text is not null).Select(c => c.Text).ToList();
+        Assert.Equal(["Hint", "返回", "撤回", "重做"], captions);
     }
 
     internal static void AssertRect(RectF expected, RectF actual)

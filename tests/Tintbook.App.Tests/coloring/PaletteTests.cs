@@ -7,7 +7,7 @@ public class PaletteTests
 {
     [Theory]
     [InlineData(1536, 2048, 6, "0.75InPencil Selection")]
-    [InlineData(1280, 1024, 6, "1.25InPencil Selection")]
+    [InlineData(1000, 1024, 6, "0.9765625InPencil Selection")]
     [InlineData(1000, 2000, 7, "0.5InPencil Selection")] // narrow: below 0.7
     public void PencilTakesItsDefaultToneFromRow60(int width, int height, int k, string logLine)
     {
@@ -51,19 +51,6 @@ public class PaletteTests
         f.Host.Tap(1000, f.Screen.toneRect.y);
 
         Assert.Equal(ScreenArt.ToneColor(0, (int)MathF.Ceiling(1000f * ScreenArt.ToneWidth / 1536), ScreenArt.ToneHeight - 1), f.Screen.fillColor);
-    }
-
-    [Fact]
-    public void FirstReleaseOnAPencilInsideTheStripSelectsItAndPicksTheToneUnderTheFinger()
-    {
-        using var f = new ColoringFixture();
-
-        f.Host.Tap(200, 2000);
-
-        Assert.Equal(1, f.Screen.selectedToneIndex);
-        int column = (int)MathF.Ceiling(200f * ScreenArt.ToneWidth / 1536);
-        int row = (int)MathF.Ceiling(ScreenArt.ToneHeight - (2000 - f.Screen.toneRect.y) * ScreenArt.ToneHeight / f.Screen.toneRect.height);
-        Assert.Equal(ScreenArt.ToneColor(1, column, row), f.Screen.fillColor);
     }
 
     [Fact]
@@ -124,5 +111,20 @@ public class PaletteTests
         f.Tap(f.PointOf(3, 5));
         Assert.Equal(nearBlack, f.Picture.GetPixel32(3, 5));
         Assert.Equal(ByteColor.Black, f.Picture.GetPixel32(8, 5));
+    }
+
+    /// <summary>A light fill colour is darkened for the hover highlight so that it shows on white; a darker one is kept.</summary>
+    [Theory]
+    [InlineData(255, 255, 255, 178)] // the eraser
+    [InlineData(250, 235, 235, 175)]
+    [InlineData(200, 40, 40, 200)]
+    public void TheHighlightOfALightToneIsDarkened(byte r, byte g, byte b, int shownRed)
+    {
+        var palette = new PartsOnTheDesignCanvas().Palette;
+        palette.colorSelected = true;
+        palette.fillColor = new ByteColor(r, g, b, 255);
+
+        Assert.Equal(shownRed, (int)(palette.HighlightColor.r * 255));
+        Assert.Equal(1f, palette.HighlightColor.a);
     }
 }

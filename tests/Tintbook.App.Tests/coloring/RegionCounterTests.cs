@@ -49,6 +49,17 @@ public class RegionCounterTests
         Assert.Equal(finished, progress.Value.Finished);
     }
 
+    [Theory]
+    [InlineData(0, 500, 0)]
+    [InlineData(1, 500, 1)] // two small fills of many regions still show
+    [InlineData(2, 500, 1)]
+    [InlineData(499, 500, 99)] // only a finished picture shows 100
+    [InlineData(500, 500, 100)]
+    public void AnyColouringShowsAtLeastOnePercent(int coloured, int regions, int percent)
+    {
+        Assert.Equal(percent, new ColoringProgress(coloured, regions).Percent);
+    }
+
     [Fact]
     public void OnePixelChangedColoursItsRegion()
     {

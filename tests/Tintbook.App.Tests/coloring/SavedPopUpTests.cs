@@ -1,10 +1,14 @@
 using Tintbook.AppState;
 using Tintbook.Platform.Colors;
+using Tintbook.Platform.Imaging;
+using Tintbook.Platform.Input;
 
 namespace Tintbook.App.Tests.Coloring;
 
 public class SavedPopUpTests
 {
+    private static readonly ByteColor Red = new(255, 0, 0, 255);
+
     [Theory]
     [InlineData(null, false, false)]
     [InlineData(0, false, false)]
@@ -15,30 +19,57 @@ public class SavedPopUpTests
         using var f = new ColoringFixture(new ColoringSetup { Flag = flag, FromDrawings = fromDrawings });
 
         Assert.Equal(shown, f.Screen.showSavedPopUp);
-        Assert.Equal(shown, f.Drawn.Any(c => c.Text == "继续"));
+        Assert.Equal(shown, f.Drawn.Any(c => c.Text == "Continue"));
     }
 
     [Fact]
-    public void PopUpCaptionsTakeTheSettingsColoursAndOnlyItsButtonsRespond()
+    public void PopUpButtonsAreFacedInTheSettingsColoursAndOnlyTheyRespond()
     {
         using var f = new ColoringFixture(new ColoringSetup { Flag = 1 });
 
-        var labels = f.Drawn.Where(c => c.Text is "重新开始" or "继续").ToList();
-        Assert.Equal(["重新开始", "继续"], labels.Select(l => l.Text));
-        Assert.Equal([FloatColor.White, FloatColor.Black], labels.Select(l => l.Look!.TextColor));
-        Assert.Equal(f.Screen.startoverRect, labels[0].Dest);
-        Assert.Equal(f.Screen.ContinueRect, labels[1].Dest);
+        Assert.Equal([FloatColor.White, FloatColor.Black], new[] { Face(f, f.Screen.startoverRect), Face(f, f.Screen.ContinueRect) });
+        var labels = f.Drawn.Where(c => c.Text is "Start over" or "Continue").ToList();
+        Assert.Equal([f.Screen.startoverRect, f.Screen.ContinueRect], labels.Select(l => l.Dest));
 
-        f.Host.Tap(200, 1850);
-        Assert.Equal(-1, f.Screen.selectedToneIndex);
+        f.ChoosePencil(1);
+        Assert.Equal(0, f.Screen.selectedToneIndex);
         f.Tap(f.Screen.homeRect);
+        Assert.Equal("NewGamePlay", f.Scene);
+    }
+
+    [Fact]
+    public void UnreadablePopUpColourFacesItsButtonOpaqueBlue()
+    {
+        using var f = new ColoringFixture(new ColoringSetup { Flag = 1, PopUpColors = "(0.5, none, 0, 1)" });
+
+        Assert.Equal(new FloatColor(0.5f, 0, 1, 1), Face(f, f.Screen.startoverRect));
+        Assert.Equal(FloatColor.Blue, Face(f, f.Screen.ContinueRect));
+    }
+
+    /// <summary>Keys pressed over the popup: Enter and Esc continue; the screen's own keys do nothing behind it.</summary>
+    [Theory]
+    [InlineData(Key.Enter, KeyModifiers.None, true)]
+    [InlineData(Key.Escape, KeyModifiers.None, true)]
+    [InlineData(Key.Equals, KeyModifiers.Control, false)]
+    [InlineData(Key.Tab, KeyModifiers.None, false)]
+    [InlineData(Key.Z, KeyModifiers.Control, false)]
+    public void PopUpKeys(Key key, KeyModifiers modifiers, bool continues)
+    {
+        using var f = new ColoringFixture(new ColoringSetup { Flag = 1, Stored = ScreenArt.TwoRegions(Red) });
+
+        f.Host.Keystroke(key, modifiers);
+        f.Host.RunFrames(2);
+
+        Assert.Equal(!continues, f.Screen.showSavedPopUp);
+        Assert.Equal(f.Screen.origImgRect, f.Screen.imageRect);
+        Assert.Equal(0, f.Screen.selectedToneIndex);
         Assert.Equal("NewGamePlay", f.Scene);
     }
 
     [Fact]
     public void ContinueShowsTheStoredState()
     {
-        var stored = ScreenArt.TwoRegions(new ByteColor(255, 0, 0, 255));
+        var stored = ScreenArt.TwoRegions(Red);
         using var f = new ColoringFixture(new ColoringSetup { Flag = 1, Stored = stored });
 
         f.Tap(f.Screen.ContinueRect);
@@ -49,28 +80,62 @@ public class SavedPopUpTests
     }
 
     [Fact]
-    public void StartOverThenHomeStoresTheLineArtKeepsFlag0AndTheOldThumbnailListed()
+    public void StartOverAsksOnceMoreAndCancelGoesBackToThePopUp()
+    {
+        using var f = new ColoringFixture(new ColoringSetup { Flag = 1, Stored = ScreenArt.TwoRegions(Red) });
+
+        f.Tap(f.Screen.startoverRect);
+        var question = f.Screen.StartOverQuestion;
+        Assert.True(question.Shown);
+        Assert.Contains(f.Drawn, c => c.Text == "Start over? Your colouring of this picture will be cleared.");
+        f.Tap(question.FirstRect);
+
+        Assert.False(question.Shown);
+        Assert.True(f.Screen.showSavedPopUp);
+        f.Host.Keystroke(Key.Escape);
+        f.Host.RunFrames();
+        Assert.Equal(Red, f.Picture.GetPixel32(3, 5));
+    }
+
+    /// <summary>Start over, then leave before any fill (home, Esc or closing): the stored colouring, flag and thumbnail are as before.</summary>
+    [Theory]
+    [InlineData("home")]
+    [InlineData("escape")]
+    [InlineData("close")]
+    public void StartOverThenLeavingBeforeAFillLosesNothing(string leave)
     {
         using var f = new ColoringFixture();
         f.ChoosePencil(0);
         f.Tap(f.PointOf(3, 5));
         f.Tap(f.Screen.homeRect);
-        Assert.Equal("Gallery", f.Scene);
-        Assert.Equal(1, f.StoredFlag);
-
+        var stored = File.ReadAllBytes(f.PrivatePath(ColoringFixture.FileName));
+        var thumbnail = File.ReadAllBytes(f.PrivatePath(ColoringFixture.ThumbnailName));
         f.Engine.LoadScene("NewGamePlay");
         f.Host.RunFrames(2);
-        Assert.True(f.Screen.showSavedPopUp);
-        f.Tap(f.Screen.startoverRect);
-        Assert.Equal(0, f.StoredFlag);
+
+        StartOver(f);
         Assert.Equal(ScreenArt.TwoRegions().GetPixels32(), f.Picture.GetPixels32());
+        Leave(f, leave);
+
+        Assert.Equal(stored, File.ReadAllBytes(f.PrivatePath(ColoringFixture.FileName)));
+        Assert.Equal(thumbnail, File.ReadAllBytes(f.PrivatePath(ColoringFixture.ThumbnailName)));
+        Assert.Equal(1, f.StoredFlag);
+        Assert.Equal(ColoringFixture.ThumbnailName, DataManager.GetStringArray(DataManager.RegistryKey)[0]);
+    }
+
+    [Fact]
+    public void AfterStartingOverTheFirstFillIsStoredOverTheOldColouring()
+    {
+        using var f = new ColoringFixture(new ColoringSetup { Flag = 1, Stored = ScreenArt.TwoRegions(Red) });
+        StartOver(f);
+
+        f.Tap(f.PointOf(3, 5));
         f.Tap(f.Screen.homeRect);
 
-        Assert.Equal("Gallery", f.Scene);
-        Assert.Equal(0, f.StoredFlag);
-        Assert.Equal(ScreenArt.TwoRegions().GetPixels32(), f.StoredPicture().GetPixels32());
-        Assert.Equal(ColoringFixture.ThumbnailName, DataManager.GetStringArray(DataManager.RegistryKey)[0]);
-        Assert.True(File.Exists(f.PrivatePath(ColoringFixture.ThumbnailName)));
+        var now = f.StoredPicture();
+        Assert.Equal(ByteColor.White, now.GetPixel32(10, 5));
+        Assert.NotEqual(ByteColor.White, now.GetPixel32(3, 5));
+        Assert.Equal(1, f.StoredFlag);
     }
 
     [Theory]
@@ -84,13 +149,35 @@ public class SavedPopUpTests
         Assert.Equal(new FloatColor(r, g, b, a), Tintbook.Coloring.Coloring.GetColorFromString(text));
     }
 
-    [Fact]
-    public void UnreadablePopUpColourIsDrawnOpaqueBlue()
+    private static void StartOver(ColoringFixture f)
     {
-        using var f = new ColoringFixture(new ColoringSetup { Flag = 1, PopUpColors = "(0.5, none, 0, 1)" });
-
-        var labels = f.Drawn.Where(c => c.Text is "重新开始" or "继续").Select(c => c.Look!.TextColor).ToList();
-
-        Assert.Equal([new FloatColor(0.5f, 0, 1, 1), FloatColor.Blue], labels);
+        Assert.True(f.Screen.showSavedPopUp);
+        f.Tap(f.Screen.startoverRect);
+        f.Tap(f.Screen.StartOverQuestion.SecondRect);
+        Assert.False(f.Screen.showSavedPopUp);
     }
+
+    private static void Leave(ColoringFixture f, string how)
+    {
+        switch (how)
+        {
+            case "home":
+                f.Tap(f.Screen.homeRect);
+                break;
+            case "escape":
+                f.Host.Keystroke(Key.Escape);
+                f.Host.RunFrames();
+                break;
+            default:
+                f.Engine.RequestClose();
+                f.Host.RunUntilClosed(10);
+                return;
+        }
+        Assert.Equal("Gallery", f.Scene);
+    }
+
+    /// <summary>The colour of the face of the button drawn in <paramref name="button"/>: the fill inside its edge.</summary>
+    private static FloatColor Face(ColoringFixture f, RectF button) =>
+        f.Drawn.Single(c => c.Texture is null && c.Text is null && c.Dest != button && button.Contains(c.Dest.x, c.Dest.y)
+            && c.Dest.xMax <= button.xMax).Tint;
 }

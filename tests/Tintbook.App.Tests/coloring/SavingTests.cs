@@ -18,11 +18,10 @@ public class SavingTests
     [Theory]
     //          button        coloured fromDrawings shareFirst | stored flag  thumbnail scene          handedOver
     [InlineData(Button.Home, false, false, false, true, null, false, "Gallery", false)]
-    [InlineData(Button.Home, true, false, true, true, 1, true, "Gallery", false)] // colouring after a share press that stayed
     [InlineData(Button.Home, true, false, false, true, 1, true, "Gallery", false)]
     [InlineData(Button.Home, true, true, false, true, 1, true, "Gallery", false)]
     [InlineData(Button.Home, false, true, false, true, 1, true, "Gallery", false)]
-    [InlineData(Button.Share, false, false, false, false, null, false, "NewGamePlay", false)]
+    [InlineData(Button.Share, false, false, false, false, null, false, "Share", true)] // an unchanged picture is shared as it is
     [InlineData(Button.Share, true, false, false, true, null, false, "Share", true)]
     [InlineData(Button.Share, false, true, false, false, null, false, "Share", true)]
     [InlineData(Button.Share, true, true, false, true, 1, true, "Share", true)]
@@ -193,16 +192,18 @@ public class SavingTests
         File.WriteAllBytes(f.PrivatePath(ColoringFixture.ThumbnailName), ScreenArt.Solid(512, 512, blue).EncodePng());
 
         f.Tap(f.Screen.startoverRect);
+        f.Tap(f.Screen.StartOverQuestion.SecondRect);
+        f.Tap(f.PointOf(3, 5));
         f.Tap(f.Screen.homeRect);
         f.Host.RunFrames(2);
 
         Assert.Equal("Gallery", f.Scene);
-        Assert.Equal(ScreenArt.TwoRegions().GetPixels32(), f.StoredPicture().GetPixels32());
-        Assert.Equal(0, f.StoredFlag);
+        Assert.Equal(1, f.StoredFlag);
         Assert.Equal(ColoringFixture.ThumbnailName, DataManager.GetStringArray(DataManager.RegistryKey)[0]);
         var thumbnail = Texture.FromPng(File.ReadAllBytes(f.PrivatePath(ColoringFixture.ThumbnailName)));
-        // the middle of the left region: picture pixel (4, 8) at (8, 12) of the 24 × 24 composite
-        Assert.Equal(ByteColor.White, thumbnail.GetPixel32(181, 266));
+        // the middle of the right region, blue before starting over: picture pixel (11, 8) at (15, 12) of the 24 × 24 composite
+        Assert.Equal(ByteColor.White, thumbnail.GetPixel32(330, 266));
+        Assert.NotEqual(blue, thumbnail.GetPixel32(181, 266));
     }
 
     [Theory]

@@ -39,18 +39,14 @@ public class TapToFillTests
     }
 
     [Theory]
-    [InlineData(false, 1000, 1000, false)] // no colour chosen yet
-    [InlineData(true, 1000, 220, false)] // on the top edge of the line under the top bar
-    [InlineData(true, 1000, 221, true)]
-    [InlineData(true, 1000, 1808, false)] // on the top of the palette
-    [InlineData(true, 1000, 1807.5, true)]
-    public void TapFillsOnlyWithAColourAndBetweenTheTopBarAndThePalette(bool chooseFirst, float gx, float gy, bool fills)
+    [InlineData(1000, 220, false)] // on the top edge of the line under the top bar
+    [InlineData(1000, 221, true)]
+    [InlineData(1000, 1555, false)] // where the picture's area ends, above the buttons
+    [InlineData(1000, 1554.5, true)]
+    [InlineData(1000, 1807.5, false)] // above the palette, beside the buttons
+    public void TapFillsOnlyBetweenTheTopBarAndTheButtons(float gx, float gy, bool fills)
     {
         using var f = new ColoringFixture();
-        if (chooseFirst)
-        {
-            f.ChoosePencil(0);
-        }
         f.Screen.imageRect = new RectF(0, 0, 1536, 2048);
 
         f.Host.Tap(gx, gy);
@@ -121,7 +117,6 @@ public class TapToFillTests
     {
         using var f = new ColoringFixture();
         f.ChoosePencil(0);
-        f.Tap(f.PointOf(3, 5));
         f.Tap(f.PointOf(10, 5));
         var undo = f.Screen.unDoRect;
 
@@ -131,8 +126,7 @@ public class TapToFillTests
         f.Host.RunFrames();
 
         Assert.Equal(ByteColor.White, f.Picture.GetPixel32(10, 5));
-        Assert.NotEqual(ByteColor.White, f.Picture.GetPixel32(3, 5));
-        Assert.Single(f.Screen.oldFillers);
+        Assert.Empty(f.Screen.oldFillers);
     }
 
     [Fact]
@@ -156,11 +150,14 @@ public class TapToFillTests
     }
 
     [Theory]
-    [InlineData(Key.A, 0, 1320)]
-    [InlineData(Key.S, 10, 1200)]
-    public void KeysZoomAndShiftThePicture(Key key, float dx, float width)
+    [InlineData(true, Key.A, 0, 1320)]
+    [InlineData(true, Key.S, 10, 1200)]
+    [InlineData(false, Key.A, 0, 1200)] // the development keys are dead without the development option
+    [InlineData(false, Key.S, 0, 1200)]
+    public void DevelopmentKeysZoomAndShiftThePicture(bool development, Key key, float dx, float width)
     {
         using var f = new ColoringFixture();
+        f.Engine.DevelopmentKeys = development;
         var rest = f.Screen.imageRect;
 
         f.Host.KeyDown(key);
@@ -168,5 +165,25 @@ public class TapToFillTests
 
         Assert.Equal(rest.x + dx, f.Screen.imageRect.x, 3);
         Assert.Equal(width, f.Screen.imageRect.width, 3);
+    }
+
+    [Fact]
+    public void TheRedoButtonRefillsAndUndoAndRedoLookFadedWithNothingToDo()
+    {
+        using var f = new ColoringFixture();
+        var undo = f.Screen.unDoRect;
+        var redo = f.Screen.Layout.redoRect;
+        FloatColor Look(RectF r) => f.Drawn.First(c => c.Dest == r && c.Texture is not null).Tint;
+        Assert.Equal([Tintbook.Coloring.Coloring.DisabledTint, Tintbook.Coloring.Coloring.DisabledTint], new[] { Look(undo), Look(redo) });
+
+        f.Tap(f.PointOf(3, 5));
+        Assert.Equal([FloatColor.White, Tintbook.Coloring.Coloring.DisabledTint], new[] { Look(undo), Look(redo) });
+        f.Tap(undo);
+        Assert.Equal(ByteColor.White, f.Picture.GetPixel32(3, 5));
+        Assert.Equal([Tintbook.Coloring.Coloring.DisabledTint, FloatColor.White], new[] { Look(undo), Look(redo) });
+        f.Tap(redo);
+
+        Assert.NotEqual(ByteColor.White, f.Picture.GetPixel32(3, 5));
+        Assert.Single(f.Screen.oldFillers);
     }
 }

@@ -1,5 +1,6 @@
 using Tintbook.App.Tests.Screens;
 using Tintbook.AppState;
+using Tintbook.Catalogue;
 using Tintbook.Platform.Input;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.App.Tests.Screens.Gallery;
@@ -35,9 +36,13 @@ public sealed class FilePickerTests : IDisposable
         Directory.Delete(root, recursive: true);
     }
 
-    private FilePicker Open(bool choosesFolder = false)
+    private FilePicker Open(bool choosesFolder = false, string? category = null)
     {
         app.OpenGallery();
+        if (category is not null)
+        {
+            app.OpenCategory(category);
+        }
         var canvas = app.Gallery().subCategoryPanel!.Parent!;
         while (canvas.GetPart<UiCanvas>() is null)
         {
@@ -122,6 +127,21 @@ public sealed class FilePickerTests : IDisposable
 
         Assert.Null(chosen);
         Assert.False(FilePicker.IsOpen(app.Engine));
+    }
+
+    [Theory]
+    [InlineData(Key.Escape, false)]
+    [InlineData(Key.Backspace, true)]
+    public void A_back_key_in_a_picker_over_a_category_list_is_the_pickers_and_the_list_stays(Key key, bool stillOpen)
+    {
+        Open(category: ImportedCatalogue.CategoryName);
+        var list = app.Gallery().subCategoryRect!;
+
+        app.Host.Keystroke(key);
+        app.Host.RunFrames();
+
+        Assert.Equal(stillOpen, FilePicker.IsOpen(app.Engine));
+        Assert.True(list.ActiveInHierarchy);
     }
 
     [Fact]

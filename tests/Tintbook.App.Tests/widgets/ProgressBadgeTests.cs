@@ -52,8 +52,11 @@ public class ProgressBadgeTests
 
         var items = fixture.Gallery().subCategoryItemList;
         Assert.Equal(["0 %", "33 %", "✓ 100 %"], Badges(fixture, items));
-        var label = items[1].GetChild(1).FindChild("Progress")!.GetChild(0).RequirePart<UiLabel>();
+        var label = items[1].FindChild("Progress")!.GetChild(0).RequirePart<UiLabel>();
         Assert.Equal("33 %", label.Text);
+        Assert.Null(items[0].FindChild("Progress"));
+        Assert.Null(items[1].GetChild(1).FindChild("Progress"));
+        Assert.Equal(["Tap to colour", "Continue", "Continue"], items.Select(i => i.GetChild(0).RequirePart<UiLabel>().Text));
     }
 
     [Fact]

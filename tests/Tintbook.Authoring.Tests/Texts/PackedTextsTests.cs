@@ -52,7 +52,7 @@ public sealed class PackedTextsTests : IDisposable
         string link = ImagePathHolder.LoadInspirationWebLink();
         Assert.False(link.StartsWith("http", StringComparison.Ordinal));
         Assert.True(File.Exists(Path.Combine(app.Resources.RawFilesPath, link)));
-        Assert.True(ImagePathHolder.GetShowAds());
+        Assert.False(ImagePathHolder.GetShowAds()); // no advert pops up unless the switch is turned on
     }
 
     [Fact]

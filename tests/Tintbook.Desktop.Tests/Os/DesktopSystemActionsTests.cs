@@ -115,6 +115,46 @@ public sealed class DesktopSystemActionsTests : IDisposable
         Assert.DoesNotContain(log.Lines, l => l.Text.StartsWith("Mail client opened", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("echo 'system default destination: Office'", "exit 0", "exit 3", PrintRoute.Printer, "Office")]
+    [InlineData("echo 'system default destination: Office'", "echo 'lp: Unable to print: out of paper' >&2; exit 1", "exit 0", PrintRoute.Failed, "out of paper")]
+    [InlineData("echo 'no system default destination'", "exit 0", "exit 0", PrintRoute.Viewer, "")]
+    [InlineData(null, null, "exit 0", PrintRoute.Viewer, "")]
+    [InlineData(null, null, "exit 3", PrintRoute.Failed, "no printer is set up and no PDF viewer")]
+    public void A_print_goes_to_the_default_printer_else_to_the_viewer_and_a_failure_says_why(
+        string? lpstat, string? lp, string viewer, PrintRoute route, string detail)
+    {
+        if (lpstat is not null)
+        {
+            Script("lpstat", lpstat);
+        }
+        if (lp is not null)
+        {
+            Script("lp", $"echo \"$@\" > '{helpers.FullName}/lp-args'\n{lp}");
+        }
+        Script("xdg-open", viewer);
+        var actions = new DesktopSystemActions(log, helpers.FullName) { RunningCountsAsOpened = TimeSpan.FromMilliseconds(300) };
+        PrintOutcome? outcome = null;
+
+        actions.PrintFile("/tmp/my page.pdf", o => outcome = o);
+        Wait(actions, () => outcome is not null);
+
+        Assert.Equal(route, outcome!.Value.Route);
+        Assert.Contains(detail, outcome.Value.Detail);
+        if (route == PrintRoute.Printer)
+        {
+            Assert.Equal("-d Office -- /tmp/my page.pdf", File.ReadAllText(Path.Combine(helpers.FullName, "lp-args")).Trim());
+        }
+    }
+
+    [Fact]
+    public void A_picture_copied_where_there_is_no_clipboard_gives_the_reason()
+    {
+        var actions = new DesktopSystemActions(log, helpers.FullName);
+
+        Assert.False(string.IsNullOrWhiteSpace(actions.SetClipboardImage([0x89, (byte)'P', (byte)'N', (byte)'G'])));
+    }
+
     /// <summary>Runs the action against the fake helpers and waits for the outcome it reports.</summary>
     private bool Outcome(Action<DesktopSystemActions, Action<bool>> act)
     {

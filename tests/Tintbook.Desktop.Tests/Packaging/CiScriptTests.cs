@@ -9,7 +9,7 @@ public sealed class CiScriptTests : IDisposable
 {
     private static readonly string Script = Path.Combine(Tintbook.Authoring.RepositoryPaths.Root(), ".ci", "run");
     private static readonly string[] AllLibraries = ["libX11.so.6", "libXext.so.6", "libXcursor.so.1", "libXi.so.6", "libXrandr.so.2"];
-    private static readonly string[] Optional = ["chromium", "xprop", "desktop-file-validate", "appstreamcli"];
+    private static readonly string[] Optional = ["chromium", "pdftoppm", "xprop", "desktop-file-validate", "appstreamcli"];
     private static readonly string[] BasicTools = ["dirname", "cut", "grep", "uname", "env", "cat", "awk", "sed", "mktemp", "tee", "rm"];
 
     private readonly string machine = Directory.CreateTempSubdirectory("tintbook-ci-").FullName;
@@ -39,7 +39,7 @@ public sealed class CiScriptTests : IDisposable
         },
         {
             0, ["xvfb-run", "xprop", "desktop-file-validate", "dnf"], AllLibraries,
-            ["dnf install -y -q xorg-x11-xauth chromium appstream"]
+            ["dnf install -y -q xorg-x11-xauth chromium poppler-utils appstream"]
         },
     };
 

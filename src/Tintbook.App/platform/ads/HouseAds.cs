@@ -60,7 +60,7 @@ public sealed class HouseAds(float firstShowAfter = 60f, float minimumGap = 180f
             if (turn < names.Count)
             {
                 string pictures = counts[turn] == 1 ? "1 picture is" : $"{counts[turn].ToString(CultureInfo.InvariantCulture)} pictures are";
-                return new HouseAdvert($"Have you coloured {names[turn]}?", $"{pictures} waiting for you in the gallery.", covers[turn]);
+                return new HouseAdvert($"Have you coloured {names[turn]}?", $"{pictures} waiting for you in the gallery.", covers[turn], names[turn]);
             }
         }
         catch (Exception e)

@@ -21,6 +21,9 @@ public sealed class InterstitialCard : Behaviour
 {
     public static readonly string[] ScreensWithoutAdverts = [SceneNames.Coloring, SceneNames.Share, SceneNames.Inspiration];
 
+    /// <summary>The gallery's controller node and its method that opens <see cref="DataManager.advertisedCategory"/>.</summary>
+    private const string GalleryNode = "GalleryHandler", OpenAdvertised = "OpenAdvertisedCategory";
+
     private static readonly ByteColor Accent = new(142, 68, 173, 255);
     private static readonly FloatColor Dim = new(0.08f, 0.08f, 0.12f, 0.62f);
 
@@ -49,6 +52,8 @@ public sealed class InterstitialCard : Behaviour
             node.AddPart<UiCanvas>();
             node.KeepAcrossLoads();
             existing = node.AddPart<InterstitialCard>();
+            var card = existing;
+            node.AddPart<ClosesOnBack>().IsOpen = () => card.IsShowing;
         }
         existing.service = service;
         return existing;
@@ -76,7 +81,7 @@ public sealed class InterstitialCard : Behaviour
     {
         if (IsShowing)
         {
-            if (Engine.Input.KeyPressed(Key.Escape) || !AdvertsAllowedHere())
+            if (BackKeys.Take(Engine) || Engine.Input.KeyPressed(Key.Escape) || !AdvertsAllowedHere())
             {
                 Close();
                 return;
@@ -96,6 +101,25 @@ public sealed class InterstitialCard : Behaviour
         }
         Show(service?.NextAdvert() ?? new HouseAdvert("Tintbook", "", null));
         service?.MarkShown(Engine.Clock.GameTime);
+    }
+
+    /// <summary>Closes the card and opens the advertised category in the gallery, loading the gallery first when it is not shown.</summary>
+    public void OpenCategory(string category)
+    {
+        Close();
+        if (DataManager.Instance is not { } app)
+        {
+            return;
+        }
+        app.advertisedCategory = category;
+        if (Engine.CurrentSceneName == SceneNames.Gallery)
+        {
+            Engine.SendMessage(GalleryNode, OpenAdvertised);
+        }
+        else
+        {
+            Engine.LoadScene(SceneNames.Gallery);
+        }
     }
 
     protected override void OnRemoved() => LetGoOfPicture();
@@ -131,6 +155,10 @@ public sealed class InterstitialCard : Behaviour
         advertPicture = picture.Sprite?.Texture;
         picture.PreserveAspect = true;
         picture.Shown = picture.Sprite is not null;
+        if (advert.Category is { } category)
+        {
+            picture.Node.AddPart<UiButton>().AddClickListener(() => OpenCategory(category));
+        }
         UiFactory.Label(panel, "Title", UiPlace.FromTop(1060, 130, -920), advert.Title, font, 76, HomeScreenLayout.TextColor);
         UiFactory.Label(panel, "Body", UiPlace.FromTop(1000, 150, -1050), advert.Body, font, 46, HomeScreenLayout.MutedTextColor).WordWrap = true;
         CloseButton = UiFactory.Button(panel, "Close", UiPlace.At(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(560, 140)),

@@ -30,6 +30,13 @@ internal static class HomeScreenLayout
     public static readonly FloatColor LineColor = HomePalette.Line;
     public static readonly FloatColor PressedTint = HomePalette.PressedTint;
 
+    /// <summary>The look of the footer's active tab: a soft pill behind it and a bar along its top.</summary>
+    public static readonly FloatColor ActiveTint = HomePalette.ActiveTab;
+
+    public static readonly FloatColor ActiveBar = HomePalette.Accent;
+
+    private static readonly Lazy<Sprite> ActiveTab = new(() => CardPicture.Rounded(200, 110, 30, ByteColor.White, ByteColor.White, 0));
+
     public static FontAsset? Font(Engine engine) => engine.Resources.LoadFont("font/calibri");
 
     /// <summary>The camera whose background is the header band's colour, and the canvas with the page below the header.</summary>
@@ -58,14 +65,18 @@ internal static class HomeScreenLayout
     }
 
     /// <summary>The list area between header and footer: a scroll viewport whose content takes the items.</summary>
-    public static UiScrollView List(SceneNode parent, string name, float top = HeaderHeight, float bottom = FooterHeight) =>
-        UiFactory.ScrollList(parent, name, UiPlace.Inset(0, top, 0, bottom));
+    public static UiScrollView List(SceneNode parent, string name, float top = HeaderHeight, float bottom = FooterHeight)
+    {
+        var list = UiFactory.ScrollList(parent, name, UiPlace.Inset(0, top, 0, bottom));
+        list.ShowsBar = true;
+        return list;
+    }
 
     /// <summary>
     /// The footer band with one button per home button: a cell that is the button, holding the icon (added to
     /// <paramref name="icons"/>) over its label (added to <paramref name="labels"/>). A null action leaves the cell without listener.
     /// </summary>
-    public static void Footer(UiCanvas canvas, FontAsset? font, Action?[] actions, List<SceneNode> icons, List<SceneNode> labels)
+    public static void Footer(UiCanvas canvas, FontAsset? font, Action?[] actions, List<SceneNode> icons, List<SceneNode> labels, int active = -1)
     {
         var footer = UiFactory.Image(canvas.Node, "Footer", UiPlace.BottomBand(FooterHeight), null, BandColor).Node;
         UiFactory.Image(footer, "Line", UiPlace.TopBand(4), null, LineColor);
@@ -74,6 +85,13 @@ internal static class HomeScreenLayout
             float x = (i + 0.5f) / actions.Length;
             var place = UiPlace.At(new Vector2(x, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440, FooterHeight - 24));
             var cell = UiFactory.Panel(footer, "Home" + i, place).Node;
+            if (i == active)
+            {
+                var mark = UiFactory.Image(cell, "Active", UiPlace.Inset(20, 8, 20, 8), ActiveTab.Value, ActiveTint);
+                mark.BlocksPointer = false;
+                UiFactory.Image(mark.Node, "Bar", UiPlace.At(new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(200, 10)), null, ActiveBar)
+                    .BlocksPointer = false;
+            }
             var button = cell.AddPart<UiButton>();
             if (actions[i] is { } action)
             {
@@ -95,24 +113,80 @@ internal static class HomeScreenLayout
     /// </summary>
     public static SceneNode ItemCard(SceneNode parent, string name, Sprite card, FontAsset? font, string text, float textSize, FloatColor textColor)
     {
-        var root = UiFactory.Image(parent, name, UiPlace.FromTop(1400, 640), card).Node;
+        var root = UiFactory.Image(parent, name, UiPlace.FromTop(CardSize.X, CardSize.Y), card).Node;
         root.AddPart<UiButton>().PressedTint = PressedTint;
-        var label = UiFactory.Label(root, "Name", UiPlace.At(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(680, 0), new Vector2(560, 300)),
-            text, font, textSize, textColor, Platform.ImmediateUi.TextAlign.MiddleLeft);
+        var label = UiFactory.Label(root, "Name", CardLabel, text, font, textSize, textColor, Platform.ImmediateUi.TextAlign.MiddleLeft);
         label.WordWrap = true;
-        var picture = UiFactory.Button(root, "Picture", UiPlace.At(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(580, 580)), null);
+        label.Node.AddPart<CardText>().Size = textSize;
+        var picture = UiFactory.Button(root, "Picture", CardPicturePlace, null);
         picture.PressedTint = PressedTint;
         UiFactory.Label(root, "Chevron", UiPlace.At(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-40, 8), new Vector2(100, 200)),
             "›", font, 150, MutedTextColor);
         return root;
     }
 
+    /// <summary>An item card's size in a portrait window.</summary>
+    public static readonly Vector2 CardSize = new(1400, 640);
+
+    /// <summary>Where an item card's progress badge sits: under its name, off the picture.</summary>
+    public static readonly UiPlace CardBadge = UiPlace.At(Vector2.Zero, Vector2.Zero, new Vector2(680, 60), ProgressBadge.PillSize);
+
+    private const float GridPad = 24f;
+
+    /// <summary>A grid cell's caption is at most its picture's width over this high, so a name of a dozen letters fits on its line.</summary>
+    private const float GridTextPerWidth = 7f;
+
+    private static readonly UiPlace CardLabel = UiPlace.At(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(680, 0), new Vector2(560, 300));
+    private static readonly UiPlace CardPicturePlace = UiPlace.At(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(580, 580));
+
+    /// <summary>
+    /// Shapes an item card for a grid cell of <paramref name="cell"/> (picture square on top, name and badge under it)
+    /// or, when <paramref name="grid"/> is false, back into the portrait card (picture left, name right, chevron).
+    /// </summary>
+    public static void ShapeCard(SceneNode root, bool grid, Vector2 cell)
+    {
+        var label = root.FindChild("Name");
+        var picture = root.FindChild("Picture");
+        var badge = root.GetPart<ProgressBadge>();
+        root.FindChild("Chevron")?.SetActive(!grid);
+        if (!grid)
+        {
+            label?.RequirePart<UiRect>().Apply(CardLabel);
+            label?.GetPart<UiLabel>()?.Alignment = Platform.ImmediateUi.TextAlign.MiddleLeft;
+            if (label?.GetPart<UiLabel>() is { } portrait && label.GetPart<CardText>() is { } own)
+            {
+                portrait.FontSize = own.Size;
+            }
+            picture?.RequirePart<UiRect>().Apply(CardPicturePlace);
+            badge?.PlacePill(CardBadge);
+            return;
+        }
+        float side = cell.X - 2 * GridPad;
+        picture?.RequirePart<UiRect>().Apply(UiPlace.FromTop(side, side, -GridPad));
+        float captionHeight = cell.Y - side - 2 * GridPad;
+        float lineHeight = badge is null ? captionHeight : ItemGrid.CaptionLine;
+        label?.RequirePart<UiRect>().Apply(UiPlace.At(new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(0, GridPad / 2 + captionHeight), new Vector2(side, lineHeight)));
+        label?.GetPart<UiLabel>()?.Alignment = Platform.ImmediateUi.TextAlign.MiddleCenter;
+        if (label?.GetPart<UiLabel>() is { } text && label.GetPart<CardText>() is { } look)
+        {
+            text.FontSize = MathF.Min(look.Size, side / GridTextPerWidth);
+        }
+        badge?.PlacePill(UiPlace.At(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, GridPad / 2), ProgressBadge.PillSize));
+    }
+
     /// <summary>The card picture of the items, drawn at half their size.</summary>
     public static Sprite CardSprite() =>
         CardPicture.Rounded(700, 320, 22, new ByteColor(255, 255, 255, 255), new ByteColor(214, 211, 226, 255), 1.5f);
 
-    /// <summary>Puts the spinner (the kept one, or a new one) at the header's right end, at its size there.</summary>
+    /// <summary>Puts the spinner (the kept one, or a new one) at the header's right end, at its size there, and again after each resize.</summary>
     public static void PlaceSpinner(Engine engine, UiCanvas canvas)
+    {
+        canvas.Node.AddPart<SpinnerPlacer>();
+        Place(engine, canvas);
+    }
+
+    /// <summary>Puts the spinner at the header's right end for the screen's size now.</summary>
+    internal static void Place(Engine engine, UiCanvas canvas)
     {
         var spinner = CircularLoader.Instance?.Node ?? NewSpinner(engine);
         if (spinner.GetPart<SpriteView>() is not { Sprite: { } sprite })

@@ -3,6 +3,7 @@ using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Scenes;
+using Tintbook.Widgets;
 
 namespace Tintbook.Screens.Bands;
 
@@ -39,6 +40,7 @@ internal static class ScreenBands
             null, onBack, new FloatColor(1, 1, 1, 1));
         back.PressedTint = new FloatColor(0.85f, 0.85f, 0.9f, 1f);
         UiFactory.Label(back.Node, "Text", UiPlace.Fill, "‹ Back", font, band * 0.22f, TextColor);
+        header.AddPart<BackKeys>().OnBack = onBack;
         return label;
     }
 

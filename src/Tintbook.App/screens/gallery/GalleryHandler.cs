@@ -3,6 +3,7 @@ using System.Numerics;
 using Tintbook.AppState;
 using Tintbook.Catalogue;
 using Tintbook.Catalogue.Language;
+using Tintbook.Finishing;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Scenes;
@@ -49,6 +50,7 @@ public sealed class GalleryHandler : Behaviour
     private Texture? importCover;
     private float pictureListStart;
     private Routine? opening;
+    private string? shownCategory;
 
     /// <summary>True from a category tap until its picture list is built (or its building failed).</summary>
     public bool IsOpeningCategory => opening is { IsFinished: false };
@@ -61,6 +63,59 @@ public sealed class GalleryHandler : Behaviour
         subCategoryListStartPos = categoryListStartPos;
         pictureListStart = subCategoryListStartPos;
         Engine.Services.Ads.RequestInterstitialDelayed();
+        if (DataManager.Instance?.TakeReturnList(SceneNames.Gallery) is { } place)
+        {
+            ReturnTo(place);
+        }
+        OpenAdvertisedCategory();
+    }
+
+    /// <summary>Opens the category an advert's picture asked for, if any.</summary>
+    public void OpenAdvertisedCategory()
+    {
+        if (DataManager.Instance is not { advertisedCategory: { } name } app)
+        {
+            return;
+        }
+        app.advertisedCategory = null;
+        var item = categoryPanel?.Children.FirstOrDefault(c => c.GetPart<ImageDetails>()?.CategoryName == name);
+        if (item is not null)
+        {
+            OnCategoryTap(item);
+        }
+    }
+
+    /// <summary>Shows the list a picture was opened from again, at once and scrolled as it was.</summary>
+    private void ReturnTo(ListPlace place)
+    {
+        var panel = place.Category is null ? categoryPanel : subCategoryPanel;
+        if (place.Category is { } name && categoryPanel?.Children.FirstOrDefault(c => c.GetPart<ImageDetails>()?.CategoryName == name) is { } item)
+        {
+            try
+            {
+                GenerateSubCategoryList(item);
+            }
+            catch (Exception e) when (e is InvalidOperationException or IOException)
+            {
+                Engine.Log.Error($"The list of {name} could not be shown again: {e.Message}");
+                ClearPictureItems();
+                return;
+            }
+        }
+        if (panel is not null && ItemGrid.ScrollAbove(panel) is { } scroll)
+        {
+            panel.GetPart<ItemListFrame>()?.Fit();
+            scroll.Offset = place.Offset;
+        }
+    }
+
+    /// <summary>Where the list on screen stands now, to come back to.</summary>
+    public ListPlace CurrentPlace()
+    {
+        bool pictures = subCategoryRect is { ActiveSelf: true };
+        var panel = pictures ? subCategoryPanel : categoryPanel;
+        float offset = panel is not null && ItemGrid.ScrollAbove(panel) is { } scroll ? scroll.Offset : 0;
+        return new ListPlace(SceneNames.Gallery, pictures ? shownCategory : null, offset);
     }
 
     /// <summary>Header label 0, the footer's labels (in their home-button colours) and icons.</summary>
@@ -135,6 +190,7 @@ public sealed class GalleryHandler : Behaviour
         var counts = ImagePathHolder.LoadSubImageCountFromAsset();
         string name = g.RequirePart<ImageDetails>().CategoryName ?? "";
         Header?.RequirePart<UiLabel>().Text = PictureNames.Category(name);
+        shownCategory = name;
         int category = names.IndexOf(name);
         bool mine = name == ImportedCatalogue.CategoryName;
         if (category < 0 && !mine)
@@ -180,8 +236,13 @@ public sealed class GalleryHandler : Behaviour
                 var delete = clone.AddPart<LongPressDelete>();
                 delete.PictureName = ImportedCatalogue.NameOfStoredFile(records[k].imagePath);
                 delete.Font = clone.GetChild(0).GetPart<UiLabel>()?.Font;
+                delete.Offer = () => OfferPrintOrDelete(clone, delete);
             }
-            ProgressBadge.Attach(clone.GetChild(1), details.FileName, details.ResName);
+            else
+            {
+                RightClickChoices.Attach(clone, details.FileName);
+            }
+            ProgressBadge.Attach(clone, details.FileName, details.ResName, clone.GetChild(0).GetPart<UiLabel>()).PlacePill(HomeScreenLayout.CardBadge);
             subCategoryItemList.Add(clone);
             subCategoryListStartPos += -ItemPitch;
         }
@@ -268,6 +329,7 @@ public sealed class GalleryHandler : Behaviour
         var app = DataManager.Instance ?? throw new InvalidOperationException("There is no app state to carry the selection.");
         app.selectedFileName = details.FileName;
         app.selectedResourceName = details.ResName;
+        app.returnList = CurrentPlace();
         app.LoadScene(SceneNames.Coloring, FadeSeconds);
         Engine.Services.Ads.RequestInterstitial();
     }
@@ -278,6 +340,7 @@ public sealed class GalleryHandler : Behaviour
         Engine.Log.Write("Gallery was hit");
         SetHomeScreen();
         ClearPictureItems();
+        shownCategory = null;
         subCategoryRect?.SetActive(false);
         categoryPanel?.SetActive(true);
         Engine.Services.Ads.RequestInterstitial();
@@ -319,6 +382,15 @@ public sealed class GalleryHandler : Behaviour
 
     private static string StoredFault(byte[]? stored, string? refusal) =>
         stored is null ? "is missing" : $"cannot be shown ({refusal ?? "it does not decode"})";
+
+    /// <summary>An imported picture's menu: the print choices, then Delete (which asks first).</summary>
+    private void OfferPrintOrDelete(SceneNode item, LongPressDelete delete)
+    {
+        if (RightClickChoices.CanvasOf(item) is { } canvas && delete.PictureName is { } name && item.GetPart<ImageDetails>()?.FileName is { } file)
+        {
+            FinishChoices.ShowPrint(canvas, delete.Font, file, more: [new(DeletePrompt.DeleteText, () => DeletePrompt.Show(Engine, name, delete.Font, item))]);
+        }
+    }
 
     private void ClearPictureItems()
     {

@@ -32,21 +32,24 @@ public static class GalleryScene
 
         var categories = HomeScreenLayout.List(canvas.Node, "CategoryList");
         handler.categoryPanel = categories.Content;
+        categories.Content!.AddPart<ItemGrid>().Shape = HomeScreenLayout.ShapeCard;
 
         var pictures = UiFactory.Panel(canvas.Node, "SubCategoryRect", UiPlace.Inset(0, 0, 0, HomeScreenLayout.FooterHeight)).Node;
         var back = UiFactory.Button(pictures, "Back", UiPlace.At(new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -45), new Vector2(230, 130)),
             CardPicture.Rounded(230, 130, 65, new ByteColor(255, 255, 255, 255), new ByteColor(214, 211, 226, 255), 1.5f), handler.OnGalleryHit);
         back.PressedTint = HomeScreenLayout.PressedTint;
         UiFactory.Label(back.Node, "Text", UiPlace.Fill, "‹ Back", font, 50, HomeScreenLayout.TextColor);
+        back.Node.AddPart<BackKeys>().OnBack = handler.OnGalleryHit;
         var pictureList = HomeScreenLayout.List(pictures, "PictureList", bottom: 0);
         var panel = UiFactory.Panel(pictureList.Content!, "SubCategoryPanel",
             new UiPlace(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero)).Node;
+        panel.AddPart<ItemGrid>().Shape = HomeScreenLayout.ShapeCard;
         panel.AddPart<ItemListFrame>().Margin = -ListTop;
         handler.subCategoryPanel = panel;
         handler.subCategoryRect = pictures;
         pictures.SetActive(false);
 
-        HomeScreenLayout.Footer(canvas, font, [handler.OnGalleryHit, handler.OnInspirationHit, handler.OnMyDrawings], handler.Footer, handler.FooterText);
+        HomeScreenLayout.Footer(canvas, font, [handler.OnGalleryHit, handler.OnInspirationHit, handler.OnMyDrawings], handler.Footer, handler.FooterText, active: 0);
 
         var templates = UiFactory.Panel(canvas.Node, "Templates", UiPlace.Fill).Node;
         var card = HomeScreenLayout.CardSprite();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Scenes;
+using Tintbook.Screens.Bands;
 
 namespace Tintbook.Screens.Gallery;
 
@@ -17,6 +18,7 @@ public sealed class ItemListFrame : Behaviour
     /// <summary>Places and sizes the panel for its active items now.</summary>
     public void Fit()
     {
+        Node.GetPart<ItemGrid>()?.Arrange();
         var rect = Node.RequirePart<UiRect>();
         float top = float.NegativeInfinity, bottom = float.PositiveInfinity;
         foreach (var child in Node.Children)

@@ -113,7 +113,7 @@ public sealed class ImportPreviewHandler : Behaviour
             return;
         }
         var input = Engine.Input;
-        if (input.KeyPressed(Key.Escape))
+        if (BackKeys.Pressed(input))
         {
             OnCancel();
             return;

@@ -5,8 +5,9 @@ using Tintbook.Platform.Scenes;
 namespace Tintbook.Screens.Import;
 
 /// <summary>
-/// On an imported picture's item: held for <see cref="HoldSeconds"/>, it offers to delete the picture
-/// instead of opening it; the release that ends that press opens nothing.
+/// On an item of a list: held for <see cref="HoldSeconds"/>, or clicked with the right button, it offers what
+/// <see cref="Offer"/> offers, by default to delete the imported picture <see cref="PictureName"/>, instead of
+/// opening it; the release that ends a held press opens nothing.
 /// </summary>
 public sealed class LongPressDelete : Behaviour
 {
@@ -14,6 +15,9 @@ public sealed class LongPressDelete : Behaviour
 
     public string? PictureName;
     public FontAsset? Font;
+
+    /// <summary>What a held press or a right click offers; the deletion prompt when not set.</summary>
+    public Action? Offer;
 
     private float held;
     private bool fired;
@@ -23,18 +27,23 @@ public sealed class LongPressDelete : Behaviour
 
     protected override void OnFrame()
     {
+        if (RightClickedOn())
+        {
+            OfferNow();
+            return;
+        }
         var buttons = Buttons();
         if (buttons.Any(b => b.IsPressed))
         {
             held += Engine.Clock.FrameTime;
-            if (!fired && held >= HoldSeconds && PictureName is { } name)
+            if (!fired && held >= HoldSeconds)
             {
                 fired = true;
                 foreach (var b in buttons)
                 {
                     b.Interactable = false;
                 }
-                DeletePrompt.Show(Engine, name, Font, Node);
+                OfferNow();
             }
             return;
         }
@@ -47,6 +56,30 @@ public sealed class LongPressDelete : Behaviour
                 b.Interactable = true;
             }
         }
+    }
+
+    private void OfferNow()
+    {
+        if (Offer is { } offer)
+        {
+            offer();
+        }
+        else if (PictureName is { } name)
+        {
+            DeletePrompt.Show(Engine, name, Font, Node);
+        }
+    }
+
+    /// <summary>The right button went down in this frame over the item.</summary>
+    private bool RightClickedOn()
+    {
+        var input = Engine.Input;
+        if (!input.SecondaryPressed || Node.GetPart<UiRect>() is not { } rect)
+        {
+            return false;
+        }
+        var p = input.PointerPosition;
+        return rect.GetScreenRect().Contains(p.X, Engine.Screen.Height - p.Y);
     }
 
     private UiButton[] Buttons() =>

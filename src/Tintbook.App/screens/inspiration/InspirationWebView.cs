@@ -25,7 +25,25 @@ public sealed class InspirationWebView : Behaviour
     public List<SceneNode> Footer = [];
     public List<SceneNode> FooterText = [];
 
+    private (int Width, int Height) marginsFor;
+
     protected override void OnBegin() => SetInspirationScreen();
+
+    /// <summary>A resized window gets the page fitted between its bands again.</summary>
+    protected override void OnFrame()
+    {
+        if (pageView is not null && marginsFor != (Engine.Screen.Width, Engine.Screen.Height))
+        {
+            FitPage();
+        }
+    }
+
+    private void FitPage()
+    {
+        int height = Engine.Screen.Height;
+        marginsFor = (Engine.Screen.Width, height);
+        pageView?.SetMargins(0, height / 8, 0, height / 8);
+    }
 
     /// <summary>Header and footer from the settings, the link, and the start of the set-up routine.</summary>
     public void SetInspirationScreen()
@@ -44,8 +62,7 @@ public sealed class InspirationWebView : Behaviour
             message => Engine.Log.Write($"CallFromJS[{LogText.OneLine(message)}]"),
             false,
             message => Engine.Log.Write($"CallOnError[{LogText.OneLine(message)}]"));
-        int height = Engine.Screen.Height;
-        pageView.SetMargins(0, height / 8, 0, height / 8);
+        FitPage();
         pageView.SetVisible(true);
         if (!HasWebView(platform))
         {

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Tintbook.AppState;
 using Tintbook.Catalogue;
+using Tintbook.Platform.Imaging;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Scenes;
 using Tintbook.Screens.Bands;
+using Tintbook.Screens.Import;
 using Tintbook.Widgets;
 
 namespace Tintbook.Screens.MyDrawings;
@@ -25,7 +27,17 @@ public sealed class MyDrawingController : Behaviour
     public List<SceneNode> ButtText = [];
     public List<SceneNode> Buttons = [];
 
-    protected override void OnBegin() => SetMyDrawingsScreen();
+    /// <summary>The font of the drawings' menu; set in the scene.</summary>
+    public FontAsset? Font;
+
+    protected override void OnBegin()
+    {
+        SetMyDrawingsScreen();
+        if (DataManager.Instance?.TakeReturnList(SceneNames.MyDrawings) is { } place && WaterMarkPanel is { } panel && ItemGrid.ScrollAbove(panel) is { } scroll)
+        {
+            scroll.Offset = place.Offset;
+        }
+    }
 
     /// <summary>Header label 2, the footer's labels (in their home-button colours) and icons, then the thumbnails.</summary>
     public void SetMyDrawingsScreen()
@@ -42,6 +54,7 @@ public sealed class MyDrawingController : Behaviour
         var registry = DataManager.GetStringArray(DataManager.RegistryKey);
         var records = ImagePathHolder.LoadSubImagePathFromAsset();
         var lineArts = ImagePathHolder.LoadSubImageResourcePathFromAsset();
+        var imported = ImportedPictures.Names(Engine);
         for (int k = 0; k < registry.Length; k++)
         {
             string entry = registry[k];
@@ -63,6 +76,8 @@ public sealed class MyDrawingController : Behaviour
                 continue;
             }
             ProgressBadge.Attach(clone, records[k].imagePath, lineArts.ElementAtOrDefault(k));
+            clone.FindChild("Name")?.GetPart<UiLabel>()?.Text = PictureTitle.Of(records[k].imagePath);
+            OfferMenu(clone, records[k].imagePath, lineArts.ElementAtOrDefault(k), imported);
         }
         if (panel.Children.Count <= FillersBelow)
         {
@@ -81,12 +96,23 @@ public sealed class MyDrawingController : Behaviour
         app.fromDrawings = true;
         Engine.Log.Write("In MyDrawings");
         app.selectedFileName = g.RequirePart<DataHolder>().fileName;
+        float offset = WaterMarkPanel is { } panel && ItemGrid.ScrollAbove(panel) is { } scroll ? scroll.Offset : 0;
+        app.returnList = new ListPlace(SceneNames.MyDrawings, null, offset);
         app.LoadScene(SceneNames.Coloring, FadeSeconds);
     }
 
     public void OnGalleryHit() => DataManager.Instance?.LoadScene(SceneNames.Gallery, FadeSeconds);
 
     public void OnInspirationHit() => DataManager.Instance?.LoadScene(SceneNames.Inspiration, FadeSeconds);
+
+    /// <summary>A right click or a long press on the thumbnail offers the drawing's menu instead of opening it.</summary>
+    private void OfferMenu(SceneNode clone, string fileName, string? lineArt, IReadOnlyList<string> imported)
+    {
+        string name = ImportedCatalogue.NameOfStoredFile(fileName);
+        string? importedName = imported.Contains(name) && ImportedCatalogue.StoredFileOf(name) == fileName ? name : null;
+        var offer = clone.AddPart<LongPressDelete>();
+        offer.Offer = () => DrawingMenu.Show(Engine, clone, fileName, lineArt, importedName, Font);
+    }
 
     private static SceneNode NewChild(SceneNode template, SceneNode panel)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tintbook.AppState;
 using Tintbook.Catalogue;
 using Tintbook.Platform.Imaging;
@@ -26,8 +27,8 @@ public static class ShareScene
         ScreenBands.Header(canvas, font, Title, handler.OnBack);
         float band = ScreenBands.Height(canvas);
         var size = canvas.Size;
-        float side = MathF.Min(size.X * 0.9f, (size.Y - 2 * band) * 0.9f);
-        var picture = UiFactory.Image(canvas.Node, "Image", UiPlace.Centred(side, side), Placeholder(engine));
+        float side = MathF.Min(size.X * 0.9f, (size.Y - (2 + ShareFinishRow.RowBands + 0.2f) * band) * 0.9f);
+        var picture = UiFactory.Image(canvas.Node, "Image", UiPlace.Centred(side, side, new Vector2(0, ShareFinishRow.RowBands * band / 2)), Placeholder(engine));
         picture.PreserveAspect = true;
         handler.Image = picture.Node;
         var footer = ScreenBands.Footer(canvas);
@@ -37,6 +38,7 @@ public static class ShareScene
             var button = ScreenBands.FooterButton(footer, canvas, i, actions.Length, font, FooterLabels[i], actions[i], out _);
             handler.Footer.Add(button.Node);
         }
+        ShareFinishRow.Add(canvas, font, handler);
     }
 
     private static Sprite? Placeholder(Engine engine)

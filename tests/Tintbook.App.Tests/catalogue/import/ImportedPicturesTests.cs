@@ -55,11 +55,13 @@ public sealed class ImportedPicturesTests : IDisposable
         registry[^1] = second + "DWatermark";
         DataManager.SetStringArray(DataManager.RegistryKey, registry);
         DataManager.Instance!.storedWaterMarks = registry;
+        File.WriteAllBytes(world.PrivatePath(first + "D" + SavedDrawingsRegistry.ReplaySuffix), [1]);
 
         Assert.True(ImportedPictures.Delete(world.Engine, first));
 
         Assert.Equal([second], ImportedPictures.Names(world.Engine));
         Assert.False(File.Exists(world.PrivatePath(first + "D")));
+        Assert.False(File.Exists(world.PrivatePath(first + "D" + SavedDrawingsRegistry.ReplaySuffix)));
         Assert.False(File.Exists(Path.Combine(ImportedPictures.ArtFolder(world.Engine), first + ".png")));
         Assert.Equal(registry.Take(registry.Length - 2).Append(second + "DWatermark"),
             DataManager.GetStringArray(DataManager.RegistryKey));

@@ -76,15 +76,32 @@ public class HouseAdsTests
         Assert.True(dim > ui.FindIndex(c => c.Texture == cover));
         Assert.Contains(fixture.Host.Drawn.Labels, l => l.Text == "Close");
 
-        fixture.TapOn(fixture.CategoryItem("Cats"));
+        fixture.TapOn(card.Node.SelfAndDescendants().First(n => n.Name == "Body"));
         fixture.Host.RunSeconds(2);
         Assert.Empty(fixture.PictureItems());
         Assert.False(CircularLoader.Instance!.isLoading);
+        Assert.True(card.IsShowing);
 
         fixture.TapOn(card.CloseButton!.Node);
         Assert.False(card.IsShowing);
         fixture.TapOn(fixture.CategoryItem("Cats"));
         fixture.Host.RunSeconds(2);
+        Assert.Equal(2, fixture.PictureItems().Length);
+    }
+
+    [Fact]
+    public void TheAdvertsPictureOpensTheCategoryItAdvertises()
+    {
+        using var fixture = Gallery(new HouseAds(FirstShow, Gap, Delay));
+        fixture.Gallery().showInsert9();
+        fixture.Host.RunFrames();
+        var card = Card(fixture)!;
+        Assert.Equal("Cats", card.Advert!.Category);
+
+        fixture.TapOn(card.Node.SelfAndDescendants().First(n => n.Name == "Picture"));
+        fixture.Host.RunSeconds(2);
+
+        Assert.False(card.IsShowing);
         Assert.Equal(2, fixture.PictureItems().Length);
     }
 

@@ -1,6 +1,7 @@
 using Tintbook.AppState;
 using Tintbook.Catalogue;
 using Tintbook.Platform.Colors;
+using Tintbook.Platform.Input;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Services;
 using Tintbook.Widgets;
@@ -113,5 +114,26 @@ public class GalleryNavigationTests
         Assert.Single(fixture.Engine.FindAll<DataManager>());
         Assert.Single(fixture.Engine.FindAll<CircularLoader>());
         Assert.Empty(fixture.Errors);
+    }
+
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Backspace)]
+    public void ABackKeyLeavesAPictureListForTheCategoriesAndDoesNothingOnThem(Key key)
+    {
+        using var fixture = new HomeFixture();
+        fixture.Open(SceneNames.Gallery);
+        fixture.OpenCategory("Dogs");
+        var pictures = fixture.Gallery().subCategoryRect!;
+        Assert.True(pictures.ActiveInHierarchy);
+
+        fixture.Host.Keystroke(key);
+        fixture.Host.RunSeconds(0.5f);
+        Assert.False(pictures.ActiveInHierarchy);
+        fixture.Host.Keystroke(key);
+        fixture.Host.RunSeconds(0.5f);
+
+        Assert.Equal(SceneNames.Gallery, fixture.Scene);
+        Assert.False(fixture.Gallery().subCategoryRect!.ActiveInHierarchy);
     }
 }

@@ -4,6 +4,7 @@ using Tintbook.AppPlatform.Ads;
 using Tintbook.AppState;
 using Tintbook.Catalogue;
 using Tintbook.Catalogue.Import;
+using Tintbook.Finishing;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Input;
 using Tintbook.Platform.RetainedUi;
@@ -196,12 +197,14 @@ public sealed class ImportPreviewTests : IDisposable
         Assert.Equal([added[1], added[0]], items.Skip(1).Select(n => n.RequirePart<ImageDetails>().FileName));
     }
 
-    [Fact]
-    public void Esc_goes_back_to_the_gallery_and_changes_nothing()
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Backspace)]
+    public void Esc_or_Backspace_goes_back_to_the_gallery_and_changes_nothing(Key key)
     {
         OpenPreview(FileOf("drawing.png", DrawingFixtures.CleanLines()));
 
-        app.Host.KeyDown(Key.Escape);
+        app.Host.KeyDown(key);
         app.Host.RunSeconds(ImportStart.FadeSeconds + 0.1f);
 
         Assert.Equal(SceneNames.Gallery, app.Scene);
@@ -222,10 +225,11 @@ public sealed class ImportPreviewTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Delete")]
-    [InlineData("Keep")]
-    [InlineData("Escape")]
-    public void A_long_press_on_an_imported_picture_offers_to_delete_it_over_the_screen_even_after_an_advert(string answer)
+    [InlineData("Delete", false)]
+    [InlineData("Keep", false)]
+    [InlineData("Escape", false)]
+    [InlineData("Delete", true)]
+    public void A_long_press_or_right_click_on_an_imported_picture_offers_printing_or_deleting_it_over_the_screen_even_after_an_advert(string answer, bool rightClick)
     {
         OpenPreview(FileOf("drawing.png", DrawingFixtures.CleanLines()));
         app.Host.KeyDown(Key.Enter);
@@ -236,11 +240,23 @@ public sealed class ImportPreviewTests : IDisposable
         var item = app.Gallery().subCategoryItemList[1];
         var r = item.RequirePart<UiRect>().GetScreenRect();
 
-        app.Host.Press(r.x + r.width / 2, r.y + r.height / 2);
-        app.Host.RunFrames();
-        Assert.True(app.Engine.IsAnimating, "a held press must keep frames coming without input, or the hold is never timed");
-        app.Host.RunSeconds(LongPressDelete.HoldSeconds);
-        app.Host.Release(r.x + r.width / 2, r.y + r.height / 2);
+        if (rightClick)
+        {
+            app.Host.SecondaryPress(r.x + r.width / 2, r.y + r.height / 2);
+        }
+        else
+        {
+            app.Host.Press(r.x + r.width / 2, r.y + r.height / 2);
+            app.Host.RunFrames();
+            Assert.True(app.Engine.IsAnimating, "a held press must keep frames coming without input, or the hold is never timed");
+            app.Host.RunSeconds(LongPressDelete.HoldSeconds);
+            app.Host.Release(r.x + r.width / 2, r.y + r.height / 2);
+        }
+        app.Host.RunFrames(2);
+        var menu = app.Engine.FindFirst<OptionCard>()!;
+        Assert.Equal([FinishChoices.PrintLineArt, FinishChoices.PrintPicture, FinishChoices.SaveLineArtPdf, FinishChoices.SavePicturePdf,
+            DeletePrompt.DeleteText, OptionCard.CancelText], menu.Texts);
+        app.TapOn(menu.Node.FindChild("Card")!.FindChild(DeletePrompt.DeleteText)!);
         app.Host.RunFrames(2);
 
         Assert.Equal(SceneNames.Gallery, app.Scene);
@@ -260,6 +276,8 @@ public sealed class ImportPreviewTests : IDisposable
 
         Assert.Null(app.Engine.FindFirst<DeletePrompt>());
         Assert.Equal(answer == "Delete" ? 0 : 1, ImportedPictures.Names(app.Engine).Count);
+        Assert.Equal(ImportedCatalogue.CategoryName, app.HeaderText());
+        Assert.True(app.Gallery().subCategoryRect!.ActiveSelf, "the list of imported pictures is still shown");
     }
 
     [Theory]

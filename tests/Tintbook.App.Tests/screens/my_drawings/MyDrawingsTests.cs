@@ -1,7 +1,11 @@
 using Tintbook.AppState;
+using Tintbook.Finishing;
 using Tintbook.Platform.Colors;
+using Tintbook.Platform.Input;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Scenes;
+using Tintbook.Platform.Services;
+using Tintbook.Screens.Import;
 using Tintbook.Screens.MyDrawings;
 
 namespace Tintbook.App.Tests.Screens.MyDrawings;
@@ -170,5 +174,105 @@ public class MyDrawingsTests
         fixture.Host.RunSeconds(0.1f);
 
         Assert.Equal(scene, fixture.Scene);
+    }
+
+    /// <summary>The menu's button of that caption, or none.</summary>
+    private static SceneNode? MenuButton(HomeFixture fixture, string caption) =>
+        fixture.Engine.FindFirst<DrawingMenu>()?.Node.SelfAndDescendants().FirstOrDefault(n => n.Name == caption && n.GetPart<UiButton>() is not null);
+
+    private static void OpenMenu(HomeFixture fixture, SceneNode thumbnail, bool longPress)
+    {
+        var r = thumbnail.RequirePart<UiRect>().GetScreenRect();
+        float x = r.x + r.width / 2, y = r.y + r.height / 2;
+        if (longPress)
+        {
+            fixture.Host.Press(x, y);
+            fixture.Host.RunFrames();
+            fixture.Host.RunSeconds(LongPressDelete.HoldSeconds);
+            fixture.Host.Release(x, y);
+        }
+        else
+        {
+            fixture.Host.SecondaryPress(x, y);
+        }
+        fixture.Host.RunFrames(2);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARightClickOrLongPressOffersStartOverButNoDeleteForAShippedPictureAndOpensNothing(bool longPress)
+    {
+        using var fixture = Open(Registry(1));
+
+        OpenMenu(fixture, Thumbnails(fixture)[0], longPress);
+
+        Assert.NotNull(MenuButton(fixture, DrawingMenu.StartOver));
+        Assert.NotNull(MenuButton(fixture, DrawingMenu.Cancel));
+        Assert.Null(MenuButton(fixture, DrawingMenu.Delete));
+        fixture.Host.RunSeconds(0.5f);
+        Assert.Equal(SceneNames.MyDrawings, fixture.Scene);
+        fixture.TapOn(MenuButton(fixture, DrawingMenu.Cancel)!);
+        Assert.Null(fixture.Engine.FindFirst<DrawingMenu>());
+    }
+
+    [Fact]
+    public void TheMenuOffersTheReplayAndThePrintChoicesOfTheDrawing()
+    {
+        using var fixture = Open(Registry(1));
+        OpenMenu(fixture, Thumbnails(fixture)[0], longPress: false);
+        Assert.NotNull(MenuButton(fixture, FinishChoices.ExportReplay));
+
+        fixture.TapOn(MenuButton(fixture, DrawingMenu.Print)!);
+        Assert.Null(fixture.Engine.FindFirst<DrawingMenu>());
+        Assert.Contains(FinishChoices.PrintLineArt, fixture.Engine.FindFirst<OptionCard>()!.Texts);
+        fixture.Host.Keystroke(Key.Escape);
+        fixture.Host.RunFrames();
+
+        OpenMenu(fixture, Thumbnails(fixture)[0], longPress: false);
+        fixture.TapOn(MenuButton(fixture, FinishChoices.Replay)!);
+        Assert.Equal(ReplaySource.NoReplayMessage, fixture.Engine.FindFirst<Toast>()?.Text);
+        Assert.Equal(SceneNames.MyDrawings, fixture.Scene);
+    }
+
+    [Fact]
+    public void EscClosesTheMenuAndStaysInMyDrawings()
+    {
+        using var fixture = Open(Registry(1));
+        OpenMenu(fixture, Thumbnails(fixture)[0], longPress: false);
+
+        fixture.Host.Keystroke(Key.Escape);
+        fixture.Host.RunFrames(2);
+
+        Assert.Null(fixture.Engine.FindFirst<DrawingMenu>());
+        Assert.Equal(SceneNames.MyDrawings, fixture.Scene);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void StartOverAsksFirstThenOpensThePictureOnItsLineArtKeepingTheStoredColouring(bool confirm)
+    {
+        using var fixture = Open(Registry(3));
+        var stored = HomeFixture.Square(new ByteColor(200, 0, 0, 255));
+        fixture.WritePrivate(HomeFixture.StoredNames[3], stored.EncodePng());
+        OpenMenu(fixture, Thumbnails(fixture)[0], longPress: false);
+
+        fixture.TapOn(MenuButton(fixture, DrawingMenu.StartOver)!);
+        var question = fixture.Engine.FindFirst<DrawingMenu>()!.Node.SelfAndDescendants().Single(n => n.GetPart<UiLabel>()?.Text == DrawingMenu.StartOverQuestion);
+        var answer = question.Parent!.SelfAndDescendants().First(n => n.Name == (confirm ? DrawingMenu.StartOver : DrawingMenu.Cancel) && n.GetPart<UiButton>() is not null);
+        fixture.TapOn(answer);
+        fixture.Host.RunSeconds(0.5f);
+
+        if (!confirm)
+        {
+            Assert.Equal(SceneNames.MyDrawings, fixture.Scene);
+            return;
+        }
+        Assert.Equal(SceneNames.Coloring, fixture.Scene);
+        var screen = fixture.Engine.FindFirst<Tintbook.Coloring.Coloring>()!;
+        Assert.False(screen.showSavedPopUp);
+        Assert.Equal(HomeFixture.LineArtColour(3), screen.mainImage!.GetPixel32(5, 5));
+        Assert.Equal(stored.EncodePng(), File.ReadAllBytes(fixture.PrivatePath(HomeFixture.StoredNames[3])));
     }
 }

@@ -2,6 +2,7 @@ using Tintbook.AppPlatform.Native;
 using Tintbook.AppState;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.Input;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Services;
 using Tintbook.Screens.Share;
@@ -168,14 +169,24 @@ public sealed class ShareScreenTests
         Assert.Contains(f.Log.Lines, l => l.IsError && l.Text.Contains("not a readable PNG", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void The_back_button_returns_to_the_coloring_screen_continuing_the_picture()
+    [Theory]
+    [InlineData(null)]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Backspace)]
+    public void The_back_button_or_a_back_key_returns_to_the_coloring_screen_continuing_the_picture(Key? key)
     {
         using var f = new ShareFixture();
         var back = f.Host.Engine.FindNode("Back")!.RequirePart<UiButton>();
 
-        back.Click();
-        f.Host.RunFrames();
+        if (key is { } pressed)
+        {
+            f.Host.Keystroke(pressed);
+        }
+        else
+        {
+            back.Click();
+        }
+        f.Host.RunFrames(2);
 
         Assert.True(f.App.fromDrawings);
         Assert.Equal(SceneNames.Coloring, f.Host.Engine.CurrentSceneName);

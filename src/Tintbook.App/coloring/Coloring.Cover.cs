@@ -1,0 +1,10 @@
+namespace Tintbook.Coloring;
+
+/// <summary>A card shown over the screen by another part (the print choices) takes the screen's input while it is up.</summary>
+public sealed partial class Coloring
+{
+    /// <summary>True while something covers the screen and takes its input; the screen then neither fills nor reads its keys.</summary>
+    public Func<bool>? Covered { get; set; }
+
+    private bool IsCovered => Covered?.Invoke() == true;
+}

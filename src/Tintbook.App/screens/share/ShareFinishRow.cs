@@ -1,0 +1,66 @@
+using System.Numerics;
+using Tintbook.AppState;
+using Tintbook.Finishing;
+using Tintbook.Platform.Colors;
+using Tintbook.Platform.Imaging;
+using Tintbook.Platform.RetainedUi;
+using Tintbook.Platform.Services;
+using Tintbook.Screens.Bands;
+using Tintbook.Widgets;
+
+namespace Tintbook.Screens.Share;
+
+/// <summary>
+/// The share screen's row above its footer: replay the colouring, export the replay, copy the finished picture,
+/// save it where the user chooses, and the print choices.
+/// </summary>
+public static class ShareFinishRow
+{
+    public const string ReplayText = "Replay";
+    public const string ExportText = "Export replay";
+    public const string CopyText = "Copy";
+    public const string SaveAsText = "Save as…";
+    public const string PrintText = "Print…";
+    public const string NothingMessage = "There is no finished picture here to copy or save.";
+
+    /// <summary>Height of the row, in bands.</summary>
+    public const float RowBands = 0.6f;
+
+    public static void Add(UiCanvas canvas, FontAsset? font, ShareScreenHandler handler)
+    {
+        var engine = canvas.Engine;
+        float band = ScreenBands.Height(canvas);
+        string Name() => DataManager.Instance?.selectedFileName ?? "";
+        (string Text, Action Act)[] buttons =
+        [
+            (ReplayText, () => ReplayOverlay.Show(canvas, font, Name())),
+            (ExportText, () => FinishChoices.Export(canvas, font, Name())),
+            (CopyText, () => WithPicture(engine, handler, png => PictureOutput.Copy(engine, png))),
+            (SaveAsText, () => WithPicture(engine, handler, png => PictureOutput.SaveAs(engine, canvas, font, Name(), "PNG picture", "png", () => png))),
+            (PrintText, () => FinishChoices.ShowPrint(canvas, font, Name())),
+        ];
+        var row = UiFactory.Panel(canvas.Node, "FinishRow",
+            new UiPlace(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, band * 1.08f), new Vector2(0, band * RowBands))).Node;
+        float width = MathF.Min(canvas.Size.X / buttons.Length * 0.92f, band * 2.4f);
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            float x = (i + 0.5f) / buttons.Length;
+            var (text, act) = buttons[i];
+            var button = UiFactory.Button(row, text, UiPlace.At(new Vector2(x, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, band * RowBands * 0.8f)),
+                CardPicture.Rounded((int)width, (int)(band * RowBands * 0.8f), (int)(band * 0.2f), new ByteColor(255, 255, 255, 255), new ByteColor(214, 211, 226, 255), 1.5f),
+                act);
+            button.PressedTint = new FloatColor(0.85f, 0.85f, 0.9f, 1f);
+            UiFactory.Label(button.Node, "Text", UiPlace.Fill, text, font, band * 0.17f, HomeScreenLayout.TextColor);
+        }
+    }
+
+    private static void WithPicture(Platform.Scenes.Engine engine, ShareScreenHandler handler, Action<byte[]> use)
+    {
+        if (handler.inComingImg is not { } picture)
+        {
+            Toast.Show(engine, NothingMessage);
+            return;
+        }
+        use(picture.EncodePng());
+    }
+}

@@ -1,0 +1,121 @@
+using Tintbook.Coloring;
+using Tintbook.Platform.Colors;
+using Tintbook.Platform.Input;
+using Tintbook.Platform.Services;
+using Tintbook.Platform.Storage;
+
+namespace Tintbook.App.Tests.Coloring;
+
+/// <summary>The hint, the recent colours and the pencil remembered across pictures.</summary>
+public class HelpTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheHintMarksTheRegionsNotYetColouredForAMoment(bool byKey)
+    {
+        using var f = new ColoringFixture();
+        f.Tap(f.PointOf(3, 5));
+
+        if (byKey)
+        {
+            f.Host.Keystroke(Key.H);
+            f.Host.RunFrames();
+        }
+        else
+        {
+            f.Tap(f.Screen.Layout.hintRect);
+        }
+
+        var hint = f.Screen.Hint;
+        Assert.True(hint.Visible);
+        var mask = hint.Mask!;
+        Assert.Equal(0u, mask.PackedPixels[5 * 16 + 3]);
+        Assert.NotEqual(0u, mask.PackedPixels[5 * 16 + 10]);
+        Assert.Contains(f.Drawn, c => c.Texture == mask);
+        Assert.Empty(f.Screen.oldFillers.Skip(1));
+        f.Host.RunSeconds(ColoringHint.ShownSeconds + 0.1f);
+        Assert.False(hint.Visible);
+        Assert.DoesNotContain(f.Drawn, c => c.Texture == mask);
+        Assert.True(mask.IsDisposed);
+    }
+
+    [Fact]
+    public void WithNothingLeftTheHintSaysSo()
+    {
+        using var f = new ColoringFixture(new ColoringSetup { Stored = ScreenArt.TwoRegions(new ByteColor(1, 2, 3, 255)) });
+
+        f.Host.Keystroke(Key.H);
+        f.Host.RunFrames();
+
+        Assert.False(f.Screen.Hint.Visible);
+        Assert.Equal("Every region is coloured.", f.Engine.FindFirst<Toast>()?.Text);
+    }
+
+    [Fact]
+    public void TheColoursFilledWithLineUpNewestFirstAndAClickTakesOneAgain()
+    {
+        using var f = new ColoringFixture();
+        f.Tap(f.PointOf(3, 5));
+        var first = f.Screen.fillColor;
+        f.ChoosePencil(2);
+        f.Tap(f.PointOf(10, 5));
+        var second = f.Screen.fillColor;
+        f.Host.RunSeconds(2);
+        f.Host.Keystroke(Key.Escape);
+        f.Host.RunFrames();
+
+        Assert.Equal([second, first], f.Screen.Recent.Colours);
+        f.Tap(f.Screen.Layout.recentRects[1]);
+
+        Assert.Equal(first, f.Screen.fillColor);
+        Assert.Equal(0, f.Screen.selectedToneIndex);
+    }
+
+    [Fact]
+    public void RecentColoursKeepSixOnceEachAndComeBackFromTheStore()
+    {
+        var store = new MemoryPreferences();
+        var recent = new RecentColours();
+        foreach (byte i in new byte[] { 1, 2, 3, 4, 2, 5, 6, 7, 8 })
+        {
+            recent.Use(new ByteColor(i, 0, 0, 255), store);
+        }
+
+        var again = new RecentColours();
+        again.Load(store);
+
+        Assert.Equal([8, 7, 6, 5, 2, 4], again.Colours.Select(c => (int)c.r));
+    }
+
+    [Fact]
+    public void APictureOpensWithThePencilAndToneLastChosen()
+    {
+        using var f = new ColoringFixture();
+        Assert.Equal(0, f.Screen.selectedToneIndex);
+        Assert.True(f.Screen.colorSelected);
+        f.ChoosePencil(2);
+        f.Host.Tap(700, 2000);
+        var chosen = (f.Screen.fillColor, f.Screen.selRect);
+
+        f.Engine.LoadScene("NewGamePlay");
+        f.Host.RunFrames(2);
+
+        Assert.Equal(2, f.Screen.selectedToneIndex);
+        Assert.Equal(chosen, (f.Screen.fillColor, f.Screen.selRect));
+        f.Tap(f.PointOf(3, 5));
+        Assert.Equal(chosen.fillColor, f.Picture.GetPixel32(3, 5));
+    }
+
+    [Fact]
+    public void ARememberedPencilThatIsNoMoreFallsBackToTheFirst()
+    {
+        using var f = new ColoringFixture();
+        f.Engine.Preferences.SetInt(Tintbook.Coloring.Coloring.LastPencilKey, 7);
+
+        f.Engine.LoadScene("NewGamePlay");
+        f.Host.RunFrames(2);
+
+        Assert.Equal(0, f.Screen.selectedToneIndex);
+    }
+}
