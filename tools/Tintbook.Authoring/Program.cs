@@ -29,6 +29,9 @@ art.SetAction(r => ArtCommand.Run(new ResourceFolder(Resources(r)), Console.Out,
 var fetch = new Command("fetch-artwork", "Fetch the pinned artwork package with npm pack into the artwork cache and check its digest.");
 fetch.SetAction(_ => Tintbook.Authoring.Art.Subjects.EmojiArtwork.Fetch(Console.Out) ? 0 : 1);
 
+var report = new Command("report", "Print the region report of the pictures in the resource folder as they are, without redrawing them.");
+report.SetAction(r => ReportCommand.Run(new ResourceFolder(Resources(r)), Console.Out));
+
 var sheetOption = new Option<string?>("--out") { Description = "Where to write the contact sheet (default: docs/contact-sheet.png of this repository)." };
 var sheet = new Command("sheet", "Write one PNG of every picture, a row per category, from the resource folder.");
 sheet.Options.Add(sheetOption);
@@ -88,7 +91,7 @@ foreach (var option in new Option[] { resourcesOption, assetsOption, dataOption 
     option.Recursive = true;
     root.Options.Add(option);
 }
-foreach (var command in new[] { fetch, art, sheet, inspiration, assets, data, settings, ads, all, icon })
+foreach (var command in new[] { fetch, art, report, sheet, inspiration, assets, data, settings, ads, all, icon })
 {
     root.Subcommands.Add(command);
 }

@@ -163,6 +163,34 @@ internal sealed class InkMask(int width, int height)
         return eroded.Pieces().Select(p => p.Count).DefaultIfEmpty(0).Max();
     }
 
+    /// <summary>
+    /// The highest share of ink in any <paramref name="side"/> × <paramref name="side"/> window more than
+    /// <paramref name="margin"/> from the edge, in percent: lines so close that their white is slits read as a dark patch.
+    /// </summary>
+    public int DarkestPatch(int side, int margin)
+    {
+        var sums = new int[(Width + 1) * (Height + 1)];
+        for (int y = 0; y < Height; y++)
+        {
+            int row = 0;
+            for (int x = 0; x < Width; x++)
+            {
+                row += Ink[(y * Width) + x] ? 1 : 0;
+                sums[((y + 1) * (Width + 1)) + x + 1] = sums[(y * (Width + 1)) + x + 1] + row;
+            }
+        }
+        int darkest = 0;
+        for (int y = margin; y + side <= Height - margin; y += 4)
+        {
+            for (int x = margin; x + side <= Width - margin; x += 4)
+            {
+                int ink = sums[((y + side) * (Width + 1)) + x + side] - sums[(y * (Width + 1)) + x + side] - sums[((y + side) * (Width + 1)) + x] + sums[(y * (Width + 1)) + x];
+                darkest = Math.Max(darkest, ink);
+            }
+        }
+        return darkest * 100 / (side * side);
+    }
+
     /// <summary>How many 8-connected pieces of ink are smaller than <paramref name="area"/>.</summary>
     public int LoosePieces(int area) => Pieces().Count(p => p.Count < area);
 

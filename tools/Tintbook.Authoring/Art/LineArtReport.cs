@@ -17,6 +17,7 @@ internal sealed record LineArtReport(
     int WidestInk,
     int LargestBlob,
     int Crumbs,
+    int DarkestPatch,
     PictureLevel Level)
 {
     public const int PictureSize = 1024;
@@ -31,6 +32,12 @@ internal sealed record LineArtReport(
 
     /// <summary>Ink that survives an 11 × 11 erosion in a piece larger than this is a blot, not a line.</summary>
     public const int MaxBlob = 1000;
+
+    /// <summary>The side of the window in which the darkest patch of ink is measured.</summary>
+    public const int PatchSide = 64;
+
+    /// <summary>A window darker than this, in percent, is lines run together, not lines.</summary>
+    public const int MaxPatch = 70;
 
     /// <summary>A loose piece of ink smaller than this is a crumb.</summary>
     public const int CrumbArea = 50;
@@ -65,6 +72,7 @@ internal sealed record LineArtReport(
             mask.WidestInkSquare(InkSquareMargin),
             mask.LargestBlob(BlobErosion, InkSquareMargin),
             mask.LoosePieces(CrumbArea),
+            mask.DarkestPatch(PatchSide, InkSquareMargin),
             level);
     }
 
@@ -109,6 +117,10 @@ internal sealed record LineArtReport(
         {
             found.Add($"a blot of {LargestBlob} pixels of ink");
         }
+        if (DarkestPatch > MaxPatch)
+        {
+            found.Add($"a patch {DarkestPatch} % ink");
+        }
         if (Crumbs > 0)
         {
             found.Add($"{Crumbs} loose crumbs of ink");
@@ -129,5 +141,5 @@ internal sealed record LineArtReport(
     }
 
     public override string ToString() =>
-        $"{Level,-8} {Regions,4} regions, smallest {SmallestRegion,6}, largest {LargestRegion,7}, ink {WidestInk,3}, blot {LargestBlob,5}, crumbs {Crumbs,3}";
+        $"{Level,-8} {Regions,4} regions, smallest {SmallestRegion,6}, largest {LargestRegion,7}, ink {WidestInk,3}, blot {LargestBlob,5}, crumbs {Crumbs,3}, darkest {DarkestPatch,3} %";
 }

@@ -111,6 +111,7 @@ public sealed class PictureContentTests : IDisposable
     [InlineData("blot", "solid ink")]
     [InlineData("blot", "a blot of 1600 pixels")]
     [InlineData("crumb", "1 loose crumbs")]
+    [InlineData("slits", "a patch")]
     public void The_checks_catch_large_plain_regions_blots_and_crumbs_of_ink(string fault, string expected)
     {
         var mask = new InkMask(LineArtReport.PictureSize, LineArtReport.PictureSize);
@@ -123,6 +124,17 @@ public sealed class PictureContentTests : IDisposable
             for (float line = 100; line < mask.Width && fault == "blot"; line += 100)
             {
                 mask[i, (int)line] = mask[i, (int)line + 1] = mask[i, (int)line + 2] = mask[(int)line, i] = mask[(int)line + 1, i] = mask[(int)line + 2, i] = true;
+            }
+        }
+        if (fault == "slits")
+        {
+            // Lines 5 pixels wide with 2-pixel slits of white between them: every slit a region, the band a dark patch.
+            for (int y = 400; y < 480; y++)
+            {
+                for (int x = 300; x < 700; x++)
+                {
+                    mask[x, y] = x % 7 < 5 || y < 405 || y >= 475;
+                }
             }
         }
         if (fault == "crumb")
