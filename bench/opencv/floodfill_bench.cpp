@@ -34,11 +34,15 @@ int main(int argc, char** argv) {
     cv::Mat work;
     std::vector<double> times;
     int filled = 0;
+    double first = 0;
     for (int i = 0; i < warmup + runs; i++) {
         source.copyTo(work);
         auto start = std::chrono::steady_clock::now();
         filled = cv::floodFill(work, seed, cv::Scalar(0, 0, 255), nullptr, cv::Scalar(), cv::Scalar(), 4);
         auto end = std::chrono::steady_clock::now();
+        if (i == 0) {
+            first = std::chrono::duration<double, std::milli>(end - start).count();
+        }
         if (i >= warmup) {
             times.push_back(std::chrono::duration<double, std::milli>(end - start).count());
         }
@@ -46,6 +50,6 @@ int main(int argc, char** argv) {
     std::sort(times.begin(), times.end());
     size_t mid = times.size() / 2;
     double median = times.size() % 2 ? times[mid] : (times[mid - 1] + times[mid]) / 2;
-    std::printf("median_ms=%.3f min_ms=%.3f filled=%d\n", median, times.front(), filled);
+    std::printf("first_ms=%.3f median_ms=%.3f min_ms=%.3f filled=%d\n", first, median, times.front(), filled);
     return 0;
 }

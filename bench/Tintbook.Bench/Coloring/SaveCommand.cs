@@ -7,7 +7,8 @@ namespace Tintbook.Bench.Coloring;
 /// <summary>
 /// "save --image FILE": times the coloring screen's store on the home release with something coloured:
 /// the picture's PNG, the composite on the shipped watermark, the 512 × 512 resize, its PNG, both files
-/// and the registry entry, written to a temporary data folder. The scene change that follows is not timed.
+/// and the registry entry, written to a temporary data folder. The scene change that follows is not timed. Each
+/// store is followed by one of its floor (<see cref="SaveFloor"/>), so the ratio of the two comes from one run.
 /// </summary>
 internal static class SaveCommand
 {
@@ -28,16 +29,22 @@ internal static class SaveCommand
         var screen = bench.Screen;
         screen.oldFillers.Push(new Tintbook.Coloring.FillInfo(default, 0, 0));
         var timings = new Timings();
+        var floorTimings = new Timings();
+        string floorFolder = Directory.CreateTempSubdirectory("tintbook-save-floor-").FullName;
+        using var floor = new SaveFloor(screen.mainImage!, bench.Host.Engine.Resources.LoadTexture(Tintbook.Catalogue.ImagePathHolder.LoadWaterMark())!, floorFolder);
         for (int i = 0; i < warmup + runs; i++)
         {
             long start = Stopwatch.GetTimestamp();
             screen.StoreImageChange();
             var elapsed = Stopwatch.GetElapsedTime(start);
+            var floorElapsed = floor.Once();
             if (i >= warmup)
             {
                 timings.Add(elapsed);
+                floorTimings.Add(floorElapsed);
             }
         }
+        Directory.Delete(floorFolder, recursive: true);
         var errors = bench.Host.Log.Lines.Where(l => l.IsError).ToList();
         if (errors.Count > 0)
         {
@@ -46,6 +53,8 @@ internal static class SaveCommand
         }
         var watermark = screen.watermark!;
         Console.WriteLine($"{timings.Summary()} picture={picture.Width}x{picture.Height} watermark={watermark.Width}x{watermark.Height}");
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"floor (SkiaSharp parts, same writes): {floorTimings.Summary()} ratio={timings.Median / floorTimings.Median:0.00}"));
         return 0;
     }
 }

@@ -22,13 +22,86 @@ internal static class ClickLatencyCommand
     {
         var app = new Option<string?>("--app") { Description = "the desktop program's tintbook.dll (default: the repository's Release build)" };
         var clicks = new Option<int>("--clicks") { Description = "picture clicks", DefaultValueFactory = _ => 30 };
+        var first = new Option<int>("--first-runs")
+        {
+            Description = "instead: this many fresh programs, each clicked first half a second after its first frame; the first fill beside the steady fills of the same runs",
+        };
         var command = new Command("click-latency", "Time from a click to the changed picture on screen, in the real desktop program (needs a display and xdotool).")
         {
-            app, clicks,
+            app, clicks, first,
         };
-        command.SetAction(parse => Run(parse.GetValue(app), parse.GetValue(clicks)));
+        command.SetAction(parse => parse.GetValue(first) > 0 ? FirstTaps(parse.GetValue(app), parse.GetValue(first)) : Run(parse.GetValue(app), parse.GetValue(clicks)));
         return command;
     }
+
+    /// <summary>
+    /// Fresh programs clicked first 0.5 s after their first frame (a pencil, then the picture), then six more
+    /// fills each: the first fills' latencies beside the later fills' (the anchor) of the same runs.
+    /// </summary>
+    private static int FirstTaps(string? app, int runs)
+    {
+        string dll = app ?? DesktopIdleCommand.DefaultApp();
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !File.Exists(dll))
+        {
+            Console.Error.WriteLine($"click-latency needs a display (xvfb-run) and a Release build at {dll}.");
+            return 2;
+        }
+        Environment.SetEnvironmentVariable("TINTBOOK_CLICK_LATENCY", "1");
+        var firsts = new List<double>();
+        var steady = new List<double>();
+        try
+        {
+            for (int run = 0; run < runs; run++)
+            {
+                string data = Directory.CreateTempSubdirectory("tintbook-first-tap-").FullName;
+                var started = System.Diagnostics.Stopwatch.StartNew();
+                using (var driven = DrivenApp.Start("dotnet", [dll, "--data", data, "--scene", "NewGamePlay"]))
+                {
+                    string log = Path.Combine(data, "tintbook.log");
+                    double firstFrame = FirstFrameMs(log);
+                    double late = started.Elapsed.TotalMilliseconds - firstFrame - 500;
+                    if (late < 0)
+                    {
+                        Thread.Sleep(TimeSpan.FromMilliseconds(-late));
+                    }
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"run {run}: first click {Math.Max(0, late) + 500:0} ms after the first frame"));
+                    for (int i = 0; i < 7; i++)
+                    {
+                        driven.Tap(i % 2 == 0 ? FirstPencil.X : SecondPencil.X, FirstPencil.Y);
+                        Thread.Sleep(250);
+                        driven.Tap(PictureEdge.X, PictureEdge.Y);
+                        Thread.Sleep(250);
+                    }
+                }
+                var fills = Answered(Path.Combine(data, "tintbook.log")).Where((_, k) => k % 2 == 1).ToList();
+                if (fills.Count > 0)
+                {
+                    firsts.Add(fills[0]);
+                    steady.AddRange(fills.Skip(1));
+                }
+                Directory.Delete(data, recursive: true);
+            }
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("TINTBOOK_CLICK_LATENCY", null);
+        }
+        Print("first fill", [.. firsts]);
+        Print("later fills (anchor)", [.. steady]);
+        return 0;
+    }
+
+    private static double FirstFrameMs(string log)
+    {
+        const string prefix = "First frame presented after ";
+        string line = File.ReadLines(log).First(l => l.StartsWith(prefix, StringComparison.Ordinal));
+        return double.Parse(line[prefix.Length..].Split(' ')[0], CultureInfo.InvariantCulture);
+    }
+
+    private static List<double> Answered(string log) =>
+        [.. File.ReadLines(log)
+            .Where(l => l.Contains(ClickAnsweredPrefix, StringComparison.Ordinal))
+            .Select(l => double.Parse(l[(l.IndexOf(ClickAnsweredPrefix, StringComparison.Ordinal) + ClickAnsweredPrefix.Length)..].Split(' ')[0], CultureInfo.InvariantCulture))];
 
     private static int Run(string? app, int clicks)
     {
@@ -54,10 +127,7 @@ internal static class ClickLatencyCommand
                     Thread.Sleep(250);
                 }
             }
-            var answered = File.ReadLines(Path.Combine(data, "tintbook.log"))
-                .Where(l => l.Contains(ClickAnsweredPrefix, StringComparison.Ordinal))
-                .Select(l => double.Parse(l[(l.IndexOf(ClickAnsweredPrefix, StringComparison.Ordinal) + ClickAnsweredPrefix.Length)..].Split(' ')[0], CultureInfo.InvariantCulture))
-                .ToList();
+            var answered = Answered(Path.Combine(data, "tintbook.log"));
             Console.WriteLine($"clicks_answered={answered.Count} of {2 * clicks}");
             Print("pencil", [.. answered.Where((_, k) => k % 2 == 0)]);
             Print("fill", [.. answered.Where((_, k) => k % 2 == 1)]);

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Tintbook.Catalogue;
+using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Storage;
 
@@ -19,6 +20,7 @@ public sealed class SaveJournal(Engine engine)
     public const string StagedEnding = ".staged";
 
     private readonly List<string> files = [];
+    private readonly List<PixelSize?> sizes = [];
     private readonly List<IntChange> ints = [];
     private readonly List<EntryChange> entries = [];
     private int step;
@@ -27,12 +29,17 @@ public sealed class SaveJournal(Engine engine)
     /// <summary>Called after each write with its number, counting from 1; tests stop the save there.</summary>
     public Action<int>? AfterStep { get; init; }
 
-    /// <summary>Writes the new content of the private file <paramref name="name"/> beside it; throws when the name is refused or the write fails.</summary>
-    public void Stage(string name, byte[] data)
+    /// <summary>
+    /// Writes the new content of the private file <paramref name="name"/> beside it; throws when the name is refused or
+    /// the write fails. A picture's <paramref name="size"/> is kept in the journal: recovery replaces the file only with
+    /// a staged picture that reads at that size.
+    /// </summary>
+    public void Stage(string name, byte[] data, PixelSize? size = null)
     {
         string path = TargetPath(engine, name);
         engine.Storage.WriteAllBytes(path + StagedEnding, data);
         files.Add(name);
+        sizes.Add(size);
         Stepped();
     }
 
@@ -47,7 +54,7 @@ public sealed class SaveJournal(Engine engine)
     /// </summary>
     public void Commit()
     {
-        var plan = new Plan([.. files], [.. ints], [.. entries]);
+        var plan = new Plan([.. files], [.. ints], [.. entries], [.. sizes]);
         try
         {
             engine.Storage.WriteAllText(JournalPath(engine.Storage), JsonSerializer.Serialize(plan));
@@ -109,6 +116,16 @@ public sealed class SaveJournal(Engine engine)
             {
                 var plan = JsonSerializer.Deserialize<Plan>(storage.ReadAllText(journal))
                     ?? throw new InvalidDataException("the journal is empty");
+                if (StagedRefusal(engine, plan) is { } refusal)
+                {
+                    engine.Log.Error($"A save that was cut short was dropped and the stored files kept: {refusal}");
+                    foreach (string name in plan.Files)
+                    {
+                        TryDelete(engine, TargetPath(engine, name) + StagedEnding);
+                    }
+                    TryDelete(engine, journal);
+                    return;
+                }
                 Apply(engine, plan, null);
                 engine.Log.Write($"Finished a save that was cut short: {string.Join(", ", plan.Files)}");
             }
@@ -118,6 +135,25 @@ public sealed class SaveJournal(Engine engine)
                 TryDelete(engine, journal);
             }
         }
+    }
+
+    /// <summary>Why a staged picture of the plan may not replace its file (it does not read at its size), or none.</summary>
+    private static string? StagedRefusal(Engine engine, Plan plan)
+    {
+        for (int i = 0; i < plan.Files.Length; i++)
+        {
+            string staged = TargetPath(engine, plan.Files[i]) + StagedEnding;
+            if (plan.Sizes is not { } sizes || i >= sizes.Length || sizes[i] is not { } size || !engine.Storage.Exists(staged))
+            {
+                continue;
+            }
+            using var picture = StoredPicture.Read(engine.Storage.ReadAllBytes(staged), size, out string? refusal);
+            if (picture is null)
+            {
+                return $"the staged {plan.Files[i]} is refused: {refusal}";
+            }
+        }
+        return null;
     }
 
     private static void Apply(Engine engine, Plan plan, Action? stepped)
@@ -174,5 +210,6 @@ public sealed class SaveJournal(Engine engine)
 
     private sealed record EntryChange(string Key, int Index, string Value);
 
-    private sealed record Plan(string[] Files, IntChange[] Ints, EntryChange[] Entries);
+    /// <summary>What a save changes; <see cref="Sizes"/> (none in journals of earlier versions) holds each staged picture's size.</summary>
+    private sealed record Plan(string[] Files, IntChange[] Ints, EntryChange[] Entries, PixelSize?[]? Sizes = null);
 }

@@ -24,7 +24,8 @@ public static partial class ImagePathHolder
             return CopyRefresh.None;
         }
         string copyText = FileReaderLines(CatalogueName);
-        var previous = CatalogueContent.ReadWhole(copyText);
+        // The copy is written a line and its line feed at a time: one cut inside its last line is not whole.
+        var previous = copyText.EndsWith('\n') ? CatalogueContent.ReadWhole(copyText) : null;
         bool changed = previous is null || !KeyedLines.Lines(copyText).SequenceEqual(expected);
         if (changed)
         {

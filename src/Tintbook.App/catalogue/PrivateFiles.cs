@@ -1,4 +1,5 @@
 using Tintbook.Platform.Scenes;
+using Tintbook.Platform.Services;
 
 namespace Tintbook.Catalogue;
 
@@ -23,7 +24,7 @@ public static class PrivateFiles
     {
         if (!IsBareName(name))
         {
-            engine.Log.Error($"Refused file name \"{name}\": not a bare name in the private folder.");
+            engine.Log.Error($"Refused file name \"{LogText.OneLine(name ?? "")}\": not a bare name in the private folder.");
             return null;
         }
         return engine.Storage.Path + "/" + name + ".txt";

@@ -1,3 +1,4 @@
+using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
 
@@ -16,14 +17,15 @@ internal static class SavedDrawingsRebuild
 
     /// <summary>
     /// Writes the registry: for each picture of the catalogue copy, its entry in <paramref name="remembered"/>
-    /// (by stored-file name) when that has one, else its thumbnail's name when the thumbnail is in the private
-    /// folder, else "NULL"; then "SavedWaterMark", and the flag of each recorded picture that has none.
+    /// (by stored-file name) when that has one, else what the private folder gives it (see <see cref="FromFiles"/>);
+    /// then "SavedWaterMark", and the flag of each recorded picture that has none.
     /// Returns how many pictures are recorded.
     /// </summary>
     public static int Rebuild(Engine engine, IReadOnlyDictionary<string, string>? remembered)
     {
         var names = ImagePathHolder.LoadSubImagePathFromAsset().Select(r => r.imagePath).ToList();
-        var entries = names.Select(n => remembered?.GetValueOrDefault(n) ?? FromFiles(engine, n)).ToArray();
+        var lineArts = ImagePathHolder.LoadSubImageResourcePathFromAsset();
+        var entries = names.Select((n, k) => remembered?.GetValueOrDefault(n) ?? FromFiles(engine, n, k < lineArts.Count ? lineArts[k] : null)).ToArray();
         PreferenceArrays.SetStringArray(SavedDrawingsRegistry.Key, entries);
         var preferences = engine.Preferences;
         preferences.SetInt(SavedDrawingsRegistry.CreatedKey, 1);
@@ -38,13 +40,16 @@ internal static class SavedDrawingsRebuild
         return entries.Count(e => e != SavedDrawingsRegistry.NoSavedCopy);
     }
 
-    /// <summary>The old registry's entries by stored-file name (the first picture of each name).</summary>
-    public static Dictionary<string, string> ByName(IReadOnlyList<string> names, IReadOnlyList<string> registry)
+    /// <summary>The old registry's entries by stored-file name (the first picture of each name), those <paramref name="keep"/> accepts when given.</summary>
+    public static Dictionary<string, string> ByName(IReadOnlyList<string> names, IReadOnlyList<string> registry, Func<string, bool>? keep = null)
     {
         var byName = new Dictionary<string, string>(StringComparer.Ordinal);
         for (int k = 0; k < names.Count; k++)
         {
-            byName.TryAdd(names[k], registry[k]);
+            if (keep is null || keep(registry[k]))
+            {
+                byName.TryAdd(names[k], registry[k]);
+            }
         }
         return byName;
     }
@@ -56,9 +61,63 @@ internal static class SavedDrawingsRebuild
         Toast.ShowAcrossScenes(engine, Notice, NoticeSeconds);
     }
 
-    private static string FromFiles(Engine engine, string name)
+    /// <summary>
+    /// The entry the private folder gives a picture: its thumbnail's name when the thumbnail is there; when only the
+    /// stored picture is and it differs from its line art, the thumbnail is made from it first; else "NULL".
+    /// </summary>
+    private static string FromFiles(Engine engine, string name, string? lineArtPath)
     {
         string thumbnail = SavedDrawingsRegistry.ThumbnailOf(name);
-        return PrivateFiles.Exists(engine, thumbnail) ? thumbnail : SavedDrawingsRegistry.NoSavedCopy;
+        if (PrivateFiles.Exists(engine, thumbnail))
+        {
+            return thumbnail;
+        }
+        using var coloured = ColouredPicture(engine, name, lineArtPath);
+        if (coloured is null)
+        {
+            return SavedDrawingsRegistry.NoSavedCopy;
+        }
+        try
+        {
+            PrivateFiles.WriteBytes(engine, WatermarkThumbnail.Png(engine, coloured), thumbnail);
+            engine.Log.Write($"{name} holds colouring but had no thumbnail; one was made.");
+            return thumbnail;
+        }
+        catch (Exception e)
+        {
+            // A damaged settings copy or a full disk: the start goes on, the picture's file is kept.
+            engine.Log.Error($"The thumbnail of {name} could not be made: {e.Message}");
+            return SavedDrawingsRegistry.NoSavedCopy;
+        }
+    }
+
+    /// <summary>Whether the bytes are those of the packed line art, as the install stores it: nothing to decode then.</summary>
+    private static bool IsPackedFile(Engine engine, string lineArtPath, byte[] png) =>
+        engine.Resources.FindFile(lineArtPath, ".png") is { } file && new FileInfo(file).Length == png.Length
+        && File.ReadAllBytes(file).AsSpan().SequenceEqual(png);
+
+    /// <summary>The stored picture when it reads at its line art's size and differs from the line art; none otherwise.</summary>
+    private static Texture? ColouredPicture(Engine engine, string name, string? lineArtPath)
+    {
+        if (lineArtPath is null || PrivateFiles.ReadBytes(engine, name) is not { } png || IsPackedFile(engine, lineArtPath, png))
+        {
+            return null;
+        }
+        var lineArt = engine.Resources.LoadTexture(lineArtPath);
+        try
+        {
+            var size = lineArt is null ? StoredPicture.Size : new PixelSize(lineArt.Width, lineArt.Height);
+            var stored = StoredPicture.Read(png, size, out _);
+            if (stored is not null && lineArt is not null && stored.PackedPixels.SequenceEqual(lineArt.PackedPixels))
+            {
+                stored.Dispose();
+                return null;
+            }
+            return stored;
+        }
+        finally
+        {
+            engine.Resources.Release(lineArt);
+        }
     }
 }

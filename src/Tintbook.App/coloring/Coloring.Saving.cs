@@ -75,7 +75,7 @@ public sealed partial class Coloring
         catch (Exception e)
         {
             Engine.Log.Error($"Saving {SelectedFileName} failed: {e.Message}");
-            Toast.Show(Engine, (goHome ? SaveFailedPrefix : ShareFailedPrefix) + ColoringStore.Reason(e));
+            Toast.Show(Engine, (goHome ? SaveFailedPrefix : ShareFailedPrefix) + ColoringStore.Reason(e, Engine.Storage.Path));
             goHome = false;
         }
     }

@@ -5,6 +5,7 @@ using Tintbook.Platform.Imaging;
 using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Input;
 using Tintbook.Platform.Scenes;
+using Tintbook.Platform.Services;
 
 namespace Tintbook.Coloring;
 
@@ -18,7 +19,10 @@ namespace Tintbook.Coloring;
 public sealed partial class Coloring : Behaviour
 {
     private const string FontPath = "font/calibri";
-    private const int StartSize = 1024;
+    private const int StartSize = StoredPicture.Side;
+
+    /// <summary>Long enough to be read once the screen has faded in.</summary>
+    private const float UnreadableNoticeSeconds = 6f;
 
     public GuiSkin customSkin = new();
     public TextStyle customStyle = new();
@@ -124,13 +128,14 @@ public sealed partial class Coloring : Behaviour
         {
             Engine.Log.Write(app.selectedFileName ?? "");
         }
-        testImage = new Texture(StartSize, StartSize);
-        if (!DecodeStoredFile(testImage))
+        testImage?.Dispose();
+        testImage = ReadStoredFile();
+        if (testImage is null)
         {
             OpenLineArtOrBlank();
             Saving.ShownFromFallback = true;
         }
-        testImage.Commit();
+        LoadedPicture.Commit();
         if (App is { fromDrawings: false } && Engine.Preferences.GetInt(SelectedFileName) >= 1)
         {
             showSavedPopUp = true;
@@ -260,10 +265,9 @@ public sealed partial class Coloring : Behaviour
     {
         showSavedPopUp = false;
         var loaded = LoadedPicture;
-        var picture = new Texture(loaded.Width, loaded.Height);
         Engine.Log.Write(SelectedFileName);
         var previous = mainImage;
-        if (DecodeStoredFile(picture))
+        if (ReadStoredFile() is { } picture)
         {
             mainImage = picture;
             Saving.ShownFromFallback = false;
@@ -273,10 +277,6 @@ public sealed partial class Coloring : Behaviour
             mainImage = CopyOf(loaded);
         }
         mainImage.Commit();
-        if (!ReferenceEquals(mainImage, picture))
-        {
-            picture.Dispose();
-        }
         previous?.Dispose();
     }
 
@@ -308,21 +308,25 @@ public sealed partial class Coloring : Behaviour
 
     private Texture LoadedPicture => testImage ?? throw new InvalidOperationException("The screen has not started.");
 
-    /// <summary>Decodes the stored file of the chosen picture into the texture; false, with an error line, when there is none or it is no picture.</summary>
-    private bool DecodeStoredFile(Texture into)
+    /// <summary>
+    /// The stored file of the chosen picture, read at its line art's size; none, with an error line, when there is
+    /// none, and with a message on screen as well when it is refused (the line art is then shown in its place).
+    /// </summary>
+    private Texture? ReadStoredFile()
     {
         var bytes = App?.FileReaderBytes(SelectedFileName);
         if (bytes is null)
         {
             Engine.Log.Error($"The stored picture {SelectedFileName} is missing.");
-            return false;
+            return null;
         }
-        if (!into.DecodePng(bytes))
+        if (StoredPicture.Read(bytes, StoredPicture.RequiredSize(Engine, OwnLineArtPath()), out string? refusal) is not { } picture)
         {
-            Engine.Log.Error($"The stored picture {SelectedFileName} is not a readable picture.");
-            return false;
+            Engine.Log.Error($"The stored picture {SelectedFileName} is refused: {refusal}; its file is kept until the picture is coloured.");
+            Toast.Show(Engine, ColoringTexts.UnreadablePicture, UnreadableNoticeSeconds);
+            return null;
         }
-        return true;
+        return picture;
     }
 
     /// <summary>

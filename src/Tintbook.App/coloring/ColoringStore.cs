@@ -4,6 +4,7 @@ using Tintbook.Catalogue;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
+using Tintbook.Platform.Storage;
 
 namespace Tintbook.Coloring;
 
@@ -15,7 +16,7 @@ public sealed class ColoringStore
 {
     public const string SaveFailedPrefix = "Could not save: ";
 
-    private const int ThumbnailSize = 512;
+    private const int ThumbnailSize = WatermarkThumbnail.Side;
 
     public Texture? watermark;
 
@@ -82,14 +83,14 @@ public sealed class ColoringStore
             bool inRegistry = index >= 0 && index < registry.Length;
             bool listed = inRegistry && !registry[index].Contains(DataManager.NoSavedCopy, StringComparison.Ordinal);
             var thumbnail = record || listed ? ThumbnailPng(engine, shown) : null;
-            journal.Stage(name, png);
+            journal.Stage(name, png, new PixelSize(shown.Width, shown.Height));
             if (ReplayBytes?.Invoke(shown) is { } replay)
             {
                 journal.Stage(ReplayFile.NameOf(name), replay);
             }
             if (thumbnail is not null)
             {
-                journal.Stage(name + DataManager.WatermarkSuffix, thumbnail);
+                journal.Stage(name + DataManager.WatermarkSuffix, thumbnail, new PixelSize(ThumbnailSize, ThumbnailSize));
             }
             if (!record && clearFlag)
             {
@@ -119,7 +120,7 @@ public sealed class ColoringStore
         {
             journal.Abandon();
             engine.Log.Error($"Saving {SelectedFileName} failed: {e.Message}");
-            Toast.Show(engine, SaveFailedPrefix + Reason(e));
+            Toast.Show(engine, SaveFailedPrefix + Reason(e, engine.Storage.Path));
             return false;
         }
     }
@@ -129,21 +130,24 @@ public sealed class ColoringStore
     {
         watermark ??= engine.Resources.LoadTexture(ImagePathHolder.LoadWaterMark())
             ?? throw new InvalidOperationException("the watermark background could not be loaded");
-        var composite = new Texture(watermark.Width, watermark.Height, TextureFormat.Rgb24);
-        composite.SetPackedPixels(watermark.PackedPixels);
-        composite.Commit();
+        var composite = WatermarkThumbnail.Compose(watermark, picture);
         testwaterImage?.Dispose();
         testwaterImage = composite;
-        PasteCentred(picture, composite);
-        composite.Commit();
         engine.Log.Write(composite.Width.ToString(CultureInfo.InvariantCulture));
         engine.Log.Write(composite.Height.ToString(CultureInfo.InvariantCulture));
         return composite;
     }
 
-    /// <summary>One line for the user: the system's reason without the file's path.</summary>
-    public static string Reason(Exception e)
+    /// <summary>Told when a save meets a full disk.</summary>
+    public const string DiskFullReason = "the disk is full; free some space and try again";
+
+    /// <summary>One line for the user: a full disk (of <paramref name="folder"/>) named as such, else the system's reason without the file's path.</summary>
+    public static string Reason(Exception e, string? folder = null)
     {
+        if (DiskSpace.IsFull(e, folder))
+        {
+            return DiskFullReason;
+        }
         if (e is UnauthorizedAccessException)
         {
             return "the data folder cannot be written";
@@ -151,30 +155,6 @@ public sealed class ColoringStore
         string message = e.Message;
         int path = message.IndexOf(" : '", StringComparison.Ordinal);
         return path > 0 ? message[..path] : message;
-    }
-
-    /// <summary>Copies the colour channels of the picture into the middle of the composite, clipped to it.</summary>
-    public static void PasteCentred(Texture picture, Texture composite)
-    {
-        int offX = (composite.Width - picture.Width) / 2;
-        int offY = (composite.Height - picture.Height) / 2;
-        int firstColumn = Math.Max(0, -offX);
-        int columns = Math.Min(picture.Width, composite.Width - offX) - firstColumn;
-        if (columns <= 0)
-        {
-            return;
-        }
-        var source = picture.PackedPixels;
-        var target = composite.PackedPixels;
-        for (int j = Math.Max(0, -offY); j < picture.Height && offY + j < composite.Height; j++)
-        {
-            var from = source.Slice(j * picture.Width + firstColumn, columns);
-            var to = target.Slice((offY + j) * composite.Width + offX + firstColumn, columns);
-            for (int i = 0; i < columns; i++)
-            {
-                to[i] = from[i] | 0xFF000000u;
-            }
-        }
     }
 
     /// <summary>The watermarked copy shrunk to 512 × 512, as PNG.</summary>

@@ -14,7 +14,10 @@ public static class ProgressCounter
     /// <summary>One count at a time: each holds two decoded pictures and its work arrays, about 13 MB.</summary>
     private static readonly SemaphoreSlim OneAtATime = new(1, 1);
 
-    /// <summary>The progress of the stored PNG over the line-art PNG; null when either is missing or unreadable or their sizes differ.</summary>
+    /// <summary>
+    /// The progress of the stored PNG over the line-art PNG; null when either is missing or unreadable or their sizes
+    /// differ (a stored file of another size is refused from its header, never decoded).
+    /// </summary>
     public static Task<ColoringProgress?> CountAsync(string storedFile, string lineArtFile)
     {
         if (!File.Exists(storedFile) || !File.Exists(lineArtFile))
@@ -52,7 +55,7 @@ public static class ProgressCounter
         {
             using var stored = new Texture(0, 0);
             using var lineArt = new Texture(0, 0);
-            if (!stored.DecodePng(File.ReadAllBytes(storedFile)) || !lineArt.DecodePng(File.ReadAllBytes(lineArtFile)))
+            if (!lineArt.DecodePng(File.ReadAllBytes(lineArtFile)) || !stored.DecodePng(File.ReadAllBytes(storedFile), new PixelSize(lineArt.Width, lineArt.Height)))
             {
                 return null;
             }

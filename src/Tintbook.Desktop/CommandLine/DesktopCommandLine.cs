@@ -35,10 +35,11 @@ internal static class DesktopCommandLine
             HelpName = "FILE",
             CustomParser = result => ParsePath(result, "--import takes a picture file"),
         };
+        var verbose = new Option<bool>("--verbose") { Description = "Also write every line of the log (kept in the data folder's tintbook.log) to the terminal." };
         var dev = new Option<bool>("--dev") { Description = "Turn on the development keys of the coloring screen (E, A, S)." };
         var root = new RootCommand("Tintbook, a colouring book: pick a picture, tap its regions to fill them with colour.")
         {
-            scene, screen, data, frames, import, dev,
+            scene, screen, data, frames, import, verbose, dev,
         };
         root.SetAction(result => run(new DesktopOptions
         {
@@ -47,6 +48,7 @@ internal static class DesktopCommandLine
             DataFolder = Path.GetFullPath(result.GetValue(data) ?? PrivateFolder.DefaultPath()),
             Frames = result.GetValue(frames),
             ImportFile = result.GetValue(import) is { } file ? Path.GetFullPath(file) : null,
+            LogToConsole = result.GetValue(verbose),
             DevelopmentKeys = result.GetValue(dev),
         }));
         return root;

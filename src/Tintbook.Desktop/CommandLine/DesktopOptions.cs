@@ -24,7 +24,8 @@ internal sealed record DesktopOptions
     /// <summary>The packed resources' folder; the one beside the program when not given.</summary>
     public string? ResourcesRoot { get; init; }
 
-    public bool LogToConsole { get; init; } = true;
+    /// <summary>Whether every log line is also written to the terminal; otherwise the log goes to its file alone.</summary>
+    public bool LogToConsole { get; init; }
 
     /// <summary>The development keys are live.</summary>
     public bool DevelopmentKeys { get; init; }

@@ -70,7 +70,7 @@ internal sealed unsafe class DesktopHost : IDisposable
     {
         Options = options;
         Directory.CreateDirectory(options.DataFolder);
-        Log = new DevLog(Path.Combine(options.DataFolder, LogFileName), options.LogToConsole);
+        Log = new DevLog(Path.Combine(options.DataFolder, LogFileName), options.LogToConsole, errorsToConsole: true);
         try
         {
             preferences = new SqlitePreferences(Path.Combine(options.DataFolder, PreferencesFileName), Log);

@@ -38,6 +38,18 @@ public static class PngCheck
         return null;
     }
 
+    /// <summary>The size a PNG's header declares; none when the bytes do not start with a PNG header.</summary>
+    public static PixelSize? DeclaredSize(ReadOnlySpan<byte> png)
+    {
+        if (png.Length < 8 + 8 + 13 || !HasSignature(png) || !png.Slice(12, 4).SequenceEqual("IHDR"u8))
+        {
+            return null;
+        }
+        uint width = BinaryPrimitives.ReadUInt32BigEndian(png[16..]);
+        uint height = BinaryPrimitives.ReadUInt32BigEndian(png[20..]);
+        return width is > 0 and <= MaxSide && height is > 0 and <= MaxSide ? new PixelSize((int)width, (int)height) : null;
+    }
+
     /// <summary>Why the PNG bytes are refused, or null when they may be decoded.</summary>
     public static string? Refusal(ReadOnlySpan<byte> png, PixelSize? expected = null)
     {

@@ -36,7 +36,8 @@ public sealed class Toast : Behaviour
         return toast;
     }
 
-    private static Toast Show(Engine engine, string text, float seconds)
+    /// <summary>Shows the text on the current scene's toast for <paramref name="seconds"/>.</summary>
+    public static Toast Show(Engine engine, string text, float seconds)
     {
         var toast = engine.FindFirst<Toast>() ?? engine.CreateNode("Toast").AddPart<Toast>();
         toast.Text = text;

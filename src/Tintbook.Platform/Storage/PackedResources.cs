@@ -22,6 +22,9 @@ public sealed class PackedResources(string root, DevLog log)
     }
 
     private readonly Dictionary<string, Held> textures = [];
+
+    /// <summary>Textures of files rewritten since they were loaded, still with holders; each goes with its last holder.</summary>
+    private readonly List<Held> retired = [];
     private readonly Dictionary<string, FontAsset?> fonts = [];
     private readonly Dictionary<string, string> mappedFolders = [];
     private readonly Lock gate = new();
@@ -129,6 +132,10 @@ public sealed class PackedResources(string root, DevLog log)
         {
             if (!textures.TryGetValue(path, out var held) || held.Written != written)
             {
+                if (held is not null)
+                {
+                    retired.Add(held);
+                }
                 held = new Held(texture, written);
                 textures[path] = held;
             }
@@ -163,6 +170,12 @@ public sealed class PackedResources(string root, DevLog log)
                     }
                     return;
                 }
+            }
+            int old = retired.FindIndex(h => ReferenceEquals(h.Texture, texture));
+            if (old >= 0 && --retired[old].Holders <= 0)
+            {
+                retired.RemoveAt(old);
+                texture.Dispose();
             }
         }
     }

@@ -38,7 +38,10 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
         catch (Exception e) when (e is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            throw new PreferencesStoreException($"The preferences store {DatabasePath} cannot be opened: {e.Message.TrimEnd('.')}.", e);
+            string folder = Path.GetDirectoryName(DatabasePath)!;
+            throw new PreferencesStoreException(DiskSpace.IsFull(e, folder)
+                ? $"The disk holding {folder} is full: free some space on it and start Tintbook again."
+                : $"The preferences store {DatabasePath} cannot be opened: {e.Message.TrimEnd('.')}.", e);
         }
     }
 
@@ -157,7 +160,9 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
         catch (SqliteException e)
         {
-            throw new PreferencesStoreException($"The preference {key} could not be kept in {DatabasePath}: {e.Message.TrimEnd('.')}.", e);
+            throw new PreferencesStoreException(DiskSpace.IsFull(e, Path.GetDirectoryName(DatabasePath)!)
+                ? $"The disk is full: the preference {key} could not be kept in {DatabasePath}."
+                : $"The preference {key} could not be kept in {DatabasePath}: {e.Message.TrimEnd('.')}.", e);
         }
     }
 

@@ -10,7 +10,7 @@ namespace Tintbook.App.Tests.AppState;
 
 /// <summary>
 /// An installed app over a real SQLite store, with one picture saved with colour (Mandalas2D: its pixels, flag,
-/// thumbnail and registry entry) and one only coloured (Animals1D: its pixels), started again after damage.
+/// thumbnail and registry entry) and one only coloured (Animals1D: its pixels, as sharing stores it), started again after damage.
 /// </summary>
 public sealed class DamagedPreferencesTests : IDisposable
 {
@@ -21,6 +21,8 @@ public sealed class DamagedPreferencesTests : IDisposable
     public DamagedPreferencesTests()
     {
         world.PackSmallApp();
+        world.PackText("AllSettings", WithWatermark);
+        world.PackPicture("Frames/watermark", 4);
         ImagePathHolder.InstallOnFirstStart();
         var manager = world.StartDataManager();
         saved = Colour("Mandalas2D", 9);
@@ -29,6 +31,9 @@ public sealed class DamagedPreferencesTests : IDisposable
         manager.StoreWatermark([7, 7], "Mandalas2D");
         colouredOnly = Colour("Animals1D", 11);
     }
+
+    /// <summary>The small app's settings with the watermark background on its own line, so thumbnails can be made.</summary>
+    private static string WithWatermark => StorageWorld.SmallSettings.Replace("WATERMARK|", string.Concat(Enumerable.Repeat("SPARE|x\n", 7)) + "WATERMARK|", StringComparison.Ordinal);
 
     public void Dispose() => world.Dispose();
 
@@ -45,6 +50,9 @@ public sealed class DamagedPreferencesTests : IDisposable
         { "install flag 0", false },
         { "registry does not decode", true },
         { "registry of the wrong length", true },
+        { "registry entry naming no file", true },
+        { "registry entry splitting a surrogate pair", true },
+        { "registry entry with a path", true },
         { "no SavedWaterMark", true },
     };
 
@@ -63,8 +71,10 @@ public sealed class DamagedPreferencesTests : IDisposable
         Assert.Equal(world.PackPicture("Pictures/mandala_one", 1), world.StoredPixels("Mandalas1D"));
         Assert.Equal([7, 7], File.ReadAllBytes(world.PrivatePath("Mandalas2DWatermark")));
         Assert.Equal(1, world.Preferences.GetInt("Mandalas2D"));
-        Assert.False(world.Preferences.HasKey("Animals1D"));
-        string[] registry = ["NULL", "Mandalas2DWatermark", "NULL"];
+        bool rebuilt = damage != "install flag 0";
+        Assert.Equal(rebuilt, world.Preferences.HasKey("Animals1D"));
+        Assert.Equal(rebuilt, File.Exists(world.PrivatePath("Animals1DWatermark")));
+        string[] registry = ["NULL", "Mandalas2DWatermark", rebuilt ? "Animals1DWatermark" : "NULL"];
         Assert.Equal(registry, DataManager.GetStringArray("WatermarkedImages"));
         Assert.Equal(registry, manager.storedWaterMarks!);
         Assert.Equal(1, world.Preferences.GetInt("SavedWaterMark"));
@@ -73,7 +83,7 @@ public sealed class DamagedPreferencesTests : IDisposable
     }
 
     [Fact]
-    public void AnInstallWithoutARegistryYetIsGivenOneQuietly()
+    public void AnInstallWithoutARegistryYetIsGivenOneQuietlyListingItsColouredPictures()
     {
         world.Restart(() => { });
         world.Preferences.DeleteAll();
@@ -82,7 +92,8 @@ public sealed class DamagedPreferencesTests : IDisposable
 
         var manager = world.StartDataManager();
 
-        Assert.Equal(["NULL", "NULL", "NULL"], manager.storedWaterMarks!);
+        Assert.Equal(["NULL", "Mandalas2DWatermark", "Animals1DWatermark"], manager.storedWaterMarks!);
+        Assert.True(File.Exists(world.PrivatePath("Mandalas2DWatermark")));
         Assert.Null(world.Engine.FindFirst<Toast>());
         Assert.Empty(world.ErrorLines);
     }
@@ -98,7 +109,7 @@ public sealed class DamagedPreferencesTests : IDisposable
 
         Assert.Equal(saved, world.StoredPixels("Mandalas2D"));
         Assert.Equal(colouredOnly, world.StoredPixels("Animals1D"));
-        Assert.Equal(["NULL", "Mandalas2DWatermark", "NULL"], manager.storedWaterMarks!);
+        Assert.Equal(["NULL", "Mandalas2DWatermark", "Animals1DWatermark"], manager.storedWaterMarks!);
         Assert.Equal(1, world.Preferences.GetInt("Mandalas2D"));
         Assert.Equal(SavedDrawingsRebuild.Notice, world.Engine.FindFirst<Toast>()?.Text);
     }
@@ -116,6 +127,15 @@ public sealed class DamagedPreferencesTests : IDisposable
                 break;
             case "registry of the wrong length":
                 DataManager.SetStringArray("WatermarkedImages", ["NULL", "Mandalas2DWatermark"]);
+                break;
+            case "registry entry naming no file":
+                DataManager.SetStringArray("WatermarkedImages", ["Mandalas1DWatermark", "Mandalas2DWatermark", "NULL"]);
+                break;
+            case "registry entry splitting a surrogate pair":
+                DataManager.SetStringArray("WatermarkedImages", ["Mandalas1D\uD83DWatermark", "Mandalas2DWatermark", "NULL"]);
+                break;
+            case "registry entry with a path":
+                DataManager.SetStringArray("WatermarkedImages", ["../preferences.sqlite", "Mandalas2DWatermark", "NULL"]);
                 break;
             case "no SavedWaterMark":
                 world.Preferences.DeleteKey("SavedWaterMark");

@@ -31,7 +31,7 @@ public sealed class InstalledCopiesTests : IDisposable
     public void Dispose() => world.Dispose();
 
     public static TheoryData<string> DamagedCatalogues =>
-        ["empty", "deleted", "cut", "binary", "mis-counted", "count not a number", "a key missing", "a name without its flag"];
+        ["empty", "deleted", "cut", "cut in its last line", "a line short of an entry", "binary", "mis-counted", "count not a number", "a key missing", "a name without its flag"];
 
     [Theory]
     [MemberData(nameof(DamagedCatalogues))]
@@ -48,6 +48,8 @@ public sealed class InstalledCopiesTests : IDisposable
                 {
                     "empty" => "",
                     "cut" => text[..(text.Length * 2 / 3)],
+                    "cut in its last line" => text[..^4],
+                    "a line short of an entry" => text.Replace(",Animals1|False", ""),
                     "binary" => "\u0001\u00ff\u0089PNG\u0000\u0000garbage",
                     "mis-counted" => text.Replace("IMAGESINCATEGORYCOUNT 2,1", "IMAGESINCATEGORYCOUNT 2,4"),
                     "count not a number" => text.Replace("IMAGESINCATEGORYCOUNT 2,1", "IMAGESINCATEGORYCOUNT 2,one"),

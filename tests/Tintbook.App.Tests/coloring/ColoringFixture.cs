@@ -77,8 +77,10 @@ internal sealed class ColoringFixture : IDisposable
             ResourcesRoot = resources,
         });
         Directory.CreateDirectory(Host.Engine.Storage.Path);
-        File.WriteAllText(PrivatePath("AllImageData"), Catalogue.Replace("\r", ""));
+        File.WriteAllText(PrivatePath("AllImageData"), Catalogue.Replace("\r", "") + "\n");
         Host.Engine.Preferences.SetInt("ImagesStoredMobile", 1);
+        Host.Engine.Preferences.SetInt("SavedWaterMark", 1);
+        Host.Engine.Preferences.SetString("WatermarkedImages", "AwQE|NULLNULL");
         if (setup.StoredBytes is { } raw)
         {
             File.WriteAllBytes(PrivatePath(FileName), raw);

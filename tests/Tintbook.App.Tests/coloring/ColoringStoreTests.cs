@@ -1,3 +1,4 @@
+using Tintbook.Catalogue;
 using Tintbook.Coloring;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
@@ -9,7 +10,8 @@ public class ColoringStoreTests
     public static TheoryData<Exception, string> Failures => new()
     {
         { new UnauthorizedAccessException("Access to the path '/data/Pic1D.txt' is denied."), "the data folder cannot be written" },
-        { new IOException("No space left on device : '/data/Pic1D.txt.staged'"), "No space left on device" },
+        { new IOException("No space left on device : '/data/Pic1D.txt.staged'"), ColoringStore.DiskFullReason },
+        { new IOException("Input/output error : '/data/Pic1D.txt.staged'"), "Input/output error" },
         { new InvalidOperationException("the watermark background could not be loaded"), "the watermark background could not be loaded" },
     };
 
@@ -26,7 +28,7 @@ public class ColoringStoreTests
         var composite = ScreenArt.Solid(4, 4, new ByteColor(0, 200, 0, 255));
         var picture = ScreenArt.Solid(2, 2, new ByteColor(200, 0, 0, 0));
 
-        ColoringStore.PasteCentred(picture, composite);
+        WatermarkThumbnail.PasteCentred(picture, composite);
 
         Assert.Equal(new ByteColor(200, 0, 0, 255), composite.GetPixel32(1, 1));
         Assert.Equal(new ByteColor(200, 0, 0, 255), composite.GetPixel32(2, 2));
@@ -47,7 +49,7 @@ public class ColoringStoreTests
             }
         }
 
-        ColoringStore.PasteCentred(picture, composite);
+        WatermarkThumbnail.PasteCentred(picture, composite);
 
         Assert.Equal(new ByteColor(2, 1, 0, 255), composite.GetPixel32(0, 0));
         Assert.Equal(new ByteColor(3, 2, 0, 255), composite.GetPixel32(1, 1));

@@ -1,7 +1,9 @@
 using Tintbook.AppState;
 using Tintbook.Coloring;
+using Tintbook.Platform.Colors;
 using Tintbook.Platform.Hosting;
 using Tintbook.Platform.Scenes;
+using Tintbook.Platform.Services;
 using Tintbook.Platform.Storage;
 
 namespace Tintbook.App.Tests.Coloring;
@@ -87,6 +89,95 @@ public class CutSaveTests
         Assert.Equal(["AllImageData.txt", "AllSettings.txt", "Pic1D.txt"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
         Assert.Equal(stored, File.ReadAllBytes(f.PrivatePath(ColoringFixture.FileName)));
         Assert.Single(next.Log.Lines, l => l.IsError);
+    }
+
+    public enum StagedDamage
+    {
+        Garbage,
+        OtherSize,
+        FullyTransparent,
+    }
+
+    [Theory]
+    [InlineData(StagedDamage.Garbage)]
+    [InlineData(StagedDamage.OtherSize)]
+    [InlineData(StagedDamage.FullyTransparent)]
+    public void AJournalWhoseStagedPictureDoesNotReadIsDroppedAndThePictureKept(StagedDamage damage)
+    {
+        using var f = new ColoringFixture();
+        using var cut = new TempFolder();
+        var before = File.ReadAllBytes(f.PrivatePath(ColoringFixture.FileName));
+        MemoryPreferences? cutPreferences = null;
+        f.Screen.afterSaveStep = _ =>
+        {
+            if (cutPreferences is null && JournalWritten(f))
+            {
+                CopyFolder(f.Engine.Storage.Path, Path.Combine(cut.Path, "files"));
+                cutPreferences = ((MemoryPreferences)f.Engine.Preferences).Copy();
+            }
+        };
+        ColourAndGoHome(f, 10, 5);
+        var picture = f.StoredPicture();
+        string staged = Path.Combine(cut.Path, "files", ColoringFixture.FileName + ".txt" + SaveJournal.StagedEnding);
+        File.WriteAllBytes(staged, damage switch
+        {
+            StagedDamage.Garbage => [0x89, 0x50, 0x4E, 0x47, 7, 7, 7],
+            StagedDamage.OtherSize => ScreenArt.Solid(picture.Width + 1, picture.Height, ByteColor.White).EncodePng(),
+            _ => ScreenArt.Solid(picture.Width, picture.Height, new ByteColor(0, 0, 0, 0)).EncodePng(),
+        });
+
+        using var next = StartOn(cut.Path, cutPreferences!, f);
+
+        Assert.Equal(before, File.ReadAllBytes(Path.Combine(cut.Path, "files", ColoringFixture.FileName + ".txt")));
+        Assert.Equal(["AllImageData.txt", "AllSettings.txt", "Pic1D.txt"], Directory.GetFiles(Path.Combine(cut.Path, "files")).Select(Path.GetFileName).Order());
+        Assert.False(next.Engine.Preferences.HasKey(ColoringFixture.FileName));
+        Assert.Contains(next.Log.Lines, l => l.IsError && l.Text.Contains("dropped", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ASaveThatFailsAfterItsJournalIsToldAndFinishedAtTheNextStart()
+    {
+        using var f = new ColoringFixture();
+        var coloured = ColourAndFailTheHomeSaveAfterItsJournal(f);
+
+        Assert.Equal("NewGamePlay", f.Scene);
+        Assert.StartsWith(ColoringStore.SaveFailedPrefix, f.Engine.FindFirst<Toast>()?.Text);
+        Assert.True(File.Exists(f.PrivatePath(ColoringFixture.ThumbnailName) + SaveJournal.StagedEnding));
+        using var next = StartOn(Path.GetDirectoryName(f.Engine.Storage.Path)!, f.Engine.Preferences, f);
+        Assert.Equal(coloured, f.StoredPicture().GetPixels32());
+        Assert.Equal(1, next.Engine.Preferences.GetInt(ColoringFixture.FileName));
+        Assert.False(File.Exists(Path.Combine(f.Engine.Storage.Path, SaveJournal.JournalName)));
+    }
+
+    /// <summary>Colours, then goes home with the save failing as soon as its journal is written; returns the coloured pixels.</summary>
+    private static ByteColor[] ColourAndFailTheHomeSaveAfterItsJournal(ColoringFixture f)
+    {
+        f.Screen.afterSaveStep = _ =>
+        {
+            if (JournalWritten(f))
+            {
+                throw new IOException("No space left on device");
+            }
+        };
+        f.ChoosePencil(0);
+        f.Tap(f.PointOf(10, 5));
+        var coloured = f.Picture.GetPixels32();
+        f.Tap(f.Screen.homeRect);
+        f.Host.RunFrames(2);
+        f.Screen.afterSaveStep = null;
+        return coloured;
+    }
+
+    private static bool JournalWritten(ColoringFixture f) => File.Exists(Path.Combine(f.Engine.Storage.Path, SaveJournal.JournalName));
+
+    /// <summary>A new app started on the data folder and preferences, as the next run.</summary>
+    private static HeadlessHost StartOn(string dataFolder, IPreferences preferences, ColoringFixture f)
+    {
+        var next = new HeadlessHost(new SceneCatalog().Add("Start", e => e.CreateNode("DataManager").AddPart<DataManager>()),
+            new HeadlessOptions { DataFolder = dataFolder, Preferences = preferences, ResourcesRoot = f.Engine.Resources.Root });
+        next.Start("Start");
+        next.RunFrames();
+        return next;
     }
 
     /// <summary>Colours a region and goes home; a fill that finishes the picture goes home by the finish card.</summary>

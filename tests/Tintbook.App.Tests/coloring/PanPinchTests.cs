@@ -127,6 +127,20 @@ public class PanPinchTests
     }
 
     [Fact]
+    public void PinchWithBothFingersBroughtToOnePointLeavesThePictureAsItWas()
+    {
+        using var f = new ColoringFixture();
+        f.Host.Pinch(CentreX, CentreY, 1.5f);
+        f.Host.RunFrames();
+        var zoomed = f.Screen.imageRect;
+
+        f.Host.Pinch(CentreX, CentreY, 0f);
+        f.Host.RunFrames();
+
+        Assert.Equal(zoomed, f.Screen.imageRect);
+    }
+
+    [Fact]
     public void PinchWithAFingerOffThePictureDoesNothing()
     {
         using var f = new ColoringFixture();

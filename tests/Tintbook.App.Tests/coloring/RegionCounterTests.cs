@@ -69,6 +69,49 @@ public class RegionCounterTests
         Assert.Equal(new ColoringProgress(1, 3), RegionCounter.Count(Boxes(), stored));
     }
 
+    [Theory]
+    [InlineData(4, 4, 1)] // 16 pixels: the smallest region
+    [InlineData(5, 3, 0)] // 15 pixels: a speck
+    [InlineData(1, 16, 1)]
+    public void ARegionCountsFromSixteenPixels(int width, int height, int regions)
+    {
+        var picture = ScreenArt.Solid(width + 2, height + 2, ByteColor.Black);
+        for (int y = 1; y <= height; y++)
+        {
+            for (int x = 1; x <= width; x++)
+            {
+                picture.SetPixel32(x, y, ByteColor.White);
+            }
+        }
+        picture.Commit();
+
+        Assert.Equal(regions, RegionCounter.Count(picture, picture)!.Value.Regions);
+    }
+
+    [Fact]
+    public async Task AStoredFileRewrittenIsCountedAfreshNotTakenFromTheLastCount()
+    {
+        string folder = Directory.CreateTempSubdirectory("tintbook-progress-").FullName;
+        try
+        {
+            string lineArt = Path.Combine(folder, "line.png");
+            string stored = Path.Combine(folder, "stored.png");
+            File.WriteAllBytes(lineArt, Boxes().EncodePng());
+            File.WriteAllBytes(stored, Boxes("0").EncodePng());
+            var first = await ProgressCounter.CountAsync(stored, lineArt);
+
+            File.WriteAllBytes(stored, Boxes("01").EncodePng());
+            File.SetLastWriteTimeUtc(stored, File.GetLastWriteTimeUtc(stored).AddSeconds(5));
+
+            Assert.Equal(new ColoringProgress(1, 3), first);
+            Assert.Equal(new ColoringProgress(2, 3), await ProgressCounter.CountAsync(stored, lineArt));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void PicturesOfDifferentSizesGiveNoFigure() => Assert.Null(RegionCounter.Count(Boxes(), new Texture(7, 22)));
 }

@@ -1,4 +1,5 @@
 using Tintbook.AppState;
+using Tintbook.Coloring;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Services;
@@ -106,7 +107,7 @@ public class SavingTests
     {
         var picture = ScreenArt.Gradient(1024, 1024);
         var background = new ByteColor(10, 200, 10, 255);
-        using var f = new ColoringFixture(new ColoringSetup { Stored = picture, Watermark = ScreenArt.Solid(1536, 1536, background) });
+        using var f = new ColoringFixture(new ColoringSetup { Stored = picture, LineArt = ScreenArt.Gradient(1024, 1024), Watermark = ScreenArt.Solid(1536, 1536, background) });
 
         f.Tap(f.Screen.shareRect);
 
@@ -125,7 +126,9 @@ public class SavingTests
     [Fact]
     public void ColourIsPastedWithoutItsAlpha()
     {
-        using var f = new ColoringFixture(new ColoringSetup { Stored = ScreenArt.Solid(8, 8, new ByteColor(200, 100, 50, 0)) });
+        var seeThrough = ScreenArt.Solid(8, 8, new ByteColor(200, 100, 50, 0));
+        seeThrough.SetPixel32(0, 0, new ByteColor(200, 100, 50, 255));
+        using var f = new ColoringFixture(new ColoringSetup { Stored = seeThrough, LineArt = ScreenArt.Solid(8, 8, ByteColor.White) });
 
         f.Tap(f.Screen.shareRect);
 
@@ -138,6 +141,7 @@ public class SavingTests
         PictureBlocked,
         ThumbnailBlocked,
         PictureIsAFolder,
+        DiskFull,
     }
 
     [Theory]
@@ -145,6 +149,7 @@ public class SavingTests
     [InlineData(Fault.PictureBlocked, "Could not save: ")]
     [InlineData(Fault.ThumbnailBlocked, "Could not save: ")]
     [InlineData(Fault.PictureIsAFolder, "Could not save: ")]
+    [InlineData(Fault.DiskFull, "Could not save: " + ColoringStore.DiskFullReason)]
     public void AFailedSaveKeepsTheStoredStateSaysSoAndStays(Fault fault, string message)
     {
         using var f = new ColoringFixture();
@@ -164,6 +169,9 @@ public class SavingTests
             case Fault.PictureIsAFolder:
                 File.Delete(f.PrivatePath(ColoringFixture.FileName));
                 Directory.CreateDirectory(f.PrivatePath(ColoringFixture.FileName));
+                break;
+            case Fault.DiskFull:
+                f.Screen.afterSaveStep = step => throw new IOException($"No space left on device : '{f.PrivatePath("Pic1DWatermark")}.staged'", 28);
                 break;
         }
         var files = StoredFiles(f);

@@ -12,6 +12,7 @@ public class SnappedFillTests
     [InlineData(7.5f, 16.5f, 'L')] // on the last column of the region: its raised seed lies on the line
     [InlineData(11f, 16.5f, 'L')] // on the line, 2.5 from the left region
     [InlineData(14.4f, 16.5f, 'L')] // 5.9 from it
+    [InlineData(14.5f, 16.5f, 'L')] // exactly 6.0 from it: still in reach
     [InlineData(14.6f, 16.5f, '-')] // 6.1 from it, 8.9 from the right one
     [InlineData(16f, 16.5f, '-')] // the middle of the band, 7.5 from both
     [InlineData(20.5f, 16.5f, 'R')] // 3 from the right region

@@ -1,5 +1,7 @@
+using Tintbook.Coloring;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.Services;
 
 namespace Tintbook.App.Tests.Coloring;
 
@@ -10,32 +12,44 @@ public class StartTests
         Picture,
         Missing,
         NotAPicture,
+        LargerThanItsLineArt,
+        FullyTransparent,
     }
 
     [Theory]
     [InlineData(Stored.Picture, true, "stored", 0)]
     [InlineData(Stored.Missing, true, "line art", 1)]
     [InlineData(Stored.NotAPicture, true, "line art", 1)]
+    [InlineData(Stored.LargerThanItsLineArt, true, "line art", 1)]
+    [InlineData(Stored.FullyTransparent, true, "line art", 1)]
     [InlineData(Stored.Missing, false, "blank", 2)]
     public void StoredFileThatCannotBeReadOpensTheLineArtOrABlankPicture(Stored stored, bool lineArt, string shown, int errors)
     {
-        var storedPicture = ScreenArt.TwoRegions(new ByteColor(0, 0, 255, 255));
+        var storedPicture = stored switch
+        {
+            Stored.Picture => ScreenArt.TwoRegions(new ByteColor(0, 0, 255, 255)),
+            Stored.LargerThanItsLineArt => ScreenArt.Solid(ScreenArt.TwoRegions().Width * 2, ScreenArt.TwoRegions().Height, ByteColor.White),
+            Stored.FullyTransparent => ScreenArt.Solid(ScreenArt.TwoRegions().Width, ScreenArt.TwoRegions().Height, new ByteColor(0, 0, 0, 0)),
+            _ => null,
+        };
         var lineArtPicture = ScreenArt.TwoRegions();
         using var f = new ColoringFixture(new ColoringSetup
         {
-            Stored = stored == Stored.Picture ? storedPicture : null,
+            Stored = storedPicture,
             StoredBytes = stored == Stored.NotAPicture ? [0x89, 0x50, 1, 2, 3] : null,
             LineArt = lineArt ? lineArtPicture : null,
         });
 
         var expected = shown switch
         {
-            "stored" => storedPicture.GetPixels32(),
+            "stored" => storedPicture!.GetPixels32(),
             "line art" => lineArtPicture.GetPixels32(),
             _ => Enumerable.Repeat(ByteColor.White, 1024 * 1024).ToArray(),
         };
         Assert.Equal(expected, f.Picture.GetPixels32());
         Assert.Equal(errors, f.Host.Log.Lines.Count(l => l.IsError));
+        bool refused = stored is Stored.NotAPicture or Stored.LargerThanItsLineArt or Stored.FullyTransparent;
+        Assert.Equal(refused ? ColoringTexts.UnreadablePicture : null, f.Engine.FindFirst<Toast>()?.Text);
         f.ChoosePencil(0);
         f.Tap(f.PointOf(f.Picture.Width / 4, f.Picture.Height / 2));
         Assert.Single(f.Screen.oldFillers);
@@ -65,7 +79,7 @@ public class StartTests
     [InlineData(true)]
     public void APictureShownFromItsLineArtIsStoredOverTheUnreadableFileOnlyOnceColoured(bool coloured)
     {
-        byte[] unreadable = [0x89, 0x50, 1, 2, 3];
+        byte[] unreadable = ScreenArt.Solid(ScreenArt.TwoRegions().Width, ScreenArt.TwoRegions().Height, new ByteColor(9, 9, 9, 0)).EncodePng();
         using var f = new ColoringFixture(new ColoringSetup { StoredBytes = unreadable, FromDrawings = true });
         if (coloured)
         {
@@ -106,7 +120,8 @@ public class StartTests
     [Fact]
     public void PictureIsAnRgbaCopyOfTheLoadedOne()
     {
-        var opaque = new Texture(6, 6, TextureFormat.Rgb24);
+        var lineArt = ScreenArt.TwoRegions();
+        var opaque = new Texture(lineArt.Width, lineArt.Height, TextureFormat.Rgb24);
         opaque.PackedPixels.Fill(ByteColor.White.Packed);
         using var f = new ColoringFixture(new ColoringSetup { Stored = opaque });
 

@@ -20,14 +20,15 @@ public class DesktopCommandLineTests
         Assert.Null(started.Screen);
         Assert.Null(started.Frames);
         Assert.Equal(PrivateFolder.DefaultPath(), started.DataFolder);
+        Assert.False(started.LogToConsole);
     }
 
     [Fact]
     public void Options_are_taken_as_given()
     {
-        Assert.Equal(0, Invoke("--scene", "Gallery", "--screen", "1536x2048", "--data", "/tmp/tb-data", "--frames", "5"));
+        Assert.Equal(0, Invoke("--scene", "Gallery", "--screen", "1536x2048", "--data", "/tmp/tb-data", "--frames", "5", "--verbose"));
 
-        Assert.Equal(new DesktopOptions { Scene = "Gallery", Screen = new ScreenSize(1536, 2048), DataFolder = "/tmp/tb-data", Frames = 5 }, started);
+        Assert.Equal(new DesktopOptions { Scene = "Gallery", Screen = new ScreenSize(1536, 2048), DataFolder = "/tmp/tb-data", Frames = 5, LogToConsole = true }, started);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
 
@@ -57,6 +58,37 @@ public sealed class TextureTests
         var t = new Texture(2, 1, TextureFormat.Rgb24);
         t.SetPixel32(0, 0, new ByteColor(1, 2, 3, 0));
         Assert.Equal(255, t.GetPixel32(0, 0).a);
+    }
+
+    /// <summary>Commits of row ranges ("min-max", one list per upload) and the rows each upload is told of.</summary>
+    [Theory]
+    [InlineData("2-3 7-9", "2-9")]
+    [InlineData("7-9 2-3", "2-9")]
+    [InlineData("4-4 4-4", "4-4")]
+    [InlineData("-5-2 8-40", "0-9")]
+    [InlineData("2-3|7-9", "7-9")]
+    [InlineData("6-3", "")]
+    public void Commits_before_an_upload_add_up_to_every_row_they_changed(string commits, string told)
+    {
+        var texture = new Texture(4, 10);
+        texture.Commit();
+        texture.MarkUploaded();
+        string[] uploads = commits.Split('|');
+        for (int u = 0; u < uploads.Length; u++)
+        {
+            if (u > 0)
+            {
+                texture.MarkUploaded();
+            }
+            foreach (string range in uploads[u].Split(' '))
+            {
+                int dash = range.IndexOf('-', 1);
+                texture.Commit(int.Parse(range[..dash], CultureInfo.InvariantCulture), int.Parse(range[(dash + 1)..], CultureInfo.InvariantCulture));
+            }
+        }
+
+        var rows = texture.CommittedRows;
+        Assert.Equal(told, rows.Min > rows.Max ? "" : $"{rows.Min}-{rows.Max}");
     }
 
     [Fact]

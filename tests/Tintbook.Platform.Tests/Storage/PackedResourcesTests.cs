@@ -89,6 +89,9 @@ public sealed class PackedResourcesTests : IDisposable
         Assert.Equal((5, 4), (second.Width, second.Height));
         Assert.False(first.IsDisposed);
         Assert.Same(second, resources.LoadTexture("UI/dot"));
+        resources.Release(first);
+        Assert.True(first.IsDisposed);
+        Assert.False(second.IsDisposed);
     }
 
     [Fact]

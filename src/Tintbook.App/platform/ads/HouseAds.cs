@@ -85,15 +85,15 @@ public sealed class HouseAds(float firstShowAfter = 60f, float minimumGap = 180f
         string? refusal = AdType == AdTypeNone ? "adverts are switched off"
             : card.IsShowing ? "an advert is showing"
             : card.IsWaiting ? "an advert is already waiting"
-            : due < FirstShowAfter ? "the run is younger than its first minute"
+            : due < FirstShowAfter ? "the app has run for less than a minute"
             : lastShownAt is { } last && due - last < MinimumGap ? $"the last advert showed {(due - last).ToString("0", CultureInfo.InvariantCulture)} s ago"
             : null;
         if (refusal is not null)
         {
-            engine.Log.Write($"Interstitial request dropped: {refusal}");
+            engine.Log.Write($"No full-screen advert now: {refusal}");
             return;
         }
-        engine.Log.Write("Interstitial requested");
+        engine.Log.Write("A full-screen advert will show");
         card.ShowAt(due);
     }
 

@@ -66,7 +66,7 @@ public sealed class InterstitialCard : Behaviour
     {
         if (card is not null)
         {
-            Engine.Log.Write("Interstitial closed");
+            Engine.Log.Write("The full-screen advert was closed");
             card.DestroyNow();
             card = null;
             LetGoOfPicture();
@@ -96,7 +96,7 @@ public sealed class InterstitialCard : Behaviour
         dueAt = null;
         if (!AdvertsAllowedHere())
         {
-            Engine.Log.Write($"Interstitial request dropped: no adverts on {Engine.CurrentSceneName}");
+            Engine.Log.Write($"No full-screen advert now: none is shown on {Engine.CurrentSceneName}");
             return;
         }
         Show(service?.NextAdvert() ?? new HouseAdvert("Tintbook", "", null));
@@ -137,7 +137,7 @@ public sealed class InterstitialCard : Behaviour
 
     private void Show(HouseAdvert advert)
     {
-        Engine.Log.Write($"Interstitial shown: {advert.Title}");
+        Engine.Log.Write($"A full-screen advert shows: {advert.Title}");
         Advert = advert;
         Node.SetParent(null);
         var font = HomeScreenLayout.Font(Engine);

@@ -4,6 +4,7 @@ using Tintbook.Catalogue;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Scenes;
+using Tintbook.Platform.Services;
 using Tintbook.Screens.Bands;
 using Tintbook.Screens.Import;
 using Tintbook.Widgets;
@@ -64,7 +65,7 @@ public sealed class MyDrawingController : Behaviour
             }
             if (k >= records.Count)
             {
-                Engine.Log.Error($"Saved drawing {k} ({entry}) lies beyond the catalogue's {records.Count} pictures; it is left out.");
+                Engine.Log.Error($"Saved drawing {k} ({LogText.OneLine(entry)}) lies beyond the catalogue's {records.Count} pictures; it is left out.");
                 continue;
             }
             var clone = NewChild(template, panel);

@@ -3,6 +3,7 @@ using Tintbook.AppState;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Scenes;
+using Tintbook.Platform.Services;
 
 namespace Tintbook.Screens.MyDrawings;
 
@@ -22,15 +23,16 @@ public sealed class SetWaterMark : Behaviour
         texHeight = ThumbnailSize;
         image?.Dispose();
         image = new Texture(0, 0);
-        Engine.Log.Write(fileName);
+        string shown = LogText.OneLine(fileName);
+        Engine.Log.Write(shown);
         if (DataManager.Instance?.FileReaderBytes(fileName) is not { } png)
         {
-            Engine.Log.Error($"The thumbnail {fileName} is missing; it is left out.");
+            Engine.Log.Error($"The thumbnail {shown} is missing; it is left out.");
             return false;
         }
-        if (!image.DecodePng(png))
+        if (!image.DecodePng(png, new PixelSize(ThumbnailSize, ThumbnailSize)))
         {
-            Engine.Log.Error($"The thumbnail {fileName} is not a readable PNG; it is left out.");
+            Engine.Log.Error($"The thumbnail {shown} is not a readable PNG; it is left out.");
             return false;
         }
         image.Commit();

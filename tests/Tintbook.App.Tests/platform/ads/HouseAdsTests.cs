@@ -27,7 +27,7 @@ public class HouseAdsTests
     private static bool Showing(HomeFixture fixture) => Card(fixture) is { IsShowing: true };
 
     private static bool Dropped(HomeFixture fixture, string reason) =>
-        fixture.Log.Lines.Any(l => l.Text.StartsWith("Interstitial request dropped", StringComparison.Ordinal) && l.Text.Contains(reason));
+        fixture.Log.Lines.Any(l => l.Text.StartsWith("No full-screen advert now", StringComparison.Ordinal) && l.Text.Contains(reason));
 
     [Theory]
     [InlineData(true, HouseAds.AdTypeHouse)]
@@ -54,7 +54,7 @@ public class HouseAdsTests
         fixture.Gallery().showInsert9();
         fixture.Host.RunFrames();
         Assert.False(Showing(fixture));
-        Assert.True(Dropped(fixture, "first minute"));
+        Assert.True(Dropped(fixture, "less than a minute"));
 
         fixture.Host.RunSeconds(2.5f);
         fixture.Gallery().showInsert9();
@@ -171,7 +171,7 @@ public class HouseAdsTests
 
         Assert.Equal(SceneNames.Coloring, fixture.Scene);
         Assert.False(Showing(fixture));
-        Assert.True(Dropped(fixture, "no adverts on NewGamePlay"));
+        Assert.True(Dropped(fixture, "none is shown on NewGamePlay"));
     }
 
     [Fact]

@@ -12,7 +12,10 @@ namespace Tintbook.App.Tests.Screens.MyDrawings;
 
 public class MyDrawingsTests
 {
-    /// <summary>Opens My Drawings with the registry holding <paramref name="entries"/> and a thumbnail file for every entry but "NULL" ones.</summary>
+    /// <summary>
+    /// Opens My Drawings with the registry holding <paramref name="entries"/> and a thumbnail file for every entry but
+    /// "NULL" ones; the <paramref name="missingFiles"/> go after the start's check, and the screen is opened again.
+    /// </summary>
     private static HomeFixture Open(string[] entries, params string[] missingFiles)
     {
         var fixture = new HomeFixture();
@@ -21,12 +24,22 @@ public class MyDrawingsTests
         fixture.Preferences.SetInt(DataManager.RegistryCreatedKey, 1);
         for (int i = 0; i < entries.Length; i++)
         {
-            if (entries[i] != DataManager.NoSavedCopy && !missingFiles.Contains(entries[i]))
+            if (entries[i] != DataManager.NoSavedCopy)
             {
                 fixture.WritePrivate(entries[i], HomeFixture.Square(Thumbnail(i), 512).EncodePng());
             }
         }
-        return fixture.Open(SceneNames.MyDrawings);
+        fixture.Open(SceneNames.MyDrawings);
+        if (missingFiles.Length > 0)
+        {
+            foreach (string missing in missingFiles)
+            {
+                File.Delete(fixture.PrivatePath(missing));
+            }
+            fixture.Engine.LoadScene(SceneNames.MyDrawings);
+            fixture.Host.RunFrames(2);
+        }
+        return fixture;
     }
 
     private static ByteColor Thumbnail(int index) => new((byte)(30 * index), 99, 7, 255);
@@ -79,7 +92,7 @@ public class MyDrawingsTests
     {
         string[] registry = ["NULL", "Cats2DWatermark", "xNULLx", "NULLDogs2DWatermark", "Dogs3DWatermark"];
 
-        using var fixture = Open(registry, "xNULLx", "NULLDogs2DWatermark");
+        using var fixture = Open(registry);
 
         Assert.Equal(["Cats2D", "Dogs3D"], Thumbnails(fixture).Select(t => t.RequirePart<DataHolder>().fileName));
         Assert.Empty(fixture.Errors);
