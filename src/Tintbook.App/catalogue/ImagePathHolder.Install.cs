@@ -83,7 +83,7 @@ public static partial class ImagePathHolder
             return false;
         }
         bool present = PrivateFiles.Exists(engine, name);
-        if (present && onlyWhenMissing)
+        if (present && (onlyWhenMissing || IsPackedCopy(engine, path, name)))
         {
             return true;
         }
@@ -122,6 +122,13 @@ public static partial class ImagePathHolder
         }
         return stored.Width != lineArt.Width || stored.Height != lineArt.Height
             || (!stored.PackedPixels.SequenceEqual(lineArt.PackedPixels) && HasColour(stored.PackedPixels));
+    }
+
+    /// <summary>True when the stored picture is byte for byte the packed line art: there is nothing to decode or store.</summary>
+    private static bool IsPackedCopy(Engine engine, string path, string name)
+    {
+        string packed = Path.Combine(engine.Resources.Root, path + ".png");
+        return File.Exists(packed) && PrivateFiles.ReadBytes(engine, name) is { } stored && stored.AsSpan().SequenceEqual(File.ReadAllBytes(packed));
     }
 
     private static bool HasColour(ReadOnlySpan<uint> pixels)
