@@ -83,7 +83,7 @@ public static partial class ImagePathHolder
             return false;
         }
         bool present = PrivateFiles.Exists(engine, name);
-        if (present && (onlyWhenMissing || IsPackedCopy(engine, path, name)))
+        if (present && onlyWhenMissing)
         {
             return true;
         }

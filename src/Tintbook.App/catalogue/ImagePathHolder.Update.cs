@@ -40,7 +40,11 @@ public static partial class ImagePathHolder
             }
             for (int k = 0; k < content.StoredFileNames.Count; k++)
             {
-                StoreLineArt(content.LineArtPaths[k], content.StoredFileNames[k], onlyWhenMissing: false);
+                // A stored picture that is byte for byte its packed line art needs neither decoding nor storing.
+                if (!IsPackedCopy(engine, content.LineArtPaths[k], content.StoredFileNames[k]))
+                {
+                    StoreLineArt(content.LineArtPaths[k], content.StoredFileNames[k], onlyWhenMissing: false);
+                }
             }
             WritePrivateCatalogue();
         }
