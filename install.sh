@@ -59,10 +59,13 @@ remove_installed() {
         esac
     done <"$manifest"
     rm -f "$manifest"
-    local i
+    local i folder
     for ((i = ${#folders[@]} - 1; i >= 0; i--)); do
-        if [ -d "$prefix/${folders[i]}" ] && ! rmdir "$prefix/${folders[i]}" 2>/dev/null; then
-            echo "Kept $prefix/${folders[i]}: it holds files Tintbook did not put there"
+        # "." is the prefix itself, when install made it.
+        folder="$prefix/${folders[i]}"
+        [ "${folders[i]}" = . ] && folder="$prefix"
+        if [ -d "$folder" ] && ! rmdir "$folder" 2>/dev/null; then
+            echo "Kept $folder: it holds files Tintbook did not put there"
         fi
     done
 }
@@ -134,13 +137,18 @@ launcher_entry() {
     printf '%s\n' "${entry//@PROGRAM@/\"$lib/tintbook\"}"
 }
 
-# The manifest lives in the program's folder, so that folder's parents are listed once it exists.
-mkdir -p "$prefix"
+# The manifest lives in the program's folder, so the folders made on the way to it, the prefix ("." when it was
+# made too) and below, are listed once it exists. The prefix's own parents are not Tintbook's.
+mkdir -p "$(dirname "$prefix")"
 mapfile -t made < <(missing_folders "$lib")
 mkdir -p "$lib"
 echo "f $manifest_entry" >"$manifest"
 for folder in "${made[@]}"; do
-    echo "d ${folder#"$prefix"/}" >>"$manifest"
+    if [ "$folder" = "$prefix" ]; then
+        echo "d ." >>"$manifest"
+    else
+        echo "d ${folder#"$prefix"/}" >>"$manifest"
+    fi
 done
 
 (cd "$from" && find . -mindepth 1 -type d | sort) | while read -r folder; do

@@ -6,6 +6,7 @@ using Tintbook.Desktop.CommandLine;
 using Tintbook.Desktop.Hosting;
 using Tintbook.Desktop.Os;
 using Tintbook.Desktop.Startup;
+using Tintbook.Desktop.Windowing;
 using Tintbook.Platform.Storage;
 using Tintbook.Screens;
 using Tintbook.Screens.Import;
@@ -19,6 +20,12 @@ static int Run(DesktopOptions options)
     {
         Console.Error.WriteLine($"tintbook: {problem}");
         return 2;
+    }
+    if (VideoDriverChoice.NoDisplay(VideoDriverChoice.Session.OfThisProcess()) is { } noDisplay)
+    {
+        Console.Error.WriteLine($"tintbook: {noDisplay}");
+        Console.Error.WriteLine(StartWithADisplay);
+        return 1;
     }
     using var instance = InstanceLock.TryAcquire(options.DataFolder);
     if (instance is null)
@@ -56,7 +63,7 @@ static int Run(DesktopOptions options)
     catch (InvalidOperationException e)
     {
         Console.Error.WriteLine($"tintbook: {e.Message}");
-        Console.Error.WriteLine("Without a display, run it under xvfb-run: xvfb-run -a dotnet run --project src/Tintbook.Desktop");
+        Console.Error.WriteLine(StartWithADisplay);
         return 1;
     }
     using (host)
@@ -84,4 +91,10 @@ static int Run(DesktopOptions options)
         }
     }
     return 0;
+}
+
+internal static partial class Program
+{
+    private const string StartWithADisplay =
+        "Start Tintbook in a desktop session (X11 or Wayland), or without one under a virtual X server: xvfb-run -a tintbook";
 }

@@ -103,4 +103,21 @@ public sealed class RegenerationTests : IDisposable
         Assert.False(File.Exists(Path.Combine(output, "AllImageData.txt")));
         Assert.Empty(Directory.GetFiles(Path.Combine(output, "data", "files")));
     }
+
+    [Fact]
+    public void A_session_without_a_data_folder_removes_the_temporary_one_it_made_and_keeps_one_it_was_given()
+    {
+        string made;
+        using (var session = new AuthoringSession(Committed, null, TextWriter.Null))
+        {
+            made = session.DataFolder;
+            Assert.True(File.Exists(Path.Combine(made, "preferences.db")));
+        }
+        using (new AuthoringSession(Committed, Path.Combine(output, "data"), TextWriter.Null))
+        {
+        }
+
+        Assert.False(Directory.Exists(made));
+        Assert.True(Directory.Exists(Path.Combine(output, "data")));
+    }
 }

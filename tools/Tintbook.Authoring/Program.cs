@@ -8,12 +8,12 @@ using Tintbook.Catalogue.Authoring;
 
 var resourcesOption = new Option<string?>("--resources") { Description = "The app's resource folder (default: src/Tintbook.App/Resources of this repository)." };
 var assetsOption = new Option<string?>("--assets") { Description = "The folder of the data assets (default: src/Tintbook.App/catalogue/authoring of this repository)." };
-var dataOption = new Option<string?>("--data") { Description = "The tool's own data folder for preferences and private files (default: a new temporary folder). Generating the catalogue empties its preferences." };
+var dataOption = new Option<string?>("--data") { Description = "The tool's own data folder for preferences and private files (default: a new temporary folder, removed when the tool ends). Generating the catalogue empties its preferences." };
 var copyOption = new Option<bool>("--copy-to-preferences") { Description = "After generating the catalogue, also copy it into the tool's preferences store." };
 
 string Resources(ParseResult r) => r.GetValue(resourcesOption) ?? RepositoryPaths.Resources(RepositoryPaths.Root());
 string Assets(ParseResult r) => r.GetValue(assetsOption) ?? RepositoryPaths.Assets(RepositoryPaths.Root());
-string Data(ParseResult r) => r.GetValue(dataOption) ?? AuthoringSession.TemporaryDataFolder();
+string? Data(ParseResult r) => r.GetValue(dataOption);
 
 int RunTexts(ParseResult r, Func<AuthoringSession, int> run)
 {

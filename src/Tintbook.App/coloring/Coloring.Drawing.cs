@@ -79,7 +79,7 @@ public sealed partial class Coloring
         {
             gui.DrawTexture(homeRect, transImg);
         }
-        DrawHintButton(gui);
+        DrawTextButtons(gui);
         customStyle.TextColor = FloatColor.Black;
         customStyle.FontSize = (int)MathF.Ceiling(55 * scale_y);
         var alignment = customStyle.Alignment;
@@ -141,15 +141,20 @@ public sealed partial class Coloring
         }
     }
 
-    private void DrawHintButton(ImmediateGui gui)
+    private void DrawTextButtons(ImmediateGui gui)
     {
-        var r = Layout.hintRect;
+        DrawTextButton(gui, Layout.hintRect, ColoringTexts.Hint);
+        DrawTextButton(gui, Layout.PrintRect, ColoringTexts.Print);
+    }
+
+    private void DrawTextButton(ImmediateGui gui, RectF r, string text)
+    {
         float edge = MathF.Max(1, 4 * scale_y);
         gui.Fill(r, RecentEdge);
         gui.Fill(new RectF(r.x + edge, r.y + edge, r.width - 2 * edge, r.height - 2 * edge), HintFace);
         hintStyle.Font = calibri;
         hintStyle.FontSize = (int)MathF.Ceiling(48 * scale_y);
-        gui.Label(r, ColoringTexts.Hint, hintStyle);
+        gui.Label(r, text, hintStyle);
     }
 
     /// <summary>Draws the rows of the mask that hold the region, over the same rows of the picture, clipped to the picture's area.</summary>

@@ -87,6 +87,10 @@ public sealed partial class Coloring
         {
             ShowHint();
         }
+        if (ButtonHit(Layout.PrintRect))
+        {
+            PrintChosen?.Invoke();
+        }
         TakeColourFromPicture();
         RunKeys(keys);
         UpdateHover();

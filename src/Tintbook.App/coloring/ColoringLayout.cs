@@ -59,6 +59,9 @@ public sealed class ColoringLayout
     /// <summary>Wider than tall: the toolbar, picture and palette stand side by side.</summary>
     public bool IsLandscape { get; private set; }
 
+    /// <summary>The print button: in portrait beside share in the top bar, in landscape in the toolbar under share.</summary>
+    public RectF PrintRect { get; private set; }
+
     /// <summary>Where a landscape screen's toolbar shows the fill colour.</summary>
     public RectF SwatchRect { get; private set; }
 
@@ -76,7 +79,7 @@ public sealed class ColoringLayout
 
     /// <summary>The point lies on one of the buttons around the picture.</summary>
     public bool OnButton(System.Numerics.Vector2 p) =>
-        homeRect.Contains(p) || unDoRect.Contains(p) || redoRect.Contains(p) || shareRect.Contains(p) || hintRect.Contains(p);
+        homeRect.Contains(p) || unDoRect.Contains(p) || redoRect.Contains(p) || shareRect.Contains(p) || hintRect.Contains(p) || PrintRect.Contains(p);
 
     /// <summary>Places every area for a screen of <paramref name="width"/> × <paramref name="height"/> with <paramref name="pencils"/> pencils.</summary>
     public void Place(int width, int height, int pencils)
@@ -120,6 +123,7 @@ public sealed class ColoringLayout
         }
         PictureArea = new RectF(0, topBannerRect.y + topBannerRect.height, width, ButtonsTop * scale_y - (topBannerRect.y + topBannerRect.height) - 5 * scale_y);
         shareRect = Design(1310, 20, 165, 125);
+        PrintRect = Design(1120, 20, 165, 125);
         startoverRect = Design(550, 650, 400, 300);
         ContinueRect = Design(560, 1050, 400, 300);
     }
@@ -156,7 +160,7 @@ public sealed class ColoringLayout
         ContinueRect = new RectF(popupX, height * 0.55f, 400 * s, 300 * s);
     }
 
-    /// <summary>Home, undo and redo with their captions, share, the hint, then the swatch, down the toolbar's middle.</summary>
+    /// <summary>Home, undo and redo with their captions, share, print, the hint, then the swatch, down the toolbar's middle.</summary>
     private void PlaceToolbar(float toolbar, float s)
     {
         float x = (toolbar - 165 * s) / 2;
@@ -167,7 +171,8 @@ public sealed class ColoringLayout
         redoRect = new RectF(x, undoTextRect.yMax + 40 * s, 165 * s, 125 * s);
         redoTextRect = new RectF(0, redoRect.yMax, toolbar, 80 * s);
         shareRect = new RectF(x, redoTextRect.yMax + 40 * s, 165 * s, 125 * s);
-        hintRect = new RectF(x, shareRect.yMax + 60 * s, 165 * s, 125 * s);
+        PrintRect = new RectF(x, shareRect.yMax + 60 * s, 165 * s, 125 * s);
+        hintRect = new RectF(x, PrintRect.yMax + 60 * s, 165 * s, 125 * s);
         SwatchRect = new RectF((toolbar - 120 * s) / 2, hintRect.yMax + 80 * s, 120 * s, 120 * s);
         MarkerRest = SwatchRect;
     }

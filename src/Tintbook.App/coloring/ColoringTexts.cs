@@ -13,6 +13,7 @@ public static class ColoringTexts
     public const string BackToPictures = "Back to the pictures";
     public const string Redo = "重做";
     public const string Hint = "Hint";
+    public const string Print = "Print";
     public const string NothingLeft = "Every region is coloured.";
     public const string UnreadablePicture = "This picture could not be read; its line art is shown.";
 }

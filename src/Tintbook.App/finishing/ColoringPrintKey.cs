@@ -6,7 +6,7 @@ using ColoringScreen = Tintbook.Coloring.Coloring;
 
 namespace Tintbook.Finishing;
 
-/// <summary>On the coloring screen: Ctrl+P offers to print the line art or the picture as it is now, or save either as PDF.</summary>
+/// <summary>On the coloring screen: Ctrl+P or the print button offers to print the line art or the picture as it is now, or save either as PDF.</summary>
 public sealed class ColoringPrintKey : Behaviour
 {
     private UiCanvas? canvas;
@@ -16,12 +16,24 @@ public sealed class ColoringPrintKey : Behaviour
     public static void Attach(Engine engine)
     {
         var key = engine.CreateNode("PrintKey").AddPart<ColoringPrintKey>();
-        if (engine.FindFirst<ColoringScreen>() is { } screen)
-        {
-            screen.Covered = () => OptionCard.Covers(engine);
-        }
         key.font = engine.Resources.LoadFont("font/calibri");
+        key.WireScreen();
     }
+
+    /// <summary>
+    /// Lets the print card cover the screen and the print button open it. Done again when the key starts: while a scene
+    /// is being built its screen may not be found yet.
+    /// </summary>
+    private void WireScreen()
+    {
+        if (Engine.FindFirst<ColoringScreen>() is { } screen)
+        {
+            screen.Covered = () => OptionCard.Covers(Engine);
+            screen.PrintChosen = () => ShowChoices();
+        }
+    }
+
+    protected override void OnBegin() => WireScreen();
 
     /// <summary>Shows the print choices over the screen.</summary>
     public OptionCard? ShowChoices()

@@ -37,17 +37,30 @@ internal static class DesktopCommandLine
         };
         var verbose = new Option<bool>("--verbose") { Description = "Also write every line of the log (kept in the data folder's tintbook.log) to the terminal." };
         var dev = new Option<bool>("--dev") { Description = "Turn on the development keys of the coloring screen (E, A, S)." };
+        var file = new Argument<string?>("FILE")
+        {
+            Description = "A picture file to open the import preview on, as --import does.",
+            Arity = ArgumentArity.ZeroOrOne,
+            CustomParser = ParseFile,
+        };
         var root = new RootCommand("Tintbook, a colouring book: pick a picture, tap its regions to fill them with colour.")
         {
-            scene, screen, data, frames, import, verbose, dev,
+            scene, screen, data, frames, import, verbose, dev, file,
         };
+        root.Validators.Add(result =>
+        {
+            if (result.GetResult(import) is not null && result.GetResult(file) is { Tokens.Count: > 0 })
+            {
+                result.AddError("Give one picture file: either FILE or --import FILE.");
+            }
+        });
         root.SetAction(result => run(new DesktopOptions
         {
             Scene = result.GetValue(scene),
             Screen = result.GetValue(screen),
             DataFolder = Path.GetFullPath(result.GetValue(data) ?? PrivateFolder.DefaultPath()),
             Frames = result.GetValue(frames),
-            ImportFile = result.GetValue(import) is { } file ? Path.GetFullPath(file) : null,
+            ImportFile = (result.GetValue(import) ?? result.GetValue(file)) is { } picture ? Path.GetFullPath(picture) : null,
             LogToConsole = result.GetValue(verbose),
             DevelopmentKeys = result.GetValue(dev),
         }));
@@ -75,6 +88,18 @@ internal static class DesktopCommandLine
         }
         result.AddError($"{what} (got \"{text}\").");
         return null;
+    }
+
+    /// <summary>A plain picture file; a word that looks like an option is one this program does not have.</summary>
+    private static string? ParseFile(ArgumentResult result)
+    {
+        string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (text.StartsWith('-'))
+        {
+            result.AddError($"Unrecognized command or argument '{text}'.");
+            return null;
+        }
+        return ParsePath(result, "FILE names a picture file");
     }
 
     private static ScreenSize? ParseScreen(ArgumentResult result)

@@ -66,6 +66,7 @@ internal sealed unsafe class DesktopHost : IDisposable
     private long presentCount;
     private long presentCountAtTrim;
 
+    /// <summary>Opens the window and makes everything the scenes need; a start that fails part-way frees what it had made.</summary>
     public DesktopHost(SceneCatalog scenes, DesktopOptions options, IAdService ads, NativeRegistration natives)
     {
         Options = options;
@@ -74,51 +75,49 @@ internal sealed unsafe class DesktopHost : IDisposable
         try
         {
             preferences = new SqlitePreferences(Path.Combine(options.DataFolder, PreferencesFileName), Log);
+            try
+            {
+                var remembered = options.WindowSize is null ? WindowMemory.Read(preferences) : null;
+                window = SdlWindow.Open(Title, options.WindowSize is { } w ? (w.Width, w.Height) : null, remembered);
+            }
+            catch (InvalidOperationException e)
+            {
+                Log.Error(e.Message);
+                throw;
+            }
+            var output = window.OutputSize;
+            fixedScreen = options.Screen;
+            var first = fixedScreen ?? new ScreenSize(Math.Max(1, output.Width), Math.Max(1, output.Height));
+            resources = new PackedResources(options.ResourcesRoot ?? PackedResources.DefaultRoot(), Log);
+            actions = new DesktopSystemActions(Log);
+            var screen = new ScreenInfo(first.Width, first.Height, ScreenInfo.DesktopPlatform);
+            webViews = new ChromiumWebViewFactory(screen, options.DataFolder, wake: WakeFromAnyThread, openOutside: url => actions.OpenUrl(url, _ => { }));
+            var dialogWindow = window;
+            fileChooser = new SdlFileChooser(() => dialogWindow.Handle);
+            hosted = new HostBuilder(scenes)
+                .Screen(screen)
+                .Log(Log)
+                .Preferences(preferences)
+                .Resources(resources)
+                .Storage(new PrivateFolder(options.DataFolder))
+                .SystemActions(actions)
+                .Ads(ads)
+                .WebViews(webViews)
+                .FileChooser(fileChooser)
+                .Natives(natives)
+                .CloseOnSignals()
+                .Build();
+            rasterizer = new LabelRasterizer(Log, FallbackFont.Find(resources));
+            drawer = new SdlDrawListRenderer(window.Renderer, rasterizer, Log);
+            Log.Write($"Tintbook on {window.RendererName}: window {output.Width}x{output.Height}, screen {Screen}, data in {options.DataFolder}");
         }
-        catch (PreferencesStoreException)
+        catch
         {
-            Log.Dispose();
+            Free();
             throw;
         }
-        try
-        {
-            var remembered = options.WindowSize is null ? WindowMemory.Read(preferences) : null;
-            window = SdlWindow.Open(Title, options.WindowSize is { } w ? (w.Width, w.Height) : null, remembered);
-        }
-        catch (InvalidOperationException e)
-        {
-            Log.Error(e.Message);
-            preferences.Dispose();
-            Log.Dispose();
-            throw;
-        }
-        var output = window.OutputSize;
-        fixedScreen = options.Screen;
-        var first = fixedScreen ?? new ScreenSize(Math.Max(1, output.Width), Math.Max(1, output.Height));
-        resources = new PackedResources(options.ResourcesRoot ?? PackedResources.DefaultRoot(), Log);
-        actions = new DesktopSystemActions(Log);
-        var screen = new ScreenInfo(first.Width, first.Height, ScreenInfo.DesktopPlatform);
-        webViews = new ChromiumWebViewFactory(screen, options.DataFolder, wake: WakeFromAnyThread);
-        var dialogWindow = window;
-        fileChooser = new SdlFileChooser(() => dialogWindow.Handle);
-        hosted = new HostBuilder(scenes)
-            .Screen(screen)
-            .Log(Log)
-            .Preferences(preferences)
-            .Resources(resources)
-            .Storage(new PrivateFolder(options.DataFolder))
-            .SystemActions(actions)
-            .Ads(ads)
-            .WebViews(webViews)
-            .FileChooser(fileChooser)
-            .Natives(natives)
-            .CloseOnSignals()
-            .Build();
-        rasterizer = new LabelRasterizer(Log, FallbackFont.Find(resources));
-        drawer = new SdlDrawListRenderer(window.Renderer, rasterizer, Log);
         resources.Released += drawer.Textures.Sweep;
         Engine.CloseAsked += WakeFromAnyThread;
-        Log.Write($"Tintbook on {window.RendererName}: window {output.Width}x{output.Height}, screen {Screen}, data in {options.DataFolder}");
     }
 
     public DesktopOptions Options { get; }
@@ -219,18 +218,24 @@ internal sealed unsafe class DesktopHost : IDisposable
     {
         Engine.CloseAsked -= WakeFromAnyThread;
         resources.Released -= drawer.Textures.Sweep;
+        Free();
+    }
+
+    /// <summary>Frees what was made, in the order that lets each part still reach what it uses; parts a failed start did not make are skipped.</summary>
+    private void Free()
+    {
         try
         {
-            hosted.Dispose();
+            hosted?.Dispose();
         }
         finally
         {
-            webViews.Dispose();
-            fileChooser.Dispose();
-            drawer.Dispose();
-            rasterizer.Dispose();
-            window.Dispose();
-            preferences.Dispose();
+            webViews?.Dispose();
+            fileChooser?.Dispose();
+            drawer?.Dispose();
+            rasterizer?.Dispose();
+            window?.Dispose();
+            preferences?.Dispose();
             Log.Dispose();
         }
     }

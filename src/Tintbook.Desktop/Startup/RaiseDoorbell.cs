@@ -5,13 +5,18 @@ namespace Tintbook.Desktop.Startup;
 
 /// <summary>
 /// How a second start asks the running app to bring its window to the front, and to import a picture file
-/// when it was started with one: a local socket in the data folder, listened on by the app that holds the
-/// folder's lock. A request is one line, "raise" or "import " and a full path. A folder whose path is too
-/// long for a socket has none.
+/// when it was started with one: a local socket in a folder of the data folder that only the user may enter,
+/// itself readable and writable by the user alone, listened on by the app that holds the folder's lock. A caller
+/// that runs as another user is not answered. A request is one line, "raise" or "import " and a full path. A
+/// folder whose path is too long for a socket has none.
 /// </summary>
 internal sealed class RaiseDoorbell : IDisposable
 {
+    public const string FolderName = "doorbell";
     public const string FileName = "tintbook.sock";
+
+    private const UnixFileMode UserOnlyFolder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+    private const UnixFileMode UserOnlyFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     /// <summary>The longest socket path Linux and macOS take.</summary>
     private const int MaxSocketPath = 100;
@@ -24,13 +29,15 @@ internal sealed class RaiseDoorbell : IDisposable
 
     private readonly Socket socket;
     private readonly string path;
+    private readonly uint? owner;
     private volatile Action? onRing;
     private volatile Action<string>? onImport;
 
-    private RaiseDoorbell(Socket socket, string path)
+    private RaiseDoorbell(Socket socket, string path, uint? owner)
     {
         this.socket = socket;
         this.path = path;
+        this.owner = owner;
         _ = Task.Run(AnswerAsync);
     }
 
@@ -48,10 +55,15 @@ internal sealed class RaiseDoorbell : IDisposable
         set => onImport = value;
     }
 
+    /// <summary>The socket's path for a data folder.</summary>
+    public static string PathIn(string folder) => Path.Combine(folder, FolderName, FileName);
+
     /// <summary>Starts listening; only the holder of the folder's lock calls this. None when the folder cannot have a socket.</summary>
-    public static RaiseDoorbell? Listen(string folder)
+    /// <param name="folder">The data folder.</param>
+    /// <param name="answered">The user whose callers are answered; this process's own when not given.</param>
+    public static RaiseDoorbell? Listen(string folder, uint? answered = null)
     {
-        string path = Path.Combine(folder, FileName);
+        string path = PathIn(folder);
         if (Encoding.UTF8.GetByteCount(path) > MaxSocketPath)
         {
             return null;
@@ -59,10 +71,15 @@ internal sealed class RaiseDoorbell : IDisposable
         var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
         try
         {
+            MakeUserOnlyFolder(Path.GetDirectoryName(path)!);
             File.Delete(path);
             socket.Bind(new UnixDomainSocketEndPoint(path));
+            if (!OperatingSystem.IsWindows())
+            {
+                File.SetUnixFileMode(path, UserOnlyFile);
+            }
             socket.Listen(4);
-            return new RaiseDoorbell(socket, path);
+            return new RaiseDoorbell(socket, path, answered ?? PeerUser.Current);
         }
         catch (Exception e) when (e is SocketException or IOException or UnauthorizedAccessException)
         {
@@ -74,7 +91,7 @@ internal sealed class RaiseDoorbell : IDisposable
     /// <summary>Asks the app on the folder to raise its window (and to import the file); true when it took the request.</summary>
     public static bool Ring(string folder, TimeSpan timeout, string? importFile = null)
     {
-        string path = Path.Combine(folder, FileName);
+        string path = PathIn(folder);
         if (Encoding.UTF8.GetByteCount(path) > MaxSocketPath || !File.Exists(path))
         {
             return false;
@@ -127,10 +144,29 @@ internal sealed class RaiseDoorbell : IDisposable
         }
     }
 
+    /// <summary>
+    /// The socket's folder, made or made again with no way in for others. Only the owner can change the mode of a
+    /// folder that is there already, so one that another user made is refused.
+    /// </summary>
+    private static void MakeUserOnlyFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(folder);
+            return;
+        }
+        Directory.CreateDirectory(folder, UserOnlyFolder);
+        File.SetUnixFileMode(folder, UserOnlyFolder);
+    }
+
     private async Task AnswerOneAsync(Socket caller)
     {
         using (caller)
         {
+            if (owner is { } user && PeerUser.Of(caller) != user)
+            {
+                return;
+            }
             try
             {
                 using var cancel = new CancellationTokenSource(TimeSpan.FromSeconds(2));

@@ -1,8 +1,9 @@
 namespace Tintbook.Desktop.WebView;
 
 /// <summary>
-/// Finds the system's Chromium: the path in <see cref="EnvironmentVariable"/> when it names a file, else the
-/// first of <see cref="ProgramNames"/> on PATH. A browser is never downloaded.
+/// Finds the system's Chromium: the program in <see cref="EnvironmentVariable"/> when it is set, else the first of
+/// <see cref="ProgramNames"/> on PATH. A set variable that names no program is a problem to tell, never a reason
+/// to take another browser. A browser is never downloaded.
 /// </summary>
 public static class ChromiumLocator
 {
@@ -10,16 +11,30 @@ public static class ChromiumLocator
 
     public static readonly string[] ProgramNames = ["chromium", "chromium-browser", "google-chrome", "google-chrome-stable"];
 
-    public static string? Find(string? configured = null)
+    /// <summary>The Chromium program found, or none with what is wrong when it was named but cannot be used.</summary>
+    public readonly record struct Found(string? Program, string? Problem);
+
+    public static string? Find(string? configured = null) => Locate(configured).Program;
+
+    public static Found Locate(string? configured = null) =>
+        Locate(configured, Environment.GetEnvironmentVariable(EnvironmentVariable), Environment.GetEnvironmentVariable("PATH") ?? "");
+
+    /// <param name="configured">A program given by the caller, taken when it is there.</param>
+    /// <param name="named">The value of <see cref="EnvironmentVariable"/>.</param>
+    /// <param name="path">The value of PATH.</param>
+    public static Found Locate(string? configured, string? named, string path)
     {
-        foreach (var candidate in new[] { configured, Environment.GetEnvironmentVariable(EnvironmentVariable) })
+        if (!string.IsNullOrWhiteSpace(configured) && File.Exists(configured))
         {
-            if (!string.IsNullOrWhiteSpace(candidate) && File.Exists(candidate))
-            {
-                return Path.GetFullPath(candidate);
-            }
+            return new Found(Path.GetFullPath(configured), null);
         }
-        return OnPath(Environment.GetEnvironmentVariable("PATH") ?? "");
+        if (string.IsNullOrWhiteSpace(named))
+        {
+            return new Found(OnPath(path), null);
+        }
+        return IsProgram(named)
+            ? new Found(Path.GetFullPath(named), null)
+            : new Found(null, WebViewNotices.Unusable(named, File.Exists(named) ? "is not a program that may be run" : "is not there"));
     }
 
     /// <summary>The first Chromium program found in the folders of a PATH value.</summary>
@@ -43,4 +58,9 @@ public static class ChromiumLocator
         }
         return null;
     }
+
+    private static bool IsProgram(string file) =>
+        File.Exists(file)
+        && (OperatingSystem.IsWindows()
+            || (File.GetUnixFileMode(file) & (UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute)) != 0);
 }

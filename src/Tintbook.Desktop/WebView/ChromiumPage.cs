@@ -10,7 +10,8 @@ namespace Tintbook.Desktop.WebView;
 /// one after the other. Messages and errors go back through the report queue, pictures of the page (screencast
 /// frames, decoded here, off the main thread) through <see cref="TakeFrame"/>. Nothing here touches the engine.
 /// The worker, and with it the browser, starts with the first command that needs the page: a load, a script or
-/// showing the view. Messages are taken only from trusted pages (see <see cref="MessageWatcher"/>).
+/// showing the view. Messages are taken only from trusted pages (see <see cref="MessageWatcher"/>), and every
+/// request of the page goes through its <see cref="PageRequestPolicy"/> first.
 /// </summary>
 internal sealed class ChromiumPage
 {
@@ -26,7 +27,10 @@ internal sealed class ChromiumPage
     private readonly Action? wake;
     private readonly string scheme;
     private readonly TrustedPages trusted;
+    private readonly PageRequestPolicy policy;
+    private readonly Action<string>? openOutside;
     private readonly Lock frameLock = new();
+    private volatile string? document;
     private IPage? page;
     private IBrowser? owner;
     private PageFrame? latest;
@@ -39,13 +43,16 @@ internal sealed class ChromiumPage
     private (int Width, int Height) size = (1, 1);
     private float scale = 1;
 
-    public ChromiumPage(ChromiumBrowser browser, ConcurrentQueue<PageReport> reports, string scheme, TrustedPages trusted, Action? wake)
+    /// <summary>A page of the browser; <paramref name="openOutside"/> opens a page's web links in the desktop's browser, from any thread.</summary>
+    public ChromiumPage(ChromiumBrowser browser, ConcurrentQueue<PageReport> reports, string scheme, TrustedPages trusted, Action? wake, Action<string>? openOutside)
     {
         this.browser = browser;
         this.reports = reports;
         this.scheme = scheme;
         this.trusted = trusted;
         this.wake = wake;
+        this.openOutside = openOutside;
+        policy = new PageRequestPolicy(trusted);
     }
 
     /// <summary>Queues a command for the worker; called on the main thread.</summary>
@@ -142,8 +149,70 @@ internal sealed class ChromiumPage
         p.Client.MessageReceived += OnProtocolMessage;
         await p.Client.SendAsync("Runtime.addBinding", new { name = MessageWatcher.BindingName, executionContextName = MessageWatcher.WorldName }).ConfigureAwait(false);
         await p.Client.SendAsync("Page.addScriptToEvaluateOnNewDocument", new { source = MessageWatcher.Script(scheme, trusted.UrlPathPrefix), worldName = MessageWatcher.WorldName }).ConfigureAwait(false);
+        p.Request += (_, e) => _ = FilterAsync(p, e.Request);
+        await p.SetRequestInterceptionAsync(true).ConfigureAwait(false);
         await p.SetViewportAsync(Viewport()).ConfigureAwait(false);
         return p;
+    }
+
+    /// <summary>Lets a request through, or refuses it (opening a web link in the desktop's browser instead).</summary>
+    private async Task FilterAsync(IPage p, IRequest request)
+    {
+        try
+        {
+            string url = request.Url;
+            bool top = request.IsNavigationRequest && (request.Frame is null || request.Frame == p.MainFrame);
+            if (top && request.RedirectChain is [var first, ..] && first.Url == document)
+            {
+                // The document the app asked for moved; where it went is that document now.
+                document = url;
+            }
+            var verdict = policy.Decide(url, document, top);
+            if (verdict == PageRequestVerdict.Allow && !top && await ReachesThisMachineAsync(url).ConfigureAwait(false))
+            {
+                verdict = PageRequestVerdict.Refuse;
+            }
+            if (verdict == PageRequestVerdict.Allow && top && PageRequestPolicy.ServedWithoutConnections(url) is { } page)
+            {
+                await request.RespondAsync(page).ConfigureAwait(false);
+                return;
+            }
+            if (verdict == PageRequestVerdict.Allow)
+            {
+                await request.ContinueAsync().ConfigureAwait(false);
+                return;
+            }
+            // A navigation ended as aborted leaves the page as it is; any other error would show an error page.
+            await request.AbortAsync(top ? RequestAbortErrorCode.Aborted : RequestAbortErrorCode.AccessDenied).ConfigureAwait(false);
+            if (verdict == PageRequestVerdict.OpenOutside)
+            {
+                openOutside?.Invoke(url);
+            }
+        }
+        catch (Exception e) when (e is PuppeteerException or ObjectDisposedException or InvalidOperationException)
+        {
+            // The page or its request went away meanwhile.
+        }
+    }
+
+    /// <summary>Whether a web address's host name resolves to this machine.</summary>
+    private static async Task<bool> ReachesThisMachineAsync(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https") || uri.HostNameType != UriHostNameType.Dns)
+        {
+            return false;
+        }
+        try
+        {
+            using var cancel = new CancellationTokenSource(TimeSpan.FromSeconds(5));
+            var addresses = await System.Net.Dns.GetHostAddressesAsync(uri.IdnHost, cancel.Token).ConfigureAwait(false);
+            return addresses.Any(PageRequestPolicy.IsLoopback);
+        }
+        catch (Exception e) when (e is System.Net.Sockets.SocketException or OperationCanceledException or ArgumentException)
+        {
+            // A name that does not resolve reaches nothing; the browser's own load fails.
+            return false;
+        }
     }
 
     private async Task ApplyAsync(IPage p, PageCommand command)
@@ -197,6 +266,7 @@ internal sealed class ChromiumPage
             {
                 added.Add((await p.EvaluateExpressionOnNewDocumentAsync(script).ConfigureAwait(false)).Identifier);
             }
+            document = n.Url;
             var options = new NavigationOptions { Timeout = LoadTimeoutMs, WaitUntil = [WaitUntilNavigation.Load] };
             await p.GoToAsync(n.Url, options).ConfigureAwait(false);
         }

@@ -23,17 +23,19 @@ public sealed class ChromiumWebView : IWebView
     private bool visible;
     private bool disposed;
 
-    internal ChromiumWebView(ChromiumBrowser? browser, ScreenInfo screen, TrustedPages trusted, Action? wake = null)
+    /// <summary>A view on the browser; without one it shows <paramref name="problem"/>, or how to install Chromium when none is given.</summary>
+    internal ChromiumWebView(
+        ChromiumBrowser? browser, ScreenInfo screen, TrustedPages trusted, Action? wake = null, Action<string>? openOutside = null, string? problem = null)
     {
         this.screen = screen;
         WakesOnArrival = wake is not null;
         if (browser is null)
         {
-            Notice = WebViewNotices.Missing;
-            reports.Enqueue(new PageReport.Failure(WebViewNotices.MissingError, WebViewNotices.Missing));
+            Notice = problem ?? WebViewNotices.Missing;
+            reports.Enqueue(new PageReport.Failure(problem ?? WebViewNotices.MissingError, Notice));
             return;
         }
-        page = new ChromiumPage(browser, reports, MessageScheme, trusted, wake);
+        page = new ChromiumPage(browser, reports, MessageScheme, trusted, wake, openOutside);
         pending.Add(new PageCommand.Resize(screen.Width, screen.Height));
     }
 

@@ -16,18 +16,24 @@ public sealed class ChromiumWebViewFactory : IWebViewFactory, IDisposable
     private readonly ChromiumBrowser? browser;
     private readonly TrustedPages trusted;
     private readonly Action? wake;
+    private readonly Action<string>? openOutside;
+    private readonly string? problem;
 
     /// <param name="screen">The screen the views' margins are measured in.</param>
     /// <param name="appFolder">The app's own folder: its pages are trusted, the browser's profile lives in it.</param>
     /// <param name="executable">The browser to use; found by <see cref="ChromiumLocator"/> when not given.</param>
     /// <param name="wake">Called from any thread when something arrives from a page, to wake the frame loop; without it views are pumped every frame.</param>
-    public ChromiumWebViewFactory(ScreenInfo screen, string appFolder, string? executable = null, Action? wake = null)
+    /// <param name="openOutside">Opens a page's link to a web site in the desktop's browser, called from any thread; without it such links do nothing.</param>
+    public ChromiumWebViewFactory(ScreenInfo screen, string appFolder, string? executable = null, Action? wake = null, Action<string>? openOutside = null)
     {
         this.screen = screen;
         this.wake = wake;
+        this.openOutside = openOutside;
         string profile = Path.Combine(Path.GetFullPath(appFolder), ProfileFolderName);
         trusted = new TrustedPages(appFolder, excluded: profile);
-        Executable = ChromiumLocator.Find(executable);
+        var found = ChromiumLocator.Locate(executable);
+        Executable = found.Program;
+        problem = found.Problem;
         if (Executable is not null)
         {
             browser = new ChromiumBrowser(Executable, profile);
@@ -42,7 +48,7 @@ public sealed class ChromiumWebViewFactory : IWebViewFactory, IDisposable
     /// <summary>The shared browser, or none without Chromium.</summary>
     public ChromiumBrowser? Browser => browser;
 
-    public IWebView Create() => new ChromiumWebView(browser, screen, trusted, wake);
+    public IWebView Create() => new ChromiumWebView(browser, screen, trusted, wake, openOutside, problem);
 
     public void Dispose()
     {

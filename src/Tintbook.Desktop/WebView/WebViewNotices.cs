@@ -11,6 +11,10 @@ public static class WebViewNotices
     public static string Missing =>
         $"This page needs the Chromium browser, which is not installed.\n\nInstall it with:\n{InstallCommand}\n\n(or set {ChromiumLocator.EnvironmentVariable} to the browser's path)";
 
+    /// <summary>What the view says when <see cref="ChromiumLocator.EnvironmentVariable"/> names no usable program.</summary>
+    public static string Unusable(string named, string why) =>
+        $"This page cannot be shown: {ChromiumLocator.EnvironmentVariable} is set to {named}, which {why}.\n\nSet it to the Chromium program, or unset it to use the Chromium on PATH.";
+
     public static string NotStarted(string reason) =>
         $"Chromium could not be started, so this page cannot be shown.\n\n{reason}";
 

@@ -43,7 +43,7 @@ public static class PngCodec
     /// <summary>
     /// Decodes a PNG that must be <paramref name="whole"/> in size and scales it to <paramref name="shown"/>: the whole
     /// picture is decoded into a block that is freed at once, so only the shown size stays in the process; half the
-    /// size is taken by <see cref="HalfSize"/>, others by a bilinear scale. Null with the reason (missing size, cut
+    /// size is taken by <see cref="HalfSize"/>, other smaller sizes by <see cref="AreaShrink"/>, larger ones by a bilinear scale. Null with the reason (missing size, cut
     /// short, wrong size) when it is refused.
     /// </summary>
     public static Decoded? DecodeShrunk(ReadOnlySpan<byte> png, PixelSize whole, PixelSize shown, out string? refusal)
@@ -68,6 +68,12 @@ public static class PngCodec
             var halved = PixelBlock.Allocate(checked(shown.Width * shown.Height), clear: false);
             HalfSize.Shrink(decoded.Span, whole.Width, whole.Height, halved.Span, flipRows: true);
             return new Decoded(shown.Width, shown.Height, hasAlpha, halved);
+        }
+        if (shown.Width <= whole.Width && shown.Height <= whole.Height)
+        {
+            var shrunk = PixelBlock.Allocate(checked(shown.Width * shown.Height), clear: false);
+            AreaShrink.Shrink(decoded.Span, whole.Width, whole.Height, shrunk.Span, shown.Width, shown.Height, flipRows: true);
+            return new Decoded(shown.Width, shown.Height, hasAlpha, shrunk);
         }
         var scaled = ResizeBilinear(decoded.Span, whole.Width, whole.Height, shown.Width, shown.Height);
         FlipRowsInPlace(scaled.Span, shown.Width, shown.Height);

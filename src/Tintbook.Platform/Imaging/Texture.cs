@@ -154,6 +154,17 @@ public sealed class Texture : IDisposable
         Replace(width, height, Format, resized);
     }
 
+    /// <summary>A new texture of this picture shrunk to <paramref name="width"/> × <paramref name="height"/> by <see cref="AreaShrink"/>.</summary>
+    public Texture ShrunkCopy(int width, int height)
+    {
+        var shrunk = PixelBlock.Allocate(checked(width * height), clear: false);
+        AreaShrink.Shrink(pixels.Span, Width, Height, shrunk.Span, width, height, flipRows: false);
+        GC.KeepAlive(pixels);
+        var copy = new Texture(0, 0);
+        copy.Replace(width, height, Format, shrunk);
+        return copy;
+    }
+
     /// <summary>
     /// Decodes several PNGs at once, spread over the processor's cores, and returns when all are done:
     /// entry i is the texture of PNG i, or null where it is absent, refused or cannot be decoded.

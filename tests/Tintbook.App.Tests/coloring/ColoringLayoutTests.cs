@@ -55,7 +55,7 @@ public class ColoringLayoutTests
         var layout = new ColoringLayout();
         layout.Place(width, height, 12);
         float raise = 45 * layout.scale_y;
-        var areas = new List<RectF> { layout.origImgRect, layout.homeRect, layout.unDoRect, layout.redoRect, layout.hintRect, layout.shareRect };
+        var areas = new List<RectF> { layout.origImgRect, layout.homeRect, layout.unDoRect, layout.redoRect, layout.hintRect, layout.shareRect, layout.PrintRect };
         areas.AddRange(layout.recentRects);
         var pencils = layout.pencilRect;
         areas.Add(new RectF(pencils[0].x, pencils[0].y - raise, pencils.Max(p => p.xMax) - pencils[0].x, 1));

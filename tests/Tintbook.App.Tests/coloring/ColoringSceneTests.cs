@@ -1,4 +1,5 @@
 using Tintbook.AppState;
+using Tintbook.Catalogue;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Hosting;
 using Tintbook.Platform.Imaging;
@@ -27,6 +28,24 @@ public class ColoringSceneTests
         Assert.All(new[] { screen.white, screen.black, screen.transImg, screen.popUpColor, screen.selectedBorder, screen.unDo, screen.home, screen.shareIcon }, Assert.NotNull);
         Assert.Contains(host.Drawn.Commands, c => c.Texture == screen.shareIcon && c.Dest == screen.shareRect);
         Assert.NotNull(screen.customStyle.Font);
+    }
+
+    [Fact]
+    public void OpenedStraightOnAFreshFolderTheSceneInstallsFirstSoColouringIsSaved()
+    {
+        using var host = new HeadlessHost(AppScenes.Catalog());
+        host.Start(SceneNames.Coloring);
+        host.RunFrames(2);
+        var screen = host.Engine.FindFirst<ColoringScreen>()!;
+        var (x, y) = WhiteInside(screen.mainImage!);
+        var r = screen.imageRect;
+        host.Tap(r.x + (x - 0.5f) * r.width / screen.mainImage!.Width, r.y + (screen.mainImage.Height - y + 0.5f) * r.height / screen.mainImage.Height);
+
+        Assert.True(screen.StorePicture());
+
+        Assert.True(ImagePathHolder.IsInstalled());
+        var stored = Texture.FromPng(host.Engine.Storage.ReadAllBytes(PrivateFiles.PathOf(host.Engine, DataManager.Instance!.selectedFileName!)!));
+        Assert.Equal(screen.mainImage.GetPixels32(), stored.GetPixels32());
     }
 
     [Fact]

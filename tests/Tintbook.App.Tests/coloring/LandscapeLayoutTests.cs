@@ -22,6 +22,7 @@ public class LandscapeLayoutTests
         };
         taps.Add(("redo", s.Layout.redoRect));
         taps.Add(("hint", s.Layout.hintRect));
+        taps.Add(("print", s.Layout.PrintRect));
         taps.AddRange(s.pencilRect.Select((r, i) => ($"pencil {i}", r)));
         taps.AddRange(s.Layout.recentRects.Select((r, i) => ($"recent colour {i}", r)));
 

@@ -1,4 +1,5 @@
 using Tintbook.App.Tests.Coloring;
+using Tintbook.Coloring;
 using Tintbook.Finishing;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Input;
@@ -148,6 +149,43 @@ public class FinishingTests
 
         f.Tap(beside);
         Assert.NotEqual(before, f.Picture.PackedPixels.ToArray());
+    }
+
+    [Theory]
+    [InlineData(768, 1024)]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void ThePrintButtonOpensThePrintChoicesAndFillsNothing(int width, int height)
+    {
+        using var f = new ColoringFixture(new ColoringSetup { Width = width, Height = height });
+        ColoringPrintKey.Attach(f.Engine);
+        f.ChoosePencil(0);
+        var before = f.Picture.PackedPixels.ToArray();
+
+        f.Tap(f.Screen.Layout.PrintRect);
+        f.Host.RunFrames();
+
+        var card = Assert.Single(f.Engine.FindAll<OptionCard>());
+        Assert.Equal([FinishChoices.PrintLineArt, FinishChoices.PrintPicture, FinishChoices.SaveLineArtPdf, FinishChoices.SavePicturePdf, OptionCard.CancelText], card.Texts);
+        Assert.Equal(before, f.Picture.PackedPixels.ToArray());
+        Assert.Contains(f.Host.Drawn.Commands, c => c.Text == ColoringTexts.Print && c.Dest == f.Screen.Layout.PrintRect);
+    }
+
+    [Fact]
+    public void OnTheShippedColoringScreenThePrintButtonOpensTheChoicesAndTheyCoverTheScreen()
+    {
+        using var host = new Tintbook.Platform.Hosting.HeadlessHost(Tintbook.Screens.AppScenes.Catalog());
+        host.Start(Tintbook.AppState.SceneNames.Coloring);
+        host.RunFrames(2);
+        var screen = host.Engine.FindFirst<Tintbook.Coloring.Coloring>()!;
+        var r = screen.Layout.PrintRect;
+
+        host.Tap(r.x + r.width / 2, r.y + r.height / 2);
+        host.RunFrames();
+
+        Assert.Single(host.Engine.FindAll<OptionCard>());
+        Assert.True(screen.Covered?.Invoke(), "the open card takes the screen's input");
     }
 
     private static OptionCard ShowPrintCard(ColoringFixture f)

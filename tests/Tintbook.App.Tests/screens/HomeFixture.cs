@@ -138,7 +138,7 @@ internal sealed class HomeFixture : IDisposable
         string[] covers = ["cats", "empty", "dogs"];
         for (int i = 0; i < covers.Length; i++)
         {
-            File.WriteAllBytes(Path.Combine(folder, "Covers", covers[i] + ".png"), Square(new ByteColor(5, (byte)(60 * i), 5, 255), 4).EncodePng());
+            File.WriteAllBytes(Path.Combine(folder, "Covers", covers[i] + ".png"), Square(new ByteColor(5, (byte)(60 * i), 5, 255), 640).EncodePng());
         }
         foreach (string icon in new[] { "a", "b", "c" })
         {

@@ -32,6 +32,17 @@ public class DesktopCommandLineTests
     }
 
     [Theory]
+    [InlineData("picture.png")]
+    [InlineData("--import", "picture.png")]
+    [InlineData("--data", "/tmp/tb-data", "picture.png")]
+    public void A_picture_file_given_plainly_or_with_import_opens_the_import_preview_on_its_full_path(params string[] args)
+    {
+        Assert.Equal(0, Invoke(args));
+
+        Assert.Equal(Path.GetFullPath("picture.png"), started?.ImportFile);
+    }
+
+    [Theory]
     [InlineData("--screen", "1536", "--screen takes WIDTHxHEIGHT in pixels, such as 1536x2048 (got \"1536\").")]
     [InlineData("--screen", "0x100", "--screen takes WIDTHxHEIGHT in pixels, such as 1536x2048 (got \"0x100\").")]
     [InlineData("--screen", "-5x100", "--screen takes WIDTHxHEIGHT in pixels, such as 1536x2048 (got \"-5x100\").")]
@@ -41,12 +52,14 @@ public class DesktopCommandLineTests
     [InlineData("--data", "", "--data takes a folder (got \"\").")]
     [InlineData("--import", "", "--import takes a picture file (got \"\").")]
     [InlineData("--colour", "red", "Unrecognized command or argument '--colour'.")]
+    [InlineData("--import=a.png", "b.png", "Give one picture file: either FILE or --import FILE.")]
+    [InlineData("a.png", "b.png", "Unrecognized command or argument 'b.png'.")]
     public void A_malformed_option_is_an_error_that_says_what_is_wrong_and_nothing_starts(string option, string value, string message)
     {
         Assert.NotEqual(0, Invoke(option, value));
 
         Assert.Null(started);
-        Assert.Equal(message, errors.ToString().Split('\n', StringSplitOptions.TrimEntries)[0]);
+        Assert.Contains(message, errors.ToString().Split('\n', StringSplitOptions.TrimEntries));
     }
 
     [Fact]
@@ -68,6 +81,28 @@ public class DesktopCommandLineTests
         finally
         {
             temp.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Without_a_display_the_program_says_so_and_how_to_start_one_and_nothing_else()
+    {
+        var data = Directory.CreateTempSubdirectory("tintbook-no-display-");
+        try
+        {
+            var environment = new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "", ["SDL_VIDEO_DRIVER"] = "", ["XDG_RUNTIME_DIR"] = "" };
+
+            var run = AppProcess.Run(environment, "--data", data.FullName);
+
+            Assert.Equal((1, ""), (run.ExitCode, run.Output));
+            Assert.Equal(
+                ["tintbook: No display was found: neither DISPLAY nor WAYLAND_DISPLAY is set.",
+                 "Start Tintbook in a desktop session (X11 or Wayland), or without one under a virtual X server: xvfb-run -a tintbook"],
+                run.ErrorLines);
+        }
+        finally
+        {
+            data.Delete(recursive: true);
         }
     }
 

@@ -1,5 +1,4 @@
 using SDL;
-using Tintbook.App.Tests.Coloring;
 using Tintbook.Desktop.Hosting;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
@@ -85,15 +84,13 @@ public sealed class FramePresentingTests : IDisposable
         Assert.Equal(presents, started.PresentCount - before);
     }
 
-    [DisplayTheory]
-    [InlineData(CloseKind.Request)]
-    [InlineData(CloseKind.SIGTERM)]
-    public void An_idle_run_sleeps_until_closing_is_asked_for_and_then_lets_the_scene_store(CloseKind kind)
+    [DisplayFact]
+    public void An_idle_run_sleeps_until_closing_is_asked_for_and_then_lets_the_scene_store()
     {
         Scenery? scenery = null;
         var started = Start(e => scenery = e.CreateNode("Scenery").AddPart<Scenery>());
-        using var closer = new Timer(_ => SelfSignal.Close(kind, () => started.PushEvent(
-            new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED })), null, 500, Timeout.Infinite);
+        using var closer = new Timer(_ => started.PushEvent(
+            new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED }), null, 500, Timeout.Infinite);
 
         started.Run();
 

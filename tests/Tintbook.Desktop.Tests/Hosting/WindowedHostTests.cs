@@ -195,6 +195,20 @@ public sealed unsafe class WindowedHostTests : IDisposable
         Assert.Equal(["/tmp/handed.png"], started.Engine.Input.DroppedFiles);
     }
 
+    [DisplayFact]
+    public void A_start_that_fails_after_the_window_opened_frees_the_window_and_the_log_and_throws_on()
+    {
+        var failed = Assert.Throws<InvalidOperationException>(() =>
+            new DesktopHost(new SceneCatalog(), SmallWindow.Options(dataFolder), new NoAds(), (_, _) => throw new InvalidOperationException("no natives")));
+
+        Assert.Equal("no natives", failed.Message);
+        Assert.Equal((SDL_InitFlags)0, SDL3.SDL_WasInit(SDL_InitFlags.SDL_INIT_VIDEO));
+        using (new FileStream(Path.Combine(dataFolder, DesktopHost.LogFileName), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+        }
+        Start().RunFrameAndCapture();
+    }
+
     private DesktopHost Start(string? scene = null, Action<Engine>? extra = null)
     {
         var scenes = new SceneCatalog().Add("Pattern", e =>

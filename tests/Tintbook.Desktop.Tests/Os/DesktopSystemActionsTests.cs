@@ -179,7 +179,6 @@ public sealed class DesktopSystemActionsTests : IDisposable
     private void Script(string name, string body)
     {
         string file = Path.Combine(helpers.FullName, name);
-        File.WriteAllText(file, "#!/bin/sh\n" + body + "\n");
-        File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        Packaging.ShellScript.MakeExecutable(file, "#!/bin/sh\n" + body + "\n");
     }
 }

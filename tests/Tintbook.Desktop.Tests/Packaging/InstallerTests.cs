@@ -52,7 +52,7 @@ public sealed class InstallerTests : IDisposable
         Assert.All(Installed, file => Assert.True(File.Exists(Path.Combine(prefix, file)), file + " is missing"));
         Assert.Equal("started\n", ShellScript.Run(Path.Combine(prefix, "bin", "tintbook"), []).Output);
         string entry = File.ReadAllText(Path.Combine(prefix, "share", "applications", AppIdentity.Id + ".desktop"));
-        Assert.Contains($"Exec=\"{prefix}/lib/tintbook/tintbook\"\n", entry);
+        Assert.Contains($"Exec=\"{prefix}/lib/tintbook/tintbook\" %f\n", entry);
         Assert.Contains($"StartupWMClass={AppIdentity.Id}\n", entry);
         Assert.Contains($"Icon={AppIdentity.Id}\n", entry);
 
@@ -73,6 +73,24 @@ public sealed class InstallerTests : IDisposable
         Assert.True(entry.ExitCode == 0, entry.Output + entry.Errors);
         Assert.True(metainfo.ExitCode == 0, metainfo.Output + metainfo.Errors);
         Assert.Contains($"<id>{AppIdentity.Id}</id>", File.ReadAllText(Path.Combine(prefix, "share", "metainfo", AppIdentity.Id + ".metainfo.xml")));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Uninstall_removes_a_prefix_that_install_made_when_nothing_else_is_in_it(bool somethingElse)
+    {
+        string made = Path.Combine(prefix, "made-by-install");
+        Assert.Equal(0, ShellScript.Run(Script, ["--prefix", made, "--from", build]).ExitCode);
+        if (somethingElse)
+        {
+            File.WriteAllText(Path.Combine(made, "notes.txt"), "mine");
+        }
+
+        var removed = ShellScript.Run(Script, ["--prefix", made, "--uninstall"]);
+
+        Assert.Equal(0, removed.ExitCode);
+        Assert.Equal(somethingElse ? ["made-by-install", "made-by-install/notes.txt"] : [], Tree());
     }
 
     [Fact]

@@ -32,13 +32,22 @@ internal static class ShellScript
         return new Result(process.ExitCode, output, errors.Result);
     }
 
+    /// <summary>
+    /// Writes a program through a shell of its own, so this process never holds it open for writing: a process that
+    /// another test forks at that moment would keep the handle until it execs, and starting the program then fails
+    /// with "Text file busy".
+    /// </summary>
     public static void MakeExecutable(string path, string text)
     {
-        File.WriteAllText(path, text);
-        if (!OperatingSystem.IsWindows())
-        {
-            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        }
+        var info = new ProcessStartInfo("/bin/sh") { RedirectStandardInput = true, UseShellExecute = false };
+        info.ArgumentList.Add("-c");
+        info.ArgumentList.Add("cat > \"$0\" && chmod 700 \"$0\"");
+        info.ArgumentList.Add(path);
+        using var writer = Process.Start(info)!;
+        writer.StandardInput.Write(text);
+        writer.StandardInput.Close();
+        writer.WaitForExit();
+        Assert.Equal(0, writer.ExitCode);
     }
 
     /// <summary>Whether every named program is on the PATH.</summary>

@@ -3,6 +3,7 @@ using Tintbook.Desktop.Startup;
 
 namespace Tintbook.Desktop.Tests.Startup;
 
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
 public sealed class SingleInstanceTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("tintbook-instance-").FullName;
@@ -61,6 +62,32 @@ public sealed class SingleInstanceTests : IDisposable
 
         Assert.Equal(1, second.ExitCode);
         Assert.Equal([$"tintbook: {picture} was not imported: drop it on the running Tintbook's window."], second.ErrorLines);
+    }
+
+    [Fact]
+    public void The_socket_is_the_users_alone_in_a_folder_only_the_user_may_enter_even_when_that_folder_was_open_to_all()
+    {
+        string doorbellFolder = Directory.CreateDirectory(Path.Combine(folder, RaiseDoorbell.FolderName)).FullName;
+        File.SetUnixFileMode(doorbellFolder, (UnixFileMode)0b111_111_111);
+
+        using var doorbell = RaiseDoorbell.Listen(folder);
+
+        Assert.NotNull(doorbell);
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(doorbellFolder));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(RaiseDoorbell.PathIn(folder)));
+    }
+
+    [Theory]
+    [InlineData(0u, true)]
+    [InlineData(1u, false)]
+    public void A_caller_is_answered_only_when_it_runs_as_the_user_the_app_answers(uint otherThanThisProcess, bool answered)
+    {
+        using var doorbell = RaiseDoorbell.Listen(folder, PeerUser.Current!.Value + otherThanThisProcess)!;
+        int rings = 0;
+        doorbell.OnRing = () => Interlocked.Increment(ref rings);
+
+        Assert.Equal(answered, RaiseDoorbell.Ring(folder, TimeSpan.FromSeconds(5)));
+        Assert.Equal(answered ? 1 : 0, rings);
     }
 
     [Fact]

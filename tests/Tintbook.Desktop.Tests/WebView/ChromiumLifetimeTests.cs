@@ -5,6 +5,7 @@ using Tintbook.Platform.Scenes;
 namespace Tintbook.Desktop.Tests.WebView;
 
 [Collection(ChromiumCollection.Name)]
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
 public sealed class ChromiumLifetimeTests : IDisposable
 {
     private static readonly ScreenInfo Screen = new(400, 300, RuntimePlatform.LinuxDesktop);
@@ -57,6 +58,27 @@ public sealed class ChromiumLifetimeTests : IDisposable
         Assert.False(Directory.Exists(ProfileFolder));
     }
 
+    [ChromiumFact]
+    public void A_helper_that_would_outlive_the_browser_is_ended_with_it()
+    {
+        // The helper is started before the browser takes the wrapper's process, so it is the browser's child and does not end when the browser does.
+        string wrapper = Path.Combine(folder, "chromium-with-helper");
+        Packaging.ShellScript.MakeExecutable(wrapper, $"#!/bin/sh\nsleep 600 &\nexec '{ChromiumLocator.Find()}' \"$@\"\n");
+        using var factory = new ChromiumWebViewFactory(Screen, folder, executable: wrapper);
+        var view = OpenLoaded(factory);
+        var helper = ProcessTree.Descendants(factory.Browser!.ProcessId!.Value)
+            .Single(m => CommandName(m.Id) == "sleep");
+
+        view.Dispose();
+
+        var clock = Stopwatch.StartNew();
+        while (ProcessTree.IsRunning(helper) && clock.Elapsed < TimeSpan.FromSeconds(5))
+        {
+            Thread.Sleep(20);
+        }
+        Assert.False(ProcessTree.IsRunning(helper), "The browser's helper was left running.");
+    }
+
     [Fact]
     public void A_profile_left_by_a_killed_run_is_removed_at_the_next_start_without_starting_a_browser()
     {
@@ -67,6 +89,19 @@ public sealed class ChromiumLifetimeTests : IDisposable
 
         Assert.False(Directory.Exists(ProfileFolder));
         Assert.Null(factory.Browser!.ProcessId);
+    }
+
+    /// <summary>A process's command name; none once it is gone.</summary>
+    private static string? CommandName(int id)
+    {
+        try
+        {
+            return File.ReadAllText($"/proc/{id}/comm").Trim();
+        }
+        catch (IOException)
+        {
+            return null;
+        }
     }
 
     private ChromiumWebView OpenLoaded(ChromiumWebViewFactory factory)

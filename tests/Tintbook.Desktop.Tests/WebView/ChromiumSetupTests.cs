@@ -4,6 +4,7 @@ using Tintbook.Platform.Scenes;
 namespace Tintbook.Desktop.Tests.WebView;
 
 [Collection(ChromiumCollection.Name)]
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
 public sealed class ChromiumSetupTests
 {
     [Theory]
@@ -45,6 +46,36 @@ public sealed class ChromiumSetupTests
         {
             Directory.Delete(first, recursive: true);
             Directory.Delete(second, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("no-such-chromium", "is not there")]
+    [InlineData("plain-file", "is not a program that may be run")]
+    [InlineData("folder", "is not there")]
+    public void A_TINTBOOK_CHROMIUM_that_names_no_program_is_told_and_no_other_browser_is_taken(string named, string why)
+    {
+        var folder = Directory.CreateTempSubdirectory("tintbook-named-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "plain-file"), "");
+            Directory.CreateDirectory(Path.Combine(folder, "folder"));
+            File.WriteAllText(Path.Combine(folder, "chromium"), "");
+            File.SetUnixFileMode(Path.Combine(folder, "chromium"), UnixFileMode.UserRead | UnixFileMode.UserExecute);
+            string program = Path.Combine(folder, named);
+
+            var found = ChromiumLocator.Locate(null, program, folder);
+
+            Assert.Null(found.Program);
+            Assert.Equal(WebViewNotices.Unusable(program, why), found.Problem);
+            Assert.Equal(new ChromiumLocator.Found(Path.Combine(folder, "chromium"), null), ChromiumLocator.Locate(null, Path.Combine(folder, "chromium"), ""));
+            Assert.Equal(new ChromiumLocator.Found(Path.Combine(folder, "chromium"), null), ChromiumLocator.Locate(null, " ", folder));
+            using var view = new ChromiumWebView(null, new ScreenInfo(800, 600, RuntimePlatform.LinuxDesktop), new TrustedPages(folder), problem: found.Problem);
+            Assert.Equal(found.Problem, view.Notice);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
         }
     }
 

@@ -11,7 +11,11 @@ public sealed class ChromiumFixture : IDisposable
 {
     private int wakes;
 
-    public ChromiumFixture() => Factory = new(new ScreenInfo(800, 600, RuntimePlatform.LinuxDesktop), Folder, wake: () => Interlocked.Increment(ref wakes));
+    public ChromiumFixture() => Factory = new(
+        new ScreenInfo(800, 600, RuntimePlatform.LinuxDesktop), Folder, wake: () => Interlocked.Increment(ref wakes), openOutside: OpenedOutside.Enqueue);
+
+    /// <summary>The web addresses the pages asked to open in the desktop's browser.</summary>
+    public System.Collections.Concurrent.ConcurrentQueue<string> OpenedOutside { get; } = new();
 
     /// <summary>How often a page woke the frame loop.</summary>
     public int Wakes => Volatile.Read(ref wakes);
@@ -136,6 +140,51 @@ public sealed class ChromiumWebViewTests(ChromiumFixture chromium) : IClassFixtu
         using var next = Open(BridgePage("after-crash.html", ">"));
         Wait(next, () => messages.Contains("loaded"));
         Assert.Null(next.Notice);
+    }
+
+    [ChromiumFact]
+    public void A_trusted_page_reads_its_folder_only_reaches_no_loopback_address_and_its_web_links_open_in_the_desktops_browser()
+    {
+        using var server = new LocalPageServer("<p>local</p>");
+        string inside = WriteDot(chromium.Folder);
+        string outside = WriteDot(chromium.Elsewhere);
+        string script = $$"""
+            const tell = (what) => Tintbook.call(what);
+            const picture = (url, name) => new Promise(done => {
+              const image = new Image();
+              image.onload = () => done(name + ' read');
+              image.onerror = () => done(name + ' refused');
+              image.src = url;
+            });
+            window.addEventListener('load', async () => {
+              const loopback = await fetch('{{server.Url}}', { mode: 'no-cors' }).then(() => 'loopback reached', () => 'loopback refused');
+              const socket = await new Promise(done => {
+                try {
+                  const ws = new WebSocket('{{server.Url.Replace("http:", "ws:", StringComparison.Ordinal)}}');
+                  ws.onopen = () => done('socket opened');
+                  ws.onerror = () => done('socket refused');
+                } catch (e) { done('socket refused'); }
+              });
+              const files = await Promise.all([picture('{{inside}}', 'inside'), picture('{{outside}}', 'outside')]);
+              tell([loopback, socket, ...files].join(', '));
+              location.href = 'https://example.org/away';
+              setTimeout(() => tell('still here'), 300);
+            });
+            """;
+
+        using var view = Open(chromium.Page("reaching.html", ">", script));
+
+        Wait(view, () => messages.Contains("still here"));
+        Assert.Contains("loopback refused, socket refused, inside read, outside refused", messages);
+        Assert.Equal(0, server.Requests);
+        Assert.Contains("https://example.org/away", chromium.OpenedOutside);
+    }
+
+    private static string WriteDot(string folder)
+    {
+        string file = Path.Combine(folder, "dot.png");
+        File.WriteAllBytes(file, Convert.FromBase64String("iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mP8z8DwHwAFBQIAX8jx0gAAAABJRU5ErkJggg=="));
+        return new Uri(file).AbsoluteUri;
     }
 
     /// <summary>Tries every way a page could reach the app, then turns the page red.</summary>

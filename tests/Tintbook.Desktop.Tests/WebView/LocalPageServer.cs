@@ -9,6 +9,7 @@ internal sealed class LocalPageServer : IDisposable
 {
     private readonly HttpListener listener = new();
     private readonly byte[] page;
+    private int requests;
 
     public LocalPageServer(string html)
     {
@@ -20,6 +21,9 @@ internal sealed class LocalPageServer : IDisposable
     }
 
     public string Url { get; }
+
+    /// <summary>How many requests reached the server.</summary>
+    public int Requests => Volatile.Read(ref requests);
 
     public void Dispose() => listener.Close();
 
@@ -36,6 +40,7 @@ internal sealed class LocalPageServer : IDisposable
             {
                 return;
             }
+            Interlocked.Increment(ref requests);
             context.Response.ContentType = "text/html; charset=utf-8";
             await context.Response.OutputStream.WriteAsync(page);
             context.Response.Close();

@@ -9,15 +9,20 @@ namespace Tintbook.Authoring.Texts;
 /// <summary>
 /// An engine for the generators: the app's packed resources, and a preferences store and private
 /// folder of the tool's own in the given data folder (never the user's, since generating the
-/// catalogue empties the preferences). While the session lives the generators also write the packed texts.
+/// catalogue empties the preferences), or in a temporary folder of its own that goes with the session. While the
+/// session lives the generators also write the packed texts.
 /// </summary>
 internal sealed class AuthoringSession : IDisposable
 {
     private readonly SqlitePreferences preferences;
     private readonly HeadlessHost host;
+    private readonly bool temporary;
 
-    public AuthoringSession(string resourceFolder, string dataFolder, TextWriter output)
+    /// <summary>A session on the resources, keeping its data in the folder given or, when none is, in a temporary one removed at the end.</summary>
+    public AuthoringSession(string resourceFolder, string? dataFolder, TextWriter output)
     {
+        temporary = dataFolder is null;
+        dataFolder ??= Directory.CreateTempSubdirectory("tintbook-author-").FullName;
         Directory.CreateDirectory(dataFolder);
         DataFolder = Path.GetFullPath(dataFolder);
         preferences = new SqlitePreferences(Path.Combine(DataFolder, "preferences.db"));
@@ -38,13 +43,14 @@ internal sealed class AuthoringSession : IDisposable
 
     public string DataFolder { get; }
 
-    /// <summary>A fresh data folder of the tool's own under the system's temporary folder.</summary>
-    public static string TemporaryDataFolder() => Directory.CreateTempSubdirectory("tintbook-author-").FullName;
-
     public void Dispose()
     {
         ImagePathHolder.AuthoringResourceFolder = null;
         host.Dispose();
         preferences.Dispose();
+        if (temporary)
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
     }
 }

@@ -133,6 +133,9 @@ internal static class HomeScreenLayout
 
     private const float GridPad = 24f;
 
+    /// <summary>The side, in layout units, of a card's picture in a grid cell of <paramref name="cell"/> or, when not <paramref name="grid"/>, in the portrait card.</summary>
+    public static float PictureSide(bool grid, Vector2 cell) => grid ? cell.X - 2 * GridPad : CardPicturePlace.Size.X;
+
     /// <summary>A grid cell's caption is at most its picture's width over this high, so a name of a dozen letters fits on its line.</summary>
     private const float GridTextPerWidth = 7f;
 

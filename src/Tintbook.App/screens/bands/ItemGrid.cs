@@ -250,6 +250,9 @@ public sealed class ItemGrid : Behaviour
         }
     }
 
+    /// <summary>Window pixels per layout unit of the canvas the grid is on; none off a canvas.</summary>
+    public float? CanvasScale => CanvasAbove()?.Scale;
+
     private UiCanvas? CanvasAbove()
     {
         for (var n = Node.Parent; n is not null; n = n.Parent)

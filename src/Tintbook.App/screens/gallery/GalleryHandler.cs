@@ -28,10 +28,13 @@ public sealed class GalleryHandler : Behaviour
     public const int PictureSize = 1024;
 
     /// <summary>
-    /// The side a list shows a picture at, about twice its size on screen: a quarter of the memory of the whole
-    /// picture, which is decoded outside the managed heap and let go at once.
+    /// The largest side a list keeps a picture or cover at; a list makes them at the pixels they take on screen
+    /// (<see cref="ListSide"/>). The whole picture is decoded outside the managed heap and let go at once.
     /// </summary>
     public const int ListPictureSize = 512;
+
+    /// <summary>The smallest side a list makes its pictures at, however small the window.</summary>
+    public const int SmallestListSide = 128;
 
     public float categoryListStartPos;
     public float subCategoryListStartPos;
@@ -46,6 +49,10 @@ public sealed class GalleryHandler : Behaviour
     public List<SceneNode> subCategoryItemList = [];
 
     private readonly List<Texture> decodedPictures = [];
+    private readonly HashSet<Texture> shrunkCovers = [];
+    private (int Width, int Height) sizedFor;
+    private int coverSide;
+    private int pictureSide;
     private readonly List<Texture> heldLineArt = [];
     private Texture? importCover;
     private float pictureListStart;
@@ -134,10 +141,11 @@ public sealed class GalleryHandler : Behaviour
         {
             var names = ImagePathHolder.LoadCategoryFromAsset();
             var coverPaths = ImagePathHolder.LoadMainImagePathFromAsset();
+            int side = coverSide = ListSide(panel);
             for (int i = 0; i < names.Count; i++)
             {
                 var clone = Place(template, panel, categoryListStartPos);
-                var cover = Keeper.Packed(Engine.Resources.LoadTexture(coverPaths[i]));
+                var cover = ShownCover(coverPaths[i], side);
                 clone.GetChild(1).RequirePart<UiImage>().Sprite = cover is null ? null : Sprite.Whole(cover);
                 clone.GetChild(0).RequirePart<UiLabel>().Text = PictureNames.Category(names[i]);
                 clone.AddPart<ImageDetails>().CategoryName = names[i];
@@ -209,7 +217,8 @@ public sealed class GalleryHandler : Behaviour
         }
         int first = CatalogueIndex.Base(counts, category);
         var stored = Enumerable.Range(first, counts[category]).Select(k => DataManager.Instance?.FileReaderBytes(records[k].imagePath)).ToArray();
-        var decoded = Texture.DecodeAllShrunk(stored, new PixelSize(PictureSize, PictureSize), new PixelSize(ListPictureSize, ListPictureSize));
+        int side = pictureSide = ListSide(panel);
+        var decoded = Texture.DecodeAllShrunk(stored, new PixelSize(PictureSize, PictureSize), new PixelSize(side, side));
         int unreadable = 0;
         decodedPictures.AddRange(decoded.Select(d => d.Picture).OfType<Texture>());
         for (int shown = 0; shown < counts[category]; shown++)
@@ -410,6 +419,101 @@ public sealed class GalleryHandler : Behaviour
         decodedPictures.Clear();
         heldLineArt.ForEach(Engine.Resources.Release);
         heldLineArt.Clear();
+    }
+
+    /// <summary>
+    /// The side a list makes its pictures and covers at: the window pixels its card's picture takes now, rounded up,
+    /// between <see cref="SmallestListSide"/> and <see cref="ListPictureSize"/>.
+    /// </summary>
+    public static int ListSide(SceneNode panel)
+    {
+        if (panel.GetPart<ItemGrid>() is not { CanvasScale: { } scale } grid)
+        {
+            return ListPictureSize;
+        }
+        grid.Arrange();
+        float side = HomeScreenLayout.PictureSide(grid.IsGrid, grid.Cell) * scale;
+        return Math.Clamp((int)MathF.Ceiling(side), SmallestListSide, ListPictureSize);
+    }
+
+    /// <summary>A category's cover at <paramref name="side"/>: a shrunk copy held by the gallery, the packed picture let go at once.</summary>
+    private Texture? ShownCover(string path, int side)
+    {
+        if (Engine.Resources.LoadTexture(path) is not { } packed)
+        {
+            return null;
+        }
+        if (packed.Width <= side && packed.Height <= side)
+        {
+            return Keeper.Packed(packed);
+        }
+        var shrunk = Keeper.Made(packed.ShrunkCopy(side, side * packed.Height / packed.Width));
+        shrunkCovers.Add(shrunk);
+        Engine.Resources.Release(packed);
+        return shrunk;
+    }
+
+    /// <summary>After the window has grown, the covers and pictures made smaller than their cards now show them are made again.</summary>
+    protected override void OnFrame()
+    {
+        var size = (Engine.Screen.Width, Engine.Screen.Height);
+        if (size == sizedFor)
+        {
+            return;
+        }
+        sizedFor = size;
+        if (categoryPanel is { } panel && ListSide(panel) is var side && side > coverSide)
+        {
+            RemakeCovers(panel, side);
+        }
+        if (subCategoryPanel is { } pictures && subCategoryItemList.Count > 0 && ListSide(pictures) is var pictureNeed && pictureNeed > pictureSide)
+        {
+            RemakePictures(pictureNeed);
+        }
+    }
+
+    private void RemakeCovers(SceneNode panel, int side)
+    {
+        coverSide = side;
+        var names = ImagePathHolder.LoadCategoryFromAsset();
+        var paths = ImagePathHolder.LoadMainImagePathFromAsset();
+        foreach (var item in panel.Children)
+        {
+            int i = names.IndexOf(item.GetPart<ImageDetails>()?.CategoryName ?? "");
+            if (i < 0 || item.GetChild(1).GetPart<UiImage>() is not { Sprite.Texture: { } old } image || !shrunkCovers.Remove(old))
+            {
+                continue;
+            }
+            var cover = ShownCover(paths[i], side);
+            image.Sprite = cover is null ? null : Sprite.Whole(cover);
+            old.Dispose();
+        }
+        Engine.Resources.ReleaseUnused();
+    }
+
+    private void RemakePictures(int side)
+    {
+        pictureSide = side;
+        var shown = subCategoryItemList
+            .Select(item => (Image: item.GetChild(1).GetPart<UiImage>(), File: item.GetPart<ImageDetails>()?.FileName))
+            .Where(p => p.Image?.Sprite?.Texture is { } t && decodedPictures.Contains(t) && p.File is not null)
+            .ToList();
+        var stored = shown.Select(p => DataManager.Instance?.FileReaderBytes(p.File!)).ToArray();
+        var decoded = Texture.DecodeAllShrunk(stored, new PixelSize(PictureSize, PictureSize), new PixelSize(side, side));
+        for (int i = 0; i < shown.Count; i++)
+        {
+            if (decoded[i].Picture is not { } picture)
+            {
+                continue;
+            }
+            var image = shown[i].Image!;
+            var old = image.Sprite!.Texture;
+            image.Sprite = Sprite.FromRegion(picture, new RectF(0, 0, picture.Width, picture.Height), new Vector2(0.5f, 0.5f));
+            decodedPictures.Remove(old);
+            decodedPictures.Add(picture);
+            old.Dispose();
+        }
+        Engine.Resources.ReleaseUnused();
     }
 
     /// <summary>Holds the covers and the import picture until the gallery goes.</summary>

@@ -204,9 +204,10 @@ public class GalleryListTests
         fixture.OpenCategory("Dogs");
 
         var shown = fixture.Gallery().subCategoryItemList[1].GetChild(1).RequirePart<UiImage>().Sprite!;
-        Assert.Equal((GalleryHandler.ListPictureSize, GalleryHandler.ListPictureSize), (shown.Texture.Width, shown.Texture.Height));
-        Assert.Equal(new RectF(0, 0, GalleryHandler.ListPictureSize, GalleryHandler.ListPictureSize), shown.Region);
-        Assert.Equal(new ByteColor(250, 128, 0, 255), shown.Texture.GetPixel32(5, 5));
+        int side = GalleryHandler.ListSide(fixture.Gallery().subCategoryPanel!);
+        Assert.Equal((side, side), (shown.Texture.Width, shown.Texture.Height));
+        Assert.Equal(new RectF(0, 0, side, side), shown.Region);
+        Assert.Equal(new ByteColor(250, 128, 0, 255), shown.Texture.GetPixel32(side * 12 / 1024, side * 12 / 1024));
         Assert.Equal(HomeFixture.LineArtColour(3), shown.Texture.GetPixel32(0, 0));
         Assert.Equal(new Vector2(0.5f, 0.5f), shown.Pivot);
     }
@@ -279,5 +280,69 @@ public class GalleryListTests
 
         Assert.Equal("NewGamePlay", fixture.Scene);
         Assert.Equal("Cats1D", fixture.App.selectedFileName);
+    }
+}
+
+public class GalleryListSideTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(720, 960)]
+    [InlineData(640, 480)]
+    public void ListPicturesAreMadeAtThePixelsTheirCardShowsThem(int width, int height)
+    {
+        using var fixture = new HomeFixture().OpenGallery();
+        fixture.Host.Resize(width, height);
+        fixture.Host.RunFrames();
+
+        fixture.OpenCategory("Dogs");
+        fixture.Host.RunFrames();
+
+        var picture = fixture.Gallery().subCategoryItemList[0].GetChild(1);
+        var onScreen = picture.RequirePart<UiRect>().GetScreenRect();
+        var texture = picture.RequirePart<UiImage>().Sprite!.Texture;
+        Assert.Equal(texture.Width, texture.Height);
+        Assert.InRange(texture.Width, MathF.Ceiling(onScreen.width) - 1, MathF.Ceiling(onScreen.width) + 1);
+    }
+
+    [Fact]
+    public void CoversAreMadeAtThePixelsTheirCardShowsThem()
+    {
+        using var fixture = new HomeFixture().OpenGallery();
+        fixture.Host.Resize(1280, 720);
+        fixture.Open(SceneNames.Gallery);
+        var cover = fixture.Gallery().categoryPanel!.Children.First(c => c.ActiveSelf).GetChild(1);
+
+        var texture = cover.RequirePart<UiImage>().Sprite!.Texture;
+        Assert.Equal(GalleryHandler.ListSide(fixture.Gallery().categoryPanel!), texture.Width);
+        Assert.InRange(texture.Width, MathF.Ceiling(cover.RequirePart<UiRect>().GetScreenRect().width) - 1, MathF.Ceiling(cover.RequirePart<UiRect>().GetScreenRect().width) + 1);
+    }
+}
+
+public class GalleryListGrowthTests
+{
+    [Fact]
+    public void AfterTheWindowGrowsCoversAndPicturesAreMadeAgainAtTheirNewSizeAndTheOldOnesFreed()
+    {
+        using var fixture = new HomeFixture().OpenGallery();
+        fixture.Host.Resize(480, 640);
+        fixture.Open(SceneNames.Gallery);
+        var gallery = fixture.Gallery();
+        var cover = gallery.categoryPanel!.Children.First(c => c.ActiveSelf).GetChild(1).RequirePart<UiImage>();
+        var smallCover = cover.Sprite!.Texture;
+        fixture.OpenCategory("Dogs");
+        var picture = gallery.subCategoryItemList[0].GetChild(1).RequirePart<UiImage>();
+        var smallPicture = picture.Sprite!.Texture;
+        int smallSide = smallPicture.Width;
+
+        fixture.Host.Resize(900, 1200);
+        fixture.Host.RunFrames();
+
+        Assert.True(smallCover.IsDisposed && smallPicture.IsDisposed);
+        Assert.Equal(GalleryHandler.ListSide(gallery.categoryPanel!), cover.Sprite!.Texture.Width);
+        Assert.Equal(GalleryHandler.ListSide(gallery.subCategoryPanel!), picture.Sprite!.Texture.Width);
+        Assert.True(picture.Sprite.Texture.Width > smallSide);
+        Assert.Equal(HomeFixture.LineArtColour(2), picture.Sprite.Texture.GetPixel32(1, 1));
     }
 }
