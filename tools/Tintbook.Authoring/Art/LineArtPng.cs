@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
+using Tintbook.Platform.Imaging;
 
 namespace Tintbook.Authoring.Art;
 
@@ -10,8 +11,6 @@ namespace Tintbook.Authoring.Art;
 /// </summary>
 internal static class LineArtPng
 {
-    private static readonly uint[] Crc = MakeCrcTable();
-
     public static byte[] Encode(InkMask mask)
     {
         int stride = (mask.Width + 7) / 8;
@@ -51,27 +50,7 @@ internal static class LineArtPng
         png.Write(word);
         var typed = Encoding.ASCII.GetBytes(type).Concat(data).ToArray();
         png.Write(typed);
-        uint crc = 0xFFFFFFFFu;
-        foreach (byte b in typed)
-        {
-            crc = Crc[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        }
-        BinaryPrimitives.WriteUInt32BigEndian(word, crc ^ 0xFFFFFFFFu);
+        BinaryPrimitives.WriteUInt32BigEndian(word, Crc32.Update(0xFFFFFFFFu, typed) ^ 0xFFFFFFFFu);
         png.Write(word);
-    }
-
-    private static uint[] MakeCrcTable()
-    {
-        var table = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            uint c = n;
-            for (int k = 0; k < 8; k++)
-            {
-                c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            }
-            table[n] = c;
-        }
-        return table;
     }
 }
