@@ -13,6 +13,10 @@ internal static class InspirationPage
 {
     public const string RawPath = "Raw/inspiration.html";
 
+    /// <summary>Whose artwork the traced pictures come from, shown at the foot of the page.</summary>
+    public const string Credits =
+        "The pictures of animals, pets, the farm, birds, dinosaurs, vehicles, food, fairy tales, letters and holidays are traced from Fluent Emoji (flat) by Microsoft Corporation, MIT licence, from the npm package fluentui-emoji 1.3.0 by Mohammad Abu Mattar, MIT licence. Details: ARTWORK-LICENSE.txt beside the program's resources.";
+
     private static readonly (string Title, string Text)[] Tips =
     [
         ("Start with the big shapes", "Colour the largest regions first; the small ones are easier to judge once the picture has its main colours."),
@@ -51,6 +55,7 @@ internal static class InspirationPage
             figure { margin: 0; background: #fff; border-radius: 14px; overflow: hidden; box-shadow: 0 1px 4px rgba(44, 52, 74, 0.15); }
             figure img { width: 100%; display: block; }
             figcaption { padding: 8px 10px; font-size: 0.95em; text-align: center; }
+            footer { padding: 0 20px 28px; font-size: 0.85em; line-height: 1.45; color: #5a6278; }
             </style>
             </head>
             <body>
@@ -76,19 +81,19 @@ internal static class InspirationPage
             string alt = WebUtility.HtmlEncode(caption);
             html.Append($"<figure><img alt=\"{alt}\" src=\"data:image/jpeg;base64,{Convert.ToBase64String(jpeg)}\"><figcaption>{alt}</figcaption></figure>\n");
         }
-        html.Append("</section>\n</body>\n</html>\n");
+        html.Append($"</section>\n<footer><p>{WebUtility.HtmlEncode(Credits)}</p></footer>\n</body>\n</html>\n");
         return html.ToString();
     }
 
     /// <summary>One picture of each category (never its cover), coloured, with its caption.</summary>
     public static List<(string Caption, byte[] Jpeg)> ShowcasePictures()
     {
-        var masks = new InkMask[PictureSets.All.Count];
-        Parallel.For(0, masks.Length, k => masks[k] = LineArtRenderer.Render(PictureSets.All[k], ShownIndex(PictureSets.All[k])));
+        var masks = new InkMask[PictureSets.Designs.Count];
+        Parallel.For(0, masks.Length, k => masks[k] = LineArtRenderer.Render(PictureSets.Designs[k], ShownIndex(PictureSets.Designs[k])));
         var pictures = new List<(string, byte[])>();
         for (int k = 0; k < masks.Length; k++)
         {
-            var set = PictureSets.All[k];
+            var set = PictureSets.Designs[k];
             int index = ShownIndex(set);
             pictures.Add(($"{set.Category} {index + 1}", Showcase.ColouredJpeg(masks[k], set.Seed(index) ^ 0x5EED)));
         }
