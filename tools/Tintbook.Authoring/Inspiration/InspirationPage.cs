@@ -45,7 +45,7 @@ internal static class InspirationPage
             figure { margin: 0; background: #fff; border-radius: 14px; overflow: hidden; box-shadow: 0 1px 4px rgba(44, 52, 74, 0.15); }
             figure img { width: 100%; display: block; }
             figcaption { padding: 8px 10px; font-size: 0.95em; text-align: center; }
-            footer { padding: 0 20px 28px; font-size: 0.85em; text-align: center; color: #6b7186; }
+            footer { padding: 0 20px 28px; font-size: 0.85em; line-height: 1.45; color: #5a6278; }
             </style>
             </head>
             <body>
@@ -70,19 +70,19 @@ internal static class InspirationPage
         {
             html.Append($"<figure><img alt=\"{caption}\" src=\"data:image/jpeg;base64,{Convert.ToBase64String(jpeg)}\"><figcaption>{caption}</figcaption></figure>\n");
         }
-        html.Append($"</section>\n<footer>{Text("Inspiration.Credits")}</footer>\n</body>\n</html>\n");
+        html.Append($"</section>\n<footer><p>{Text("Inspiration.ArtCredits")}</p><p>{Text("Inspiration.Credits")}</p></footer>\n</body>\n</html>\n");
         return html.ToString();
     }
 
     /// <summary>One picture of each category (never its cover), coloured, with its caption.</summary>
     public static List<(string Caption, byte[] Jpeg)> ShowcasePictures()
     {
-        var masks = new InkMask[PictureSets.All.Count];
-        Parallel.For(0, masks.Length, k => masks[k] = LineArtRenderer.Render(PictureSets.All[k], ShownIndex(PictureSets.All[k])));
+        var masks = new InkMask[PictureSets.Designs.Count];
+        Parallel.For(0, masks.Length, k => masks[k] = LineArtRenderer.Render(PictureSets.Designs[k], ShownIndex(PictureSets.Designs[k])));
         var pictures = new List<(string, byte[])>();
         for (int k = 0; k < masks.Length; k++)
         {
-            var set = PictureSets.All[k];
+            var set = PictureSets.Designs[k];
             int index = ShownIndex(set);
             pictures.Add(($"{Text("category." + set.Category)} {index + 1}", Showcase.ColouredJpeg(masks[k], set.Seed(index) ^ 0x5EED)));
         }

@@ -236,6 +236,10 @@ public sealed class GalleryHandler : Behaviour
             var details = clone.AddPart<ImageDetails>();
             details.FileName = records[k].imagePath;
             details.ResName = resourcePaths[k];
+            if (!mine)
+            {
+                clone.GetChild(0).RequirePart<UiLabel>().Text = PictureNames.Caption(Engine, details.FileName, clone.GetChild(0).RequirePart<UiLabel>().Text);
+            }
             if (mine)
             {
                 var delete = clone.AddPart<LongPressDelete>();
