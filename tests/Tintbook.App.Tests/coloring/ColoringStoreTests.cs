@@ -158,7 +158,7 @@ public class ColoringStoreTests
     [InlineData(Fault.PictureBlocked, "Could not save: ")]
     [InlineData(Fault.ThumbnailBlocked, "Could not save: ")]
     [InlineData(Fault.PictureIsAFolder, "Could not save: ")]
-    [InlineData(Fault.DiskFull, "Could not save: " + ColoringStore.DiskFullReason)]
+    [InlineData(Fault.DiskFull, "Could not save: the disk is full; free some space and try again")]
     public void AFailedSaveKeepsTheStoredStateSaysSoAndStays(Fault fault, string message)
     {
         using var f = new ColoringFixture();

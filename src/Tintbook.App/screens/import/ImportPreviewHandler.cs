@@ -1,6 +1,7 @@
 using Tintbook.AppState;
 using Tintbook.Catalogue;
 using Tintbook.Catalogue.Import;
+using Tintbook.Catalogue.Language;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Input;
 using Tintbook.Platform.RetainedUi;
@@ -31,10 +32,10 @@ public sealed class ImportPreviewHandler : Behaviour
     public SceneNode? Warning;
     public SceneNode? ViewSwitch;
 
-    public const string PhotoWarning = "This looks like a photo, not a line drawing: its regions may not follow what you see.";
-    public const string ShowLineArt = "Line art";
-    public const string ShowColours = "Colours";
-    public const string GapsCaption = "Close gaps";
+    public static string PhotoWarning => Texts.Get("Import.PhotoWarning");
+    public static string ShowLineArt => Texts.Get("Import.ShowLineArt");
+    public static string ShowColours => Texts.Get("Import.ShowColours");
+    public static string GapsCaption => Texts.Get("Import.Gaps");
 
     private readonly BackgroundJob<(PictureFileReader.Result Read, bool Photo)> reading = new();
     private readonly BackgroundJob<(Texture LineArt, Texture Tinted)> cleaning = new(late =>
@@ -83,7 +84,7 @@ public sealed class ImportPreviewHandler : Behaviour
         string? path = DataManager.Instance?.importFilePath;
         if (path is null)
         {
-            Fail("No picture was chosen to import.");
+            Fail(Texts.Get("Import.NoneChosen"));
             return;
         }
         SetAddEnabled(false);
@@ -149,7 +150,7 @@ public sealed class ImportPreviewHandler : Behaviour
         var app = DataManager.Instance ?? throw new InvalidOperationException("There is no app state to carry the selection.");
         if (ImportedPictures.Add(Engine, shown) is not { } name)
         {
-            Toast.Show(Engine, "Could not add the picture: it could not be written to your data folder.");
+            Toast.Show(Engine, Texts.Get("Import.NotWritten"));
             return;
         }
         Engine.Log.Write("Imported " + name);
@@ -185,7 +186,7 @@ public sealed class ImportPreviewHandler : Behaviour
     {
         if (!read.IsCompletedSuccessfully || read.Result.Read.Picture is not { } picture)
         {
-            Fail(!read.IsCompletedSuccessfully ? "This picture could not be read." : read.Result.Read.Error ?? "This picture could not be read.");
+            Fail(!read.IsCompletedSuccessfully ? Texts.Get("Import.Unreadable") : read.Result.Read.Error ?? Texts.Get("Import.Unreadable"));
             return;
         }
         grey = picture;
@@ -231,7 +232,7 @@ public sealed class ImportPreviewHandler : Behaviour
     {
         if (!done.IsCompletedSuccessfully)
         {
-            Fail("This picture could not be turned into line art.");
+            Fail(Texts.Get("Import.NoLineArt"));
             return;
         }
         var (lineArt, tints) = done.Result;
