@@ -18,7 +18,7 @@ public sealed class HostBuilderTests : IDisposable
     }
 
     [Fact]
-    public void The_app_s_native_classes_toast_and_message_on_their_own_engine()
+    public void TheAppSNativeClassesToastAndMessageOnTheirOwnEngine()
     {
         Ping? target = null;
         var scenes = new SceneCatalog().Add("A", e => target = e.CreateNode("Target").AddPart<Ping>());

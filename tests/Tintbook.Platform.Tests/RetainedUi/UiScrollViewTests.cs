@@ -28,7 +28,7 @@ public class UiScrollViewTests
     }
 
     [Fact]
-    public void The_wheel_scrolls_the_list_under_the_pointer_within_its_content()
+    public void TheWheelScrollsTheListUnderThePointerWithinItsContent()
     {
         var scene = new Scene();
         using var ui = UiHost.Start(scene.Build);
@@ -52,7 +52,7 @@ public class UiScrollViewTests
     }
 
     [Fact]
-    public void The_content_height_follows_the_children_unless_it_is_set()
+    public void TheContentHeightFollowsTheChildrenUnlessItIsSet()
     {
         var scene = new Scene();
         using var ui = UiHost.Start(scene.Build);
@@ -70,7 +70,7 @@ public class UiScrollViewTests
     }
 
     [Fact]
-    public void A_drag_scrolls_with_the_pointer_and_does_not_click_the_button_it_started_on()
+    public void ADragScrollsWithThePointerAndDoesNotClickTheButtonItStartedOn()
     {
         var scene = new Scene();
         using var ui = UiHost.Start(scene.Build);
@@ -90,7 +90,7 @@ public class UiScrollViewTests
     }
 
     [Fact]
-    public void A_movement_within_the_threshold_still_clicks_and_does_not_scroll()
+    public void AMovementWithinTheThresholdStillClicksAndDoesNotScroll()
     {
         var scene = new Scene();
         using var ui = UiHost.Start(scene.Build);
@@ -107,7 +107,7 @@ public class UiScrollViewTests
     }
 
     [Fact]
-    public void The_viewport_clips_what_its_items_draw_and_where_they_can_be_tapped()
+    public void TheViewportClipsWhatItsItemsDrawAndWhereTheyCanBeTapped()
     {
         var scene = new Scene();
         using var ui = UiHost.Start(scene.Build);
