@@ -1,4 +1,5 @@
 using Tintbook.Authoring.Art;
+using Tintbook.Authoring.Art.Subjects;
 using Tintbook.Authoring.Inspiration;
 using Tintbook.Authoring.Texts;
 using Tintbook.Catalogue;
@@ -24,9 +25,11 @@ public sealed class RegenerationTests : IDisposable
 
         Assert.Equal(0, ArtCommand.Run(new ResourceFolder(output), TextWriter.Null, coversOnly: true));
 
+        // The traced categories need the fetched artwork package; without it only the designs are redrawn.
+        var drawable = PictureSets.All.Where(set => !set.NeedsArtwork || EmojiArtwork.Current is not null).ToList();
         var made = Directory.EnumerateFiles(output, "*.png", SearchOption.AllDirectories).ToList();
-        Assert.Equal(PictureSets.All.Count, made.Count(f => Path.GetFileName(Path.GetDirectoryName(f)) == "Covers"));
-        Assert.All(PictureSets.All, set => Assert.Contains(made, f => f.EndsWith(set.FileName(set.CoverIndex) + ".png", StringComparison.Ordinal)));
+        Assert.Equal(drawable.Count, made.Count(f => Path.GetFileName(Path.GetDirectoryName(f)) == "Covers"));
+        Assert.All(drawable, set => Assert.Contains(made, f => f.EndsWith(set.FileName(set.CoverIndex) + ".png", StringComparison.Ordinal)));
         Assert.All(made, file => Assert.True(
             File.ReadAllBytes(file).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(Committed, Path.GetRelativePath(output, file)))),
             Path.GetRelativePath(output, file) + " differs from the committed file"));
@@ -49,6 +52,11 @@ public sealed class RegenerationTests : IDisposable
             Assert.Equal(File.ReadAllBytes(Path.Combine(Committed, name + ".txt")), File.ReadAllBytes(Path.Combine(output, name + ".txt")));
         }
         Assert.Equal(File.ReadAllText(Path.Combine(assets, AssetFiles.CategoriesFile)), AssetFiles.ToJson(CategoryAssets.FromPictureSets()));
+        PictureNameTexts.Write(output, new ResourceFolder(Committed));
+        foreach (string name in new[] { "Texts/PictureNames.resx", "Texts/PictureNames.zh-Hans.resx", PictureNameTexts.LevelsFile })
+        {
+            Assert.Equal(File.ReadAllBytes(Path.Combine(Committed, name)), File.ReadAllBytes(Path.Combine(output, name)));
+        }
     }
 
     [Fact]

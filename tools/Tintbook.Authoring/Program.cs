@@ -21,8 +21,16 @@ int RunTexts(ParseResult r, Func<AuthoringSession, int> run)
     return run(session);
 }
 
+var categoryOption = new Option<string?>("--category") { Description = "Only this category's pictures and cover (no screen textures), to look at one while drawing it." };
 var art = new Command("art", "Regenerate every picture, cover and screen texture, checking each picture.");
-art.SetAction(r => ArtCommand.Run(new ResourceFolder(Resources(r)), Console.Out));
+art.Options.Add(categoryOption);
+art.SetAction(r => ArtCommand.Run(new ResourceFolder(Resources(r)), Console.Out, category: r.GetValue(categoryOption)));
+
+var fetch = new Command("fetch-artwork", "Fetch the pinned artwork package with npm pack into the artwork cache and check its digest.");
+fetch.SetAction(_ => Tintbook.Authoring.Art.Subjects.EmojiArtwork.Fetch(Console.Out) ? 0 : 1);
+
+var report = new Command("report", "Print the region report of the pictures in the resource folder as they are, without redrawing them.");
+report.SetAction(r => ReportCommand.Run(new ResourceFolder(Resources(r)), Console.Out));
 
 var sheetOption = new Option<string?>("--out") { Description = "Where to write the contact sheet (default: docs/contact-sheet.png of this repository)." };
 var sheet = new Command("sheet", "Write one PNG of every picture, a row per category, from the resource folder.");
@@ -44,6 +52,7 @@ var assets = new Command("assets", "Rewrite the category list asset from the gen
 assets.SetAction(r =>
 {
     AssetFiles.Save(Path.Combine(Assets(r), AssetFiles.CategoriesFile), CategoryAssets.FromPictureSets());
+    PictureNameTexts.Write(Resources(r), new ResourceFolder(Resources(r)));
     return 0;
 });
 
@@ -66,6 +75,7 @@ all.SetAction(r =>
     }
     InspirationPage.Write(new ResourceFolder(Resources(r)));
     AssetFiles.Save(Path.Combine(Assets(r), AssetFiles.CategoriesFile), CategoryAssets.FromPictureSets());
+    PictureNameTexts.Write(Resources(r), new ResourceFolder(Resources(r)));
     return RunTexts(r, s =>
         TextCommands.Data(s, Assets(r), copyToPreferences: false, Console.Out) is var result and not 0
             ? result
@@ -81,7 +91,7 @@ foreach (var option in new Option[] { resourcesOption, assetsOption, dataOption 
     option.Recursive = true;
     root.Options.Add(option);
 }
-foreach (var command in new[] { art, sheet, inspiration, assets, data, settings, ads, all, icon })
+foreach (var command in new[] { fetch, art, report, sheet, inspiration, assets, data, settings, ads, all, icon })
 {
     root.Subcommands.Add(command);
 }

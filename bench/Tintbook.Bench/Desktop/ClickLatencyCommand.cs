@@ -20,7 +20,7 @@ internal static class ClickLatencyCommand
 
     public static Command Create()
     {
-        var app = new Option<string?>("--app") { Description = "the desktop program's tintbook.dll (default: the repository's Release build)" };
+        var app = new Option<string?>("--app") { Description = "the desktop program's tintbook.dll, or a published tintbook (default: the repository's Release build)" };
         var clicks = new Option<int>("--clicks") { Description = "picture clicks", DefaultValueFactory = _ => 30 };
         var first = new Option<int>("--first-runs")
         {
@@ -55,7 +55,7 @@ internal static class ClickLatencyCommand
             {
                 string data = Directory.CreateTempSubdirectory("tintbook-first-tap-").FullName;
                 var started = System.Diagnostics.Stopwatch.StartNew();
-                using (var driven = DrivenApp.Start("dotnet", [dll, "--data", data, "--scene", "NewGamePlay"]))
+                using (var driven = DrivenApp.StartTintbook(dll, ["--data", data, "--scene", "NewGamePlay"]))
                 {
                     string log = Path.Combine(data, "tintbook.log");
                     double firstFrame = FirstFrameMs(log);
@@ -115,7 +115,7 @@ internal static class ClickLatencyCommand
         Environment.SetEnvironmentVariable("TINTBOOK_CLICK_LATENCY", "1");
         try
         {
-            using (var driven = DrivenApp.Start("dotnet", [dll, "--data", data, "--scene", "NewGamePlay"]))
+            using (var driven = DrivenApp.StartTintbook(dll, ["--data", data, "--scene", "NewGamePlay"]))
             {
                 Thread.Sleep(2500);
                 for (int i = 0; i < clicks; i++)

@@ -28,6 +28,10 @@ internal sealed class DrivenApp : IDisposable
     public int Height { get; private set; }
 
     /// <summary>Starts the program and waits (up to 30 s) for its window to be mapped and stay.</summary>
+    /// <summary>Starts the desktop program: a tintbook.dll through dotnet, a published program (no .dll) as it is.</summary>
+    public static DrivenApp StartTintbook(string app, IEnumerable<string> arguments) =>
+        app.EndsWith(".dll", StringComparison.OrdinalIgnoreCase) ? Start("dotnet", [app, .. arguments]) : Start(app, arguments);
+
     public static DrivenApp Start(string program, IEnumerable<string> arguments)
     {
         var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

@@ -8,7 +8,8 @@ namespace Tintbook.Bench.Start;
 /// <summary>
 /// "first-frame": starts the desktop program (a release build) as a user does and times how long after the start
 /// it logs its first presented frame of the start screen. Warm starts follow an untimed start that installs the
-/// pictures; cold starts drop the program's and the data's files from the page cache first.
+/// pictures; cold starts drop the program's and the data's files from the page cache first. Each warm start is
+/// followed by a start of the minimal SDL program (this bench's "sdl-anchor", up to its first present), the anchor.
 /// </summary>
 internal static class FirstFrameCommand
 {
@@ -48,10 +49,13 @@ internal static class FirstFrameCommand
                 cold.Add(StartOnce(program.FullName, data));
             }
             StartOnce(program.FullName, data);
+            StartOnce(AnchorProgram, AnchorArguments);
             var warm = new Timings();
+            var anchor = new Timings();
             for (int i = 0; i < runs; i++)
             {
                 warm.Add(StartOnce(program.FullName, data));
+                anchor.Add(StartOnce(AnchorProgram, AnchorArguments));
             }
             Console.WriteLine($"program={program.FullName}");
             if (coldRuns > 0)
@@ -59,6 +63,10 @@ internal static class FirstFrameCommand
                 Console.WriteLine($"cold_starts={coldRuns} {cold.Summary()}");
             }
             Console.WriteLine($"warm_starts={runs} {warm.Summary()}");
+            if (runs > 0)
+            {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"sdl_anchor_starts={runs} {anchor.Summary()} ratio_median={warm.Median / anchor.Median:0.00}"));
+            }
             return 0;
         }
         catch (InvalidOperationException e)
@@ -72,11 +80,22 @@ internal static class FirstFrameCommand
         }
     }
 
+    /// <summary>The minimal SDL program: this bench started again, as itself when it is a published program, else through dotnet.</summary>
+    private static string AnchorProgram =>
+        Environment.ProcessPath is { } self && !Path.GetFileNameWithoutExtension(self).Equals("dotnet", StringComparison.OrdinalIgnoreCase) ? self : "dotnet";
+
+    private static string[] AnchorArguments => AnchorProgram == "dotnet"
+        ? [typeof(FirstFrameCommand).Assembly.Location, "sdl-anchor", "--first-frame"]
+        : ["sdl-anchor", "--first-frame"];
+
     /// <summary>Starts the program on the data folder and returns the time up to its first-frame line; it quits a few frames later.</summary>
-    private static TimeSpan StartOnce(string program, string data)
+    private static TimeSpan StartOnce(string program, string data) => StartOnce(program, ["--data", data, "--frames", "3", "--verbose"]);
+
+    /// <summary>Starts a program and returns the time up to its first-frame line on standard output.</summary>
+    private static TimeSpan StartOnce(string program, string[] arguments)
     {
         var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string arg in new[] { "--data", data, "--frames", "3" })
+        foreach (string arg in arguments)
         {
             info.ArgumentList.Add(arg);
         }

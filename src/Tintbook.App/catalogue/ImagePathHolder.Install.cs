@@ -1,3 +1,4 @@
+using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Scenes;
 
@@ -104,8 +105,9 @@ public static partial class ImagePathHolder
     }
 
     /// <summary>
-    /// True when the stored picture was saved with colour (its flag or its thumbnail says so) or its pixels
-    /// differ from its line art. A file that does not decode holds nothing to keep.
+    /// True when the stored picture was saved with colour (its flag or its thumbnail says so), or its pixels
+    /// differ from its line art and are not all black and white (black and white alone is line art: an earlier
+    /// drawing of the picture, which a new version of the app replaces). A file that does not decode holds nothing to keep.
     /// </summary>
     private static bool HoldsColouring(Engine engine, string name, Texture lineArt)
     {
@@ -119,7 +121,27 @@ public static partial class ImagePathHolder
             return false;
         }
         return stored.Width != lineArt.Width || stored.Height != lineArt.Height
-            || !stored.PackedPixels.SequenceEqual(lineArt.PackedPixels);
+            || (!stored.PackedPixels.SequenceEqual(lineArt.PackedPixels) && HasColour(stored.PackedPixels));
+    }
+
+    /// <summary>True when the stored picture is byte for byte the packed line art: there is nothing to decode or store.</summary>
+    private static bool IsPackedCopy(Engine engine, string path, string name)
+    {
+        string packed = Path.Combine(engine.Resources.Root, path + ".png");
+        return File.Exists(packed) && PrivateFiles.ReadBytes(engine, name) is { } stored && stored.AsSpan().SequenceEqual(File.ReadAllBytes(packed));
+    }
+
+    private static bool HasColour(ReadOnlySpan<uint> pixels)
+    {
+        uint black = ByteColor.Black.Packed, white = ByteColor.White.Packed;
+        foreach (uint p in pixels)
+        {
+            if (p != black && p != white)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private static bool WritePrivateCatalogue() => FileCreatorLines(PrivateCatalogueLines(), CatalogueName);

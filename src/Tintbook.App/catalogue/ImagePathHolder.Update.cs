@@ -5,7 +5,8 @@ namespace Tintbook.Catalogue;
 /// <summary>
 /// The start's care of an installed app's copies. A catalogue copy that does not read back whole, or that differs
 /// from what the packed catalogue says it should hold (a new version of the app), is rewritten, and every picture
-/// whose stored file is missing is installed; no stored picture is touched and nothing is deleted. A settings copy
+/// whose stored file is missing, or holds only earlier line art without colouring, is installed anew; no coloured
+/// picture is touched and nothing is deleted. A settings copy
 /// that differs from the packed settings is rewritten.
 /// </summary>
 public static partial class ImagePathHolder
@@ -39,7 +40,11 @@ public static partial class ImagePathHolder
             }
             for (int k = 0; k < content.StoredFileNames.Count; k++)
             {
-                StoreLineArt(content.LineArtPaths[k], content.StoredFileNames[k], onlyWhenMissing: true);
+                // A stored picture that is byte for byte its packed line art needs neither decoding nor storing.
+                if (!IsPackedCopy(engine, content.LineArtPaths[k], content.StoredFileNames[k]))
+                {
+                    StoreLineArt(content.LineArtPaths[k], content.StoredFileNames[k], onlyWhenMissing: false);
+                }
             }
             WritePrivateCatalogue();
         }

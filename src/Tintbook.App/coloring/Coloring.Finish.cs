@@ -4,6 +4,7 @@ using Tintbook.Platform.Imaging;
 using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
+using Tintbook.Platform.Storage;
 
 namespace Tintbook.Coloring;
 
@@ -108,11 +109,24 @@ public sealed partial class Coloring
         {
             return;
         }
-        Recent.Use(fillColor, Engine.Preferences);
+        Recent.Use(fillColor);
         if (mainImage is not null && !BlankRegions.AnyLeft(mainImage))
         {
             Hint.Hide();
             celebrationStart = Engine.Clock.GameTime;
+        }
+    }
+
+    /// <summary>Writes the recent colours when a fill changed them; a store that cannot be written is logged, and the screen goes on.</summary>
+    private void StoreRecentColours()
+    {
+        try
+        {
+            Recent.Store(Engine.Preferences);
+        }
+        catch (PreferencesStoreException e)
+        {
+            Engine.Log.Error($"The recent colours could not be kept: {e.Message}");
         }
     }
 

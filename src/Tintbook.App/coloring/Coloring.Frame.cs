@@ -12,6 +12,7 @@ public sealed partial class Coloring
 {
     protected override void OnFrame()
     {
+        StoreRecentColours();
         FollowScreenSize();
         Pointer.Track();
         Hint.Age(Engine.Clock.GameTime);

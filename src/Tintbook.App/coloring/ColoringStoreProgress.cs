@@ -14,5 +14,9 @@ public sealed partial class Coloring
         Save(StoreImageChange);
     }
 
-    protected override void OnClosing() => StoreProgress();
+    protected override void OnClosing()
+    {
+        StoreRecentColours();
+        StoreProgress();
+    }
 }

@@ -6,7 +6,10 @@ namespace Tintbook.Coloring;
 /// <summary>
 /// Fills a small picture of its own again and again on a background thread, pausing now and then so the
 /// runtime's tiered compiler promotes the fill to fully optimised code; the first tap on a picture then
-/// runs that code instead of the unoptimised first compilation. Runs once per process.
+/// runs that code instead of the unoptimised first compilation. Each round goes the way of a tap: the fill
+/// through a history of its own with its undo and redo, the recent colours, the check for white regions left
+/// and the hover highlight, so none of their code (nor the collections they use) is compiled in the first
+/// tap's frame. Runs once per process.
 /// </summary>
 public static class FillWarmUp
 {
@@ -14,6 +17,8 @@ public static class FillWarmUp
     public const int Rounds = 240;
     private const int RoundsBetweenPauses = 40;
     private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(120);
+    private static readonly ByteColor Red = new(255, 0, 0, 255);
+    private static readonly ByteColor Blue = new(0, 0, 255, 255);
     private static int started;
     private static Task running = Task.CompletedTask;
 
@@ -31,13 +36,21 @@ public static class FillWarmUp
     public static void Run()
     {
         using var picture = new Texture(Size, Size);
+        using var highlight = new HoverHighlight();
         var blank = Maze(picture.Width, picture.Height);
+        var recent = new RecentColours();
         for (int round = 0; round < Rounds; round++)
         {
             blank.CopyTo(picture.PackedPixels);
-            var colour = round % 2 == 0 ? FloatColor.Red : FloatColor.Blue;
-            FloodFiller.RevisedQueueFloodFill(picture, 2, 2, colour, out _);
-            FloodFiller.RevisedQueueFloodFill(picture, Size / 2, Size / 2, colour, out _);
+            var colour = round % 2 == 0 ? Red : Blue;
+            var history = new ColoringHistory();
+            highlight.Show(picture, (2, 2));
+            history.FillAt(picture, 2, 2, colour);
+            history.UndoFill(picture);
+            history.RedoFill(picture);
+            history.FillAt(picture, Size / 2, Size / 2, colour);
+            recent.Use(colour);
+            BlankRegions.AnyLeft(picture);
             if (round % RoundsBetweenPauses == RoundsBetweenPauses - 1)
             {
                 Thread.Sleep(Pause);

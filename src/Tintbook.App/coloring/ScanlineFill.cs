@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Tintbook.Coloring;
 
@@ -175,10 +176,32 @@ internal static unsafe class ScanlineFill
 
         private void FillRun(int y, uint* row, int left, int right)
         {
-            new Span<uint>(row + left, right - left + 1).Fill(replacement);
+            FillPixels(row + left, right - left + 1, replacement);
             filled += right - left + 1;
             rowMin = Math.Min(rowMin, y);
             rowMax = Math.Max(rowMax, y);
+        }
+
+        /// <summary>
+        /// Sets <paramref name="count"/> pixels from <paramref name="at"/>, 16 bytes at a time. Unlike the span's own fill,
+        /// whose vectors are sized by the machine, this is compiled ahead in a release build, so a first fill compiles nothing.
+        /// </summary>
+        private static void FillPixels(uint* at, int count, uint value)
+        {
+            int i = 0;
+            if (count >= 8)
+            {
+                var four = Vector128.Create(value);
+                for (; i <= count - 8; i += 8)
+                {
+                    four.Store(at + i);
+                    four.Store(at + i + 4);
+                }
+            }
+            for (; i < count; i++)
+            {
+                at[i] = value;
+            }
         }
 
         private void Push(int row, int left, int right, int dir)

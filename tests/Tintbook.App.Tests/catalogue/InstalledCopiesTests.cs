@@ -1,5 +1,7 @@
 using Tintbook.AppState;
 using Tintbook.Catalogue;
+using Tintbook.Platform.Colors;
+using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Services;
 
 namespace Tintbook.App.Tests.Catalogue;
@@ -162,5 +164,34 @@ public sealed class InstalledCopiesTests : IDisposable
         Assert.Equal([1, 2, 3], File.ReadAllBytes(world.PrivatePath("Mandalas2D")));
         Assert.Equal([4, 5], File.ReadAllBytes(world.PrivatePath("Mandalas2DWatermark")));
         Assert.Equal(["NULL", "NULL"], manager.storedWaterMarks!);
+    }
+
+    [Fact]
+    public void AnUpdateRedrawsAStoredPictureThatHoldsOnlyEarlierLineArtAndKeepsAColouredOne()
+    {
+        // An earlier drawing: black and white only, unlike the packed line art.
+        var earlier = new Texture(5, 3);
+        for (int k = 0; k < 15; k++)
+        {
+            earlier.SetPixel32(k % 5, k / 5, k % 4 == 0 ? ByteColor.Black : ByteColor.White);
+        }
+        earlier.Commit();
+        File.WriteAllBytes(world.PrivatePath("Mandalas1D"), earlier.EncodePng());
+        earlier.SetPixel32(4, 2, new ByteColor(200, 40, 40, 255));
+        earlier.Commit();
+        File.WriteAllBytes(world.PrivatePath("Animals1D"), earlier.EncodePng());
+        var coloured = world.StoredPixels("Animals1D");
+        var redrawn = world.PackPicture("Pictures/mandala_one", 7);
+        world.PackPicture("Pictures/animal_one", 8);
+        world.PackPicture("Pictures/mandala_nine", 9);
+        world.PackPicture("Pictures/animal_two", 4);
+        world.PackText("AllImageData", FivePictures);
+        world.Restart();
+
+        world.StartDataManager();
+
+        Assert.Equal(redrawn, world.StoredPixels("Mandalas1D"));
+        Assert.Equal(coloured, world.StoredPixels("Animals1D"));
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(world.PrivatePath("Mandalas2D")));
     }
 }

@@ -88,6 +88,22 @@ public class FloodFillerTests
     }
 
     [Theory]
+    [InlineData(1, 0)]
+    [InlineData(3, 1)]
+    [InlineData(4, 0)]
+    [InlineData(5, 1)]
+    [InlineData(8, 0)]
+    [InlineData(10, 1)]
+    [InlineData(11, 1)]
+    public void ARunWiderThanAFewPixelsStopsShortOfTheSideColumnsWhereverItsSeed(int x, int y)
+    {
+        const string Wide = "............. ............. .............";
+
+        Assert.Equal("............. .rrrrrrrrrrr. .rrrrrrrrrrr.", FillRed(Wide, x, y, out var report));
+        Assert.Equal(22, report.FilledPixels);
+    }
+
+    [Theory]
     [InlineData(-1, 0)]
     [InlineData(0, -1)]
     [InlineData(6, 0)]

@@ -79,13 +79,78 @@ public class HelpTests
         var recent = new RecentColours();
         foreach (byte i in new byte[] { 1, 2, 3, 4, 2, 5, 6, 7, 8 })
         {
-            recent.Use(new ByteColor(i, 0, 0, 255), store);
+            recent.Use(new ByteColor(i, 0, 0, 255));
         }
+        recent.Store(store);
 
         var again = new RecentColours();
         again.Load(store);
 
         Assert.Equal([8, 7, 6, 5, 2, 4], again.Colours.Select(c => (int)c.r));
+    }
+
+    [Fact]
+    public void TheColourFilledWithIsStoredAfterItsFrameAndWhenTheAppEnds()
+    {
+        using var f = new ColoringFixture();
+        f.Tap(f.PointOf(3, 5));
+        f.Host.RunFrames();
+        var first = f.Screen.fillColor;
+        Assert.Equal([first], StoredRecent(f));
+
+        f.Screen.Recent.Use(ByteColor.Black);
+        f.Engine.PrepareToClose();
+
+        Assert.Equal([ByteColor.Black, first], StoredRecent(f));
+    }
+
+    [Fact]
+    public void AStoreThatCannotBeWrittenIsTriedOncePerChangeAndTheListKept()
+    {
+        var store = new RefusingStore();
+        var recent = new RecentColours();
+        recent.Use(ByteColor.Black);
+
+        Assert.Throws<PreferencesStoreException>(() => recent.Store(store));
+        recent.Store(store);
+        recent.Use(ByteColor.White);
+        Assert.Throws<PreferencesStoreException>(() => recent.Store(store));
+
+        Assert.Equal(2, store.Writes);
+        Assert.Equal([ByteColor.White, ByteColor.Black], recent.Colours);
+    }
+
+    /// <summary>A preferences store whose every write fails, as on a full disk.</summary>
+    private sealed class RefusingStore : IPreferences
+    {
+        public int Writes { get; private set; }
+
+        public int GetInt(string key, int defaultValue = 0) => defaultValue;
+
+        public void SetInt(string key, int value) => Refuse();
+
+        public string GetString(string key, string defaultValue = "") => defaultValue;
+
+        public void SetString(string key, string value) => Refuse();
+
+        public bool HasKey(string key) => false;
+
+        public void DeleteKey(string key) => Refuse();
+
+        public void DeleteAll() => Refuse();
+
+        private void Refuse()
+        {
+            Writes++;
+            throw new PreferencesStoreException("The disk is full.", new IOException("No space left on device"));
+        }
+    }
+
+    private static List<ByteColor> StoredRecent(ColoringFixture f)
+    {
+        var stored = new RecentColours();
+        stored.Load(f.Engine.Preferences);
+        return [.. stored.Colours];
     }
 
     [Fact]

@@ -23,10 +23,11 @@ internal static class Colorist
         var regions = RegionMap.Of(mask);
         var colours = new uint[regions.Count];
         int total = mask.Width * mask.Height;
+        var backgrounds = BackgroundShare.Regions(mask, regions);
         for (int i = 0; i < colours.Length; i++)
         {
-            bool background = regions.Areas[i] > total / 6;
-            colours[i] = background ? new ByteColor(252, 250, 245, 255).Packed : rng.Pick(palette).Packed;
+            bool background = backgrounds?[i] ?? regions.Areas[i] > total / 6;
+            colours[i] = background ? Light(rng.Pick(palette)) : rng.Pick(palette).Packed;
         }
         var texture = new Texture(mask.Width, mask.Height);
         var pixels = texture.PackedPixels;
@@ -42,6 +43,9 @@ internal static class Colorist
         texture.Commit();
         return texture;
     }
+
+    /// <summary>A pale tint of the colour, for backgrounds that should not compete with the subject.</summary>
+    private static uint Light(ByteColor c) => new ByteColor((byte)(c.r + ((255 - c.r) * 4 / 5)), (byte)(c.g + ((255 - c.g) * 4 / 5)), (byte)(c.b + ((255 - c.b) * 4 / 5)), 255).Packed;
 
     public static Texture Cover(InkMask mask, ulong seed)
     {

@@ -10,6 +10,9 @@ internal sealed class InkMask(int width, int height)
     public int Height { get; } = height;
     public bool[] Ink { get; } = new bool[width * height];
 
+    /// <summary>Where the picture's drawn things lie, as its drawing recorded them; none for a design without a background.</summary>
+    public bool[]? Subject { get; set; }
+
     public bool this[int x, int y]
     {
         get => Ink[y * Width + x];
@@ -66,8 +69,8 @@ internal sealed class InkMask(int width, int height)
     /// Makes the picture fit for tapping: ink thinner than 3 pixels is thickened, and every white
     /// region smaller than <paramref name="minArea"/> or without room for a square of side
     /// 2·<paramref name="minInset"/> + 1 is joined to its neighbour by erasing the line between
-    /// them. Only specks, and regions with no neighbour in reach, are inked over. Repeats until
-    /// nothing changes.
+    /// them. Only specks are inked over: a region that cannot be joined is left as it is, for the
+    /// checks to reject the picture, rather than turned into a blot. Repeats until nothing changes.
     /// </summary>
     public void Clean(int minArea, int minInset)
     {
@@ -86,14 +89,17 @@ internal sealed class InkMask(int width, int height)
                 }
             }
             var merger = new RegionMerger(this, regions);
-            bool last = pass == CleanPasses - 1;
             foreach (var (label, pixels) in small)
             {
-                if (regions.Areas[label] < Speck || last || !merger.Merge(label, pixels))
+                if (regions.Areas[label] < Speck)
                 {
                     pixels.ForEach(p => Ink[p] = true);
+                    changed = true;
                 }
-                changed = true;
+                else if (merger.Merge(label, pixels))
+                {
+                    changed = true;
+                }
             }
             if (!changed)
             {
@@ -106,24 +112,100 @@ internal sealed class InkMask(int width, int height)
     public const int Speck = 40;
 
     /// <summary>Loose bits of ink this small, such as what is left of a line erased by a merge, are erased.</summary>
-    public const int InkCrumb = 36;
+    public const int InkCrumb = LineArtReport.CrumbArea;
 
     private const int CleanPasses = 12;
 
     /// <summary>Erases every piece of ink (8-connected) smaller than <see cref="InkCrumb"/> that touches no other ink.</summary>
     private bool EraseInkCrumbs()
     {
-        var seen = new bool[Ink.Length];
-        var piece = new List<int>();
-        var stack = new Stack<int>();
         bool changed = false;
+        foreach (var piece in Pieces().Where(p => p.Count < InkCrumb))
+        {
+            piece.ForEach(p => Ink[p] = false);
+            changed = true;
+        }
+        return changed;
+    }
+
+    /// <summary>
+    /// The largest 8-connected piece of the ink left after an erosion by a square of side 2·<paramref name="radius"/> + 1,
+    /// counting only pixels more than <paramref name="margin"/> from the edge (the frame is solid by design).
+    /// </summary>
+    public int LargestBlob(int radius, int margin)
+    {
+        var eroded = new InkMask(Width, Height);
+        var rows = new bool[Ink.Length];
+        for (int y = 0; y < Height; y++)
+        {
+            int run = 0;
+            for (int x = 0; x < Width; x++)
+            {
+                run = Ink[(y * Width) + x] ? run + 1 : 0;
+                if (run > 2 * radius)
+                {
+                    rows[(y * Width) + x - radius] = true;
+                }
+            }
+        }
+        for (int x = margin; x < Width - margin; x++)
+        {
+            int run = 0;
+            for (int y = 0; y < Height; y++)
+            {
+                run = rows[(y * Width) + x] ? run + 1 : 0;
+                if (run > 2 * radius && y - radius >= margin && y - radius < Height - margin)
+                {
+                    eroded[x, y - radius] = true;
+                }
+            }
+        }
+        return eroded.Pieces().Select(p => p.Count).DefaultIfEmpty(0).Max();
+    }
+
+    /// <summary>
+    /// The highest share of ink in any <paramref name="side"/> × <paramref name="side"/> window more than
+    /// <paramref name="margin"/> from the edge, in percent: lines so close that their white is slits read as a dark patch.
+    /// </summary>
+    public int DarkestPatch(int side, int margin)
+    {
+        var sums = new int[(Width + 1) * (Height + 1)];
+        for (int y = 0; y < Height; y++)
+        {
+            int row = 0;
+            for (int x = 0; x < Width; x++)
+            {
+                row += Ink[(y * Width) + x] ? 1 : 0;
+                sums[((y + 1) * (Width + 1)) + x + 1] = sums[(y * (Width + 1)) + x + 1] + row;
+            }
+        }
+        int darkest = 0;
+        for (int y = margin; y + side <= Height - margin; y += 4)
+        {
+            for (int x = margin; x + side <= Width - margin; x += 4)
+            {
+                int ink = sums[((y + side) * (Width + 1)) + x + side] - sums[(y * (Width + 1)) + x + side] - sums[((y + side) * (Width + 1)) + x] + sums[(y * (Width + 1)) + x];
+                darkest = Math.Max(darkest, ink);
+            }
+        }
+        return darkest * 100 / (side * side);
+    }
+
+    /// <summary>How many 8-connected pieces of ink are smaller than <paramref name="area"/>.</summary>
+    public int LoosePieces(int area) => Pieces().Count(p => p.Count < area);
+
+    private List<List<int>> Pieces()
+    {
+        var seen = new bool[Ink.Length];
+        var pieces = new List<List<int>>();
+        var stack = new Stack<int>();
         for (int start = 0; start < Ink.Length; start++)
         {
             if (!Ink[start] || seen[start])
             {
                 continue;
             }
-            piece.Clear();
+            var piece = new List<int>();
             seen[start] = true;
             stack.Push(start);
             while (stack.Count > 0)
@@ -136,21 +218,17 @@ internal sealed class InkMask(int width, int height)
                     for (int dx = -1; dx <= 1; dx++)
                     {
                         int qx = x + dx, qy = y + dy;
-                        if (qx >= 0 && qy >= 0 && qx < Width && qy < Height && Ink[qy * Width + qx] && !seen[qy * Width + qx])
+                        if (qx >= 0 && qy >= 0 && qx < Width && qy < Height && Ink[(qy * Width) + qx] && !seen[(qy * Width) + qx])
                         {
-                            seen[qy * Width + qx] = true;
-                            stack.Push(qy * Width + qx);
+                            seen[(qy * Width) + qx] = true;
+                            stack.Push((qy * Width) + qx);
                         }
                     }
                 }
             }
-            if (piece.Count < InkCrumb)
-            {
-                piece.ForEach(p => Ink[p] = false);
-                changed = true;
-            }
+            pieces.Add(piece);
         }
-        return changed;
+        return pieces;
     }
 
     /// <summary>Pixels of ink that no 3 × 3 block of ink covers.</summary>

@@ -15,6 +15,7 @@ internal sealed class LineArtCanvas : IDisposable
     private readonly SKPaint ink;
     private readonly SKPaint paper;
     private readonly SKPaint solid;
+    private SKBitmap? cover;
 
     public LineArtCanvas(int size)
     {
@@ -37,6 +38,34 @@ internal sealed class LineArtCanvas : IDisposable
     {
         get => ink.StrokeWidth;
         set => ink.StrokeWidth = value;
+    }
+
+    /// <summary>Outlines a drawn thing of the picture (not its background), and counts what it covers as the picture's subject.</summary>
+    public void Thing(SKPath path)
+    {
+        Outline(path);
+        using var canvas = new SKCanvas(Cover());
+        using var paint = new SKPaint { IsAntialias = false, Color = SKColors.White, Style = SKPaintStyle.StrokeAndFill, StrokeWidth = LineWidth, StrokeJoin = SKStrokeJoin.Round };
+        canvas.SetMatrix(Canvas.TotalMatrix);
+        canvas.DrawPath(path, paint);
+    }
+
+    /// <summary>Puts a traced subject on the picture: what it covers turns white, then its ink black.</summary>
+    public void Place(Subjects.TracedSubject subject)
+    {
+        Canvas.Flush();
+        var pixels = bitmap.GetPixelSpan();
+        var covered = Cover().GetPixelSpan();
+        for (int i = 0; i < subject.Body.Length; i++)
+        {
+            if (subject.Body[i])
+            {
+                bool dark = subject.Ink.Ink[i];
+                pixels[(i * 4) + 0] = pixels[(i * 4) + 1] = pixels[(i * 4) + 2] = dark ? (byte)0 : (byte)255;
+                covered[i] = 255;
+            }
+        }
+        bitmap.NotifyPixelsChanged();
     }
 
     /// <summary>Paints the inside of the path white, then its outline black.</summary>
@@ -107,11 +136,31 @@ internal sealed class LineArtCanvas : IDisposable
             var c = pixels[i];
             mask.Ink[i] = c.Red + c.Green + c.Blue < 3 * 128;
         }
+        if (cover is not null)
+        {
+            var covered = cover.GetPixelSpan();
+            mask.Subject = new bool[covered.Length];
+            for (int i = 0; i < covered.Length; i++)
+            {
+                mask.Subject[i] = covered[i] > 127;
+            }
+        }
         return mask;
+    }
+
+    private SKBitmap Cover()
+    {
+        if (cover is null)
+        {
+            cover = new SKBitmap(new SKImageInfo(Size, Size, SKColorType.Gray8, SKAlphaType.Opaque));
+            cover.Erase(SKColors.Black);
+        }
+        return cover;
     }
 
     public void Dispose()
     {
+        cover?.Dispose();
         ink.Dispose();
         paper.Dispose();
         solid.Dispose();

@@ -14,19 +14,38 @@ internal sealed record LineArtReport(
     int EdgeRegions,
     int CrampedRegions,
     int ThinInkPixels,
-    int WidestInk)
+    int WidestInk,
+    int LargestBlob,
+    int Crumbs,
+    int DarkestPatch,
+    PictureLevel Level)
 {
     public const int PictureSize = 1024;
     public const int MinRegionArea = 150;
     public const int MinRegions = 12;
 
-    /// <summary>No plain region may take more than an eighth of the picture: large backgrounds are divided.</summary>
-    public const int MaxRegionArea = PictureSize * PictureSize / 8;
+    /// <summary>An easy picture of one subject on plain paper may have this few regions.</summary>
+    public const int MinEasyRegions = 4;
+
+    /// <summary>No plain region may take more than 70 % of the picture: a picture is never one empty field.</summary>
+    public const int MaxRegionArea = PictureSize * PictureSize * 7 / 10;
+
+    /// <summary>Ink that survives an 11 × 11 erosion in a piece larger than this is a blot, not a line.</summary>
+    public const int MaxBlob = 1000;
+
+    /// <summary>The side of the window in which the darkest patch of ink is measured.</summary>
+    public const int PatchSide = 64;
+
+    /// <summary>A window darker than this, in percent, is lines run together, not lines.</summary>
+    public const int MaxPatch = 70;
+
+    /// <summary>A loose piece of ink smaller than this is a crumb.</summary>
+    public const int CrumbArea = 50;
 
     /// <summary>Half the side of the smallest square that every region must hold.</summary>
     public const int MinInset = 2;
 
-    public static LineArtReport Inspect(Texture texture)
+    public static LineArtReport Inspect(Texture texture, PictureLevel level = PictureLevel.Medium)
     {
         int other = 0;
         uint black = ByteColor.Black.Packed, white = ByteColor.White.Packed;
@@ -50,7 +69,11 @@ internal sealed record LineArtReport(
             regions.TouchesEdge.Count(t => t),
             roomy.Count(r => !r),
             mask.ThinInk().Count,
-            mask.WidestInkSquare(InkSquareMargin));
+            mask.WidestInkSquare(InkSquareMargin),
+            mask.LargestBlob(BlobErosion, InkSquareMargin),
+            mask.LoosePieces(CrumbArea),
+            mask.DarkestPatch(PatchSide, InkSquareMargin),
+            level);
     }
 
     /// <summary>Lines and their crossings stay below this; a wider square of solid ink is a region inked over.</summary>
@@ -58,6 +81,9 @@ internal sealed record LineArtReport(
 
     /// <summary>The frame along the edge is wide by design; solid ink is measured inside this margin.</summary>
     public const int InkSquareMargin = 24;
+
+    /// <summary>Half the side of the square the blot measure erodes the ink by (11 × 11).</summary>
+    public const int BlobErosion = 5;
 
     /// <summary>Every rule the picture breaks, empty when it is fit for the catalogue.</summary>
     public IReadOnlyList<string> Violations()
@@ -71,7 +97,7 @@ internal sealed record LineArtReport(
         {
             found.Add($"{OtherPixels} pixels neither black nor white");
         }
-        if (Regions < MinRegions)
+        if (Regions < (Level == PictureLevel.Easy ? MinEasyRegions : MinRegions))
         {
             found.Add($"only {Regions} regions");
         }
@@ -86,6 +112,18 @@ internal sealed record LineArtReport(
         if (WidestInk > MaxSolidInk)
         {
             found.Add($"solid ink {WidestInk} pixels wide");
+        }
+        if (LargestBlob > MaxBlob)
+        {
+            found.Add($"a blot of {LargestBlob} pixels of ink");
+        }
+        if (DarkestPatch > MaxPatch)
+        {
+            found.Add($"a patch {DarkestPatch} % ink");
+        }
+        if (Crumbs > 0)
+        {
+            found.Add($"{Crumbs} loose crumbs of ink");
         }
         if (EdgeRegions > 0)
         {
@@ -103,5 +141,5 @@ internal sealed record LineArtReport(
     }
 
     public override string ToString() =>
-        $"{Regions,4} regions, smallest {SmallestRegion,6}, largest {LargestRegion,7}, ink {WidestInk,3}";
+        $"{Level,-8} {Regions,4} regions, smallest {SmallestRegion,6}, largest {LargestRegion,7}, ink {WidestInk,3}, blot {LargestBlob,5}, crumbs {Crumbs,3}, darkest {DarkestPatch,3} %";
 }

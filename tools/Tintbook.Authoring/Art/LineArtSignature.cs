@@ -12,6 +12,9 @@ internal sealed class LineArtSignature
     /// <summary>Two pictures of one category must be at least this far apart.</summary>
     public const float MinDistance = 6f;
 
+    /// <summary>Pictures of subjects of their own must still be at least this far apart: nearer is a copy.</summary>
+    public const float MinSubjectDistance = 3f;
+
     private readonly float[] density;
 
     private LineArtSignature(float[] density) => this.density = density;
@@ -46,24 +49,5 @@ internal sealed class LineArtSignature
             sum += Math.Abs(density[i] - other.density[i]);
         }
         return (float)(100 * sum / density.Length);
-    }
-
-    /// <summary>For each signature, the index of the nearest other one and its distance (−1 and infinity when alone).</summary>
-    public static (int Index, float Distance)[] Nearest(IReadOnlyList<LineArtSignature> signatures)
-    {
-        var nearest = new (int Index, float Distance)[signatures.Count];
-        for (int i = 0; i < signatures.Count; i++)
-        {
-            nearest[i] = (-1, float.PositiveInfinity);
-            for (int j = 0; j < signatures.Count; j++)
-            {
-                float d = j == i ? float.PositiveInfinity : signatures[i].DistanceTo(signatures[j]);
-                if (d < nearest[i].Distance)
-                {
-                    nearest[i] = (j, d);
-                }
-            }
-        }
-        return nearest;
     }
 }

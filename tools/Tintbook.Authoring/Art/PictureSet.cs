@@ -19,6 +19,21 @@ internal abstract class PictureSet
     /// <summary>Whether picture <paramref name="index"/> is drawn mirrored left to right.</summary>
     public virtual bool Mirrored(int index) => false;
 
+    /// <summary>Whether the set draws from the fetched artwork package.</summary>
+    public virtual bool NeedsArtwork => false;
+
+    /// <summary>Pictures of a design with at least this many regions are detailed, the others medium.</summary>
+    public const int DetailedRegions = 150;
+
+    /// <summary>The picture's level; a design's follows from how many regions it has.</summary>
+    public virtual PictureLevel Level(int index, int regions) => regions >= DetailedRegions ? PictureLevel.Detailed : PictureLevel.Medium;
+
+    /// <summary>The picture's name as the lists show it, in English and in Simplified Chinese.</summary>
+    public virtual (string English, string Chinese) Name(int index) => DesignNames.Of(Category, index);
+
+    /// <summary>What picture <paramref name="index"/> shows, for telling pictures apart: its scene, subjects and letter; none for a design.</summary>
+    public virtual string? Composition(int index) => null;
+
     public string FileName(int index) => $"{Stem}_{index + 1:00}";
 
     /// <summary>Draws picture <paramref name="index"/> onto a fresh canvas.</summary>

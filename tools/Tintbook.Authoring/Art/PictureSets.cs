@@ -1,11 +1,13 @@
 using Tintbook.Authoring.Art.Pictures;
+using Tintbook.Authoring.Art.Subjects;
 
 namespace Tintbook.Authoring.Art;
 
 /// <summary>The catalogue's categories, in display order.</summary>
 internal static class PictureSets
 {
-    public static IReadOnlyList<PictureSet> All { get; } =
+    /// <summary>The categories drawn from code alone, which build without the artwork package.</summary>
+    public static IReadOnlyList<PictureSet> Designs { get; } =
     [
         new MandalaSet(),
         new PatternSet(),
@@ -19,6 +21,12 @@ internal static class PictureSets
         new TownSet(),
         new LeafSet(),
         new TilingSet(),
+    ];
+
+    public static IReadOnlyList<PictureSet> All { get; } =
+    [
+        .. SubjectCatalogue.All,
+        .. Designs,
     ];
 
     public static string PicturePath(PictureSet set, int index) => $"Pictures/{set.Category}/{set.FileName(index)}";

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tintbook.AppState;
 using Tintbook.Catalogue;
+using Tintbook.Catalogue.Language;
 using Tintbook.Finishing;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.RetainedUi;
@@ -146,7 +147,7 @@ public sealed class GalleryHandler : Behaviour
                 var clone = Place(template, panel, categoryListStartPos);
                 var cover = ShownCover(coverPaths[i], side);
                 clone.GetChild(1).RequirePart<UiImage>().Sprite = cover is null ? null : Sprite.Whole(cover);
-                clone.GetChild(0).RequirePart<UiLabel>().Text = names[i];
+                clone.GetChild(0).RequirePart<UiLabel>().Text = PictureNames.Category(names[i]);
                 clone.AddPart<ImageDetails>().CategoryName = names[i];
                 Listen(clone, () => OnCategoryTap(clone));
                 categoryListStartPos -= ItemPitch;
@@ -155,7 +156,7 @@ public sealed class GalleryHandler : Behaviour
             {
                 var mine = Place(template, panel, categoryListStartPos);
                 mine.GetChild(1).RequirePart<UiImage>().Sprite = Sprite.Whole(ImportCoverPicture());
-                mine.GetChild(0).RequirePart<UiLabel>().Text = ImportedCatalogue.CategoryName;
+                mine.GetChild(0).RequirePart<UiLabel>().Text = PictureNames.Category(ImportedCatalogue.CategoryName);
                 mine.AddPart<ImageDetails>().CategoryName = ImportedCatalogue.CategoryName;
                 Listen(mine, () => OnCategoryTap(mine));
                 categoryListStartPos -= ItemPitch;
@@ -196,7 +197,7 @@ public sealed class GalleryHandler : Behaviour
         var resourcePaths = ImagePathHolder.LoadSubImageResourcePathFromAsset();
         var counts = ImagePathHolder.LoadSubImageCountFromAsset();
         string name = g.RequirePart<ImageDetails>().CategoryName ?? "";
-        Header?.RequirePart<UiLabel>().Text = name;
+        Header?.RequirePart<UiLabel>().Text = PictureNames.Category(name);
         shownCategory = name;
         int category = names.IndexOf(name);
         bool mine = name == ImportedCatalogue.CategoryName;
@@ -235,6 +236,10 @@ public sealed class GalleryHandler : Behaviour
             var details = clone.AddPart<ImageDetails>();
             details.FileName = records[k].imagePath;
             details.ResName = resourcePaths[k];
+            if (!mine)
+            {
+                clone.GetChild(0).RequirePart<UiLabel>().Text = PictureNames.Caption(Engine, details.FileName, clone.GetChild(0).RequirePart<UiLabel>().Text);
+            }
             if (mine)
             {
                 var delete = clone.AddPart<LongPressDelete>();
@@ -253,8 +258,8 @@ public sealed class GalleryHandler : Behaviour
         if (unreadable > 0)
         {
             Toast.Show(Engine, unreadable == 1
-                ? "One picture could not be read; its line art is shown."
-                : $"{unreadable} pictures could not be read; their line art is shown.");
+                ? Texts.Get("Gallery.OneUnreadable")
+                : Texts.Format("Gallery.SomeUnreadable", unreadable));
         }
         FinishPictureList(template);
     }
@@ -302,7 +307,7 @@ public sealed class GalleryHandler : Behaviour
         });
     }
 
-    public const string PickerTitle = "Choose a picture to import";
+    public static string PickerTitle => Texts.Get("Gallery.PickerTitle");
 
     private void AddImportItem(SceneNode template, SceneNode panel)
     {
@@ -315,7 +320,7 @@ public sealed class GalleryHandler : Behaviour
         subCategoryListStartPos += -ItemPitch;
     }
 
-    public const string ImportLabel = "Import a picture…";
+    public static string ImportLabel => Texts.Get("Gallery.Import");
 
     private void FinishPictureList(SceneNode template)
     {

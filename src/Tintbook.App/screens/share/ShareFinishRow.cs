@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tintbook.AppState;
+using Tintbook.Catalogue.Language;
 using Tintbook.Finishing;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
@@ -17,12 +18,12 @@ namespace Tintbook.Screens.Share;
 /// </summary>
 public static class ShareFinishRow
 {
-    public const string ReplayText = "Replay";
-    public const string ExportText = "Export replay";
-    public const string CopyText = "Copy";
-    public const string SaveAsText = "Save as…";
-    public const string PrintText = "Print…";
-    public const string NothingMessage = "There is no finished picture here to copy or save.";
+    public static string ReplayText => Texts.Get("Replay.Title");
+    public static string ExportText => Texts.Get("Share.ExportReplay");
+    public static string CopyText => Texts.Get("Share.Copy");
+    public static string SaveAsText => Texts.Get("Share.SaveAs");
+    public static string PrintText => Texts.Get("Menu.Print");
+    public static string NothingMessage => Texts.Get("Share.Nothing");
 
     /// <summary>Height of the row, in bands.</summary>
     public const float RowBands = 0.6f;
@@ -40,7 +41,7 @@ public static class ShareFinishRow
             (ReplayText, () => ReplayOverlay.Show(canvas, font, Name())),
             (ExportText, () => FinishChoices.Export(canvas, font, Name())),
             (CopyText, () => WithPicture(engine, handler, png => PictureOutput.Copy(engine, png))),
-            (SaveAsText, () => WithPicture(engine, handler, png => PictureOutput.SaveAs(engine, canvas, font, Name(), "PNG picture", "png", () => png))),
+            (SaveAsText, () => WithPicture(engine, handler, png => PictureOutput.SaveAs(engine, canvas, font, Name(), Texts.Get("Kind.PngPicture"), "png", () => png))),
             (PrintText, () => FinishChoices.ShowPrint(canvas, font, Name())),
         ];
         var row = UiFactory.Panel(canvas.Node, "FinishRow",

@@ -16,7 +16,10 @@ public sealed class PictureContentTests : IDisposable
     [MemberData(nameof(LineArt))]
     public void Every_picture_is_black_and_white_line_art_fit_for_tapping(string path)
     {
-        var report = LineArtReport.Inspect(app.Texture(path));
+        var (set, index) = PictureSets.All.SelectMany(s => Enumerable.Range(0, s.Count).Select(i => (Set: s, Index: i))).Single(p => PictureSets.PicturePath(p.Set, p.Index) == path);
+        var texture = app.Texture(path);
+
+        var report = LineArtReport.Inspect(texture, set.Level(index, RegionMap.Of(InkMask.FromTexture(texture)).Count));
 
         Assert.Empty(report.Violations());
     }
@@ -106,7 +109,10 @@ public sealed class PictureContentTests : IDisposable
     [Theory]
     [InlineData("plain", "a plain region")]
     [InlineData("blot", "solid ink")]
-    public void The_checks_catch_large_plain_regions_and_blots_of_ink(string fault, string expected)
+    [InlineData("blot", "a blot of 1600 pixels")]
+    [InlineData("crumb", "1 loose crumbs")]
+    [InlineData("slits", "a patch")]
+    public void The_checks_catch_large_plain_regions_blots_and_crumbs_of_ink(string fault, string expected)
     {
         var mask = new InkMask(LineArtReport.PictureSize, LineArtReport.PictureSize);
         for (int i = 0; i < mask.Width; i++)
@@ -118,6 +124,24 @@ public sealed class PictureContentTests : IDisposable
             for (float line = 100; line < mask.Width && fault == "blot"; line += 100)
             {
                 mask[i, (int)line] = mask[i, (int)line + 1] = mask[i, (int)line + 2] = mask[(int)line, i] = mask[(int)line + 1, i] = mask[(int)line + 2, i] = true;
+            }
+        }
+        if (fault == "slits")
+        {
+            // Lines 5 pixels wide with 2-pixel slits of white between them: every slit a region, the band a dark patch.
+            for (int y = 400; y < 480; y++)
+            {
+                for (int x = 300; x < 700; x++)
+                {
+                    mask[x, y] = x % 7 < 5 || y < 405 || y >= 475;
+                }
+            }
+        }
+        if (fault == "crumb")
+        {
+            for (int k = 0; k < 36; k++)
+            {
+                mask[300 + (k % 6), 300 + (k / 6)] = true;
             }
         }
         if (fault == "blot")

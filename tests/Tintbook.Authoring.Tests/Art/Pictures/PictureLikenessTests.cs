@@ -2,11 +2,7 @@ using Tintbook.Authoring.Art;
 
 namespace Tintbook.Authoring.Tests.Art.Pictures;
 
-/// <summary>
-/// No two pictures of a category are alike: the likeness is the mean absolute difference of their
-/// ink density over a 32 × 32 grid of cells, in percent, and every pair lies at least
-/// <see cref="LineArtSignature.MinDistance"/> apart.
-/// </summary>
+/// <summary>No two pictures of a category are alike by <see cref="Likeness"/>: the subjects placed, and the ink on a coarse grid.</summary>
 public sealed class PictureLikenessTests : IDisposable
 {
     private readonly PackedApp app = new();
@@ -17,16 +13,14 @@ public sealed class PictureLikenessTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Categories))]
-    public void No_two_pictures_of_a_category_have_alike_ink_density(string category)
+    public void No_two_pictures_of_a_category_are_alike(string category)
     {
         var paths = PackedCatalogue.Categories().Single(c => c.Name == category).Pictures;
-        var signatures = paths.Select(p => LineArtSignature.Of(InkMask.FromTexture(app.Texture(p)))).ToList();
+        var set = PictureSets.All.Single(s => s.Category == category);
 
-        var nearest = LineArtSignature.Nearest(signatures);
+        var likeness = new Likeness(set, [.. paths.Select(p => InkMask.FromTexture(app.Texture(p)))]);
 
-        Assert.All(Enumerable.Range(0, paths.Count), i => Assert.True(
-            nearest[i].Distance >= LineArtSignature.MinDistance,
-            $"{paths[i]} is {nearest[i].Distance:F1} from {paths[nearest[i].Index]}"));
+        Assert.All(Enumerable.Range(0, paths.Count), i => Assert.Null(likeness.Fault(i)));
     }
 
     [Fact]
@@ -57,7 +51,7 @@ public sealed class PictureLikenessTests : IDisposable
 
         Assert.True(rings.DistanceTo(shifted) < LineArtSignature.MinDistance);
         Assert.True(rings.DistanceTo(grid) >= LineArtSignature.MinDistance);
-        Assert.Equal(2, LineArtSignature.Nearest([rings, grid, shifted])[0].Index);
+        Assert.True(rings.DistanceTo(shifted) < rings.DistanceTo(grid));
     }
 
     private static LineArtSignature Drawn(Action<LineArtCanvas> draw)
@@ -65,5 +59,50 @@ public sealed class PictureLikenessTests : IDisposable
         using var canvas = new LineArtCanvas(1024);
         draw(canvas);
         return LineArtSignature.Of(canvas.ToMask());
+    }
+
+    [Fact]
+    public void Pictures_placing_the_same_subjects_are_alike_however_they_differ_and_designs_are_judged_by_their_ink()
+    {
+        var rings = Mask(canvas => canvas.Ring(512, 512, 300));
+        var moved = Mask(canvas => canvas.Ring(300, 300, 200));
+        var grid = Mask(canvas =>
+        {
+            for (float t = 60; t < 1000; t += 110)
+            {
+                canvas.Line(t, 0, t, 1024);
+                canvas.Line(0, t, 1024, t);
+            }
+        });
+
+        var subjects = new Likeness(new Composed("meadow: fox", "meadow: fox", "meadow: owl"), [rings, moved, grid]);
+        var designs = new Likeness(new Composed(null, null, null), [rings, rings, grid]);
+
+        Assert.StartsWith("shows what", subjects.Fault(0));
+        Assert.Null(subjects.Fault(2));
+        Assert.StartsWith("too like", designs.Fault(1));
+        Assert.Null(designs.Fault(2));
+    }
+
+    private static InkMask Mask(Action<LineArtCanvas> draw)
+    {
+        using var canvas = new LineArtCanvas(1024);
+        draw(canvas);
+        return canvas.ToMask();
+    }
+
+    private sealed class Composed(params string?[] compositions) : PictureSet
+    {
+        public override string Category => "Test";
+
+        public override string Stem => "test";
+
+        public override int Count => compositions.Length;
+
+        public override string? Composition(int index) => compositions[index];
+
+        public override void Draw(LineArtCanvas canvas, int index, Rng rng)
+        {
+        }
     }
 }

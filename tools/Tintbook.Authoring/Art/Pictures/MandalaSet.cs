@@ -26,7 +26,8 @@ internal sealed class MandalaSet : PictureSet
         {
             float width = rng.Range(48, 78);
             float inner = Math.Max(r - width, 90);
-            int count = band % 3 == 2 ? n * 2 : n;
+            // Motifs never crowd closer than MotifArc along the band's inner edge: crowded outlines run together into a dark ring.
+            int count = Math.Min(band % 3 == 2 ? n * 2 : n, (int)(MathF.Tau * inner / MotifArc));
             float phase = band % 2 == 0 ? 0 : MathF.PI / count;
             int motif = rng.Next(0, Motifs);
             if (motif == previous || (motif == 4 && inner < 220))
@@ -47,6 +48,8 @@ internal sealed class MandalaSet : PictureSet
     }
 
     private const int Motifs = 7;
+
+    private const float MotifArc = 40;
 
     private static void DrawBand(LineArtCanvas canvas, int motif, float c, float r0, float r1, int n, float phase)
     {

@@ -1,0 +1,72 @@
+using SkiaSharp;
+using Tintbook.Authoring.Art;
+using Tintbook.Authoring.Art.Subjects;
+
+namespace Tintbook.Authoring.Tests.Art.Subjects;
+
+/// <summary>Flat-colour drawings become closed line art: one region per piece of colour big enough to colour, lines of the level's weights.</summary>
+public sealed class SubjectTracerTests
+{
+    // A 100-unit page: an orange square holding a blue square, a speck of green too small to colour, and a thin near-black bar.
+    private const string Drawing = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100">
+        <path fill="#ff8000" d="M0 0h100v100H0z"/>
+        <path fill="#3060ff" d="M20 20h60v60H20z"/>
+        <path fill="#00c000" d="M5 5h3v3H5z"/>
+        <path fill="#202020" d="M30 88h40v2H30z"/>
+        </svg>
+        """;
+
+    private const int Size = 400;
+
+    [Theory]
+    [InlineData("Easy")]
+    [InlineData("Detailed")]
+    public void Each_piece_of_colour_becomes_a_closed_region_and_specks_are_merged_not_inked(string level)
+    {
+        var traced = Trace(Enum.Parse<PictureLevel>(level));
+
+        var regions = RegionMap.Of(traced.Ink);
+
+        // Outside, the orange frame and the blue square; the speck joins the orange, the bar stays ink.
+        Assert.Equal(3, regions.Count);
+        Assert.False(traced.Ink[30, 30]);
+        Assert.True(traced.Ink[200, 317]);
+        Assert.True(traced.Body[200, 200] && !traced.Body[10, 10]);
+    }
+
+    [Fact]
+    public void The_outline_is_drawn_heavier_than_the_inner_lines_in_a_detailed_picture()
+    {
+        var traced = Trace(PictureLevel.Detailed);
+
+        // The outline runs along x = 50, the inner border along x = 110 (the drawing fills 300 pixels from 50).
+        int outline = InkRun(traced.Ink, 50), inner = InkRun(traced.Ink, 110);
+
+        Assert.InRange(outline, LevelStyle.Detailed.Outline - 2, LevelStyle.Detailed.Outline);
+        Assert.InRange(inner, LevelStyle.Detailed.Inner - 2, LevelStyle.Detailed.Inner);
+        Assert.True(outline > inner);
+    }
+
+    private static (InkMask Ink, Body Body) Trace(PictureLevel level)
+    {
+        var style = LevelStyle.Of(level) with { SmallestRegion = 600 };
+        var traced = SubjectTracer.Trace(Drawing, SKRect.Create(50, 50, 300, 300), style, mirror: false, Size);
+        return (traced.Ink, new Body(traced.Body));
+    }
+
+    private static int InkRun(InkMask ink, int x)
+    {
+        int y = 200, run = 0;
+        for (int dx = -8; dx <= 8; dx++)
+        {
+            run += ink[x + dx, y] ? 1 : 0;
+        }
+        return run;
+    }
+
+    private sealed class Body(bool[] body)
+    {
+        public bool this[int x, int y] => body[(y * Size) + x];
+    }
+}

@@ -1,0 +1,26 @@
+namespace Tintbook.Authoring.Art.Subjects;
+
+/// <summary>What lies behind the subjects of a picture.</summary>
+internal enum Scene
+{
+    /// <summary>Plain paper.</summary>
+    Plain,
+
+    /// <summary>A sky with the sun and clouds over a hill of grass.</summary>
+    Meadow,
+
+    /// <summary>A sky with the sun and clouds over the sea.</summary>
+    Sea,
+
+    /// <summary>A night sky with the moon and stars over a hill.</summary>
+    Night,
+
+    /// <summary>A table top with a cloth, seen from the front.</summary>
+    Table,
+
+    /// <summary>Snowy hills under falling snow.</summary>
+    Snow,
+
+    /// <summary>A road across a hill under the sun and clouds.</summary>
+    Road,
+}

@@ -1,0 +1,156 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Tintbook.Authoring.Art.Subjects;
+
+/// <summary>
+/// Turns a flat-colour drawing into closed line art: the drawing is rendered into its box, every pixel takes the
+/// nearest of the drawing's own fill colours, pieces of one colour smaller than the level allows are joined to the
+/// neighbour they share most border with (thin dark ones, such as a mouth, stay solid ink), and the borders between
+/// the pieces that remain become ink: the subject's outline at the outline weight, inner borders at the inner one.
+/// </summary>
+internal static partial class SubjectTracer
+{
+    private const int Outside = -1;
+
+    /// <summary>Dark pieces no wider than this stay solid ink when too small to colour.</summary>
+    private const int SolidDetail = 18;
+
+    public static TracedSubject Trace(string svg, SKRect box, LevelStyle style, bool mirror, int size)
+    {
+        var (colours, labels) = Render(svg, box, mirror, size);
+        var pieces = Pieces.Of(labels, size, colours);
+        // A piece too narrow to keep white between its two lines is no region either.
+        pieces.MergeSmall(style.SmallestRegion, SolidDetail, (int)(2 * style.Inner) + 4);
+        var outer = new bool[labels.Length];
+        var inner = new bool[labels.Length];
+        var solid = new bool[labels.Length];
+        var owner = pieces.Owners();
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                int p = y * size + x;
+                int a = owner[p];
+                solid[p] = pieces.IsSolid(a);
+                foreach (int q in new[] { x + 1 < size ? p + 1 : -1, y + 1 < size ? p + size : -1 })
+                {
+                    if (q >= 0 && owner[q] != a)
+                    {
+                        bool edge = pieces.IsOutside(a) || pieces.IsOutside(owner[q]);
+                        (edge ? outer : inner)[p] = true;
+                    }
+                }
+            }
+        }
+        var ink = new InkMask(size, size);
+        var body = new bool[labels.Length];
+        var toOuter = DistanceField.Squared(outer, size, size);
+        var toInner = DistanceField.Squared(inner, size, size);
+        // A line of weight w covers the pixels closer than w / 2 to a border, so it is w − 1 pixels across, under the blot measure.
+        double ro = style.Outline * style.Outline / 4, ri = style.Inner * style.Inner / 4;
+        for (int p = 0; p < labels.Length; p++)
+        {
+            ink.Ink[p] = solid[p] || toOuter[p] < ro || toInner[p] < ri;
+            body[p] = ink.Ink[p] || !pieces.IsOutside(owner[p]);
+        }
+        return new TracedSubject(ink, body);
+    }
+
+    private static (SKColor[] Colours, int[] Labels) Render(string svg, SKRect box, bool mirror, int size)
+    {
+        using var document = new SKSvg();
+        var picture = document.FromSvg(svg) ?? throw new InvalidDataException("The drawing does not read as SVG.");
+        var drawn = DrawnBounds(picture);
+        float scale = Math.Min(box.Width / drawn.Width, box.Height / drawn.Height);
+        using var bitmap = new SKBitmap(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Translate(box.MidX, box.MidY);
+            canvas.Scale(mirror ? -scale : scale, scale);
+            canvas.Translate(-drawn.MidX, -drawn.MidY);
+            canvas.DrawPicture(picture);
+        }
+        var colours = Palette(svg);
+        var pixels = bitmap.Pixels;
+        var labels = new int[pixels.Length];
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            var c = pixels[i];
+            labels[i] = c.Alpha < 128 ? Outside : Nearest(colours, c);
+        }
+        return (colours, labels);
+    }
+
+    /// <summary>The part of the drawing's page that holds paint (the page has a margin), found on a 256-pixel rendering.</summary>
+    private static SKRect DrawnBounds(SKPicture picture)
+    {
+        const int Probe = 256;
+        var page = picture.CullRect;
+        float scale = Probe / Math.Max(page.Width, page.Height);
+        using var bitmap = new SKBitmap(new SKImageInfo(Probe, Probe, SKColorType.Alpha8, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(scale);
+            canvas.Translate(-page.Left, -page.Top);
+            canvas.DrawPicture(picture);
+        }
+        var alpha = bitmap.GetPixelSpan();
+        int minX = Probe, minY = Probe, maxX = -1, maxY = -1;
+        for (int y = 0; y < Probe; y++)
+        {
+            for (int x = 0; x < Probe; x++)
+            {
+                if (alpha[(y * Probe) + x] >= 128)
+                {
+                    (minX, maxX, minY, maxY) = (Math.Min(minX, x), Math.Max(maxX, x), Math.Min(minY, y), Math.Max(maxY, y));
+                }
+            }
+        }
+        return maxX < 0 ? page : new SKRect(page.Left + (minX / scale), page.Top + (minY / scale), page.Left + ((maxX + 1) / scale), page.Top + ((maxY + 1) / scale));
+    }
+
+    private static SKColor[] Palette(string svg)
+    {
+        var found = new List<SKColor>();
+        foreach (Match m in FillColour().Matches(svg))
+        {
+            string hex = m.Groups[1].Value;
+            if (hex.Length == 3)
+            {
+                hex = string.Concat(hex.Select(c => $"{c}{c}"));
+            }
+            var colour = new SKColor(
+                byte.Parse(hex[0..2], NumberStyles.HexNumber, CultureInfo.InvariantCulture),
+                byte.Parse(hex[2..4], NumberStyles.HexNumber, CultureInfo.InvariantCulture),
+                byte.Parse(hex[4..6], NumberStyles.HexNumber, CultureInfo.InvariantCulture));
+            if (!found.Contains(colour))
+            {
+                found.Add(colour);
+            }
+        }
+        return found.Count == 0 ? [SKColors.Black] : [.. found];
+    }
+
+    private static int Nearest(SKColor[] colours, SKColor c)
+    {
+        int best = 0, bestDistance = int.MaxValue;
+        for (int i = 0; i < colours.Length; i++)
+        {
+            int dr = colours[i].Red - c.Red, dg = colours[i].Green - c.Green, db = colours[i].Blue - c.Blue;
+            int d = dr * dr + dg * dg + db * db;
+            if (d < bestDistance)
+            {
+                (best, bestDistance) = (i, d);
+            }
+        }
+        return best;
+    }
+
+    [GeneratedRegex("(?:fill|stop-color)=\"#([0-9a-fA-F]{6}|[0-9a-fA-F]{3})\"")]
+    private static partial Regex FillColour();
+}
