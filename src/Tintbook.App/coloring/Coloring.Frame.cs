@@ -66,7 +66,7 @@ public sealed partial class Coloring
             Palette.HoldWhenChosen();
         }
         PencilTaps();
-        if (fired == TopBarButton.Undo || ButtonHit(unDoRect) || keys.Any(k => k.Command == ColoringCommand.Undo))
+        if (fired == TopBarButton.Undo || ButtonHit(Layout.UndoHitRect) || keys.Any(k => k.Command == ColoringCommand.Undo))
         {
             Engine.Log.Write("In Undo");
             Palette.LetGo();

@@ -152,15 +152,16 @@ public sealed class ColoringInput(Func<InputState> source, ColoringLayout layout
 
     /// <summary>
     /// The top-bar button that fired in this frame, each button's press and release read once, in the order
-    /// home, share, undo, redo (<see cref="ButtonFade"/>); only the button under the pointer can fire.
+    /// home, share, undo, redo (<see cref="ButtonFade"/>), home, undo and redo with their captions; only the
+    /// button under the pointer can fire.
     /// </summary>
     public TopBarButton ReadTopBar()
     {
         var fired = TopBarButton.None;
-        Read(layout.homeRect, TopBarButton.Home);
+        Read(layout.HomeHitRect, TopBarButton.Home);
         Read(layout.shareRect, TopBarButton.Share);
-        Read(layout.unDoRect, TopBarButton.Undo);
-        Read(layout.redoRect, TopBarButton.Redo);
+        Read(layout.UndoHitRect, TopBarButton.Undo);
+        Read(layout.RedoHitRect, TopBarButton.Redo);
         return fired;
 
         void Read(RectF rect, TopBarButton button)

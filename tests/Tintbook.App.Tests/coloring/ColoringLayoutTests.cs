@@ -62,7 +62,7 @@ public class ColoringLayoutTests
         var layout = Placed(width, height, pencils);
         var taps = new List<(string Name, RectF Rect)>
         {
-            ("picture", layout.origImgRect), ("home", layout.homeRect), ("undo", layout.unDoRect), ("redo", layout.redoRect),
+            ("picture", layout.origImgRect), ("home", layout.HomeHitRect), ("undo", layout.UndoHitRect), ("redo", layout.RedoHitRect),
             ("hint", layout.hintRect), ("share", layout.shareRect), ("print", layout.PrintRect),
         };
         taps.AddRange(layout.recentRects.Select((r, i) => ($"recent colour {i}", r)));
@@ -97,7 +97,7 @@ public class ColoringLayoutTests
     {
         var layout = Placed(width, height, pencils);
         var picture = layout.origImgRect;
-        RectF[] buttons = [layout.homeRect, layout.unDoRect, layout.redoRect, layout.hintRect, .. layout.recentRects];
+        RectF[] buttons = [layout.HomeHitRect, layout.UndoHitRect, layout.RedoHitRect, layout.hintRect, .. layout.recentRects];
 
         if (layout.IsLandscape)
         {

@@ -52,6 +52,20 @@ public class UiScrollViewTests
     }
 
     [Fact]
+    public void AListWhoseContentIsHiddenShowsNoBarOverWhatTookItsPlace()
+    {
+        var scene = new Scene();
+        using var ui = UiHost.Start(scene.Build);
+        var track = scene.Scroll.Track(new RectF(0, 248, 1536, 1000));
+        Assert.NotNull(scene.Scroll.Thumb(track));
+
+        scene.Scroll.Content!.SetActive(false);
+        ui.Host.RunFrames();
+
+        Assert.Null(scene.Scroll.Thumb(track));
+    }
+
+    [Fact]
     public void TheContentHeightFollowsTheChildrenUnlessItIsSet()
     {
         var scene = new Scene();
