@@ -1,9 +1,9 @@
-using Tintbook.App.Tests.Coloring;
+using System.Diagnostics;
 using Tintbook.AppState;
 using Tintbook.Catalogue;
-using Tintbook.Platform.Colors;
 using Tintbook.Platform.Hosting;
 using Tintbook.Platform.Imaging;
+using Tintbook.Platform.Storage;
 using Tintbook.Platform.Tests.Imaging;
 
 namespace Tintbook.App.Tests.Screens;
@@ -20,6 +20,9 @@ public sealed class ScreenMemoryTests : IDisposable
     private const string Away = "Away";
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
 
+    /// <summary>How long a visit runs frames at most while the screen still asks for them (Inspiration's spinner waits for a page that a recorded view never loads).</summary>
+    private static readonly TimeSpan VisitAtMost = TimeSpan.FromSeconds(2);
+
     private readonly string picture = Path.Combine(Path.GetTempPath(), $"tintbook-memory-{Guid.NewGuid():N}.png");
     private readonly HeadlessHost host;
 
@@ -31,8 +34,7 @@ public sealed class ScreenMemoryTests : IDisposable
         host.RunFrames(3);
         host.Engine.LoadSceneNow(Away);
         host.RunFrames(3);
-        using var white = ScreenArt.Solid(300, 200, ByteColor.White);
-        File.WriteAllBytes(picture, white.EncodePng());
+        File.Copy(Path.Combine(PackedResources.DefaultRoot(), "Pictures", "Flowers", "flower_01.png"), picture);
     }
 
     public void Dispose()
@@ -72,8 +74,11 @@ public sealed class ScreenMemoryTests : IDisposable
         app.selectedResourceName = ImagePathHolder.LoadSubImageResourcePathFromAsset()[0];
         app.importFilePath = picture;
         host.Engine.LoadSceneNow(scene);
-        // Long enough for the fades, the import's cleaning and the lists' counts to come in.
-        for (int frame = 0; frame < 600 && (frame < 30 || host.Engine.IsAnimating); frame++)
+        // A web view asks for frames only when something arrives, as the real one does.
+        host.WebViews.Views.ForEach(v => v.WakesOnArrival = true);
+        // Until the fades, the import's cleaning and the lists' counts are in.
+        var clock = Stopwatch.StartNew();
+        for (int frame = 0; frame < 30 || (host.Engine.IsAnimating && clock.Elapsed < VisitAtMost); frame++)
         {
             host.RunFrames();
         }
