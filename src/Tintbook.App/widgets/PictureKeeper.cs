@@ -1,29 +1,30 @@
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Scenes;
+using Tintbook.Platform.Storage;
 
 namespace Tintbook.Widgets;
 
 /// <summary>Lets go of the pictures its node shows when the node goes: packed ones are released, pictures made for it disposed.</summary>
 public sealed class PictureKeeper : Behaviour
 {
-    private readonly List<Texture> packed = [];
+    private readonly List<TextureLease> packed = [];
     private readonly List<Texture> made = [];
 
     /// <summary>Loads the packed picture at <paramref name="path"/> as a sprite that <paramref name="node"/> holds until it goes.</summary>
     public static Sprite? HeldSprite(SceneNode node, string path)
     {
         var keeper = node.GetPart<PictureKeeper>() ?? node.AddPart<PictureKeeper>();
-        return keeper.Packed(node.Engine.Resources.LoadTexture(path)) is { } texture ? Sprite.Whole(texture) : null;
+        return keeper.Packed(node.Engine.Resources.Lease(path)) is { } texture ? Sprite.Whole(texture) : null;
     }
 
-    /// <summary>Holds a packed picture that the node loaded; returns it.</summary>
-    public Texture? Packed(Texture? texture)
+    /// <summary>Holds the lease on a packed picture that the node shows; returns its texture.</summary>
+    public Texture? Packed(TextureLease? lease)
     {
-        if (texture is not null)
+        if (lease is not null)
         {
-            packed.Add(texture);
+            packed.Add(lease);
         }
-        return texture;
+        return lease?.Texture;
     }
 
     /// <summary>Holds a picture drawn for the node; returns it.</summary>
@@ -35,7 +36,7 @@ public sealed class PictureKeeper : Behaviour
 
     protected override void OnRemoved()
     {
-        packed.ForEach(Engine.Resources.Release);
+        packed.ForEach(l => l.Dispose());
         made.ForEach(t => t.Dispose());
         packed.Clear();
         made.Clear();

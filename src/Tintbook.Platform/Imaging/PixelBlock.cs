@@ -6,6 +6,8 @@ namespace Tintbook.Platform.Imaging;
 /// Packed pixels held outside the managed heap by one owner, who disposes the block when done: the memory goes back
 /// to the system then and there, instead of waiting in the heap for a full collection. A block never disposed is
 /// freed when it is collected, so whoever works on its <see cref="Span"/> keeps its owner reachable meanwhile.
+/// The runtime is told of the native bytes each block holds, so a block that was never disposed still weighs on
+/// when the next collection comes.
 /// </summary>
 public sealed class PixelBlock : IDisposable
 {
@@ -43,6 +45,7 @@ public sealed class PixelBlock : IDisposable
         nuint bytes = checked((nuint)length * sizeof(uint));
         nint memory = (nint)(clear ? NativeMemory.AllocZeroed(bytes) : NativeMemory.Alloc(bytes));
         Interlocked.Add(ref liveBytes, (long)bytes);
+        GC.AddMemoryPressure((long)bytes);
         return new PixelBlock(memory, length);
     }
 
@@ -71,5 +74,6 @@ public sealed class PixelBlock : IDisposable
         Length = 0;
         NativeMemory.Free((void*)memory);
         Interlocked.Add(ref liveBytes, -bytes);
+        GC.RemoveMemoryPressure(bytes);
     }
 }

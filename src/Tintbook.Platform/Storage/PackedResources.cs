@@ -14,8 +14,9 @@ namespace Tintbook.Platform.Storage;
 /// </summary>
 public sealed class PackedResources(string root, DevLog log)
 {
-    private sealed class Held(Texture texture, DateTime written)
+    private sealed class Held(string path, Texture texture, DateTime written)
     {
+        public string Path { get; } = path;
         public Texture Texture { get; } = texture;
         public DateTime Written { get; } = written;
         public int Holders { get; set; }
@@ -58,9 +59,20 @@ public sealed class PackedResources(string root, DevLog log)
     /// The shared textures of the paths, each with one more holder, or null where there is none or it cannot be
     /// decoded; those not loaded yet are decoded together across the processor's cores.
     /// </summary>
-    public Texture?[] LoadTextures(IReadOnlyList<string> paths)
+    public Texture?[] LoadTextures(IReadOnlyList<string> paths) => [.. HoldAll(paths).Select(h => h?.Texture)];
+
+    /// <summary>A lease on the shared texture of the path; null when there is none or it cannot be decoded.</summary>
+    public TextureLease? Lease(string path) => Lease([path])[0];
+
+    /// <summary>Leases on the shared textures of the paths, as <see cref="LoadTextures"/> loads them.</summary>
+    public TextureLease?[] Lease(IReadOnlyList<string> paths) =>
+        [.. HoldAll(paths).Select(h => h is null ? null : new TextureLease(h.Texture, _ => LetGo(h), _ => TwiceReleased(h)))];
+
+    private void TwiceReleased(Held held) => log.Error($"Resource {held.Path} was released twice; the second release is ignored.");
+
+    private Held?[] HoldAll(IReadOnlyList<string> paths)
     {
-        var loaded = new Texture?[paths.Count];
+        var loaded = new Held?[paths.Count];
         var files = new string?[paths.Count];
         var written = new DateTime[paths.Count];
         var missing = new List<int>();
@@ -78,7 +90,7 @@ public sealed class PackedResources(string root, DevLog log)
                 if (textures.TryGetValue(paths[i], out var held) && held.Written == written[i])
                 {
                     held.Holders++;
-                    loaded[i] = held.Texture;
+                    loaded[i] = held;
                     continue;
                 }
             }
@@ -126,7 +138,7 @@ public sealed class PackedResources(string root, DevLog log)
     }
 
     /// <summary>One more holder of the path's texture: the one just decoded, or the one another load kept first.</summary>
-    private Texture Hold(string path, Texture texture, DateTime written)
+    private Held Hold(string path, Texture texture, DateTime written)
     {
         lock (gate)
         {
@@ -136,7 +148,7 @@ public sealed class PackedResources(string root, DevLog log)
                 {
                     retired.Add(held);
                 }
-                held = new Held(texture, written);
+                held = new Held(path, texture, written);
                 textures[path] = held;
             }
             else
@@ -144,7 +156,7 @@ public sealed class PackedResources(string root, DevLog log)
                 texture.Dispose();
             }
             held.Holders++;
-            return held.Texture;
+            return held;
         }
     }
 
@@ -159,24 +171,35 @@ public sealed class PackedResources(string root, DevLog log)
         }
         lock (gate)
         {
-            foreach (var (path, held) in textures)
+            if (textures.Values.FirstOrDefault(h => ReferenceEquals(h.Texture, texture)) is { } held)
             {
-                if (ReferenceEquals(held.Texture, texture))
-                {
-                    if (--held.Holders <= 0)
-                    {
-                        textures.Remove(path);
-                        texture.Dispose();
-                    }
-                    return;
-                }
+                LetGo(held);
             }
-            int old = retired.FindIndex(h => ReferenceEquals(h.Texture, texture));
-            if (old >= 0 && --retired[old].Holders <= 0)
+            else if (retired.Find(h => ReferenceEquals(h.Texture, texture)) is { } old)
             {
-                retired.RemoveAt(old);
-                texture.Dispose();
+                LetGo(old);
             }
+        }
+    }
+
+    /// <summary>One holder of the texture lets go; the last one disposes it, whether its file was rewritten since or not.</summary>
+    private void LetGo(Held held)
+    {
+        lock (gate)
+        {
+            if (--held.Holders > 0)
+            {
+                return;
+            }
+            if (textures.TryGetValue(held.Path, out var current) && current == held)
+            {
+                textures.Remove(held.Path);
+            }
+            else
+            {
+                retired.Remove(held);
+            }
+            held.Texture.Dispose();
         }
     }
 

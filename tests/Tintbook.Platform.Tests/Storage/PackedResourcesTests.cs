@@ -7,6 +7,7 @@ namespace Tintbook.Platform.Tests.Storage;
 public sealed class PackedResourcesTests : IDisposable
 {
     private readonly string root = Directory.CreateTempSubdirectory("tintbook-packed-").FullName;
+    private readonly DevLog log = new(toConsole: false);
     private readonly PackedResources resources;
 
     public PackedResourcesTests()
@@ -14,7 +15,7 @@ public sealed class PackedResourcesTests : IDisposable
         Directory.CreateDirectory(Path.Combine(root, "UI"));
         File.WriteAllBytes(Path.Combine(root, "UI", "dot.png"), new Texture(3, 2).EncodePng());
         File.WriteAllBytes(Path.Combine(root, "UI", "font.ttf"), [1, 2, 3, 4]);
-        resources = new PackedResources(root, new DevLog(toConsole: false));
+        resources = new PackedResources(root, log);
     }
 
     [Fact]
@@ -104,6 +105,44 @@ public sealed class PackedResourcesTests : IDisposable
 
         Assert.False(own.IsDisposed);
         Assert.False(held.IsDisposed);
+    }
+
+    [Fact]
+    public void ALeaseLetsGoOnceAndASecondReleaseIsLoggedAndIgnored()
+    {
+        var first = resources.Lease("UI/dot")!;
+        var second = resources.Lease("UI/dot")!;
+        Assert.Same(first.Texture, second.Texture);
+
+        first.Dispose();
+        first.Dispose();
+
+        Assert.False(second.Texture.IsDisposed);
+        Assert.True(log.Contains("UI/dot was released twice"));
+        second.Dispose();
+        Assert.True(second.Texture.IsDisposed);
+        Assert.Equal(0, resources.LoadedTextureCount);
+    }
+
+    [Fact]
+    public void ATextureLeasedBeforeItsFileWasRewrittenLivesUntilItsLastLeaseGoes()
+    {
+        string file = Path.Combine(root, "UI", "dot.png");
+        var old = resources.Lease("UI/dot")!;
+        var oldAgain = resources.Lease("UI/dot")!;
+
+        File.WriteAllBytes(file, new Texture(5, 4).EncodePng());
+        File.SetLastWriteTimeUtc(file, DateTime.UtcNow.AddMinutes(1));
+        var fresh = resources.Lease("UI/dot")!;
+
+        old.Dispose();
+        Assert.False(old.Texture.IsDisposed);
+        oldAgain.Dispose();
+        Assert.True(old.Texture.IsDisposed);
+        Assert.False(fresh.Texture.IsDisposed);
+        Assert.Equal((5, 4), (fresh.Texture.Width, fresh.Texture.Height));
+        fresh.Dispose();
+        Assert.Equal(0, resources.LoadedTextureCount);
     }
 
     public void Dispose() => Directory.Delete(root, recursive: true);

@@ -439,17 +439,18 @@ public sealed class GalleryHandler : Behaviour
     /// <summary>A category's cover at <paramref name="side"/>: a shrunk copy held by the gallery, the packed picture let go at once.</summary>
     private Texture? ShownCover(string path, int side)
     {
-        if (Engine.Resources.LoadTexture(path) is not { } packed)
+        if (Engine.Resources.Lease(path) is not { } lease)
         {
             return null;
         }
+        var packed = lease.Texture;
         if (packed.Width <= side && packed.Height <= side)
         {
-            return Keeper.Packed(packed);
+            return Keeper.Packed(lease);
         }
         var shrunk = Keeper.Made(packed.ShrunkCopy(side, side * packed.Height / packed.Width));
         shrunkCovers.Add(shrunk);
-        Engine.Resources.Release(packed);
+        lease.Dispose();
         return shrunk;
     }
 

@@ -64,7 +64,7 @@ public static class StartScene
         var node = engine.CreateNode("Logo");
         node.LocalPosition = LogoPosition;
         var view = node.AddPart<SpriteView>();
-        var logo = node.AddPart<PictureKeeper>().Packed(engine.Resources.LoadTexture("UI/logo"));
+        var logo = node.AddPart<PictureKeeper>().Packed(engine.Resources.Lease("UI/logo"));
         view.Sprite = logo is null ? null : Sprite.Whole(logo);
         AddBox(node, view.Sprite is null ? LogoFallbackSize : view.WorldSize);
         node.AddPart(new Button { animationType = ButtonAnimationType.PIMPOM });
