@@ -87,21 +87,14 @@ public static partial class ImagePathHolder
         {
             return true;
         }
-        var lineArt = engine.Resources.LoadTexture(path)
+        using var lineArt = engine.Resources.Lease(path)
             ?? throw new FileNotFoundException($"No packed picture at {path}.");
-        try
+        if (present && HoldsColouring(engine, name, lineArt.Texture))
         {
-            if (present && HoldsColouring(engine, name, lineArt))
-            {
-                engine.Log.Write($"{name} holds colouring; kept.");
-                return true;
-            }
-            return FileCreatorBytes(File.ReadAllBytes(Path.Combine(engine.Resources.Root, path + ".png")), name);
+            engine.Log.Write($"{name} holds colouring; kept.");
+            return true;
         }
-        finally
-        {
-            engine.Resources.Release(lineArt);
-        }
+        return FileCreatorBytes(File.ReadAllBytes(Path.Combine(engine.Resources.Root, path + ".png")), name);
     }
 
     /// <summary>

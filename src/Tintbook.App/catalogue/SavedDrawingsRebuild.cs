@@ -104,21 +104,15 @@ internal static class SavedDrawingsRebuild
         {
             return null;
         }
-        var lineArt = engine.Resources.LoadTexture(lineArtPath);
-        try
+        using var lease = engine.Resources.Lease(lineArtPath);
+        var lineArt = lease?.Texture;
+        var size = lineArt is null ? StoredPicture.Size : new PixelSize(lineArt.Width, lineArt.Height);
+        var stored = StoredPicture.Read(png, size, out _);
+        if (stored is not null && lineArt is not null && stored.PackedPixels.SequenceEqual(lineArt.PackedPixels))
         {
-            var size = lineArt is null ? StoredPicture.Size : new PixelSize(lineArt.Width, lineArt.Height);
-            var stored = StoredPicture.Read(png, size, out _);
-            if (stored is not null && lineArt is not null && stored.PackedPixels.SequenceEqual(lineArt.PackedPixels))
-            {
-                stored.Dispose();
-                return null;
-            }
-            return stored;
+            stored.Dispose();
+            return null;
         }
-        finally
-        {
-            engine.Resources.Release(lineArt);
-        }
+        return stored;
     }
 }

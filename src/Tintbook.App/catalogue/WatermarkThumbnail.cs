@@ -21,18 +21,11 @@ public static class WatermarkThumbnail
     /// <summary>The thumbnail's PNG, built with the packed watermark background, which is released again.</summary>
     public static byte[] Png(Engine engine, Texture picture)
     {
-        var watermark = engine.Resources.LoadTexture(ImagePathHolder.LoadWaterMark())
+        using var watermark = engine.Resources.Lease(ImagePathHolder.LoadWaterMark())
             ?? throw new InvalidOperationException("the watermark background could not be loaded");
-        try
-        {
-            using var composite = Compose(watermark, picture);
-            composite.Resize(Side, Side);
-            return composite.EncodePng();
-        }
-        finally
-        {
-            engine.Resources.Release(watermark);
-        }
+        using var composite = Compose(watermark.Texture, picture);
+        composite.Resize(Side, Side);
+        return composite.EncodePng();
     }
 
     /// <summary>Copies the colour channels of the picture into the middle of the composite, clipped to it.</summary>

@@ -284,15 +284,14 @@ public sealed partial class Coloring : Behaviour
     {
         Saving.KeepStoredUntilFill = true;
         showSavedPopUp = false;
-        var lineArt = App?.selectedResourceName is { } path ? Engine.Resources.LoadTexture(path) : null;
-        if (lineArt is null)
+        using var lease = App?.selectedResourceName is { } path ? Engine.Resources.Lease(path) : null;
+        if (lease?.Texture is not { } lineArt)
         {
             Engine.Log.Error($"The line art {App?.selectedResourceName} could not be loaded; the picture stays as it is.");
             return;
         }
         testImage?.Dispose();
         testImage = CopyOf(lineArt);
-        Engine.Resources.Release(lineArt);
         Saving.ShownFromFallback = false;
         History.Replay.Restart();
         mainImage?.Dispose();
@@ -332,11 +331,11 @@ public sealed partial class Coloring : Behaviour
     private void OpenLineArtOrBlank()
     {
         string? path = OwnLineArtPath();
-        if (path is not null && Engine.Resources.LoadTexture(path) is { } lineArt)
+        using var lease = path is null ? null : Engine.Resources.Lease(path);
+        if (lease?.Texture is { } lineArt)
         {
             testImage?.Dispose();
             testImage = CopyOf(lineArt);
-            Engine.Resources.Release(lineArt);
             return;
         }
         Engine.Log.Error($"The line art of {SelectedFileName} ({path ?? "not in the catalogue"}) could not be loaded either; a blank picture is shown.");

@@ -4,6 +4,7 @@ using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Scenes;
+using Tintbook.Platform.Storage;
 using Tintbook.Platform.WorldSprites;
 
 namespace Tintbook.Coloring;
@@ -33,11 +34,11 @@ public static class FillTestScene
     /// <summary>A copy of the first picture's line art at 1024 × 1024, or a white square with a black cross when there is none; the caller owns it.</summary>
     private static Texture Picture(Engine engine)
     {
-        if (FirstLineArt(engine) is { } lineArt)
+        using var lease = FirstLineArt(engine);
+        if (lease?.Texture is { } lineArt)
         {
             var copy = new Texture(lineArt.Width, lineArt.Height);
             copy.SetPackedPixels(lineArt.PackedPixels);
-            engine.Resources.Release(lineArt);
             if (copy.Width != PictureSize || copy.Height != PictureSize)
             {
                 copy.Resize(PictureSize, PictureSize);
@@ -57,11 +58,11 @@ public static class FillTestScene
         return picture;
     }
 
-    private static Texture? FirstLineArt(Engine engine)
+    private static TextureLease? FirstLineArt(Engine engine)
     {
         try
         {
-            return ImagePathHolder.LoadSubImageResourcePathFromBrambleAsset().FirstOrDefault() is { } path ? engine.Resources.LoadTexture(path) : null;
+            return ImagePathHolder.LoadSubImageResourcePathFromBrambleAsset().FirstOrDefault() is { } path ? engine.Resources.Lease(path) : null;
         }
         catch (Exception e)
         {

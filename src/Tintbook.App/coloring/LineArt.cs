@@ -37,14 +37,14 @@ public static class LineArt
     public static Texture? Load(Engine engine, string storedFileName)
     {
         string? path = PathOf(engine, storedFileName);
-        if (path is null || engine.Resources.LoadTexture(path) is not { } packed)
+        using var lease = path is null ? null : engine.Resources.Lease(path);
+        if (lease?.Texture is not { } packed)
         {
             engine.Log.Error($"The line art of {storedFileName} ({path ?? "not in the catalogue"}) could not be loaded.");
             return null;
         }
         var copy = new Texture(packed.Width, packed.Height);
         copy.SetPackedPixels(packed.PackedPixels);
-        engine.Resources.Release(packed);
         return copy;
     }
 }
