@@ -1,8 +1,21 @@
+using Tintbook.Platform.Imaging;
+using Tintbook.Platform.Storage;
+
 namespace Tintbook.Coloring;
 
 /// <summary>The screen's own pictures and its hover highlight go with it; the packed pictures it holds are let go.</summary>
 public sealed partial class Coloring
 {
+    /// <summary>Keeps the lease on a packed picture the screen shows until it goes; returns its texture.</summary>
+    public Texture? Held(TextureLease? lease)
+    {
+        if (lease is not null)
+        {
+            leases.Add(lease);
+        }
+        return lease?.Texture;
+    }
+
     protected override void OnRemoved()
     {
         foreach (var owned in ownPictures.Concat([testImage, mainImage, testwaterImage, redoIcon]))
@@ -11,13 +24,11 @@ public sealed partial class Coloring
         }
         testImage = mainImage = testwaterImage = redoIcon = null;
         Palette.DisposeSwatch();
-        foreach (var held in pencils.Concat(pencilTones).Except(ownPictures).Append(watermark)
-            .Concat([selectedBorder, white, black, transImg, popUpColor, shareIcon, unDo, home]))
-        {
-            Engine.Resources.Release(held);
-        }
+        leases.ForEach(l => l.Dispose());
+        leases.Clear();
+        Saving.LetGoOfWatermark();
         pencils = pencilTones = ownPictures = [];
-        watermark = selectedBorder = white = black = transImg = popUpColor = shareIcon = unDo = home = null;
+        selectedBorder = white = black = transImg = popUpColor = shareIcon = unDo = home = null;
         Highlight.Dispose();
         Hint.Dispose();
     }

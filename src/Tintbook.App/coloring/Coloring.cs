@@ -6,6 +6,7 @@ using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Input;
 using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
+using Tintbook.Platform.Storage;
 
 namespace Tintbook.Coloring;
 
@@ -40,6 +41,9 @@ public sealed partial class Coloring : Behaviour
 
     /// <summary>Pictures made for the screen rather than loaded, such as the eraser's; disposed with it.</summary>
     public Texture[] ownPictures = [];
+
+    /// <summary>Leases on the packed pictures the screen shows; let go with it.</summary>
+    private readonly List<TextureLease> leases = [];
 
     public Texture? mainImage;
     public bool moveToShare;
@@ -190,12 +194,12 @@ public sealed partial class Coloring : Behaviour
             switch (icons.IndexOf(path))
             {
                 case 0:
-                    unDo = Engine.Resources.LoadTexture(path);
+                    unDo = Held(Engine.Resources.Lease(path));
                     redoIcon?.Dispose();
                     redoIcon = unDo is null ? null : Mirrored(unDo);
                     break;
                 case 2:
-                    home = Engine.Resources.LoadTexture(path);
+                    home = Held(Engine.Resources.Lease(path));
                     break;
             }
         }

@@ -25,15 +25,15 @@ public static class ColoringScene
         engine.CreateNode("Main Camera").AddPart<ViewCamera>().Background = Backdrop;
         var resources = engine.Resources;
         var screen = engine.CreateNode("Coloring").AddPart<ColoringScreen>();
-        screen.pencils = Numbered(resources, "Pencils/pencil_");
-        screen.pencilTones = Numbered(resources, "Tones/tone_");
+        screen.pencils = Numbered(screen, resources, "Pencils/pencil_");
+        screen.pencilTones = Numbered(screen, resources, "Tones/tone_");
         AddEraser(screen);
-        screen.selectedBorder = resources.LoadTexture("UI/selectedBorder");
-        screen.white = resources.LoadTexture("UI/white");
-        screen.black = resources.LoadTexture("UI/black");
-        screen.transImg = resources.LoadTexture("UI/transImg");
-        screen.popUpColor = resources.LoadTexture("UI/popUpColor");
-        screen.shareIcon = ShareIcon(engine);
+        screen.selectedBorder = screen.Held(resources.Lease("UI/selectedBorder"));
+        screen.white = screen.Held(resources.Lease("UI/white"));
+        screen.black = screen.Held(resources.Lease("UI/black"));
+        screen.transImg = screen.Held(resources.Lease("UI/transImg"));
+        screen.popUpColor = screen.Held(resources.Lease("UI/popUpColor"));
+        screen.shareIcon = screen.Held(ShareIcon(engine));
         screen.customSkin = new GuiSkin(1);
         screen.customStyle = new TextStyle();
     }
@@ -52,31 +52,31 @@ public static class ColoringScene
         screen.ownPictures = [picture, strip];
     }
 
-    /// <summary>The textures prefix0, prefix1, … up to the first whose file is missing, decoded together.</summary>
-    private static Texture[] Numbered(Platform.Storage.PackedResources resources, string prefix)
+    /// <summary>The textures prefix0, prefix1, … up to the first whose file is missing, decoded together and held by the screen.</summary>
+    private static Texture[] Numbered(ColoringScreen screen, Platform.Storage.PackedResources resources, string prefix)
     {
         var paths = new List<string>();
         while (resources.FindFile(prefix + paths.Count, ".png") is not null)
         {
             paths.Add(prefix + paths.Count);
         }
-        var loaded = resources.LoadTextures(paths);
+        var loaded = resources.Lease(paths);
         int firstUnreadable = Array.IndexOf(loaded, null);
         int count = firstUnreadable < 0 ? loaded.Length : firstUnreadable;
         foreach (var after in loaded.Skip(count))
         {
-            resources.Release(after);
+            after?.Dispose();
         }
-        return [.. loaded.Take(count).OfType<Texture>()];
+        return [.. loaded.Take(count).Select(l => screen.Held(l)!)];
     }
 
     /// <summary>The share button's icon: the first of the share screen's icons in the settings.</summary>
-    private static Texture? ShareIcon(Engine engine)
+    private static Platform.Storage.TextureLease? ShareIcon(Engine engine)
     {
         try
         {
             var icons = ImagePathHolder.LoadSocialIcons();
-            return icons.Count > 0 ? engine.Resources.LoadTexture(icons[0]) : null;
+            return icons.Count > 0 ? engine.Resources.Lease(icons[0]) : null;
         }
         catch (Exception e)
         {

@@ -20,6 +20,9 @@ public sealed class ColoringStore
 
     public Texture? watermark;
 
+    /// <summary>The lease on the packed watermark background, when this store loaded it.</summary>
+    private TextureLease? watermarkLease;
+
     /// <summary>The watermarked copy last built.</summary>
     public Texture? testwaterImage;
 
@@ -125,11 +128,23 @@ public sealed class ColoringStore
         }
     }
 
+    /// <summary>Lets go of the watermark background it loaded.</summary>
+    public void LetGoOfWatermark()
+    {
+        watermarkLease?.Dispose();
+        watermarkLease = null;
+        watermark = null;
+    }
+
     /// <summary>Builds <see cref="testwaterImage"/>: the watermark background with the picture pasted in its middle.</summary>
     public Texture BuildComposite(Engine engine, Texture picture)
     {
-        watermark ??= engine.Resources.LoadTexture(ImagePathHolder.LoadWaterMark())
-            ?? throw new InvalidOperationException("the watermark background could not be loaded");
+        if (watermark is null)
+        {
+            watermarkLease = engine.Resources.Lease(ImagePathHolder.LoadWaterMark())
+                ?? throw new InvalidOperationException("the watermark background could not be loaded");
+            watermark = watermarkLease.Texture;
+        }
         var composite = WatermarkThumbnail.Compose(watermark, picture);
         testwaterImage?.Dispose();
         testwaterImage = composite;

@@ -6,6 +6,7 @@ using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Input;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Scenes;
+using Tintbook.Platform.Storage;
 using Tintbook.Platform.Services;
 using Tintbook.Screens.Bands;
 using Tintbook.Widgets;
@@ -31,7 +32,7 @@ public sealed class InterstitialCard : Behaviour
     private HouseAds? service;
     private double? dueAt;
     private SceneNode? card;
-    private Texture? advertPicture;
+    private TextureLease? advertPicture;
 
     public bool IsShowing => card is { IsDestroyed: false };
 
@@ -128,7 +129,7 @@ public sealed class InterstitialCard : Behaviour
     /// <summary>The advert's picture goes back to the resources with its card.</summary>
     private void LetGoOfPicture()
     {
-        Engine.Resources.Release(advertPicture);
+        advertPicture?.Dispose();
         advertPicture = null;
     }
 
@@ -152,8 +153,9 @@ public sealed class InterstitialCard : Behaviour
             CardPicture.Rounded(120, 120, 60, new ByteColor(238, 236, 244, 255), new ByteColor(214, 211, 226, 255), 1.5f), Close);
         corner.PressedTint = HomeScreenLayout.PressedTint;
         UiFactory.Label(corner.Node, "Text", UiPlace.Fill, "×", font, 90, HomeScreenLayout.TextColor);
-        var picture = UiFactory.Image(panel, "Picture", UiPlace.FromTop(720, 720, -170), advert.PicturePath is { } path ? Engine.Resources.LoadSprite(path) : null);
-        advertPicture = picture.Sprite?.Texture;
+        advertPicture?.Dispose();
+        advertPicture = advert.PicturePath is { } path ? Engine.Resources.Lease(path) : null;
+        var picture = UiFactory.Image(panel, "Picture", UiPlace.FromTop(720, 720, -170), advertPicture is null ? null : Sprite.Whole(advertPicture.Texture));
         picture.PreserveAspect = true;
         picture.Shown = picture.Sprite is not null;
         if (advert.Category is { } category)

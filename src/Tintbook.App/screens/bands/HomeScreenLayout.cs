@@ -210,7 +210,7 @@ internal static class HomeScreenLayout
     {
         var node = engine.CreateNode("CircularLoader");
         var view = node.AddPart<SpriteView>();
-        view.Sprite = engine.Resources.LoadSprite("UI/spinner");
+        view.Sprite = PictureKeeper.HeldSprite(node, "UI/spinner");
         view.Order = 10;
         view.Visible = false;
         node.AddPart<CircularLoader>().speed = SpinnerSpeed;

@@ -7,6 +7,7 @@ using Tintbook.Finishing;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Scenes;
+using Tintbook.Platform.Storage;
 using Tintbook.Platform.Services;
 using Tintbook.Screens.Bands;
 using Tintbook.Screens.Import;
@@ -53,7 +54,7 @@ public sealed class GalleryHandler : Behaviour
     private (int Width, int Height) sizedFor;
     private int coverSide;
     private int pictureSide;
-    private readonly List<Texture> heldLineArt = [];
+    private readonly List<TextureLease> heldLineArt = [];
     private Texture? importCover;
     private float pictureListStart;
     private Routine? opening;
@@ -381,12 +382,12 @@ public sealed class GalleryHandler : Behaviour
     private Texture? LineArtOf(string fileName, string resourcePath, string fault)
     {
         Engine.Log.Error($"The stored picture {fileName} {fault}; showing its line art.");
-        var lineArt = Engine.Resources.LoadTexture(resourcePath);
+        var lineArt = Engine.Resources.Lease(resourcePath);
         if (lineArt is not null)
         {
             heldLineArt.Add(lineArt);
         }
-        return lineArt;
+        return lineArt?.Texture;
     }
 
     private static string StoredFault(byte[]? stored, string? refusal) =>
@@ -417,7 +418,7 @@ public sealed class GalleryHandler : Behaviour
     {
         decodedPictures.ForEach(t => t.Dispose());
         decodedPictures.Clear();
-        heldLineArt.ForEach(Engine.Resources.Release);
+        heldLineArt.ForEach(l => l.Dispose());
         heldLineArt.Clear();
     }
 

@@ -54,7 +54,7 @@ public static class StartScene
         var node = engine.CreateNode("CircularLoader");
         node.LocalPosition = SpinnerPosition;
         node.LocalScale = new Vector3(0.6f, 0.6f, 1);
-        node.AddPart<SpriteView>().Sprite = engine.Resources.LoadSprite("UI/spinner");
+        node.AddPart<SpriteView>().Sprite = PictureKeeper.HeldSprite(node, "UI/spinner");
         node.GetPart<SpriteView>()!.Order = 10;
         node.AddPart<CircularLoader>().speed = 360;
     }
