@@ -1,6 +1,7 @@
 using Tintbook.AppPlatform.Ads;
 using Tintbook.AppPlatform.Native;
 using Tintbook.AppState;
+using Tintbook.Catalogue.Language;
 using Tintbook.Coloring;
 using Tintbook.Desktop.CommandLine;
 using Tintbook.Desktop.Hosting;
@@ -11,6 +12,7 @@ using Tintbook.Platform.Storage;
 using Tintbook.Screens;
 using Tintbook.Screens.Import;
 
+UiLanguage.Apply(DesktopLanguage.Choose(args, Environment.GetEnvironmentVariable, SystemLocales.Preferred));
 return DesktopCommandLine.Build(Run).Parse(args).Invoke();
 
 static int Run(DesktopOptions options)
@@ -32,13 +34,11 @@ static int Run(DesktopOptions options)
     {
         bool answered = RaiseDoorbell.Ring(options.DataFolder, TimeSpan.FromSeconds(2), options.ImportFile);
         Console.WriteLine(!answered
-            ? $"Tintbook is already running on {options.DataFolder}."
-            : options.ImportFile is null
-                ? $"Tintbook is already running on {options.DataFolder}; its window was brought to the front."
-                : $"Tintbook is already running on {options.DataFolder}; the picture was handed to its window, which imports it from the gallery, My Drawings or Inspiration.");
+            ? Texts.Format("Cli.AlreadyRunning", options.DataFolder)
+            : Texts.Format(options.ImportFile is null ? "Cli.BroughtToFront" : "Cli.HandedOver", options.DataFolder));
         if (!answered && options.ImportFile is { } notImported)
         {
-            Console.Error.WriteLine($"tintbook: {notImported} was not imported: drop it on the running Tintbook's window.");
+            Console.Error.WriteLine("tintbook: " + Texts.Format("Cli.NotImported", notImported));
             return 1;
         }
         return 0;
@@ -57,7 +57,7 @@ static int Run(DesktopOptions options)
     }
     catch (Exception e) when (e is IOException or UnauthorizedAccessException)
     {
-        Console.Error.WriteLine($"tintbook: The data folder {options.DataFolder} cannot be used: {e.Message}");
+        Console.Error.WriteLine("tintbook: " + Texts.Format("Cli.FolderUnusable", options.DataFolder, e.Message.TrimEnd('.')));
         return 2;
     }
     catch (InvalidOperationException e)
@@ -95,6 +95,5 @@ static int Run(DesktopOptions options)
 
 internal static partial class Program
 {
-    private const string StartWithADisplay =
-        "Start Tintbook in a desktop session (X11 or Wayland), or without one under a virtual X server: xvfb-run -a tintbook";
+    private static string StartWithADisplay => Texts.Get("Cli.StartWithADisplay");
 }

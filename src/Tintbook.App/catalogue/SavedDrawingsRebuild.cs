@@ -1,3 +1,4 @@
+using Tintbook.Catalogue.Language;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
@@ -10,7 +11,7 @@ namespace Tintbook.Catalogue;
 /// </summary>
 internal static class SavedDrawingsRebuild
 {
-    public const string Notice = "Your settings were damaged and have been rebuilt; your pictures are kept.";
+    public static string Notice => Texts.Get("Settings.Rebuilt");
 
     /// <summary>Long enough to be read on the start screen and after the gallery has replaced it.</summary>
     public const float NoticeSeconds = 8f;

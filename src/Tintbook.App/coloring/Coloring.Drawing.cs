@@ -1,3 +1,4 @@
+using Tintbook.Catalogue.Language;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.ImmediateUi;
@@ -10,8 +11,8 @@ namespace Tintbook.Coloring;
 /// </summary>
 public sealed partial class Coloring
 {
-    public const string HomeCaption = "返回";
-    public const string UndoCaption = "撤回";
+    public static string HomeCaption => Texts.Get("Coloring.Home");
+    public static string UndoCaption => Texts.Get("Coloring.Undo");
 
     /// <summary>How a button with nothing to do is drawn: faded.</summary>
     public static readonly FloatColor DisabledTint = new(1, 1, 1, 0.3f);

@@ -49,7 +49,7 @@ public sealed partial class Coloring
         {
             Pan();
         }
-        if (ButtonFade(homeRect, 1) || BackKeyPressed())
+        if (ButtonFade(Layout.HomeHitRect, 1) || BackKeyPressed())
         {
             GoHome();
             return;
@@ -68,7 +68,7 @@ public sealed partial class Coloring
             colorHolds = true;
         }
         PencilTaps();
-        if (ButtonFade(unDoRect, 0) || ButtonHit(unDoRect) || keys.Any(k => k.Command == ColoringCommand.Undo))
+        if (ButtonFade(Layout.UndoHitRect, 0) || ButtonHit(Layout.UndoHitRect) || keys.Any(k => k.Command == ColoringCommand.Undo))
         {
             Engine.Log.Write("In Undo");
             colorHolds = false;
@@ -77,7 +77,7 @@ public sealed partial class Coloring
                 UndoFill();
             }
         }
-        if (ButtonFade(Layout.redoRect, 3))
+        if (ButtonFade(Layout.RedoHitRect, 3))
         {
             RedoFill();
         }
@@ -131,7 +131,7 @@ public sealed partial class Coloring
     /// </summary>
     private bool TapReachesPicture()
     {
-        if (!colorHolds || ButtonFade(unDoRect, 0) || ButtonFade(shareRect, 2) || ButtonFade(homeRect, 1))
+        if (!colorHolds || ButtonFade(Layout.UndoHitRect, 0) || ButtonFade(shareRect, 2) || ButtonFade(Layout.HomeHitRect, 1))
         {
             return false;
         }

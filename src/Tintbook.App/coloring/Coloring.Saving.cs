@@ -1,4 +1,5 @@
 using Tintbook.AppState;
+using Tintbook.Catalogue.Language;
 using Tintbook.Platform.Services;
 
 namespace Tintbook.Coloring;
@@ -6,8 +7,9 @@ namespace Tintbook.Coloring;
 /// <summary>Storing the picture from the screen's buttons, and leaving for the gallery or the share screen.</summary>
 public sealed partial class Coloring
 {
-    public const string SaveFailedPrefix = ColoringStore.SaveFailedPrefix;
-    public const string ShareFailedPrefix = "Could not share: ";
+    public static string SaveFailedPrefix => ColoringStore.SaveFailedPrefix;
+
+    public static string ShareFailedPrefix => Texts.Get("Coloring.ShareFailedPrefix");
 
     private const float ShareFade = 0.25f;
 

@@ -1,3 +1,4 @@
+using Tintbook.Catalogue.Language;
 using Tintbook.Platform.Input;
 
 namespace Tintbook.Coloring;
@@ -36,25 +37,27 @@ public static class ColoringKeyMap
     private const KeyModifiers Shift = KeyModifiers.Shift;
 
     /// <summary>The lines of the key card, a heading first.</summary>
-    public static readonly string[] Card =
+    public static string[] Card => [.. CardKeys.Select(k => Texts.Get("KeyCard." + k))];
+
+    private static readonly string[] CardKeys =
     [
-        "Keys and mouse",
-        "Click: fill the region under the pointer; on a line, the nearest one",
-        "Right click or Alt+click: take the colour of a region",
-        "Wheel or pinch: zoom at the pointer; drag: move a zoomed picture",
-        "1 to 9, 0: choose one of the first ten pencils",
-        "Tab, Shift+Tab: next, previous pencil",
-        "[ and ]: previous, next tone of the pencil",
-        "Ctrl+Z: undo;  Ctrl+Shift+Z or Ctrl+Y: redo",
-        "Ctrl+Plus, Ctrl+Minus: zoom in, out at the centre",
-        "Ctrl+0: the whole picture again",
-        "Arrow keys: move a zoomed picture",
-        "Ctrl+S: store the picture and stay",
-        "Ctrl+P: print the line art or the picture, or save either as PDF",
-        "H: mark the regions not yet coloured",
-        "Esc or Backspace: back to the pictures",
-        "F1 or ?: this card;  Esc or a click closes it",
-        "F11: full screen;  Ctrl+Q or Ctrl+W: store the picture and quit",
+        "Title",
+        "Fill",
+        "Pick",
+        "Zoom",
+        "Pencils",
+        "NextPencil",
+        "Tones",
+        "UndoRedo",
+        "ZoomKeys",
+        "WholePicture",
+        "Arrows",
+        "Store",
+        "Print",
+        "Hint",
+        "Back",
+        "Help",
+        "Window",
     ];
 
     private static readonly (Key Key, KeyModifiers Modifiers, ColoringCommand Command)[] Chords =

@@ -28,6 +28,9 @@ public sealed class ColoringLayout
     /// <summary>Design width of a raised pencil: 10 units wider than at rest.</summary>
     private const float RaisedPencilWidth = 152;
 
+    /// <summary>Design units down from a caption's top that its line of text takes; a press there counts for the icon above it.</summary>
+    private const float CaptionLine = 70;
+
     /// <summary>Design y of the row of recently used colours, between the buttons and the top of a raised pencil (1763).</summary>
     private const float RecentTop = 1700;
 
@@ -77,9 +80,18 @@ public sealed class ColoringLayout
     /// <summary>A GUI point lies where a tap may reach the picture: in portrait between the top banner and the buttons, in landscape in the picture's column.</summary>
     public bool InFillArea(float x, float y) => IsLandscape ? PictureArea.Contains(new System.Numerics.Vector2(x, y)) : InFillBand(y);
 
+    /// <summary>Where a press works home: its icon and the caption under it.</summary>
+    public RectF HomeHitRect => Captioned(homeRect, homeTextRect);
+
+    /// <summary>Where a press works undo: its icon and the caption under it.</summary>
+    public RectF UndoHitRect => Captioned(unDoRect, undoTextRect);
+
+    /// <summary>Where a press works redo: its icon and the caption under it.</summary>
+    public RectF RedoHitRect => Captioned(redoRect, redoTextRect);
+
     /// <summary>The point lies on one of the buttons around the picture.</summary>
     public bool OnButton(System.Numerics.Vector2 p) =>
-        homeRect.Contains(p) || unDoRect.Contains(p) || redoRect.Contains(p) || shareRect.Contains(p) || hintRect.Contains(p) || PrintRect.Contains(p);
+        HomeHitRect.Contains(p) || UndoHitRect.Contains(p) || RedoHitRect.Contains(p) || shareRect.Contains(p) || hintRect.Contains(p) || PrintRect.Contains(p);
 
     /// <summary>Places every area for a screen of <paramref name="width"/> × <paramref name="height"/> with <paramref name="pencils"/> pencils.</summary>
     public void Place(int width, int height, int pencils)
@@ -127,6 +139,10 @@ public sealed class ColoringLayout
         startoverRect = Design(550, 650, 400, 300);
         ContinueRect = Design(560, 1050, 400, 300);
     }
+
+    /// <summary>The icon's column from its top down through the first line of its caption, so as not to reach the pencils below.</summary>
+    private RectF Captioned(RectF icon, RectF caption) =>
+        new(icon.x, icon.y, icon.width, caption.y + MathF.Min(caption.height, CaptionLine * scale_y) - icon.y);
 
     /// <summary>Design units across the toolbar of a landscape screen.</summary>
     private const float ToolbarUnits = 260;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tintbook.AppState;
 using Tintbook.Catalogue;
+using Tintbook.Catalogue.Language;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
@@ -14,7 +15,6 @@ namespace Tintbook.Coloring;
 /// </summary>
 public sealed class ColoringStore
 {
-    public const string SaveFailedPrefix = "Could not save: ";
 
     private const int ThumbnailSize = WatermarkThumbnail.Side;
 
@@ -139,7 +139,9 @@ public sealed class ColoringStore
     }
 
     /// <summary>Told when a save meets a full disk.</summary>
-    public const string DiskFullReason = "the disk is full; free some space and try again";
+    public static string SaveFailedPrefix => Texts.Get("Coloring.SaveFailedPrefix");
+
+    public static string DiskFullReason => Texts.Get("Coloring.DiskFull");
 
     /// <summary>One line for the user: a full disk (of <paramref name="folder"/>) named as such, else the system's reason without the file's path.</summary>
     public static string Reason(Exception e, string? folder = null)
@@ -150,7 +152,7 @@ public sealed class ColoringStore
         }
         if (e is UnauthorizedAccessException)
         {
-            return "the data folder cannot be written";
+            return Texts.Get("Coloring.FolderNotWritable");
         }
         string message = e.Message;
         int path = message.IndexOf(" : '", StringComparison.Ordinal);

@@ -1,19 +1,21 @@
+using Tintbook.Catalogue.Language;
+
 namespace Tintbook.Coloring;
 
-/// <summary>The coloring screen's own texts beside the captions of its icons.</summary>
+/// <summary>The coloring screen's own texts beside the captions of its icons, in the user's language.</summary>
 public static class ColoringTexts
 {
-    public const string Continue = "Continue";
-    public const string StartOver = "Start over";
-    public const string StartOverQuestion = "Start over? Your colouring of this picture will be cleared.";
-    public const string Cancel = "Cancel";
-    public const string Saved = "Saved";
-    public const string Finished = "Finished! Every region is coloured.";
-    public const string Share = "Share";
-    public const string BackToPictures = "Back to the pictures";
-    public const string Redo = "重做";
-    public const string Hint = "Hint";
-    public const string Print = "Print";
-    public const string NothingLeft = "Every region is coloured.";
-    public const string UnreadablePicture = "This picture could not be read; its line art is shown.";
+    public static string Continue => Texts.Get("Popup.Continue");
+    public static string StartOver => Texts.Get("Popup.StartOver");
+    public static string StartOverQuestion => Texts.Get("Popup.StartOverQuestion");
+    public static string Cancel => Texts.Get("Popup.Cancel");
+    public static string Saved => Texts.Get("Coloring.Saved");
+    public static string Finished => Texts.Get("Finish.Message");
+    public static string Share => Texts.Get("Finish.Share");
+    public static string BackToPictures => Texts.Get("Finish.BackToPictures");
+    public static string Redo => Texts.Get("Coloring.Redo");
+    public static string Hint => Texts.Get("Coloring.Hint");
+    public static string Print => Texts.Get("Coloring.Print");
+    public static string NothingLeft => Texts.Get("Coloring.NothingLeft");
+    public static string UnreadablePicture => Texts.Get("Coloring.UnreadablePicture");
 }

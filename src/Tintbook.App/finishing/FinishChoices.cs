@@ -1,4 +1,5 @@
 using Tintbook.AppState;
+using Tintbook.Catalogue.Language;
 using Tintbook.Coloring;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.RetainedUi;
@@ -10,13 +11,13 @@ namespace Tintbook.Finishing;
 /// <summary>The choices a picture offers once coloured: print or save its line art or itself as PDF, replay it, export the replay.</summary>
 public static class FinishChoices
 {
-    public const string PrintLineArt = "Print line art";
-    public const string PrintPicture = "Print picture";
-    public const string SaveLineArtPdf = "Save line art as PDF…";
-    public const string SavePicturePdf = "Save picture as PDF…";
-    public const string Replay = "Replay";
-    public const string ExportReplay = "Export replay…";
-    public const string NoPictureMessage = "The picture could not be read.";
+    public static string PrintLineArt => Texts.Get("Print.LineArt");
+    public static string PrintPicture => Texts.Get("Print.Picture");
+    public static string SaveLineArtPdf => Texts.Get("Print.SaveLineArtPdf");
+    public static string SavePicturePdf => Texts.Get("Print.SavePicturePdf");
+    public static string Replay => Texts.Get("Replay.Title");
+    public static string ExportReplay => Texts.Get("Replay.Export");
+    public static string NoPictureMessage => Texts.Get("Print.NoPicture");
 
     /// <summary>
     /// The print card of the stored picture <paramref name="fileName"/>, with <paramref name="more"/> choices after the
@@ -25,7 +26,7 @@ public static class FinishChoices
     /// </summary>
     public static OptionCard? ShowPrint(UiCanvas canvas, FontAsset? font, string fileName, Func<Texture?>? current = null,
         IEnumerable<OptionCard.Choice>? more = null) =>
-        OptionCard.Show(canvas, font, "Print " + PictureTitle.Of(fileName), [.. PrintChoices(canvas, font, fileName, current), .. more ?? []]);
+        OptionCard.Show(canvas, font, Texts.Format("Print.CardTitle", PictureTitle.Of(fileName)), [.. PrintChoices(canvas, font, fileName, current), .. more ?? []]);
 
     /// <summary>Asks where, then writes the replay of <paramref name="fileName"/> there as an animated PNG.</summary>
     public static void Export(UiCanvas canvas, FontAsset? font, string fileName)
@@ -39,7 +40,7 @@ public static class FinishChoices
                 return;
             }
         }
-        PictureOutput.SaveAs(engine, canvas, font, fileName + "-replay", "Animated PNG", "png", () =>
+        PictureOutput.SaveAs(engine, canvas, font, fileName + "-replay", Texts.Get("Kind.AnimatedPng"), "png", () =>
         {
             using var source = ReplaySource.Load(engine, fileName, out string? reason) ?? throw new InvalidOperationException(reason);
             return ReplayExport.Build(source.LineArt, source.Fills);

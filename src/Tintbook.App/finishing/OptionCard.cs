@@ -12,7 +12,7 @@ namespace Tintbook.Finishing;
 /// </summary>
 public sealed class OptionCard : Behaviour
 {
-    public const string CancelText = "Cancel";
+    public static string CancelText => Catalogue.Language.Texts.Get("Picker.Cancel");
 
     private static readonly FloatColor Ink = new(0.17f, 0.2f, 0.3f, 1f);
 

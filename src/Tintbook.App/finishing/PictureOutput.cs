@@ -1,3 +1,4 @@
+using Tintbook.Catalogue.Language;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Scenes;
@@ -11,10 +12,10 @@ namespace Tintbook.Finishing;
 /// </summary>
 public static class PictureOutput
 {
-    public const string CopiedMessage = "The picture is on the clipboard.";
-    public const string CopyFailedPrefix = "Could not copy the picture: ";
-    public const string SaveFailedPrefix = "Could not save the file: ";
-    public const string PrintFailedPrefix = "Could not print: ";
+    public static string CopiedMessage => Texts.Get("Output.Copied");
+    public static string CopyFailedPrefix => Texts.Get("Output.CopyFailedPrefix");
+    public static string SaveFailedPrefix => Texts.Get("Output.SaveFailedPrefix");
+    public static string PrintFailedPrefix => Texts.Get("Output.PrintFailedPrefix");
     public const string PrintFolderName = "tintbook-print";
 
     /// <summary>Puts the PNG on the desktop's clipboard.</summary>
@@ -39,7 +40,7 @@ public static class PictureOutput
             try
             {
                 WholeFile.Write(path, make(), replace: picked);
-                Toast.Show(engine, picked ? $"Saved {Path.GetFileName(path)}." : $"Saved as {path}.");
+                Toast.Show(engine, picked ? Texts.Format("Output.Saved", Path.GetFileName(path)) : Texts.Format("Output.SavedAs", path));
             }
             catch (Exception e)
             {
@@ -82,9 +83,9 @@ public static class PictureOutput
             }
             Toast.Show(engine, outcome.Route switch
             {
-                PrintRoute.Printer => $"Sent to the printer {outcome.Detail}.",
-                PrintRoute.Viewer => "No printer is set up: the page is open in your PDF viewer, to print from there.",
-                _ => PrintFailedPrefix + outcome.Detail + ". Save as PDF keeps the page as a file.",
+                PrintRoute.Printer => Texts.Format("Output.SentToPrinter", outcome.Detail),
+                PrintRoute.Viewer => Texts.Get("Output.InViewer"),
+                _ => Texts.Format("Output.PrintFailed", outcome.Detail),
             });
         });
     }

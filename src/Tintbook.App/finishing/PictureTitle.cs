@@ -1,6 +1,11 @@
+using Tintbook.Catalogue.Language;
+
 namespace Tintbook.Finishing;
 
-/// <summary>A picture's title for cards and printed pages, from its stored-file name: "Mandalas1D" is "Mandalas 1".</summary>
+/// <summary>
+/// A picture's title for cards and printed pages in the user's language: its name in the picture-name table, else made
+/// from its stored-file name ("Mandalas1D" is "Mandalas 1", the category translated).
+/// </summary>
 public static class PictureTitle
 {
     public static string Of(string storedFileName)
@@ -11,6 +16,6 @@ public static class PictureTitle
         {
             digits--;
         }
-        return digits > 0 && digits < name.Length ? name[..digits] + " " + name[digits..] : name;
+        return PictureNames.Picture(storedFileName, digits > 0 && digits < name.Length ? PictureNames.Category(name[..digits]) + " " + name[digits..] : name);
     }
 }

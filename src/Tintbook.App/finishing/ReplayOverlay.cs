@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tintbook.Catalogue.Language;
 using Tintbook.Coloring;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
@@ -16,10 +17,10 @@ namespace Tintbook.Finishing;
 public sealed class ReplayOverlay : Behaviour
 {
     public const float PlaySeconds = 5f;
-    public const string SkipText = "Skip";
-    public const string CloseText = "Close";
-    public const string PlayingCaption = "Replay: click or press a key to skip";
-    public const string DoneCaption = "Replay";
+    public static string SkipText => Texts.Get("Replay.Skip");
+    public static string CloseText => Texts.Get("Replay.Close");
+    public static string PlayingCaption => Texts.Get("Replay.Playing");
+    public static string DoneCaption => Texts.Get("Replay.Title");
 
     private static readonly FloatColor Ink = new(0.17f, 0.2f, 0.3f, 1f);
 

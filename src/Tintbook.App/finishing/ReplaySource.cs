@@ -1,4 +1,5 @@
 using Tintbook.AppState;
+using Tintbook.Catalogue.Language;
 using Tintbook.Coloring;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Scenes;
@@ -8,8 +9,8 @@ namespace Tintbook.Finishing;
 /// <summary>The line art of a stored picture and the fills that rebuild it, or why there are none.</summary>
 public sealed class ReplaySource : IDisposable
 {
-    public const string NoReplayMessage = "This picture has no replay: it was coloured before its fills were kept.";
-    public const string NoLineArtMessage = "This picture's line art could not be loaded, so it cannot be replayed.";
+    public static string NoReplayMessage => Texts.Get("Replay.None");
+    public static string NoLineArtMessage => Texts.Get("Replay.NoLineArt");
 
     private ReplaySource(Texture lineArt, FillReplay.Fill[] fills)
     {

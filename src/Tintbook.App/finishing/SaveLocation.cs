@@ -1,4 +1,5 @@
 using Tintbook.AppPlatform.Native;
+using Tintbook.Catalogue.Language;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Scenes;
@@ -13,7 +14,7 @@ namespace Tintbook.Finishing;
 /// </summary>
 public static class SaveLocation
 {
-    public const string SaveHereText = "Save here";
+    public static string SaveHereText => Texts.Get("Picker.SaveHere");
 
     /// <summary>
     /// Asks for a path; <paramref name="chosen"/> gets it and whether the user named the file in a dialog (false: a
@@ -36,7 +37,7 @@ public static class SaveLocation
                 return;
             }
             engine.Log.Write($"No save dialog ({error}); the app's own picker chooses the folder.");
-            var request = new FilePickerRequest($"Save {file} in", [extension], FilePlace.ForUser(pictures),
+            var request = new FilePickerRequest(Texts.Format("Picker.SaveIn", file), [extension], FilePlace.ForUser(pictures),
                 Directory.Exists(folder) ? folder : null, ChoosesFolder: true, ConfirmText: SaveHereText);
             if (canvas is null || FilePicker.Show(canvas, font, request, picked =>
                 {

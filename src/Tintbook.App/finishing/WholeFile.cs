@@ -1,3 +1,5 @@
+using Tintbook.Catalogue.Language;
+
 namespace Tintbook.Finishing;
 
 /// <summary>Writes a file whole or not at all: the bytes go to a hidden file beside it, which then replaces it in one step.</summary>
@@ -42,9 +44,9 @@ public static class WholeFile
     /// <summary>The user's reason for a failed write, without the path.</summary>
     public static string Reason(Exception e) => e switch
     {
-        UnauthorizedAccessException => "that folder cannot be written",
-        IOException io when (io.HResult & 0xFFFF) is 28 or 112 => "the disk is full",
-        DirectoryNotFoundException => "that folder does not exist",
+        UnauthorizedAccessException => Texts.Get("Output.FolderNotWritable"),
+        IOException io when (io.HResult & 0xFFFF) is 28 or 112 => Texts.Get("Folder.Full"),
+        DirectoryNotFoundException => Texts.Get("Output.NoFolder"),
         _ => e.Message,
     };
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tintbook.Catalogue.Language;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Input;
@@ -25,10 +26,10 @@ public sealed record FilePickerRequest(string Title, IReadOnlyList<string> Exten
 public sealed class FilePicker : Behaviour
 {
     public const float RowHeight = 130f;
-    public const string CancelText = "Cancel";
-    public const string OpenText = "Open";
-    public const string UpText = "Up";
-    public const string EmptyText = "No folders or pictures here.";
+    public static string CancelText => Texts.Get("Picker.Cancel");
+    public static string OpenText => Texts.Get("Picker.Open");
+    public static string UpText => Texts.Get("Picker.Up");
+    public static string EmptyText => Texts.Get("Picker.Empty");
 
     private static readonly FloatColor Ink = HomePalette.Text;
     private static readonly FloatColor Muted = HomePalette.MutedText;
@@ -90,7 +91,7 @@ public sealed class FilePicker : Behaviour
         folderLabel?.Text = listing.Folder;
         FillRows();
         SetMessage(listing.Entries.Count == 0 ? EmptyText
-            : listing.LeftOut > 0 ? $"{listing.LeftOut} more entries are not shown." : "");
+            : listing.LeftOut > 0 ? Texts.Format("Picker.LeftOut", listing.LeftOut) : "");
         return true;
     }
 

@@ -1,3 +1,4 @@
+using Tintbook.Catalogue.Language;
 namespace Tintbook.Widgets;
 
 /// <summary>A folder a file picker offers one click away, with the name its button shows.</summary>
@@ -13,10 +14,10 @@ public sealed record FilePlace(string Name, string Path)
         var dirs = UserDirs.Read(home);
         FilePlace[] all =
         [
-            new("Pictures", picturesFolder),
-            new("Downloads", dirs.GetValueOrDefault("DOWNLOAD") ?? System.IO.Path.Combine(home, "Downloads")),
-            new("Desktop", dirs.GetValueOrDefault("DESKTOP") ?? System.IO.Path.Combine(home, "Desktop")),
+            new(Texts.Get("Place.Pictures"), picturesFolder),
+            new(Texts.Get("Place.Downloads"), dirs.GetValueOrDefault("DOWNLOAD") ?? System.IO.Path.Combine(home, "Downloads")),
+            new(Texts.Get("Place.Desktop"), dirs.GetValueOrDefault("DESKTOP") ?? System.IO.Path.Combine(home, "Desktop")),
         ];
-        return [.. all.Where(p => Directory.Exists(p.Path)), new FilePlace("Home", home)];
+        return [.. all.Where(p => Directory.Exists(p.Path)), new FilePlace(Texts.Get("Place.Home"), home)];
     }
 }

@@ -1,3 +1,4 @@
+using Tintbook.Catalogue.Language;
 namespace Tintbook.Widgets;
 
 /// <summary>One line of a folder's listing: a folder or a file of a kind asked for.</summary>
@@ -58,7 +59,7 @@ public sealed class FolderListing
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or System.Security.SecurityException)
         {
-            error = e is DirectoryNotFoundException ? $"The folder {folder} does not exist." : $"The folder {folder} could not be opened: {e.Message}";
+            error = e is DirectoryNotFoundException ? Texts.Format("Picker.NoFolder", folder) : Texts.Format("Picker.FolderUnreadable", folder, e.Message);
             return false;
         }
         folders.Sort(ByName);

@@ -1,6 +1,6 @@
-using System.Globalization;
 using System.Numerics;
 using Tintbook.Catalogue;
+using Tintbook.Catalogue.Language;
 using Tintbook.Coloring;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
@@ -10,7 +10,7 @@ using Tintbook.Platform.Scenes;
 namespace Tintbook.Widgets;
 
 /// <summary>
-/// A small badge telling how far a picture item is coloured ("40 %"), with a mark once every region is coloured:
+/// A small badge telling how far a picture item is coloured ("40%"), with a mark once every region is coloured:
 /// in the top-right corner of its node unless placed elsewhere (<see cref="PlacePill"/>). A caption label given to it
 /// reads "Continue" once the picture has any colouring and keeps its own text while the picture is untouched.
 /// The count runs off the main thread; the badge appears when it is in.
@@ -19,7 +19,7 @@ public sealed class ProgressBadge : Behaviour
 {
     public const string FinishedMark = "✓";
 
-    public const string ContinueText = "Continue";
+    public static string ContinueText => Texts.Get("Gallery.Continue");
 
     /// <summary>The badge's size in units.</summary>
     public static readonly Vector2 PillSize = new(190, 76);
@@ -66,9 +66,9 @@ public sealed class ProgressBadge : Behaviour
         pill?.Node.RequirePart<UiRect>().Apply(place);
     }
 
-    /// <summary>"40 %", or the mark and "100 %" for a finished picture.</summary>
+    /// <summary>"40%", or the mark and "100%" for a finished picture, written the UI language's way.</summary>
     public static string Caption(ColoringProgress progress) =>
-        (progress.Finished ? FinishedMark + " " : "") + progress.Percent.ToString(CultureInfo.InvariantCulture) + " %";
+        (progress.Finished ? FinishedMark + " " : "") + LocalFormat.Percent(progress.Percent);
 
     /// <summary>The count is started and then looked at every frame until it is in.</summary>
     protected override double NextWake => !started || counting is not null ? Wake.EveryFrame : Wake.Never;

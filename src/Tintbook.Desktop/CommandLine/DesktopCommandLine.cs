@@ -1,5 +1,8 @@
 using System.CommandLine;
+using System.CommandLine.Help;
 using System.CommandLine.Parsing;
+using Tintbook.Catalogue.Language;
+using Tintbook.Desktop.Startup;
 using Tintbook.Platform.Storage;
 
 namespace Tintbook.Desktop.CommandLine;
@@ -9,49 +12,54 @@ internal static class DesktopCommandLine
 {
     public static RootCommand Build(Func<DesktopOptions, int> run)
     {
-        var scene = new Option<string?>("--scene") { Description = "Open this scene directly instead of the start scene (for development).", HelpName = "NAME" };
+        var scene = new Option<string?>("--scene") { Description = Texts.Get("Cli.Scene"), HelpName = "NAME" };
         var screen = new Option<ScreenSize?>("--screen")
         {
-            Description = "The screen size the scenes lay out for, in pixels (default: the window's size).",
+            Description = Texts.Get("Cli.Screen"),
             HelpName = "WxH",
             CustomParser = ParseScreen,
         };
         var data = new Option<string>("--data")
         {
-            Description = "The folder of the user's data: pictures, preferences and log.",
+            Description = Texts.Get("Cli.Data"),
             HelpName = "DIR",
             DefaultValueFactory = _ => PrivateFolder.DefaultPath(),
-            CustomParser = result => ParsePath(result, "--data takes a folder"),
+            CustomParser = result => ParsePath(result, "Cli.DataError"),
         };
         var frames = new Option<int?>("--frames")
         {
-            Description = "Quit after this many frames (for scripted runs).",
+            Description = Texts.Get("Cli.Frames"),
             HelpName = "N",
             CustomParser = ParseFrames,
         };
         var import = new Option<string?>("--import")
         {
-            Description = "Open the import preview on this picture file (PNG, JPEG, WebP, BMP or GIF), to add it to My Pictures.",
+            Description = Texts.Get("Cli.Import"),
             HelpName = "FILE",
-            CustomParser = result => ParsePath(result, "--import takes a picture file"),
+            CustomParser = result => ParsePath(result, "Cli.ImportError"),
         };
-        var verbose = new Option<bool>("--verbose") { Description = "Also write every line of the log (kept in the data folder's tintbook.log) to the terminal." };
-        var dev = new Option<bool>("--dev") { Description = "Turn on the development keys of the coloring screen (E, A, S)." };
+        var verbose = new Option<bool>("--verbose") { Description = Texts.Get("Cli.Verbose") };
+        var dev = new Option<bool>("--dev") { Description = Texts.Get("Cli.Dev") };
+        var lang = new Option<string?>(DesktopLanguage.Option) { Description = Texts.Get("Cli.Lang"), HelpName = "CODE" };
         var file = new Argument<string?>("FILE")
         {
-            Description = "A picture file to open the import preview on, as --import does.",
+            Description = Texts.Get("Cli.File"),
             Arity = ArgumentArity.ZeroOrOne,
             CustomParser = ParseFile,
         };
-        var root = new RootCommand("Tintbook, a colouring book: pick a picture, tap its regions to fill them with colour.")
+        var root = new RootCommand(Texts.Get("Cli.Description"))
         {
-            scene, screen, data, frames, import, verbose, dev, file,
+            scene, screen, data, frames, import, verbose, dev, lang, file,
         };
+        foreach (var help in root.Options.OfType<HelpOption>())
+        {
+            help.Description = Texts.Get("Cli.Help");
+        }
         root.Validators.Add(result =>
         {
             if (result.GetResult(import) is not null && result.GetResult(file) is { Tokens.Count: > 0 })
             {
-                result.AddError("Give one picture file: either FILE or --import FILE.");
+                result.AddError(Texts.Get("Cli.OneFile"));
             }
         });
         root.SetAction(result => run(new DesktopOptions
@@ -74,19 +82,19 @@ internal static class DesktopCommandLine
         {
             return frames;
         }
-        result.AddError($"--frames takes a whole number of frames, at least 1 (got \"{text}\").");
+        result.AddError(Texts.Format("Cli.FramesError", text));
         return null;
     }
 
     /// <summary>A path as given; an empty one names nothing and is an error.</summary>
-    private static string? ParsePath(ArgumentResult result, string what)
+    private static string? ParsePath(ArgumentResult result, string errorKey)
     {
         string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
         if (text.Length > 0)
         {
             return text;
         }
-        result.AddError($"{what} (got \"{text}\").");
+        result.AddError(Texts.Format(errorKey, text));
         return null;
     }
 
@@ -96,10 +104,10 @@ internal static class DesktopCommandLine
         string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
         if (text.StartsWith('-'))
         {
-            result.AddError($"Unrecognized command or argument '{text}'.");
+            result.AddError(Texts.Format("Cli.Unrecognized", text));
             return null;
         }
-        return ParsePath(result, "FILE names a picture file");
+        return ParsePath(result, "Cli.FileError");
     }
 
     private static ScreenSize? ParseScreen(ArgumentResult result)
@@ -109,7 +117,7 @@ internal static class DesktopCommandLine
         {
             return size;
         }
-        result.AddError($"--screen takes WIDTHxHEIGHT in pixels, such as 1536x2048 (got \"{text}\").");
+        result.AddError(Texts.Format("Cli.ScreenError", text));
         return null;
     }
 }

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.ComponentModel;
 using System.Diagnostics;
 using SDL;
+using Tintbook.Catalogue.Language;
 using Tintbook.Platform.Services;
 
 namespace Tintbook.Desktop.Os;
@@ -75,19 +76,19 @@ internal sealed class DesktopSystemActions(DevLog log, string? helperFolder = nu
     public void PrintFile(string path, Action<PrintOutcome> ended) => _ = Task.Run(async () =>
     {
         PrintOutcome outcome;
-        if (Captured(Program("lpstat", "-d")) is { Code: 0 } listing && DefaultDestination(listing.Output) is { } printer)
+        if (Captured(Untranslated(Program("lpstat", "-d"))) is { Code: 0 } listing && DefaultDestination(listing.Output) is { } printer)
         {
             var printed = Captured(Program("lp", "-d", printer, "--", path));
             outcome = printed is { Code: 0 }
                 ? new PrintOutcome(PrintRoute.Printer, printer)
-                : new PrintOutcome(PrintRoute.Failed, $"the printer {printer} did not take the page ({FirstLine(printed?.Error) ?? "lp could not be started"})");
+                : new PrintOutcome(PrintRoute.Failed, Texts.Format("Output.PrinterRefused", printer, FirstLine(printed?.Error) ?? Texts.Get("Output.NoLp")));
         }
         else
         {
             var viewer = OperatingSystem.IsWindows() ? Shell(path) : Program(OperatingSystem.IsMacOS() ? "open" : "xdg-open", path);
             outcome = await OutcomeAsync(viewer).ConfigureAwait(false)
                 ? new PrintOutcome(PrintRoute.Viewer, "")
-                : new PrintOutcome(PrintRoute.Failed, "no printer is set up and no PDF viewer could open the page");
+                : new PrintOutcome(PrintRoute.Failed, Texts.Get("Output.NoPrinterNoViewer"));
         }
         Later(() => ended(outcome));
     });
@@ -240,6 +241,14 @@ internal sealed class DesktopSystemActions(DevLog log, string? helperFolder = nu
         {
             info.ArgumentList.Add(a);
         }
+        return info;
+    }
+
+    /// <summary>The program answers in its own English, whatever the user's language, so its output can be read.</summary>
+    private static ProcessStartInfo Untranslated(ProcessStartInfo info)
+    {
+        info.Environment["LC_ALL"] = "C";
+        info.Environment["LANGUAGE"] = "";
         return info;
     }
 

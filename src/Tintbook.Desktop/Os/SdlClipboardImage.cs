@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SDL;
+using Tintbook.Catalogue.Language;
 
 namespace Tintbook.Desktop.Os;
 
@@ -35,7 +36,7 @@ internal static unsafe class SdlClipboardImage
             {
                 Free();
             }
-            return reason.Length > 0 ? reason : "the clipboard could not be set";
+            return reason.Length > 0 ? reason : Texts.Get("Output.ClipboardUnset");
         }
         return null;
     }

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SDL;
+using Tintbook.Catalogue.Language;
 using Tintbook.Platform.Services;
 
 namespace Tintbook.Desktop.Os;
@@ -49,7 +50,7 @@ internal sealed unsafe class SdlFileChooser(Func<nint> window) : IFileChooser, I
 
     public void ChoosePicture(Action<FileChoice> answered)
     {
-        var request = new Request(this, answered, "Pictures", string.Join(';', PictureEndings));
+        var request = new Request(this, answered, Texts.Get("Dialog.Pictures"), string.Join(';', PictureEndings));
         var handle = GCHandle.Alloc(request);
         SDL3.SDL_ShowOpenFileDialog(&Answered, GCHandle.ToIntPtr(handle), (SDL_Window*)window(), request.Filled(), 1, (byte*)null, false);
     }

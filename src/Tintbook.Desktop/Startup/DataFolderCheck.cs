@@ -1,3 +1,5 @@
+using Tintbook.Catalogue.Language;
+
 namespace Tintbook.Desktop.Startup;
 
 /// <summary>
@@ -29,14 +31,14 @@ internal static class DataFolderCheck
     public static string? Problem(string folder)
     {
         string? reason = Reason(folder);
-        return reason is null ? null : $"The data folder {folder} cannot be used: {reason}.";
+        return reason is null ? null : Texts.Format("Cli.FolderUnusable", folder, reason);
     }
 
     private static string? Reason(string folder)
     {
         if (File.Exists(folder))
         {
-            return "it is a file";
+            return Texts.Get("Folder.IsFile");
         }
         try
         {
@@ -56,20 +58,20 @@ internal static class DataFolderCheck
         }
         catch (UnauthorizedAccessException)
         {
-            return "permission denied";
+            return Texts.Get("Folder.Denied");
         }
         catch (Exception e) when (e is DirectoryNotFoundException or FileNotFoundException)
         {
-            return FileOnPath(folder) is { } file ? $"{file} in its path is a file" : "it cannot be created there";
+            return FileOnPath(folder) is { } file ? Texts.Format("Folder.FileOnPath", file) : Texts.Get("Folder.CannotCreate");
         }
         catch (IOException e)
         {
             return e.HResult switch
             {
-                ReadOnlyFileSystem => "the disk is read-only",
-                NoSpaceLeft or QuotaExceeded => "the disk is full",
-                NotADirectory or AlreadyExists => FileOnPath(folder) is { } file ? $"{file} in its path is a file" : "a part of its path is a file",
-                _ => e.Message.TrimEnd('.'),
+                ReadOnlyFileSystem => Texts.Get("Folder.ReadOnly"),
+                NoSpaceLeft or QuotaExceeded => Texts.Get("Folder.Full"),
+                NotADirectory or AlreadyExists => FileOnPath(folder) is { } file ? Texts.Format("Folder.FileOnPath", file) : Texts.Get("Folder.PartIsFile"),
+                _ => e.Message.TrimEnd('.', '。'),
             };
         }
     }

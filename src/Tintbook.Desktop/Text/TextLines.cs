@@ -3,7 +3,8 @@ namespace Tintbook.Desktop.Text;
 /// <summary>
 /// Breaks a label's text into lines: at line feeds always and, with word wrap, before a word that would pass
 /// the width. A word wider than the width alone is broken between characters, which is how text without
-/// spaces (Chinese) wraps.
+/// spaces (Chinese) wraps. Chinese punctuation keeps to its neighbour: no line ends with an opening bracket or
+/// quote, none starts with a comma, stop or closing bracket.
 /// </summary>
 internal static class TextLines
 {
@@ -42,13 +43,15 @@ internal static class TextLines
         return lines;
     }
 
-    /// <summary>Words with their trailing spaces; CJK characters count as words of their own.</summary>
+    /// <summary>Words with their trailing spaces; CJK characters count as words of their own, punctuation joined to its neighbour.</summary>
     private static IEnumerable<string> SplitKeepingSpaces(string paragraph)
     {
         int start = 0;
         for (int i = 0; i < paragraph.Length; i++)
         {
-            bool endsWord = (paragraph[i] == ' ' && (i + 1 == paragraph.Length || paragraph[i + 1] != ' ')) || IsCjk(paragraph[i]);
+            bool last = i + 1 == paragraph.Length;
+            bool endsWord = (paragraph[i] == ' ' && (last || paragraph[i + 1] != ' '))
+                || (IsCjk(paragraph[i]) && !Opening.Contains(paragraph[i]) && (last || !Closing.Contains(paragraph[i + 1])));
             if (endsWord)
             {
                 yield return paragraph[start..(i + 1)];
@@ -60,6 +63,10 @@ internal static class TextLines
             yield return paragraph[start..];
         }
     }
+
+    private const string Opening = "（《「『【〔“‘";
+
+    private const string Closing = "，。、；：！？）》」』】〕”’…";
 
     private static bool IsCjk(char c) => c is >= '\u2E80' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF';
 

@@ -1,3 +1,5 @@
+using Tintbook.Catalogue.Language;
+
 namespace Tintbook.Desktop.WebView;
 
 /// <summary>
@@ -34,7 +36,7 @@ public static class ChromiumLocator
         }
         return IsProgram(named)
             ? new Found(Path.GetFullPath(named), null)
-            : new Found(null, WebViewNotices.Unusable(named, File.Exists(named) ? "is not a program that may be run" : "is not there"));
+            : new Found(null, WebViewNotices.Unusable(named, Texts.Get(File.Exists(named) ? "Web.NotAProgram" : "Web.NotThere")));
     }
 
     /// <summary>The first Chromium program found in the folders of a PATH value.</summary>

@@ -1,3 +1,5 @@
+using Tintbook.Catalogue.Language;
+
 namespace Tintbook.Desktop.Windowing;
 
 /// <summary>
@@ -50,8 +52,8 @@ internal static class VideoDriverChoice
             return null;
         }
         return string.IsNullOrWhiteSpace(session.WaylandDisplay)
-            ? "No display was found: neither DISPLAY nor WAYLAND_DISPLAY is set."
-            : "No display was found: DISPLAY is not set, and WAYLAND_DISPLAY cannot be reached without XDG_RUNTIME_DIR.";
+            ? Texts.Get("Cli.NoDisplayVariables")
+            : Texts.Get("Cli.NoWaylandRuntime");
     }
 
     /// <summary>The choice for this process's environment.</summary>

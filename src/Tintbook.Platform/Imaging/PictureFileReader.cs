@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using SkiaSharp;
+using Tintbook.Platform.Services;
 
 namespace Tintbook.Platform.Imaging;
 
@@ -12,7 +13,7 @@ public static class PictureFileReader
 {
     public const long MaxPixels = 40_000_000;
 
-    public const string Formats = "PNG, JPEG, WebP, BMP, GIF or SVG";
+    public static string Formats => PlatformTexts.Get("Picture.Formats");
 
     /// <summary>
     /// The fitted grey picture and where the file's picture lies in it (left, top, right and bottom
@@ -30,17 +31,17 @@ public static class PictureFileReader
         }
         if (codec is null || !IsSupported(codec.EncodedFormat))
         {
-            return new Result(null, $"This file is not a picture Tintbook can read ({Formats}).");
+            return new Result(null, PlatformTexts.Format("Picture.NotAPicture", Formats));
         }
         int width = codec.Info.Width, height = codec.Info.Height;
         if (width <= 0 || height <= 0 || (long)width * height > MaxPixels)
         {
-            return new Result(null, $"This picture is too large ({width} × {height}); at most 40 megapixels can be imported.");
+            return new Result(null, PlatformTexts.Format("Picture.TooLarge", width, height));
         }
         using var stored = Decode(codec, size - 2 * margin);
         if (stored is null)
         {
-            return new Result(null, "This picture could not be read; the file may be damaged.");
+            return new Result(null, PlatformTexts.Get("Picture.Damaged"));
         }
         using var upright = Upright(stored, codec.EncodedOrigin);
         var (grey, content) = Fit(upright ?? stored, size, margin);

@@ -1,6 +1,7 @@
 using System.Text;
 using SkiaSharp;
 using Svg.Skia;
+using Tintbook.Platform.Services;
 
 namespace Tintbook.Platform.Imaging;
 
@@ -23,7 +24,7 @@ public static class SvgDrawing
         var bytes = data.AsSpan();
         if (Encoding.UTF8.GetString(bytes[..Math.Min(bytes.Length, 65536)]).Contains("<!ENTITY", StringComparison.Ordinal))
         {
-            return (null, "This SVG file declares XML entities, which Tintbook does not read.");
+            return (null, PlatformTexts.Get("Svg.Entities"));
         }
         using var svg = new SKSvg();
         SKPicture? picture;
@@ -34,12 +35,12 @@ public static class SvgDrawing
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            return (null, "This SVG file could not be read; it may be damaged.");
+            return (null, PlatformTexts.Get("Svg.Damaged"));
         }
         var bounds = picture?.CullRect ?? SKRect.Empty;
         if (picture is null || bounds.Width <= 0 || bounds.Height <= 0 || !float.IsFinite(bounds.Width) || !float.IsFinite(bounds.Height))
         {
-            return (null, "This SVG file draws nothing Tintbook can show.");
+            return (null, PlatformTexts.Get("Svg.Empty"));
         }
         float scale = room / Math.Max(bounds.Width, bounds.Height);
         int width = Math.Max(1, (int)MathF.Round(bounds.Width * scale)), height = Math.Max(1, (int)MathF.Round(bounds.Height * scale));

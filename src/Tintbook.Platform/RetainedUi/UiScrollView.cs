@@ -52,10 +52,10 @@ public sealed class UiScrollView : Behaviour
     /// <summary>The viewport's height in content units, from the last layout.</summary>
     public float ViewportHeight { get; private set; }
 
-    /// <summary>The thumb of the bar within <paramref name="track"/> (screen pixels), or null when there is nothing to scroll.</summary>
+    /// <summary>The thumb of the bar within <paramref name="track"/> (screen pixels), or null when there is nothing to scroll or the content is hidden.</summary>
     public RectF? Thumb(RectF track)
     {
-        if (MaxOffset <= 0 || MeasuredContentHeight <= 0)
+        if (MaxOffset <= 0 || MeasuredContentHeight <= 0 || Content is { ActiveInHierarchy: false })
         {
             return null;
         }

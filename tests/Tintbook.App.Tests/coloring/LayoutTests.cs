@@ -64,7 +64,7 @@ public class LayoutTests
         Assert.Equal(expected, f.Drawn.Where(c => c.Texture is not null).Select(c => (c.Texture, c.Dest)));
         Assert.Equal(s.Layout.PictureArea, f.Drawn.First().Clip);
         var captions = f.Drawn.Where(c => c.Text is not null).Select(c => c.Text).ToList();
-        Assert.Equal(["Hint", Tintbook.Coloring.ColoringTexts.Print, "返回", "撤回", "重做"], captions);
+        Assert.Equal(["Hint", "Print", "Home", "Undo", "Redo"], captions);
     }
 
     internal static void AssertRect(RectF expected, RectF actual)

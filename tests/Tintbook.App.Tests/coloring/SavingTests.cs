@@ -1,5 +1,4 @@
 using Tintbook.AppState;
-using Tintbook.Coloring;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Services;
@@ -149,7 +148,7 @@ public class SavingTests
     [InlineData(Fault.PictureBlocked, "Could not save: ")]
     [InlineData(Fault.ThumbnailBlocked, "Could not save: ")]
     [InlineData(Fault.PictureIsAFolder, "Could not save: ")]
-    [InlineData(Fault.DiskFull, "Could not save: " + ColoringStore.DiskFullReason)]
+    [InlineData(Fault.DiskFull, "Could not save: the disk is full; free some space and try again")]
     public void AFailedSaveKeepsTheStoredStateSaysSoAndStays(Fault fault, string message)
     {
         using var f = new ColoringFixture();

@@ -53,7 +53,7 @@ public class FinishingTests
     [Theory]
     [InlineData(true, true, "Sent to the printer Office.", true)]
     [InlineData(true, false, "No printer is set up: the page is open in your PDF viewer", true)]
-    [InlineData(false, true, PictureOutput.PrintFailedPrefix, false)]
+    [InlineData(false, true, "Could not print: ", false)]
     public void APrintSaysWhereThePageWentAndAFailedOneLeavesNoPage(bool succeeds, bool printer, string told, bool pageKept)
     {
         using var f = new ColoringFixture();
@@ -69,8 +69,8 @@ public class FinishingTests
     }
 
     [Theory]
-    [InlineData(true, PictureOutput.CopiedMessage)]
-    [InlineData(false, PictureOutput.CopyFailedPrefix + "The clipboard cannot be reached.")]
+    [InlineData(true, "The picture is on the clipboard.")]
+    [InlineData(false, "Could not copy the picture: The clipboard cannot be reached.")]
     public void ACopySaysWhetherThePictureIsOnTheClipboard(bool succeeds, string told)
     {
         using var f = new ColoringFixture();

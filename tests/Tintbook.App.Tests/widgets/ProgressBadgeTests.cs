@@ -51,9 +51,9 @@ public class ProgressBadgeTests
         fixture.OpenCategory("Dogs");
 
         var items = fixture.Gallery().subCategoryItemList;
-        Assert.Equal(["0 %", "33 %", "✓ 100 %"], Badges(fixture, items));
+        Assert.Equal(["0%", "33%", "✓ 100%"], Badges(fixture, items));
         var label = items[1].FindChild("Progress")!.GetChild(0).RequirePart<UiLabel>();
-        Assert.Equal("33 %", label.Text);
+        Assert.Equal("33%", label.Text);
         Assert.Null(items[0].FindChild("Progress"));
         Assert.Null(items[1].GetChild(1).FindChild("Progress"));
         Assert.Equal(["Tap to colour", "Continue", "Continue"], items.Select(i => i.GetChild(0).RequirePart<UiLabel>().Text));
@@ -72,6 +72,6 @@ public class ProgressBadgeTests
 
         var thumbnails = fixture.Engine.FindFirst<MyDrawingController>()!.WaterMarkPanel!.Children
             .Where(c => c.GetPart<DataHolder>()?.fileName is not null).ToList();
-        Assert.Equal(["33 %", "✓ 100 %"], Badges(fixture, thumbnails));
+        Assert.Equal(["33%", "✓ 100%"], Badges(fixture, thumbnails));
     }
 }

@@ -119,6 +119,7 @@ public sealed class DesktopSystemActionsTests : IDisposable
     [InlineData("echo 'system default destination: Office'", "exit 0", "exit 3", PrintRoute.Printer, "Office")]
     [InlineData("echo 'system default destination: Office'", "echo 'lp: Unable to print: out of paper' >&2; exit 1", "exit 0", PrintRoute.Failed, "out of paper")]
     [InlineData("echo 'no system default destination'", "exit 0", "exit 0", PrintRoute.Viewer, "")]
+    [InlineData("[ \"$LC_ALL\" = C ] && echo 'system default destination: Office' || echo '系统默认目的地：Office'", "exit 0", "exit 3", PrintRoute.Printer, "Office")] // a translated lpstat
     [InlineData(null, null, "exit 0", PrintRoute.Viewer, "")]
     [InlineData(null, null, "exit 3", PrintRoute.Failed, "no printer is set up and no PDF viewer")]
     public void A_print_goes_to_the_default_printer_else_to_the_viewer_and_a_failure_says_why(

@@ -15,6 +15,8 @@ public class TextLinesTests
     [InlineData("a\r\nb c", true, 1f, new[] { "a", "b", "c" })]
     [InlineData("abcdefgh", true, 3f, new[] { "abc", "def", "gh" })]
     [InlineData("我的画作", true, 2f, new[] { "我的", "画作" })]
+    [InlineData("图片（PNG、GIF）。", true, 6f, new[] { "图片", "（PNG、", "GIF）。" })] // brackets and stops keep to their neighbours
+    [InlineData("已保存。下次", true, 3f, new[] { "已保", "存。下", "次" })]
     [InlineData("", true, 5f, new[] { "" })]
     public void Breaks_at_line_feeds_and_wraps_within_the_width(string text, bool wrap, float width, string[] expected)
     {

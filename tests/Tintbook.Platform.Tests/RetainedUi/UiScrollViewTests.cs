@@ -52,6 +52,20 @@ public class UiScrollViewTests
     }
 
     [Fact]
+    public void A_list_whose_content_is_hidden_shows_no_bar_over_what_took_its_place()
+    {
+        var scene = new Scene();
+        using var ui = UiHost.Start(scene.Build);
+        var track = scene.Scroll.Track(new RectF(0, 248, 1536, 1000));
+        Assert.NotNull(scene.Scroll.Thumb(track));
+
+        scene.Scroll.Content!.SetActive(false);
+        ui.Host.RunFrames();
+
+        Assert.Null(scene.Scroll.Thumb(track));
+    }
+
+    [Fact]
     public void The_content_height_follows_the_children_unless_it_is_set()
     {
         var scene = new Scene();

@@ -1,4 +1,3 @@
-using System.Net;
 using System.Text;
 using Tintbook.Authoring.Art;
 using Tintbook.Authoring.Art.Screens;
@@ -7,38 +6,29 @@ namespace Tintbook.Authoring.Inspiration;
 
 /// <summary>
 /// The Inspiration screen's packed page: colouring tips and a showcase of finished pictures, in one
-/// self-contained HTML file (pictures as data URIs) so that it works offline.
+/// self-contained HTML file (pictures as data URIs) so that it works offline. Its texts are places the app fills
+/// from its message catalogue in the user's language.
 /// </summary>
 internal static class InspirationPage
 {
     public const string RawPath = "Raw/inspiration.html";
 
-    /// <summary>Whose artwork the traced pictures come from, shown at the foot of the page.</summary>
-    public const string Credits =
-        "The pictures of animals, pets, the farm, birds, dinosaurs, vehicles, food, fairy tales, letters and holidays are traced from Fluent Emoji (flat) by Microsoft Corporation, MIT licence, from the npm package fluentui-emoji 1.3.0 by Mohammad Abu Mattar, MIT licence. Details: ARTWORK-LICENSE.txt beside the program's resources.";
+    /// <summary>How many tips the page carries; their texts are the app's ("Inspiration.Tip1.Title" and on).</summary>
+    public const int TipCount = 8;
 
-    private static readonly (string Title, string Text)[] Tips =
-    [
-        ("Start with the big shapes", "Colour the largest regions first; the small ones are easier to judge once the picture has its main colours."),
-        ("Pick three pencils", "A few related hues read as one picture. Take three neighbouring pencils and let one of them lead."),
-        ("Light to dark", "Each pencil has eleven tones. Lighter tones move a shape back, darker tones bring it forward."),
-        ("Repeat a colour", "Using the same tone in several places ties a pattern together, as in the mandalas and mosaics."),
-        ("Leave some white", "A few uncoloured regions give the eye a place to rest and make the colours around them glow."),
-        ("Zoom in for the details", "Pinch with two fingers to enlarge the picture, and drag with one to move it, before tapping small regions."),
-        ("Undo is free", "Not sure about a colour? Tap it, look, and take it back with undo as often as you like."),
-        ("Come back to it", "Your colouring is kept. Open My Drawings to carry on with any picture you saved."),
-    ];
+    /// <summary>Where the app puts the text of a key in its language as it opens the page.</summary>
+    public static string Text(string key) => "{{" + key + "}}";
 
     public static string Build(IReadOnlyList<(string Caption, byte[] Jpeg)> pictures)
     {
         var html = new StringBuilder();
         html.Append("""
             <!DOCTYPE html>
-            <html lang="en">
+            <html lang="{{Inspiration.Lang}}">
             <head>
             <meta charset="utf-8">
             <meta name="viewport" content="width=device-width, initial-scale=1">
-            <title>Inspiration</title>
+            <title>{{Inspiration.Title}}</title>
             <style>
             body { margin: 0; font-family: system-ui, sans-serif; background: #faf6ee; color: #2c344a; }
             header { padding: 28px 20px 8px; text-align: center; }
@@ -60,8 +50,8 @@ internal static class InspirationPage
             </head>
             <body>
             <header>
-            <h1>Inspiration</h1>
-            <p class="lead">Ideas for your next picture: a few colouring tips, and pictures from the gallery coloured with the app's own pencils.</p>
+            <h1>{{Inspiration.Title}}</h1>
+            <p class="lead">{{Inspiration.Lead}}</p>
             <div class="swatches">
             """);
         html.Append('\n');
@@ -70,18 +60,17 @@ internal static class InspirationPage
             var c = PencilPalette.Body(k);
             html.Append($"<span style=\"background: #{c.Red:x2}{c.Green:x2}{c.Blue:x2}\"></span>\n");
         }
-        html.Append("</div>\n</header>\n<h2>Colouring tips</h2>\n<section class=\"tips\">\n");
-        foreach (var (title, text) in Tips)
+        html.Append($"</div>\n</header>\n<h2>{Text("Inspiration.Tips")}</h2>\n<section class=\"tips\">\n");
+        for (int tip = 1; tip <= TipCount; tip++)
         {
-            html.Append($"<div class=\"tip\"><h3>{WebUtility.HtmlEncode(title)}</h3><p>{WebUtility.HtmlEncode(text)}</p></div>\n");
+            html.Append($"<div class=\"tip\"><h3>{Text($"Inspiration.Tip{tip}.Title")}</h3><p>{Text($"Inspiration.Tip{tip}.Text")}</p></div>\n");
         }
-        html.Append("</section>\n<h2>Finished pictures</h2>\n<section class=\"gallery\">\n");
+        html.Append($"</section>\n<h2>{Text("Inspiration.Finished")}</h2>\n<section class=\"gallery\">\n");
         foreach (var (caption, jpeg) in pictures)
         {
-            string alt = WebUtility.HtmlEncode(caption);
-            html.Append($"<figure><img alt=\"{alt}\" src=\"data:image/jpeg;base64,{Convert.ToBase64String(jpeg)}\"><figcaption>{alt}</figcaption></figure>\n");
+            html.Append($"<figure><img alt=\"{caption}\" src=\"data:image/jpeg;base64,{Convert.ToBase64String(jpeg)}\"><figcaption>{caption}</figcaption></figure>\n");
         }
-        html.Append($"</section>\n<footer><p>{WebUtility.HtmlEncode(Credits)}</p></footer>\n</body>\n</html>\n");
+        html.Append($"</section>\n<footer><p>{Text("Inspiration.ArtCredits")}</p><p>{Text("Inspiration.Credits")}</p></footer>\n</body>\n</html>\n");
         return html.ToString();
     }
 
@@ -95,7 +84,7 @@ internal static class InspirationPage
         {
             var set = PictureSets.Designs[k];
             int index = ShownIndex(set);
-            pictures.Add(($"{set.Category} {index + 1}", Showcase.ColouredJpeg(masks[k], set.Seed(index) ^ 0x5EED)));
+            pictures.Add(($"{Text("category." + set.Category)} {index + 1}", Showcase.ColouredJpeg(masks[k], set.Seed(index) ^ 0x5EED)));
         }
         return pictures;
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tintbook.Catalogue;
+using Tintbook.Catalogue.Language;
 using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
 
@@ -59,8 +60,8 @@ public sealed class HouseAds(float firstShowAfter = 60f, float minimumGap = 180f
             int turn = Shown % (names.Count + 1);
             if (turn < names.Count)
             {
-                string pictures = counts[turn] == 1 ? "1 picture is" : $"{counts[turn].ToString(CultureInfo.InvariantCulture)} pictures are";
-                return new HouseAdvert($"Have you coloured {names[turn]}?", $"{pictures} waiting for you in the gallery.", covers[turn], names[turn]);
+                string pictures = counts[turn] == 1 ? Texts.Get("Advert.OnePicture") : Texts.Format("Advert.Pictures", counts[turn]);
+                return new HouseAdvert(Texts.Format("Advert.CategoryTitle", PictureNames.Category(names[turn])), pictures, covers[turn], names[turn]);
             }
         }
         catch (Exception e)
@@ -109,6 +110,6 @@ public sealed class HouseAds(float firstShowAfter = 60f, float minimumGap = 180f
         {
             Engine.Current?.Log.Error($"The settings could not be read for an advert: {e.Message}");
         }
-        return new HouseAdvert("Looking for ideas?", $"{title} shows finished pictures and colour tips. Open it from the bar at the bottom.", icon);
+        return new HouseAdvert(Texts.Get("Advert.IdeasTitle"), Texts.Format("Advert.IdeasText", Texts.Named("Band.", title)), icon);
     }
 }

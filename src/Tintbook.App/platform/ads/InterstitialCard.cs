@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tintbook.AppState;
+using Tintbook.Catalogue.Language;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Input;
@@ -146,7 +147,7 @@ public sealed class InterstitialCard : Behaviour
         var panel = UiFactory.Image(root, "Card", UiPlace.Centred(1200, 1480),
             CardPicture.Rounded(600, 740, 36, new ByteColor(255, 255, 255, 255), new ByteColor(214, 211, 226, 255), 1.5f)).Node;
         UiFactory.Label(panel, "Tag", UiPlace.At(new Vector2(0, 1), new Vector2(0, 1), new Vector2(60, -50), new Vector2(500, 70)),
-            "From Tintbook", font, 40, HomeScreenLayout.MutedTextColor, Platform.ImmediateUi.TextAlign.MiddleLeft);
+            Texts.Get("Advert.From"), font, 40, HomeScreenLayout.MutedTextColor, Platform.ImmediateUi.TextAlign.MiddleLeft);
         var corner = UiFactory.Button(panel, "CloseCorner", UiPlace.At(new Vector2(1, 1), new Vector2(1, 1), new Vector2(-40, -36), new Vector2(120, 120)),
             CardPicture.Rounded(120, 120, 60, new ByteColor(238, 236, 244, 255), new ByteColor(214, 211, 226, 255), 1.5f), Close);
         corner.PressedTint = HomeScreenLayout.PressedTint;

@@ -1,3 +1,4 @@
+using Tintbook.Catalogue.Language;
 using Tintbook.Platform.Services;
 using Tintbook.Platform.Services.Native;
 
@@ -55,7 +56,7 @@ public sealed class DesktopActivity(NativeServices services) : NativeObject
                 ? $"No mail client could take the mail; {attachment} is shown in the file manager and the text is on the clipboard."
                 : $"No mail client could take the mail and no file manager could be started; the picture is at {attachment} and the text is on the clipboard.");
         services.ShowToast(attachment is null
-            ? "No mail program could open the mail. The text is on the clipboard."
-            : $"No mail program could open the mail. The picture is at {attachment}; the text is on the clipboard.");
+            ? Texts.Get("Share.NoMail")
+            : Texts.Format("Share.NoMailPicture", attachment));
     }
 }

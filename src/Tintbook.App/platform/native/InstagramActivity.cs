@@ -1,3 +1,4 @@
+using Tintbook.Catalogue.Language;
 using Tintbook.Platform.Services;
 using Tintbook.Platform.Services.Native;
 
@@ -32,10 +33,10 @@ public sealed class InstagramActivity(NativeServices services, PictureSaver save
             if (!opened)
             {
                 services.Log.Write($"No browser could open {ServicePage}.");
-                services.ShowToast($"Saved to {path}. No browser could open the page to post it.");
+                services.ShowToast(Texts.Format("Share.PostSavedNoBrowser", path));
                 return;
             }
-            services.ShowToast($"Saved to {path}. Post it from the page that opened.");
+            services.ShowToast(Texts.Format("Share.PostSaved", path));
             services.SendMessage(objectName, methodName);
         });
         return null;

@@ -1,3 +1,4 @@
+using Tintbook.Catalogue.Language;
 using Tintbook.Platform.Services;
 using Tintbook.Platform.Services.Native;
 
@@ -28,7 +29,7 @@ public sealed class SaveImageBridgeClass(NativeServices services, PictureSaver s
         NativeArgs.Count(args, 1, Name, method);
         string path = saver.Save(NativeArgs.At<byte[]>(args, 0, Name, method));
         services.Log.Write($"Picture saved to {path}");
-        services.ShowToast($"Saved to {path}");
+        services.ShowToast(Texts.Format("Share.SavedTo", path));
         return null;
     }
 }

@@ -1,4 +1,5 @@
 using Tintbook.Catalogue;
+using Tintbook.Catalogue.Language;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Scenes;
 
@@ -13,11 +14,11 @@ public static class HomeButtonBands
         var names = ImagePathHolder.LoadHomeButtNames();
         var images = ImagePathHolder.LoadHomeButtImages();
         var colors = ImagePathHolder.LoadHomeButtColors();
-        header?.RequirePart<UiLabel>().Text = names[headerLabel];
+        header?.RequirePart<UiLabel>().Text = Texts.Named("Band.", names[headerLabel]);
         for (int i = 0; i < labels.Count; i++)
         {
             var label = labels[i].RequirePart<UiLabel>();
-            label.Text = names[i];
+            label.Text = Texts.Named("Band.", names[i]);
             if (i < colors.Count)
             {
                 label.Color = SettingColor.Parse(colors[i]);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tintbook.Catalogue.Language;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.RetainedUi;
@@ -39,7 +40,7 @@ internal static class ScreenBands
         var back = UiFactory.Button(header, "Back", UiPlace.At(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(band * 0.2f, 0), new Vector2(band * 1.3f, band * 0.55f)),
             null, onBack, new FloatColor(1, 1, 1, 1));
         back.PressedTint = new FloatColor(0.85f, 0.85f, 0.9f, 1f);
-        UiFactory.Label(back.Node, "Text", UiPlace.Fill, "‹ Back", font, band * 0.22f, TextColor);
+        UiFactory.Label(back.Node, "Text", UiPlace.Fill, Texts.Get("Band.Back"), font, band * 0.22f, TextColor);
         header.AddPart<BackKeys>().OnBack = onBack;
         return label;
     }

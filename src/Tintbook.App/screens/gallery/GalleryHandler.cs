@@ -156,7 +156,7 @@ public sealed class GalleryHandler : Behaviour
             {
                 var mine = Place(template, panel, categoryListStartPos);
                 mine.GetChild(1).RequirePart<UiImage>().Sprite = Sprite.Whole(ImportCoverPicture());
-                mine.GetChild(0).RequirePart<UiLabel>().Text = ImportedCatalogue.CategoryName;
+                mine.GetChild(0).RequirePart<UiLabel>().Text = PictureNames.Category(ImportedCatalogue.CategoryName);
                 mine.AddPart<ImageDetails>().CategoryName = ImportedCatalogue.CategoryName;
                 Listen(mine, () => OnCategoryTap(mine));
                 categoryListStartPos -= ItemPitch;
@@ -258,8 +258,8 @@ public sealed class GalleryHandler : Behaviour
         if (unreadable > 0)
         {
             Toast.Show(Engine, unreadable == 1
-                ? "One picture could not be read; its line art is shown."
-                : $"{unreadable} pictures could not be read; their line art is shown.");
+                ? Texts.Get("Gallery.OneUnreadable")
+                : Texts.Format("Gallery.SomeUnreadable", unreadable));
         }
         FinishPictureList(template);
     }
@@ -307,7 +307,7 @@ public sealed class GalleryHandler : Behaviour
         });
     }
 
-    public const string PickerTitle = "Choose a picture to import";
+    public static string PickerTitle => Texts.Get("Gallery.PickerTitle");
 
     private void AddImportItem(SceneNode template, SceneNode panel)
     {
@@ -320,7 +320,7 @@ public sealed class GalleryHandler : Behaviour
         subCategoryListStartPos += -ItemPitch;
     }
 
-    public const string ImportLabel = "Import a picture…";
+    public static string ImportLabel => Texts.Get("Gallery.Import");
 
     private void FinishPictureList(SceneNode template)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tintbook.AppState;
+using Tintbook.Catalogue.Language;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Scenes;
@@ -38,7 +39,7 @@ public static class GalleryScene
         var back = UiFactory.Button(pictures, "Back", UiPlace.At(new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -45), new Vector2(230, 130)),
             CardPicture.Rounded(230, 130, 65, new ByteColor(255, 255, 255, 255), new ByteColor(214, 211, 226, 255), 1.5f), handler.OnGalleryHit);
         back.PressedTint = HomeScreenLayout.PressedTint;
-        UiFactory.Label(back.Node, "Text", UiPlace.Fill, "‹ Back", font, 50, HomeScreenLayout.TextColor);
+        UiFactory.Label(back.Node, "Text", UiPlace.Fill, Texts.Get("Band.Back"), font, 50, HomeScreenLayout.TextColor);
         back.Node.AddPart<BackKeys>().OnBack = handler.OnGalleryHit;
         var pictureList = HomeScreenLayout.List(pictures, "PictureList", bottom: 0);
         var panel = UiFactory.Panel(pictureList.Content!, "SubCategoryPanel",
@@ -54,7 +55,7 @@ public static class GalleryScene
         var templates = UiFactory.Panel(canvas.Node, "Templates", UiPlace.Fill).Node;
         var card = HomeScreenLayout.CardSprite();
         handler.mainCategoryItem = HomeScreenLayout.ItemCard(templates, "CategoryItem", card, font, "", 96, HomeScreenLayout.TextColor);
-        handler.subCategoryItem = HomeScreenLayout.ItemCard(templates, "PictureItem", card, font, "Tap to colour", 64, HomeScreenLayout.MutedTextColor);
+        handler.subCategoryItem = HomeScreenLayout.ItemCard(templates, "PictureItem", card, font, Texts.Get("Gallery.TapToColour"), 64, HomeScreenLayout.MutedTextColor);
         handler.mainCategoryItem.SetActive(false);
         handler.subCategoryItem.SetActive(false);
 

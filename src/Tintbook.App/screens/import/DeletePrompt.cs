@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tintbook.AppState;
 using Tintbook.Catalogue;
+using Tintbook.Catalogue.Language;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.RetainedUi;
@@ -18,8 +19,8 @@ namespace Tintbook.Screens.Import;
 /// </summary>
 public sealed class DeletePrompt : Behaviour
 {
-    public const string Question = "Delete this picture? Its colouring is deleted with it.";
-    public const string DeleteText = "Delete";
+    public static string Question => Texts.Get("Delete.Question");
+    public static string DeleteText => Texts.Get("Delete.Delete");
 
     public string? PictureName;
 
@@ -50,7 +51,7 @@ public sealed class DeletePrompt : Behaviour
         thumbnail.PreserveAspect = true;
         var label = UiFactory.Label(card, "Question", UiPlace.Inset(80, 470, 80, 240), Question, font, 60, new FloatColor(0.17f, 0.2f, 0.3f, 1f));
         label.WordWrap = true;
-        Button(card, font, 0.3f, "Keep", prompt.OnKeep);
+        Button(card, font, 0.3f, Texts.Get("Delete.Keep"), prompt.OnKeep);
         Button(card, font, 0.7f, DeleteText, prompt.OnDelete);
         return prompt;
     }
@@ -61,7 +62,7 @@ public sealed class DeletePrompt : Behaviour
         Node.DestroyNow();
         if (PictureName is { } name && !ImportedPictures.Delete(engine, name))
         {
-            Toast.Show(engine, "Could not delete the picture.");
+            Toast.Show(engine, Texts.Get("Delete.Failed"));
             return;
         }
         if (DataManager.Instance is { } app)

@@ -1,4 +1,5 @@
 using Tintbook.Catalogue.Import;
+using Tintbook.Catalogue.Language;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Storage;
 
@@ -20,13 +21,13 @@ public static class ImportFile
         var (kind, size) = FileKind.Of(path);
         string? refusal = kind switch
         {
-            FileKindName.Folder => $"{name} is a folder, not a picture file.",
-            FileKindName.Device => $"{name} is a device, not a picture file.",
-            FileKindName.Pipe => $"{name} is a pipe, not a picture file.",
-            FileKindName.Socket => $"{name} is a socket, not a picture file.",
-            FileKindName.Other => $"{name} is not a regular file.",
-            FileKindName.Regular when size > MaxBytes => $"{name} is too large to import ({size / (1024 * 1024)} MB; at most {MaxBytes / (1024 * 1024)} MB).",
-            FileKindName.Regular when size == 0 => $"{name} is empty.",
+            FileKindName.Folder => Texts.Format("Import.IsFolder", name),
+            FileKindName.Device => Texts.Format("Import.IsDevice", name),
+            FileKindName.Pipe => Texts.Format("Import.IsPipe", name),
+            FileKindName.Socket => Texts.Format("Import.IsSocket", name),
+            FileKindName.Other => Texts.Format("Import.NotRegular", name),
+            FileKindName.Regular when size > MaxBytes => Texts.Format("Import.TooLargeSized", name, size / (1024 * 1024), MaxBytes / (1024 * 1024)),
+            FileKindName.Regular when size == 0 => Texts.Format("Import.Empty", name),
             _ => null,
         };
         if (refusal is not null)
@@ -39,17 +40,17 @@ public static class ImportFile
             var reading = ReadAtMost(path, MaxBytes);
             if (!reading.Wait(timeout ?? Timeout))
             {
-                return new PictureFileReader.Result(null, $"Reading {name} took too long; it may be on a slow or unreachable drive.");
+                return new PictureFileReader.Result(null, Texts.Format("Import.TooSlow", name));
             }
             bytes = reading.Result;
         }
         catch (AggregateException e) when (e.InnerException is IOException or UnauthorizedAccessException)
         {
-            return new PictureFileReader.Result(null, $"Could not open {name}: {e.InnerException.Message}");
+            return new PictureFileReader.Result(null, Texts.Format("Import.CannotOpen", name, e.InnerException.Message));
         }
         if (bytes.LongLength > MaxBytes)
         {
-            return new PictureFileReader.Result(null, $"{name} is too large to import (at most {MaxBytes / (1024 * 1024)} MB).");
+            return new PictureFileReader.Result(null, Texts.Format("Import.TooLarge", name, MaxBytes / (1024 * 1024)));
         }
         return PictureFileReader.ReadFitted(bytes, LineArtCleaner.PictureSize, 0);
     }

@@ -1,6 +1,7 @@
 using Tintbook.AppState;
 using Tintbook.Catalogue;
 using Tintbook.Catalogue.Import;
+using Tintbook.Catalogue.Language;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Input;
 using Tintbook.Platform.RetainedUi;
@@ -31,10 +32,10 @@ public sealed class ImportPreviewHandler : Behaviour
     public SceneNode? Warning;
     public SceneNode? ViewSwitch;
 
-    public const string PhotoWarning = "This looks like a photo, not a line drawing: its regions may not follow what you see.";
-    public const string ShowLineArt = "Line art";
-    public const string ShowColours = "Colours";
-    public const string GapsCaption = "Close gaps";
+    public static string PhotoWarning => Texts.Get("Import.PhotoWarning");
+    public static string ShowLineArt => Texts.Get("Import.ShowLineArt");
+    public static string ShowColours => Texts.Get("Import.ShowColours");
+    public static string GapsCaption => Texts.Get("Import.Gaps");
 
     private Task<(PictureFileReader.Result Read, bool Photo)>? reading;
     private Task<(Texture LineArt, Texture Tinted)>? cleaning;
@@ -79,7 +80,7 @@ public sealed class ImportPreviewHandler : Behaviour
         string? path = DataManager.Instance?.importFilePath;
         if (path is null)
         {
-            Fail("No picture was chosen to import.");
+            Fail(Texts.Get("Import.NoneChosen"));
             return;
         }
         SetAddEnabled(false);
@@ -147,7 +148,7 @@ public sealed class ImportPreviewHandler : Behaviour
         var app = DataManager.Instance ?? throw new InvalidOperationException("There is no app state to carry the selection.");
         if (ImportedPictures.Add(Engine, shown) is not { } name)
         {
-            Toast.Show(Engine, "Could not add the picture: it could not be written to your data folder.");
+            Toast.Show(Engine, Texts.Get("Import.NotWritten"));
             return;
         }
         Engine.Log.Write("Imported " + name);
@@ -183,7 +184,7 @@ public sealed class ImportPreviewHandler : Behaviour
     {
         if (read.IsFaulted || read.Result.Read.Picture is not { } picture)
         {
-            Fail(read.IsFaulted ? "This picture could not be read." : read.Result.Read.Error ?? "This picture could not be read.");
+            Fail(read.IsFaulted ? Texts.Get("Import.Unreadable") : read.Result.Read.Error ?? Texts.Get("Import.Unreadable"));
             return;
         }
         grey = picture;
@@ -224,7 +225,7 @@ public sealed class ImportPreviewHandler : Behaviour
     {
         if (done.IsFaulted)
         {
-            Fail("This picture could not be turned into line art.");
+            Fail(Texts.Get("Import.NoLineArt"));
             return;
         }
         var (lineArt, tints) = done.Result;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tintbook.AppState;
+using Tintbook.Catalogue.Language;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Input;
@@ -18,8 +19,8 @@ namespace Tintbook.Screens.Import;
 /// </summary>
 public static class ImportPreviewScene
 {
-    public const string Title = "Import a picture";
-    public const string StrengthCaption = "Line strength";
+    public static string Title => Texts.Get("Import.Title");
+    public static string StrengthCaption => Texts.Get("Import.Strength");
 
     private const float SliderBand = 210f;
     private const float WarningBand = 110f;
@@ -49,8 +50,8 @@ public static class ImportPreviewScene
         UiFactory.Label(toggle.Node, "Text", UiPlace.Fill, ImportPreviewHandler.ShowLineArt, font, 44, HomeScreenLayout.TextColor);
         handler.ViewSwitch = toggle.Node;
 
-        handler.Slider = Slider(canvas, font, "StrengthBand", 1, ImportPreviewScene.StrengthCaption, "fainter", "bolder").Slider;
-        var gaps = Slider(canvas, font, "GapBand", 0, ImportPreviewHandler.GapsCaption, "none", "wide");
+        handler.Slider = Slider(canvas, font, "StrengthBand", 1, ImportPreviewScene.StrengthCaption, Texts.Get("Import.Fainter"), Texts.Get("Import.Bolder")).Slider;
+        var gaps = Slider(canvas, font, "GapBand", 0, ImportPreviewHandler.GapsCaption, Texts.Get("Import.GapsNone"), Texts.Get("Import.GapsWide"));
         gaps.Slider.LowerKey = Key.Down;
         gaps.Slider.HigherKey = Key.Up;
         handler.GapSlider = gaps.Slider;
@@ -58,8 +59,8 @@ public static class ImportPreviewScene
 
         var footer = UiFactory.Image(canvas.Node, "Footer", UiPlace.BottomBand(HomeScreenLayout.FooterHeight), null, HomeScreenLayout.BandColor).Node;
         UiFactory.Image(footer, "Line", UiPlace.TopBand(4), null, HomeScreenLayout.LineColor);
-        FooterButton(footer, font, 0.3f, "Cancel", handler.OnCancel);
-        handler.AddButton = FooterButton(footer, font, 0.7f, "Add", handler.OnAdd).Node;
+        FooterButton(footer, font, 0.3f, Texts.Get("Import.Cancel"), handler.OnCancel);
+        handler.AddButton = FooterButton(footer, font, 0.7f, Texts.Get("Import.Add"), handler.OnAdd).Node;
 
         HomeScreenLayout.PlaceSpinner(engine, canvas);
     }

@@ -101,7 +101,7 @@ public sealed class InspirationWebView : Behaviour
         {
             yield break;
         }
-        if (!WritePage(destination, text))
+        if (!WritePage(destination, PageTexts.Fill(text)))
         {
             yield break;
         }

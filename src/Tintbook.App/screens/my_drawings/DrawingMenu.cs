@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tintbook.AppState;
+using Tintbook.Catalogue.Language;
 using Tintbook.Coloring;
 using Tintbook.Finishing;
 using Tintbook.Platform.Colors;
@@ -18,11 +19,11 @@ namespace Tintbook.Screens.MyDrawings;
 /// </summary>
 public sealed class DrawingMenu : Behaviour
 {
-    public const string StartOver = ColoringTexts.StartOver;
-    public const string Delete = "Delete";
-    public const string Cancel = ColoringTexts.Cancel;
-    public const string StartOverQuestion = ColoringTexts.StartOverQuestion;
-    public const string Print = "Print…";
+    public static string StartOver => ColoringTexts.StartOver;
+    public static string Delete => Texts.Get("Delete.Delete");
+    public static string Cancel => ColoringTexts.Cancel;
+    public static string StartOverQuestion => ColoringTexts.StartOverQuestion;
+    public static string Print => Texts.Get("Menu.Print");
 
     private static readonly FloatColor Ink = new(0.17f, 0.2f, 0.3f, 1f);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tintbook.AppState;
 using Tintbook.Catalogue;
+using Tintbook.Catalogue.Language;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Scenes;
@@ -15,8 +16,8 @@ namespace Tintbook.Screens.Share;
 /// </summary>
 public static class ShareScene
 {
-    public const string Title = "Share your picture";
-    public static readonly string[] FooterLabels = ["E-mail", "Instagram", "Save"];
+    public static string Title => Texts.Get("Share.Title");
+    public static string[] FooterLabels => [Texts.Get("Share.Email"), Texts.Get("Share.Instagram"), Texts.Get("Share.Save")];
 
     public static void Build(Engine engine)
     {

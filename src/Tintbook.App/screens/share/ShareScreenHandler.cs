@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tintbook.AppState;
 using Tintbook.Catalogue;
+using Tintbook.Catalogue.Language;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Scenes;
@@ -17,8 +18,8 @@ namespace Tintbook.Screens.Share;
 public sealed class ShareScreenHandler : Behaviour
 {
     public const string EmailFile = "/tintbook.png";
-    public const string EmailSubject = "Check This Out!";
-    public const string EmailTitle = "Image From Tintbook";
+    public static string EmailSubject => Texts.Get("Share.EmailSubject");
+    public static string EmailTitle => Texts.Get("Share.EmailTitle");
     public const string EmailText = "#tintbook #adultcoloring #coloringbook";
     public const string PostedMessage = "ImagePosted";
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tintbook.AppState;
+using Tintbook.Catalogue.Language;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Scenes;
@@ -87,7 +88,7 @@ public static class StartScene
             normalBackground = normal,
             activeBackground = pressed,
         });
-        node.AddPart(new BadgeCaption { text = "tap to start" });
+        node.AddPart(new BadgeCaption { text = Texts.Get("Start.TapToStart") });
     }
 
     private static void AddBox(SceneNode node, Vector2 size) => node.AddPart<HitBox>().Size = new Vector3(size, 0.2f);

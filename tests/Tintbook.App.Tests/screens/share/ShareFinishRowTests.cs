@@ -48,6 +48,28 @@ public sealed class ShareFinishRowTests
         Assert.Equal(SceneNames.Share, f.Host.Engine.CurrentSceneName);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 720, 960)] // landscape, then portrait: the wide buttons ran into each other
+    [InlineData(720, 960, 1920, 1080)]
+    public void AfterTheWindowChangesSizeTheButtonsStayApartAndOnScreen(int width, int height, int thenWidth, int thenHeight)
+    {
+        using var f = new ShareFixture();
+        f.Host.Resize(width, height);
+        f.Open();
+
+        foreach (var (w, h) in new[] { (width, height), (thenWidth, thenHeight) })
+        {
+            f.Host.Resize(w, h);
+            f.Host.RunFrames(2);
+            var rects = f.Host.Engine.FindNode("FinishRow")!.Children.Select(c => c.RequirePart<UiRect>().GetScreenRect()).ToArray();
+            Assert.True(rects[0].x >= 0 && rects[^1].xMax <= w, $"the row runs off a {w}×{h} window");
+            for (int i = 1; i < rects.Length; i++)
+            {
+                Assert.True(rects[i - 1].xMax <= rects[i].x, $"buttons {i - 1} and {i} overlap in a {w}×{h} window");
+            }
+        }
+    }
+
     private static void Tap(ShareFixture f, string text)
     {
         var r = f.Host.Engine.FindNode("FinishRow")!.FindChild(text)!.RequirePart<UiRect>().GetScreenRect();
