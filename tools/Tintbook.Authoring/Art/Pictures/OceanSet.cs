@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Tintbook.Authoring.Art.Pictures;
 
-/// <summary>Under the sea: fish, a turtle, jellyfish, starfish, shells, seaweed and coral over bands of water and a sandy floor.</summary>
+/// <summary>Under the sea: fish, a turtle, jellyfish, starfish, shells, seaweed and coral in open water with bubbles, over a sandy floor.</summary>
 internal sealed class OceanSet : PictureSet
 {
     public override string Category => "Ocean";

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Tintbook.Authoring.Art.Pictures;
 
-/// <summary>Six-armed snowflakes of hollow branches, each grown from its own seed, over bands of falling snow.</summary>
+/// <summary>Six-armed snowflakes of hollow branches, each grown from its own seed, in falling snow over snowy hills.</summary>
 internal sealed class SnowflakeSet : PictureSet
 {
     public override string Category => "Snowflakes";
@@ -15,56 +15,84 @@ internal sealed class SnowflakeSet : PictureSet
 
     public override void Draw(LineArtCanvas canvas, int index, Rng rng)
     {
-        bool second = index >= 6;
-        if (second)
+        Backdrop.Fields(canvas, rng, rng.Range(820, 880), 3);
+        for (int k = 0; k < 22; k++)
         {
-            Backdrop.Rays(canvas, Main[index % 6].X, Main[index % 6].Y, 28, rng.Range(0, 1));
+            canvas.Circle(rng.Range(60, 964), rng.Range(60, 800), rng.Range(16, 28));
         }
-        else
-        {
-            Backdrop.Bands(canvas, 0, canvas.Size, 9, rng.Range(18, 40), rng.Range(0, MathF.Tau), rng.Range(120, 220));
-        }
-        Flakes(canvas, index % 6, rng);
+        Flakes(canvas, index, rng);
     }
 
-    /// <summary>The centre of each layout's largest flake.</summary>
-    private static readonly SKPoint[] Main = [new(512, 512), new(600, 430), new(300, 300), new(270, 270), new(420, 560), new(512, 512)];
-
-    private static void Flakes(LineArtCanvas canvas, int layout, Rng rng)
+    private static void Flakes(LineArtCanvas canvas, int index, Rng rng)
     {
-        switch (layout)
+        switch (index)
         {
             case 0:
-                Flake(canvas, rng, 512, 512, 440);
+                Flake(canvas, rng, 512, 480, 420);
                 break;
             case 1:
                 Flake(canvas, rng, 600, 430, 340);
-                Flake(canvas, rng, 210, 800, 160);
+                Flake(canvas, rng, 210, 780, 160);
                 Flake(canvas, rng, 200, 220, 120);
-                Flake(canvas, rng, 820, 860, 110);
+                Flake(canvas, rng, 830, 820, 110);
                 break;
             case 2:
                 Flake(canvas, rng, 300, 300, 230);
                 Flake(canvas, rng, 730, 420, 230);
-                Flake(canvas, rng, 420, 760, 220);
+                Flake(canvas, rng, 420, 740, 210);
                 break;
             case 3:
-                foreach (var (x, y) in new[] { (270f, 270f), (754f, 270f), (270f, 754f), (754f, 754f) })
+                foreach (var (x, y) in new[] { (270f, 260f), (754f, 260f), (270f, 720f), (754f, 720f) })
                 {
-                    Flake(canvas, rng, x, y, 215);
+                    Flake(canvas, rng, x, y, 205);
                 }
                 break;
             case 4:
-                Flake(canvas, rng, 420, 560, 380);
+                Flake(canvas, rng, 420, 520, 370);
                 Flake(canvas, rng, 850, 200, 130);
-                Flake(canvas, rng, 860, 820, 120);
+                Flake(canvas, rng, 860, 800, 120);
                 break;
-            default:
-                Flake(canvas, rng, 512, 512, 300);
+            case 5:
+                Flake(canvas, rng, 512, 480, 290);
                 for (int k = 0; k < 6; k++)
                 {
-                    var p = Shapes.Polar(512, 512, 400, k * MathF.Tau / 6 + MathF.PI / 6);
-                    Flake(canvas, rng, p.X, p.Y, 95);
+                    var p = Shapes.Polar(512, 480, 380, k * MathF.Tau / 6 + MathF.PI / 6);
+                    Flake(canvas, rng, p.X, Math.Min(p.Y, 830), 90);
+                }
+                break;
+            case 6:
+                Flake(canvas, rng, 330, 330, 270);
+                Flake(canvas, rng, 700, 680, 260);
+                break;
+            case 7:
+                Flake(canvas, rng, 600, 460, 360);
+                foreach (float y in new[] { 180f, 480f, 780f })
+                {
+                    Flake(canvas, rng, 140, y, 110);
+                }
+                break;
+            case 8:
+                Flake(canvas, rng, 512, 470, 220);
+                foreach (var (x, y) in new[] { (190f, 190f), (834f, 190f), (190f, 760f), (834f, 760f) })
+                {
+                    Flake(canvas, rng, x, y, 140);
+                }
+                break;
+            case 9:
+                Flake(canvas, rng, 220, 400, 190);
+                Flake(canvas, rng, 512, 620, 200);
+                Flake(canvas, rng, 804, 400, 190);
+                Flake(canvas, rng, 512, 180, 120);
+                break;
+            case 10:
+                Flake(canvas, rng, 400, 420, 330);
+                Flake(canvas, rng, 830, 300, 150);
+                Flake(canvas, rng, 790, 760, 170);
+                break;
+            default:
+                foreach (var (x, y, r) in new[] { (260f, 240f, 170f), (700f, 200f, 130f), (520f, 520f, 180f), (190f, 700f, 150f), (840f, 560f, 150f), (620f, 820f, 110f), (900f, 860f, 80f) })
+                {
+                    Flake(canvas, rng, x, y, r);
                 }
                 break;
         }

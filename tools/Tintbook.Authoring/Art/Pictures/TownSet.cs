@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Tintbook.Authoring.Art.Pictures;
 
-/// <summary>Houses and towns: streets of gabled houses, a church, a windmill, a lighthouse, under bands of sky.</summary>
+/// <summary>Houses and towns: streets of gabled houses, a church, a windmill, a lighthouse, under a sky with the sun and clouds.</summary>
 internal sealed class TownSet : PictureSet
 {
     public override string Category => "Towns";
