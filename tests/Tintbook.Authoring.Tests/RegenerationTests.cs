@@ -18,7 +18,7 @@ public sealed class RegenerationTests : IDisposable
 
     /// <summary>Each category's cover picture, its cover and the screen textures; the tool's art command makes all of them.</summary>
     [Fact]
-    public void Art_regenerates_the_committed_covers_their_pictures_and_the_textures()
+    public void ArtRegeneratesTheCommittedCoversTheirPicturesAndTheTextures()
     {
         Directory.CreateDirectory(Path.Combine(output, "font"));
         File.Copy(Path.Combine(Committed, "font", "calibri.ttf"), Path.Combine(output, "font", "calibri.ttf"));
@@ -36,7 +36,7 @@ public sealed class RegenerationTests : IDisposable
     }
 
     [Fact]
-    public void The_text_commands_regenerate_the_committed_texts_and_category_asset()
+    public void TheTextCommandsRegenerateTheCommittedTextsAndCategoryAsset()
     {
         string assets = RepositoryPaths.Assets(RepositoryRoot);
         using (var session = new AuthoringSession(Committed, Path.Combine(output, "data"), TextWriter.Null))
@@ -60,7 +60,7 @@ public sealed class RegenerationTests : IDisposable
     }
 
     [Fact]
-    public void The_inspiration_page_is_regenerated_unchanged()
+    public void TheInspirationPageIsRegeneratedUnchanged()
     {
         InspirationPage.Write(new ResourceFolder(output));
 
@@ -70,7 +70,7 @@ public sealed class RegenerationTests : IDisposable
     }
 
     [Fact]
-    public void The_tool_refuses_a_category_list_that_would_break_the_catalogue()
+    public void TheToolRefusesACategoryListThatWouldBreakTheCatalogue()
     {
         var list = CategoryAssets.FromPictureSets();
         list.ListOfCategories[0].CategoryName = "Flowers,Trees";
@@ -86,7 +86,7 @@ public sealed class RegenerationTests : IDisposable
     }
 
     [Fact]
-    public void The_data_command_exits_non_zero_before_generating_anything_for_a_category_name_that_is_not_a_file_name()
+    public void TheDataCommandExitsNonZeroBeforeGeneratingAnythingForACategoryNameThatIsNotAFileName()
     {
         var list = CategoryAssets.FromPictureSets();
         list.ListOfCategories[0].CategoryName = "Big/Mandalas";
@@ -105,7 +105,7 @@ public sealed class RegenerationTests : IDisposable
     }
 
     [Fact]
-    public void A_session_without_a_data_folder_removes_the_temporary_one_it_made_and_keeps_one_it_was_given()
+    public void ASessionWithoutADataFolderRemovesTheTemporaryOneItMadeAndKeepsOneItWasGiven()
     {
         string made;
         using (var session = new AuthoringSession(Committed, null, TextWriter.Null))

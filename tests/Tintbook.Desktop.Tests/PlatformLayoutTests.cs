@@ -12,7 +12,7 @@ public partial class PlatformLayoutTests
 
     [Theory]
     [MemberData(nameof(Projects))]
-    public void Every_code_file_has_the_namespace_of_its_folder(string project)
+    public void EveryCodeFileHasTheNamespaceOfItsFolder(string project)
     {
         string root = Path.Combine(RepositoryPaths.Root(), "src", project);
         var wrong = new List<string>();
@@ -34,7 +34,7 @@ public partial class PlatformLayoutTests
     }
 
     [Fact]
-    public void No_namespace_is_named_like_a_type_in_it()
+    public void NoNamespaceIsNamedLikeATypeInIt()
     {
         var clashes = new[] { typeof(Engine).Assembly, typeof(DesktopHost).Assembly }
             .SelectMany(a => a.GetTypes())

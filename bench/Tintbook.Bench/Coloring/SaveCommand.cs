@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
+using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
 
 namespace Tintbook.Bench.Coloring;
@@ -27,7 +28,11 @@ internal static class SaveCommand
         var picture = Texture.FromPng(File.ReadAllBytes(image.FullName));
         using var bench = new BenchScreen(picture);
         var screen = bench.Screen;
-        screen.oldFillers.Push(new Tintbook.Coloring.FillInfo(default, 0, 0));
+        if (!ColourOneRegion(screen))
+        {
+            Console.Error.WriteLine("The picture has no region to fill.");
+            return 1;
+        }
         var timings = new Timings();
         var floorTimings = new Timings();
         string floorFolder = Directory.CreateTempSubdirectory("tintbook-save-floor-").FullName;
@@ -56,5 +61,24 @@ internal static class SaveCommand
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"floor (SkiaSharp parts, same writes): {floorTimings.Summary()} ratio={timings.Median / floorTimings.Median:0.00}"));
         return 0;
+    }
+
+    /// <summary>Fills the first region that a fill changes, so that the screen has something to store.</summary>
+    private static bool ColourOneRegion(Tintbook.Coloring.Coloring screen)
+    {
+        var picture = screen.mainImage!;
+        for (int y = 1; y < picture.Height - 1; y++)
+        {
+            for (int x = 1; x < picture.Width - 1; x++)
+            {
+                var pixel = picture.GetPixel32(x, y);
+                var other = new ByteColor((byte)(255 - pixel.r), pixel.g, pixel.b, 255);
+                if (screen.FillAt(x, y, other))
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
     }
 }

@@ -10,8 +10,8 @@ namespace Tintbook.Bench.Desktop;
 /// when an event comes. It ends on a quit event or SIGTERM, or with --first-frame after its first present, which it
 /// reports on standard output as the desktop program's first-frame line.
 /// </summary>
-// Unsafe: SDL's window, renderer and event calls take native pointers.
-internal static unsafe class SdlAnchorCommand
+// Its unsafe members: SDL's window, renderer and event calls take native pointers.
+internal static class SdlAnchorCommand
 {
     public static Command Create()
     {
@@ -23,7 +23,7 @@ internal static unsafe class SdlAnchorCommand
         return command;
     }
 
-    private static int Run(int width, int height, bool firstFrameOnly)
+    private static unsafe int Run(int width, int height, bool firstFrameOnly)
     {
         if (!SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
         {

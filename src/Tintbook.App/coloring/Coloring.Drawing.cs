@@ -70,7 +70,7 @@ public sealed partial class Coloring
         {
             gui.DrawTexture(unDoRect, transImg);
         }
-        gui.DrawTexture(Layout.redoRect, redoIcon, redoFills.Count > 0 ? FloatColor.White : DisabledTint);
+        gui.DrawTexture(Layout.redoRect, redoIcon, History.RedoCount > 0 ? FloatColor.White : DisabledTint);
         if (topSelection[3])
         {
             gui.DrawTexture(Layout.redoRect, transImg);
@@ -91,7 +91,7 @@ public sealed partial class Coloring
         gui.Label(homeTextRect, HomeCaption, customStyle);
         customStyle.TextColor = History.HasFills ? FloatColor.Black : DisabledCaption;
         gui.Label(undoTextRect, UndoCaption, customStyle);
-        customStyle.TextColor = redoFills.Count > 0 ? FloatColor.Black : DisabledCaption;
+        customStyle.TextColor = History.RedoCount > 0 ? FloatColor.Black : DisabledCaption;
         gui.Label(Layout.redoTextRect, ColoringTexts.Redo, customStyle);
         customStyle.Alignment = alignment;
         if (Layout.IsLandscape && colorSelected)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Tintbook.Platform.Input;
 
 namespace Tintbook.Coloring;
@@ -22,18 +23,14 @@ public sealed partial class Coloring
             return;
         }
         var keys = ColoringKeyMap.Read(Input);
-        if (Input.TouchCount == 0)
-        {
-            currentEvent = TouchEvent.None;
-            previousEvent = TouchEvent.None;
-        }
+        Pointer.EndGestureWhenUntouched();
         if (Input.TouchCount >= 2)
         {
-            colorHolds = false;
+            Palette.LetGo();
         }
-        else if (colorSelected)
+        else
         {
-            colorHolds = true;
+            Palette.HoldWhenChosen();
         }
         if (showSavedPopUp)
         {
@@ -49,35 +46,36 @@ public sealed partial class Coloring
         {
             Pan();
         }
-        if (ButtonFade(Layout.HomeHitRect, 1) || BackKeyPressed())
+        var fired = Pointer.ReadTopBar();
+        if (fired == TopBarButton.Home || BackKeyPressed())
         {
             GoHome();
             return;
         }
-        if (ButtonFade(shareRect, 2))
+        if (fired == TopBarButton.Share)
         {
             moveToShare = true;
             Save(CreateWatermark);
         }
-        if (TapReachesPicture())
+        if (Pointer.TapPoint is { } tap && TapReachesPicture(tap))
         {
             FillUnderPointer();
         }
-        if (Engine.DevelopmentKeys && Input.KeyPressed(Key.E) && colorSelected)
+        if (Engine.DevelopmentKeys && Input.KeyPressed(Key.E))
         {
-            colorHolds = true;
+            Palette.HoldWhenChosen();
         }
         PencilTaps();
-        if (ButtonFade(Layout.UndoHitRect, 0) || ButtonHit(Layout.UndoHitRect) || keys.Any(k => k.Command == ColoringCommand.Undo))
+        if (fired == TopBarButton.Undo || ButtonHit(Layout.UndoHitRect) || keys.Any(k => k.Command == ColoringCommand.Undo))
         {
             Engine.Log.Write("In Undo");
-            colorHolds = false;
+            Palette.LetGo();
             if (oldFillers.Count > 0)
             {
                 UndoFill();
             }
         }
-        if (ButtonFade(Layout.RedoHitRect, 3))
+        if (fired == TopBarButton.Redo)
         {
             RedoFill();
         }
@@ -116,30 +114,39 @@ public sealed partial class Coloring
         }
         if (Input.KeyPressed(Key.A))
         {
-            View.imageRect.width *= 1.1f;
-            View.imageRect.height *= 1.1f;
+            View.GrowFromCorner(1.1f);
         }
         if (Input.KeyPressed(Key.S) && !Input.KeyPressed(Key.S, KeyModifiers.Control))
         {
-            View.imageRect.x += 10 * scale_x;
+            View.MoveBy(new(10 * scale_x, 0));
         }
     }
 
     /// <summary>
-    /// A tap reaches the picture when the press went down on this screen and was released near where it went down,
-    /// on the picture between the top bar and the buttons, with a colour chosen; the button tests on the way may change the pressed looks.
+    /// A tap at <paramref name="p"/> (a press that went down on this screen, released near where it went down) reaches
+    /// the picture when it ends on the picture between the top bar and the buttons, off every button, with a colour
+    /// chosen and held.
     /// </summary>
-    private bool TapReachesPicture()
+    private bool TapReachesPicture(Vector2 p) =>
+        colorHolds && colorSelected && imageRect.Contains(p) && !Input.KeyHeld(Key.Alt) && !Layout.OnButton(p) && Layout.InFillArea(p.X, p.Y);
+
+    /// <summary>Applies what the fingers did to the part that owns it: the view moves or zooms, the palette holds or lets go.</summary>
+    private void Apply(Gesture gesture)
     {
-        if (!colorHolds || ButtonFade(Layout.UndoHitRect, 0) || ButtonFade(shareRect, 2) || ButtonFade(Layout.HomeHitRect, 1))
+        switch (gesture.Kind)
         {
-            return false;
+            case GestureKind.Pan:
+                Palette.LetGo();
+                View.MoveBy(gesture.Delta);
+                break;
+            case GestureKind.Pinch:
+                Palette.LetGo();
+                View.PinchBy(gesture.To1, gesture.To2, gesture.From1, gesture.From2);
+                break;
+            case GestureKind.Lifted:
+                Palette.HoldWhenChosen();
+                break;
         }
-        if (!Pointer.IsTap || !ButtonHit(imageRect) || !colorSelected || Input.KeyHeld(Key.Alt) || Layout.OnButton(Pointer.GuiPointerPoint))
-        {
-            return false;
-        }
-        return Layout.InFillArea(Pointer.GuiPointerPoint.X, Pointer.GuiPointerPoint.Y);
     }
 
     /// <summary>

@@ -5,11 +5,12 @@ public sealed partial class Coloring
 {
     protected override void OnRemoved()
     {
-        foreach (var owned in ownPictures.Concat([testImage, mainImage, selectedColor, testwaterImage, redoIcon]))
+        foreach (var owned in ownPictures.Concat([testImage, mainImage, testwaterImage, redoIcon]))
         {
             owned?.Dispose();
         }
-        testImage = mainImage = selectedColor = testwaterImage = redoIcon = null;
+        testImage = mainImage = testwaterImage = redoIcon = null;
+        Palette.DisposeSwatch();
         foreach (var held in pencils.Concat(pencilTones).Except(ownPictures).Append(watermark)
             .Concat([selectedBorder, white, black, transImg, popUpColor, shareIcon, unDo, home]))
         {

@@ -52,7 +52,7 @@ public sealed partial class Coloring : Behaviour
     {
         View = new ColoringView(Layout);
         Palette = new ColoringPalette(Layout);
-        Pointer = new ColoringInput(() => Engine.Input, Layout, View, Palette);
+        Pointer = new ColoringInput(() => Engine.Input, Layout, View);
         Saving.ReplayBytes = ReplayBytes;
     }
 
@@ -66,46 +66,45 @@ public sealed partial class Coloring : Behaviour
     public KeyCard Keys { get; } = new();
 
     public RectF imageRect { get => View.imageRect; set => View.imageRect = value; }
-    public RectF selRect { get => Palette.selRect; set => Palette.selRect = value; }
-    public RectF unDoRect { get => Layout.unDoRect; set => Layout.unDoRect = value; }
-    public RectF shareRect { get => Layout.shareRect; set => Layout.shareRect = value; }
-    public RectF topBannerRect { get => Layout.topBannerRect; set => Layout.topBannerRect = value; }
-    public RectF topWhiteRect { get => Layout.topWhiteRect; set => Layout.topWhiteRect = value; }
-    public RectF homeRect { get => Layout.homeRect; set => Layout.homeRect = value; }
-    public RectF startoverRect { get => Layout.startoverRect; set => Layout.startoverRect = value; }
-    public RectF ContinueRect { get => Layout.ContinueRect; set => Layout.ContinueRect = value; }
-    public RectF toneRect { get => Layout.toneRect; set => Layout.toneRect = value; }
-    public RectF homeTextRect { get => Layout.homeTextRect; set => Layout.homeTextRect = value; }
-    public RectF undoTextRect { get => Layout.undoTextRect; set => Layout.undoTextRect = value; }
-    public RectF origImgRect { get => Layout.origImgRect; set => Layout.origImgRect = value; }
-    public RectF[] pencilRect { get => Layout.pencilRect; set => Layout.pencilRect = value; }
-    public float scale_x { get => Layout.scale_x; set => Layout.scale_x = value; }
-    public float scale_y { get => Layout.scale_y; set => Layout.scale_y = value; }
-    public float baseRes_X { get => Layout.baseRes_X; set => Layout.baseRes_X = value; }
-    public float baseRes_Y { get => Layout.baseRes_Y; set => Layout.baseRes_Y = value; }
+    public RectF selRect => Palette.selRect;
+    public RectF unDoRect => Layout.unDoRect;
+    public RectF shareRect => Layout.shareRect;
+    public RectF topBannerRect => Layout.topBannerRect;
+    public RectF topWhiteRect => Layout.topWhiteRect;
+    public RectF homeRect => Layout.homeRect;
+    public RectF startoverRect => Layout.startoverRect;
+    public RectF ContinueRect => Layout.ContinueRect;
+    public RectF toneRect => Layout.toneRect;
+    public RectF homeTextRect => Layout.homeTextRect;
+    public RectF undoTextRect => Layout.undoTextRect;
+    public RectF origImgRect => Layout.origImgRect;
+    public RectF[] pencilRect => Layout.pencilRect;
+    public float scale_x => Layout.scale_x;
+    public float scale_y => Layout.scale_y;
+    public float baseRes_X => Layout.baseRes_X;
+    public float baseRes_Y => Layout.baseRes_Y;
 
     public Texture[] pencils { get => Palette.pencils; set => Palette.pencils = value; }
     public Texture[] pencilTones { get => Palette.pencilTones; set => Palette.pencilTones = value; }
-    public Texture? selectedColor { get => Palette.selectedColor; set => Palette.selectedColor = value; }
+    public Texture? selectedColor => Palette.selectedColor;
     public ByteColor fillColor { get => Palette.fillColor; set => Palette.fillColor = value; }
     public int selectedToneIndex { get => Palette.selectedToneIndex; set => Palette.selectedToneIndex = value; }
     public bool colorSelected { get => Palette.colorSelected; set => Palette.colorSelected = value; }
-    public bool colorHolds { get => Palette.colorHolds; set => Palette.colorHolds = value; }
+    public bool colorHolds => Palette.colorHolds;
 
     /// <summary>The colour the highlight's mask is multiplied by: the fill colour, or a neutral blue before one is chosen.</summary>
     public FloatColor HighlightColor => Palette.HighlightColor;
 
-    public int TouchCount { get => Pointer.TouchCount; set => Pointer.TouchCount = value; }
-    public TouchPoint firstTouch { get => Pointer.firstTouch; set => Pointer.firstTouch = value; }
-    public TouchPoint secondTouch { get => Pointer.secondTouch; set => Pointer.secondTouch = value; }
-    public bool[] topSelection { get => Pointer.topSelection; set => Pointer.topSelection = value; }
-    public bool hitOnthis { get => Pointer.hitOnthis; set => Pointer.hitOnthis = value; }
-    public TouchEvent currentEvent { get => Pointer.currentEvent; set => Pointer.currentEvent = value; }
-    public TouchEvent previousEvent { get => Pointer.previousEvent; set => Pointer.previousEvent = value; }
+    public int TouchCount => Pointer.TouchCount;
+    public TouchPoint firstTouch => Pointer.firstTouch;
+    public TouchPoint secondTouch => Pointer.secondTouch;
+    public bool[] topSelection => Pointer.topSelection;
+    public bool hitOnthis => Pointer.hitOnthis;
+    public TouchEvent currentEvent => Pointer.currentEvent;
+    public TouchEvent previousEvent => Pointer.previousEvent;
 
-    public Stack<FillInfo> oldFillers => History.oldFillers;
-    public Stack<ByteColor> usedColors { get => History.usedColors; set => History.usedColors = value; }
-    public FillRedoList redoFills => History.redoFills;
+    public HistoryStack<FillInfo> oldFillers => History.oldFillers;
+    public HistoryStack<ByteColor> usedColors => History.usedColors;
 
     public Texture? watermark { get => Saving.watermark; set => Saving.watermark = value; }
     public Texture? testwaterImage { get => Saving.testwaterImage; set => Saving.testwaterImage = value; }
@@ -151,14 +150,12 @@ public sealed partial class Coloring : Behaviour
 
     public void Init()
     {
-        TouchCount = 0;
-        topSelection = new bool[4];
+        Pointer.Reset();
         var loaded = LoadedPicture;
         mainImage?.Dispose();
         mainImage = CopyOf(loaded);
-        colorSelected = false;
         Layout.Place(ScreenWidth, ScreenHeight, pencils.Length - 1);
-        selRect = Layout.MarkerRest;
+        Palette.Start(Layout.MarkerRest);
         View.Reset();
         calibri = Engine.Resources.LoadFont(FontPath);
         if (customSkin.CustomStyles.Count > 0)
@@ -166,9 +163,6 @@ public sealed partial class Coloring : Behaviour
             customSkin.CustomStyles[0].Font = calibri;
         }
         customStyle.Font = calibri;
-        selectedColor?.Dispose();
-        selectedColor = new Texture(100, 100);
-        usedColors = new Stack<ByteColor>();
         if (App is { fromDrawings: true })
         {
             LoadSavedImage();
@@ -229,8 +223,8 @@ public sealed partial class Coloring : Behaviour
         }
     }
 
-    /// <summary>Records the fill just made from (hitX, hitY) and commits the picture.</summary>
-    public void RecordFill(int hitX, int hitY) => History.RecordFill(Picture, hitX, hitY);
+    /// <summary>Records the fill just made from (hitX, hitY), as its report tells, and commits the picture.</summary>
+    public void RecordFill(int hitX, int hitY, FillReport report) => History.RecordFill(Picture, hitX, hitY, report);
 
     /// <summary>Takes back the newest fill.</summary>
     public void UndoFill() => History.UndoFill(Picture);
@@ -240,9 +234,11 @@ public sealed partial class Coloring : Behaviour
 
     public void UpdateTouches() => Pointer.UpdateTouches();
 
-    public void Pan() => Pointer.Pan();
+    /// <summary>One finger: a drag pans a zoomed picture, a lift lets a chosen colour fill again.</summary>
+    public void Pan() => Apply(Pointer.ReadPan());
 
-    public void Pinch() => Pointer.Pinch();
+    /// <summary>Two fingers on the picture zoom it about them.</summary>
+    public void Pinch() => Apply(Pointer.ReadPinch());
 
     /// <summary>On every GUI event a picture smaller than at rest snaps back; on a pointer release a zoomed one is brought back within reach.</summary>
     public void EventHandle(GuiEvent current)

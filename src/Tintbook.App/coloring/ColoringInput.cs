@@ -6,18 +6,22 @@ namespace Tintbook.Coloring;
 
 /// <summary>
 /// The coloring screen's reading of the pointer, the fingers and the buttons: the pressed looks of the top bar,
-/// one-finger pan and two-finger pinch of the picture, and whether the hovering mouse could fill.
+/// one-finger pan and two-finger pinch of the picture, and whether the hovering mouse could fill. It reports what
+/// happened (<see cref="Gesture"/>, <see cref="TopBarButton"/>, <see cref="TapPoint"/>) and writes only its own state;
+/// the screen applies each report to the part that owns the value.
 /// </summary>
-public sealed class ColoringInput(Func<InputState> source, ColoringLayout layout, ColoringView view, ColoringPalette palette)
+public sealed class ColoringInput(Func<InputState> source, ColoringLayout layout, ColoringView view)
 {
     /// <summary>How far, in pixels, a press may move from where it went down and still be a tap.</summary>
     public const float TapRadius = 10;
 
-    public int TouchCount;
-    public TouchPoint firstTouch, secondTouch;
-    public bool[] topSelection = new bool[4];
-    public bool hitOnthis;
-    public TouchEvent currentEvent, previousEvent;
+    public int TouchCount { get; private set; }
+    public TouchPoint firstTouch { get; private set; }
+    public TouchPoint secondTouch { get; private set; }
+    public bool[] topSelection { get; private set; } = new bool[4];
+    public bool hitOnthis { get; private set; }
+    public TouchEvent currentEvent { get; private set; }
+    public TouchEvent previousEvent { get; private set; }
 
     /// <summary>Where the press under way went down on this screen (GUI space); none for a press carried over from another screen.</summary>
     private Vector2? pressedAt;
@@ -37,6 +41,18 @@ public sealed class ColoringInput(Func<InputState> source, ColoringLayout layout
 
     /// <summary>The pointer released in this frame ends a press that went down on this screen.</summary>
     public bool ReleasePressedHere { get; private set; }
+
+    /// <summary>Where a tap (<see cref="IsTap"/>) ended in this frame, in GUI space; none without one.</summary>
+    public Vector2? TapPoint => IsTap ? GuiPointerPoint : null;
+
+    /// <summary>The screen starts: no fingers, no gesture, no button pressed.</summary>
+    public void Reset()
+    {
+        TouchCount = 0;
+        topSelection = new bool[4];
+        hitOnthis = false;
+        currentEvent = previousEvent = default;
+    }
 
     /// <summary>
     /// Follows the press under way; called once at the start of each frame. A release ends it after this frame:
@@ -80,42 +96,46 @@ public sealed class ColoringInput(Func<InputState> source, ColoringLayout layout
         }
     }
 
+    /// <summary>With no finger down, no gesture is under way.</summary>
+    public void EndGestureWhenUntouched()
+    {
+        if (Input.TouchCount == 0)
+        {
+            currentEvent = previousEvent = TouchEvent.None;
+        }
+    }
+
     /// <summary>
     /// A press that went down on a zoomed picture and moved past <see cref="TapRadius"/> pans it from then on, at any speed,
     /// keeping the point under the pointer; the lifting of a finger ends the gesture.
     /// </summary>
-    public void Pan()
+    public Gesture ReadPan()
     {
         UpdateTouches();
         if (TouchCount != 1)
         {
-            return;
+            return Gesture.Nothing;
         }
-        var t = firstTouch;
         if (dragging && pressOnPicture && view.IsZoomed && Input.PointerHeld)
         {
             var p = GuiPointerPoint;
+            var moved = p - panAnchor;
             previousEvent = currentEvent;
-            palette.colorHolds = false;
-            view.imageRect.x += p.X - panAnchor.X;
-            view.imageRect.y += p.Y - panAnchor.Y;
             panAnchor = p;
             currentEvent = TouchEvent.Panning;
-            return;
+            return Gesture.PanBy(moved);
         }
-        if (t.Phase == TouchPhase.Ended)
+        if (firstTouch.Phase != TouchPhase.Ended)
         {
-            if (palette.colorSelected)
-            {
-                palette.colorHolds = true;
-            }
-            previousEvent = currentEvent;
-            currentEvent = TouchEvent.None;
+            return Gesture.Nothing;
         }
+        previousEvent = currentEvent;
+        currentEvent = TouchEvent.None;
+        return new Gesture(GestureKind.Lifted);
     }
 
     /// <summary>Two fingers on the picture zoom it about them; otherwise the gesture ends.</summary>
-    public void Pinch()
+    public Gesture ReadPinch()
     {
         UpdateTouches();
         var t1 = ToGui(firstTouch.Position);
@@ -124,11 +144,33 @@ public sealed class ColoringInput(Func<InputState> source, ColoringLayout layout
         {
             previousEvent = currentEvent;
             currentEvent = TouchEvent.None;
-            return;
+            return Gesture.Nothing;
         }
-        palette.colorHolds = false;
         currentEvent = TouchEvent.Zooming;
-        view.PinchBy(t1, t2, t1 - GuiDelta(firstTouch.Delta), t2 - GuiDelta(secondTouch.Delta));
+        return Gesture.PinchBy(t1, t2, t1 - GuiDelta(firstTouch.Delta), t2 - GuiDelta(secondTouch.Delta));
+    }
+
+    /// <summary>
+    /// The top-bar button that fired in this frame, each button's press and release read once, in the order
+    /// home, share, undo, redo (<see cref="ButtonFade"/>), home, undo and redo with their captions; only the
+    /// button under the pointer can fire.
+    /// </summary>
+    public TopBarButton ReadTopBar()
+    {
+        var fired = TopBarButton.None;
+        Read(layout.HomeHitRect, TopBarButton.Home);
+        Read(layout.shareRect, TopBarButton.Share);
+        Read(layout.UndoHitRect, TopBarButton.Undo);
+        Read(layout.RedoHitRect, TopBarButton.Redo);
+        return fired;
+
+        void Read(RectF rect, TopBarButton button)
+        {
+            if (ButtonFade(rect, (int)button) && fired == TopBarButton.None)
+            {
+                fired = button;
+            }
+        }
     }
 
     /// <summary>The pointer was released in this frame at a point inside <paramref name="rt"/>.</summary>

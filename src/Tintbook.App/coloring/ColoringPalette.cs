@@ -27,7 +27,10 @@ public sealed class ColoringPalette(ColoringLayout layout)
     public ByteColor fillColor;
     public int selectedToneIndex = -1;
     public bool colorSelected;
-    public bool colorHolds;
+
+    /// <summary>A tap on the picture may fill now: a colour is chosen and no gesture or button took the press.</summary>
+    public bool colorHolds { get; private set; }
+
     public RectF selRect;
 
     /// <summary>Called each time a pencil or tone is chosen.</summary>
@@ -64,6 +67,50 @@ public sealed class ColoringPalette(ColoringLayout layout)
     private RectF ToneRect => layout.toneRect;
 
     private int PencilCount => layout.pencilRect.Length;
+
+    /// <summary>A tap may fill again, once a colour is chosen.</summary>
+    public void HoldWhenChosen()
+    {
+        if (colorSelected)
+        {
+            colorHolds = true;
+        }
+    }
+
+    /// <summary>A gesture or a button took the press: it must not fill.</summary>
+    public void LetGo() => colorHolds = false;
+
+    /// <summary>The screen starts: no colour chosen, the marker at <paramref name="markerRest"/>, a new empty swatch.</summary>
+    public void Start(RectF markerRest)
+    {
+        colorSelected = false;
+        selRect = markerRest;
+        selectedColor?.Dispose();
+        selectedColor = new Texture(100, 100);
+    }
+
+    /// <summary>Disposes the swatch, which the palette made.</summary>
+    public void DisposeSwatch()
+    {
+        selectedColor?.Dispose();
+        selectedColor = null;
+    }
+
+    /// <summary>
+    /// The layout moved the strip, which was at <paramref name="oldStrip"/>: a marker on it keeps its tone cell;
+    /// one elsewhere goes to <paramref name="markerRest"/>.
+    /// </summary>
+    public void FollowStrip(RectF oldStrip, RectF markerRest)
+    {
+        if (!colorSelected || selRect.y < oldStrip.y || selRect.y >= oldStrip.yMax)
+        {
+            selRect = markerRest;
+            return;
+        }
+        int cell = (int)MathF.Round((selRect.x - oldStrip.x) / (oldStrip.width / ToneCells));
+        float width = ToneRect.width / ToneCells;
+        selRect = new RectF(ToneRect.x + cell * width, ToneRect.y, width, ToneRect.height);
+    }
 
     /// <summary>Raises pencil <paramref name="i"/> and takes its default tone.</summary>
     public void SelectPencil(int i)

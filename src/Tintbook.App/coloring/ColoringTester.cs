@@ -18,7 +18,16 @@ public sealed class ColoringTester : Behaviour
     public UiImage? image;
     public Texture? testImg;
 
+    /// <summary>The picture the scene made for the tester to fill; it goes with the tester.</summary>
+    public Texture? ownPicture;
+
     protected override void OnBegin() => testImg = image?.Sprite?.Texture;
+
+    protected override void OnRemoved()
+    {
+        ownPicture?.Dispose();
+        ownPicture = testImg = null;
+    }
 
     /// <summary>Fills at the pointer, both coordinates raised to the next integer as the pointer reports them (origin bottom-left).</summary>
     public void OnColor()

@@ -21,6 +21,31 @@ public sealed class ColoringView(ColoringLayout layout)
 
     public void Reset() => imageRect = Rest;
 
+    /// <summary>Moves the picture as drawn by <paramref name="delta"/>, unchecked: a drag keeps the point under the pointer.</summary>
+    public void MoveBy(Vector2 delta)
+    {
+        imageRect.x += delta.X;
+        imageRect.y += delta.Y;
+    }
+
+    /// <summary>Grows the picture as drawn by <paramref name="factor"/> from its corner, unchecked (a development key).</summary>
+    public void GrowFromCorner(float factor)
+    {
+        imageRect.width *= factor;
+        imageRect.height *= factor;
+    }
+
+    /// <summary>The rest moved from <paramref name="oldRest"/> (a new layout): the zoom and the pan keep their share of the rest.</summary>
+    public void FollowRest(RectF oldRest)
+    {
+        var now = Rest;
+        imageRect = new RectF(
+            now.x + (imageRect.x - oldRest.x) / oldRest.width * now.width,
+            now.y + (imageRect.y - oldRest.y) / oldRest.height * now.height,
+            imageRect.width / oldRest.width * now.width,
+            imageRect.height / oldRest.height * now.height);
+    }
+
     /// <summary>
     /// Scales the picture by the fingers' distance now (<paramref name="t1"/>, <paramref name="t2"/>) over their distance in
     /// the last frame (<paramref name="p1"/>, <paramref name="p2"/>), keeping the point between the fingers under them.

@@ -25,17 +25,19 @@ public static class FillTestScene
         canvas.ReferenceHeight = engine.Screen.Height;
         var place = UiPlace.At(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(PictureSize, PictureSize));
         var tester = engine.CreateNode("ColoringTester").AddPart<ColoringTester>();
-        var button = UiFactory.Button(canvas.Node, "Picture", place, Sprite.Whole(Picture(engine)), tester.OnColor);
+        tester.ownPicture = Picture(engine);
+        var button = UiFactory.Button(canvas.Node, "Picture", place, Sprite.Whole(tester.ownPicture), tester.OnColor);
         tester.image = button.Node.RequirePart<UiImage>();
     }
 
-    /// <summary>A copy of the first picture's line art at 1024 × 1024, or a white square with a black cross when there is none.</summary>
+    /// <summary>A copy of the first picture's line art at 1024 × 1024, or a white square with a black cross when there is none; the caller owns it.</summary>
     private static Texture Picture(Engine engine)
     {
         if (FirstLineArt(engine) is { } lineArt)
         {
             var copy = new Texture(lineArt.Width, lineArt.Height);
             copy.SetPackedPixels(lineArt.PackedPixels);
+            engine.Resources.Release(lineArt);
             if (copy.Width != PictureSize || copy.Height != PictureSize)
             {
                 copy.Resize(PictureSize, PictureSize);

@@ -13,7 +13,10 @@ public static class FloodFiller
 {
     private const uint BlackPacked = 0xFF000000u;
 
-    /// <summary>The colour of the seed pixel when the last fill inside the picture began.</summary>
+    /// <summary>
+    /// The colour of the seed pixel when the last fill inside the picture on this thread began: a mirror of the
+    /// last report's <see cref="FillReport.Target"/>, kept for callers that read it right after their fill.
+    /// </summary>
     [ThreadStatic]
     public static FloatColor tarGetCol;
 
@@ -63,11 +66,17 @@ public static class FloodFiller
             replacement |= 0xFF000000u;
         }
         // A replacement that stores as the target itself would change nothing and never end.
+        var colours = FillReport.Nothing with { Target = ByteColor.FromPacked(target), Replacement = ByteColor.FromPacked(replacement) };
         if (targetColor.SameAs(replaceColor) || target == BlackPacked || replacement == target)
         {
+            report = colours;
             return true;
         }
-        report = ScanlineFill.Run(pixels, width, targetTex.Height, hitX, hitY, target, replacement);
+        report = ScanlineFill.Run(pixels, width, targetTex.Height, hitX, hitY, target, replacement) with
+        {
+            Target = colours.Target,
+            Replacement = colours.Replacement,
+        };
         return true;
     }
 }

@@ -9,6 +9,13 @@ public sealed class PictureKeeper : Behaviour
     private readonly List<Texture> packed = [];
     private readonly List<Texture> made = [];
 
+    /// <summary>Loads the packed picture at <paramref name="path"/> as a sprite that <paramref name="node"/> holds until it goes.</summary>
+    public static Sprite? HeldSprite(SceneNode node, string path)
+    {
+        var keeper = node.GetPart<PictureKeeper>() ?? node.AddPart<PictureKeeper>();
+        return keeper.Packed(node.Engine.Resources.LoadTexture(path)) is { } texture ? Sprite.Whole(texture) : null;
+    }
+
     /// <summary>Holds a packed picture that the node loaded; returns it.</summary>
     public Texture? Packed(Texture? texture)
     {

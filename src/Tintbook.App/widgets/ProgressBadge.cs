@@ -32,7 +32,7 @@ public sealed class ProgressBadge : Behaviour
 
     private static readonly Lazy<Sprite> PillShape = new(() => CardPicture.Rounded((int)PillSize.X, (int)PillSize.Y, PillSize.Y / 2, ByteColor.White, ByteColor.White, 0));
 
-    private Task<ColoringProgress?>? counting;
+    private readonly BackgroundJob<ColoringProgress?> counting = new();
     private string? fileName;
     private string? lineArtPath;
     private bool started;
@@ -71,25 +71,26 @@ public sealed class ProgressBadge : Behaviour
         (progress.Finished ? FinishedMark + " " : "") + LocalFormat.Percent(progress.Percent);
 
     /// <summary>The count is started and then looked at every frame until it is in.</summary>
-    protected override double NextWake => !started || counting is not null ? Wake.EveryFrame : Wake.Never;
+    protected override double NextWake => !started || counting.Running ? Wake.EveryFrame : Wake.Never;
 
     protected override void OnFrame()
     {
         if (!started)
         {
             started = true;
-            counting = StartCount();
+            if (StartCount() is { } count)
+            {
+                counting.Watch(count);
+            }
         }
-        if (counting is not { IsCompleted: true } done)
-        {
-            return;
-        }
-        counting = null;
-        if (done.IsCompletedSuccessfully && done.Result is { Regions: > 0 } progress)
+        if (counting.TryTake(out var done) && done.IsCompletedSuccessfully && done.Result is { Regions: > 0 } progress)
         {
             Show(progress);
         }
     }
+
+    /// <summary>The badge stops looking at its count, which other badges of the same picture may share.</summary>
+    protected override void OnRemoved() => counting.Dispose();
 
     private Task<ColoringProgress?>? StartCount()
     {

@@ -25,8 +25,8 @@ namespace Tintbook.Desktop.Hosting;
 /// engine has nothing due the host sleeps on SDL's events until the next due time. Closing the window, or
 /// SIGTERM, SIGINT and SIGHUP, let the scene keep what the user made and end the run; Esc is a key like any other.
 /// </summary>
-// Unsafe: SDL's events are pushed by pointer and a dropped file's name is a native UTF-8 string.
-internal sealed unsafe class DesktopHost : IDisposable
+// Its unsafe members: SDL's events are pushed by pointer and a dropped file's name is a native UTF-8 string.
+internal sealed class DesktopHost : IDisposable
 {
     public const string Title = "Tintbook";
     public const string LogFileName = "tintbook.log";
@@ -67,7 +67,7 @@ internal sealed unsafe class DesktopHost : IDisposable
     private long presentCountAtTrim;
 
     /// <summary>Opens the window and makes everything the scenes need; a start that fails part-way frees what it had made.</summary>
-    public DesktopHost(SceneCatalog scenes, DesktopOptions options, IAdService ads, NativeRegistration natives)
+    public unsafe DesktopHost(SceneCatalog scenes, DesktopOptions options, IAdService ads, NativeRegistration natives)
     {
         Options = options;
         Directory.CreateDirectory(options.DataFolder);
@@ -94,19 +94,20 @@ internal sealed unsafe class DesktopHost : IDisposable
             webViews = new ChromiumWebViewFactory(screen, options.DataFolder, wake: WakeFromAnyThread, openOutside: url => actions.OpenUrl(url, _ => { }));
             var dialogWindow = window;
             fileChooser = new SdlFileChooser(() => dialogWindow.Handle);
-            hosted = new HostBuilder(scenes)
-                .Screen(screen)
-                .Log(Log)
-                .Preferences(preferences)
-                .Resources(resources)
-                .Storage(new PrivateFolder(options.DataFolder))
-                .SystemActions(actions)
-                .Ads(ads)
-                .WebViews(webViews)
-                .FileChooser(fileChooser)
-                .Natives(natives)
-                .CloseOnSignals()
-                .Build();
+            var services = new EngineServices
+            {
+                Screen = screen,
+                Log = Log,
+                Preferences = preferences,
+                Resources = resources,
+                Storage = new PrivateFolder(options.DataFolder),
+                SystemActions = actions,
+                Ads = ads,
+                WebViews = webViews,
+                FileChooser = fileChooser,
+                NativeBridge = new NativeBridge(),
+            };
+            hosted = HostBuilder.Build(scenes, services, natives, closeOnSignals: true);
             rasterizer = new LabelRasterizer(Log, FallbackFont.Find(resources));
             drawer = new SdlDrawListRenderer(window.Renderer, rasterizer, Log);
             Log.Write($"Tintbook on {window.RendererName}: window {output.Width}x{output.Height}, screen {Screen}, data in {options.DataFolder}");
@@ -212,7 +213,7 @@ internal sealed unsafe class DesktopHost : IDisposable
     }
 
     /// <summary>Queues an SDL event as if the system had sent it (tests, scripted runs).</summary>
-    public void PushEvent(SDL_Event e) => SDL3.SDL_PushEvent(&e);
+    public unsafe void PushEvent(SDL_Event e) => SDL3.SDL_PushEvent(&e);
 
     public void Dispose()
     {
@@ -323,14 +324,14 @@ internal sealed unsafe class DesktopHost : IDisposable
     }
 
     /// <summary>Wakes the frame loop from its sleep: closing asked for from elsewhere (a signal), a file handed over, a page's news.</summary>
-    private static void WakeFromAnyThread()
+    private static unsafe void WakeFromAnyThread()
     {
         var wake = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_USER };
         SDL3.SDL_PushEvent(&wake);
     }
 
     /// <summary>Takes the queued events as input; true when there were any.</summary>
-    private bool PollEvents(Letterbox box)
+    private unsafe bool PollEvents(Letterbox box)
     {
         input.Letterbox = box;
         input.PixelDensity = window.PixelDensity;

@@ -8,8 +8,8 @@ namespace Tintbook.Desktop.Hosting;
 /// of the frame period, so dragging and zooming run at the frame rate. Events taken while waiting are handed out
 /// before the queue's own.
 /// </summary>
-// Unsafe: SDL's poll and wait calls fill an event through a pointer.
-internal sealed unsafe class SdlEventWait
+// Its unsafe members: SDL's poll and wait calls fill an event through a pointer.
+internal sealed class SdlEventWait
 {
     private readonly Queue<SDL_Event> taken = new();
 
@@ -17,7 +17,7 @@ internal sealed unsafe class SdlEventWait
     public bool HasTaken => taken.Count > 0;
 
     /// <summary>The next event, taken while waiting or from SDL's queue.</summary>
-    public bool TryTake(out SDL_Event e)
+    public unsafe bool TryTake(out SDL_Event e)
     {
         if (taken.TryDequeue(out e))
         {
@@ -33,7 +33,7 @@ internal sealed unsafe class SdlEventWait
     /// Waits until <paramref name="deadline"/> (seconds on <paramref name="now"/>'s clock, +∞ for no limit) or an event
     /// that is answered at once; moves end the wait at <paramref name="frameEnd"/> at the earliest.
     /// </summary>
-    public void Until(double deadline, double frameEnd, Func<double> now)
+    public unsafe void Until(double deadline, double frameEnd, Func<double> now)
     {
         while (true)
         {

@@ -9,8 +9,8 @@ namespace Tintbook.Desktop.Os;
 /// A PNG picture offered on SDL's clipboard as image/png. SDL asks for the bytes when another program pastes;
 /// one picture's bytes stay in native memory until the next picture replaces them.
 /// </summary>
-// Unsafe: SDL reads the offered bytes through a pointer that a native callback hands out.
-internal static unsafe class SdlClipboardImage
+// Its unsafe members: SDL reads the offered bytes through a pointer that a native callback hands out.
+internal static class SdlClipboardImage
 {
     public const string MimeType = "image/png";
 
@@ -19,7 +19,7 @@ internal static unsafe class SdlClipboardImage
     private static nuint length;
 
     /// <summary>Offers the picture; the reason when SDL refused it (no video, no clipboard), else null.</summary>
-    public static string? Set(byte[] png)
+    public static unsafe string? Set(byte[] png)
     {
         nint copy = Marshal.AllocHGlobal(png.Length);
         Marshal.Copy(png, 0, copy, png.Length);
@@ -42,7 +42,7 @@ internal static unsafe class SdlClipboardImage
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static nint Offer(nint userdata, byte* mimeType, nuint* size)
+    private static unsafe nint Offer(nint userdata, byte* mimeType, nuint* size)
     {
         lock (Gate)
         {

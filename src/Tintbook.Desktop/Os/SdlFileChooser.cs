@@ -12,8 +12,8 @@ namespace Tintbook.Desktop.Os;
 /// on a thread of its own; the answer waits in a queue until the frame loop hands it over, and an
 /// event wakes the loop. A desktop where no dialog can open answers with SDL's reason.
 /// </summary>
-// Unsafe: SDL's dialog takes a native filter and answers through a function pointer with a C array of UTF-8 paths.
-internal sealed unsafe class SdlFileChooser(Func<nint> window) : IFileChooser, IDisposable
+// Its unsafe members: SDL's dialog takes a native filter and answers through a function pointer with a C array of UTF-8 paths.
+internal sealed class SdlFileChooser(Func<nint> window) : IFileChooser, IDisposable
 {
     private static readonly string[] PictureEndings = ["png", "jpg", "jpeg", "webp", "bmp", "gif", "svg"];
 
@@ -29,7 +29,7 @@ internal sealed unsafe class SdlFileChooser(Func<nint> window) : IFileChooser, I
         public Action<FileChoice> Answered { get; } = answered;
         public nint Name { get; } = Marshal.StringToCoTaskMemUTF8(kind);
         public nint Pattern { get; } = Marshal.StringToCoTaskMemUTF8(pattern);
-        public nint Filter { get; } = Marshal.AllocCoTaskMem(sizeof(SDL_DialogFileFilter));
+        public unsafe nint Filter { get; } = Marshal.AllocCoTaskMem(sizeof(SDL_DialogFileFilter));
 
         public void Free()
         {
@@ -39,7 +39,7 @@ internal sealed unsafe class SdlFileChooser(Func<nint> window) : IFileChooser, I
             Marshal.FreeCoTaskMem(Location);
         }
 
-        public SDL_DialogFileFilter* Filled()
+        public unsafe SDL_DialogFileFilter* Filled()
         {
             var filter = (SDL_DialogFileFilter*)Filter;
             filter->name = (byte*)Name;
@@ -48,14 +48,14 @@ internal sealed unsafe class SdlFileChooser(Func<nint> window) : IFileChooser, I
         }
     }
 
-    public void ChoosePicture(Action<FileChoice> answered)
+    public unsafe void ChoosePicture(Action<FileChoice> answered)
     {
         var request = new Request(this, answered, Texts.Get("Dialog.Pictures"), string.Join(';', PictureEndings));
         var handle = GCHandle.Alloc(request);
         SDL3.SDL_ShowOpenFileDialog(&Answered, GCHandle.ToIntPtr(handle), (SDL_Window*)window(), request.Filled(), 1, (byte*)null, false);
     }
 
-    public void ChooseSaveFile(string suggestedPath, string kind, string extension, Action<FileChoice> answered)
+    public unsafe void ChooseSaveFile(string suggestedPath, string kind, string extension, Action<FileChoice> answered)
     {
         var request = new Request(this, answered, kind, extension, suggestedPath);
         var handle = GCHandle.Alloc(request);
@@ -74,7 +74,7 @@ internal sealed unsafe class SdlFileChooser(Func<nint> window) : IFileChooser, I
     public void Dispose() => answers.Clear();
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void Answered(nint userdata, byte** files, int filter)
+    private static unsafe void Answered(nint userdata, byte** files, int filter)
     {
         var handle = GCHandle.FromIntPtr(userdata);
         var request = (Request)handle.Target!;

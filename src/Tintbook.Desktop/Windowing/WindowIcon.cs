@@ -5,8 +5,8 @@ using SkiaSharp;
 namespace Tintbook.Desktop.Windowing;
 
 /// <summary>The app's icon, built into the program from the launcher's art, for the window's task bar and switcher entry.</summary>
-// Unsafe: SDL's window and surface are native pointers.
-internal static unsafe class WindowIcon
+// Its unsafe members: SDL's window and surface are native pointers.
+internal static class WindowIcon
 {
     public const string ResourceName = "tintbook-icon.png";
 
@@ -26,7 +26,7 @@ internal static unsafe class WindowIcon
     }
 
     /// <summary>Gives the window the icon; returns why not when it could not.</summary>
-    public static string? Set(SDL_Window* window)
+    public static unsafe string? Set(SDL_Window* window)
     {
         try
         {

@@ -3,7 +3,6 @@ using Tintbook.Platform.Input;
 using Tintbook.Platform.Rendering;
 using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
-using Tintbook.Platform.Services.Native;
 using Tintbook.Platform.Storage;
 
 namespace Tintbook.Platform.Hosting;
@@ -27,18 +26,20 @@ public sealed class HeadlessHost : IDisposable
         Log = new DevLog(toConsole: false);
         Actions = new RecordedSystemActions(Path.Combine(dataFolder, "Pictures"));
         WebViews = new RecordedWebViewFactory();
-        hosted = new HostBuilder(scenes)
-            .Screen(new ScreenInfo(options.Width, options.Height, options.Platform))
-            .Log(Log)
-            .Preferences(options.Preferences ?? new MemoryPreferences())
-            .Resources(new PackedResources(options.ResourcesRoot ?? PackedResources.DefaultRoot(), Log))
-            .Storage(new PrivateFolder(Path.Combine(dataFolder, "files")))
-            .SystemActions(Actions)
-            .Ads(options.Ads ?? new NoAds())
-            .WebViews(options.WebViews ?? WebViews)
-            .FileChooser(options.FileChooser ?? new NoFileChooser())
-            .Natives(options.Natives ?? new NativeRegistration((_, _) => { }))
-            .Build();
+        var services = new EngineServices
+        {
+            Screen = new ScreenInfo(options.Width, options.Height, options.Platform),
+            Log = Log,
+            Preferences = options.Preferences ?? new MemoryPreferences(),
+            Resources = new PackedResources(options.ResourcesRoot ?? PackedResources.DefaultRoot(), Log),
+            Storage = new PrivateFolder(Path.Combine(dataFolder, "files")),
+            SystemActions = Actions,
+            Ads = options.Ads ?? new NoAds(),
+            WebViews = options.WebViews ?? WebViews,
+            FileChooser = options.FileChooser ?? new NoFileChooser(),
+            NativeBridge = new NativeBridge(),
+        };
+        hosted = HostBuilder.Build(scenes, services, options.Natives ?? ((_, _) => { }));
     }
 
     public Engine Engine => hosted.Engine;

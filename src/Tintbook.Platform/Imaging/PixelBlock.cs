@@ -7,7 +7,7 @@ namespace Tintbook.Platform.Imaging;
 /// to the system then and there, instead of waiting in the heap for a full collection. A block never disposed is
 /// freed when it is collected, so whoever works on its <see cref="Span"/> keeps its owner reachable meanwhile.
 /// </summary>
-public sealed unsafe class PixelBlock : IDisposable
+public sealed class PixelBlock : IDisposable
 {
     private static long liveBytes;
     private nint address;
@@ -27,13 +27,13 @@ public sealed unsafe class PixelBlock : IDisposable
     public int Length { get; private set; }
 
     /// <summary>The pixels; empty once the block is freed.</summary>
-    public Span<uint> Span => address == 0 ? [] : new Span<uint>((void*)address, Length);
+    public unsafe Span<uint> Span => address == 0 ? [] : new Span<uint>((void*)address, Length);
 
     /// <summary>Where the pixels start, for native code that fills or reads them while the block is held.</summary>
     internal nint Address => address;
 
     /// <summary>A block of <paramref name="length"/> entries: all zero when <paramref name="clear"/>, else of any content.</summary>
-    public static PixelBlock Allocate(int length, bool clear)
+    public static unsafe PixelBlock Allocate(int length, bool clear)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(length);
         if (length == 0)
@@ -60,7 +60,7 @@ public sealed unsafe class PixelBlock : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    private void Free()
+    private unsafe void Free()
     {
         nint memory = Interlocked.Exchange(ref address, 0);
         if (memory == 0)

@@ -3,7 +3,7 @@ using Tintbook.Platform.Storage;
 
 namespace Tintbook.Platform.Scenes;
 
-/// <summary>The facilities a host gives the engine, every one of them given (see <see cref="Hosting.HostBuilder"/>).</summary>
+/// <summary>The facilities a host gives the engine, every one of them required (see <see cref="Hosting.HostBuilder"/>).</summary>
 public sealed class EngineServices
 {
     public required ScreenInfo Screen { get; init; }
@@ -14,6 +14,7 @@ public sealed class EngineServices
     public required ISystemActions SystemActions { get; init; }
     public required IAdService Ads { get; init; }
     public required IWebViewFactory WebViews { get; init; }
-    public required INativeBridge NativeBridge { get; init; }
+    /// <summary>The bridge the app's native classes are registered on as the host is built.</summary>
+    public required NativeBridge NativeBridge { get; init; }
     public required IFileChooser FileChooser { get; init; }
 }

@@ -14,7 +14,7 @@ public sealed class DataManagerSceneTests
         .Add("Share", e => e.CreateNode("share"));
 
     [Fact]
-    public void Loading_the_start_scene_again_keeps_the_first_instance_with_its_values()
+    public void LoadingTheStartSceneAgainKeepsTheFirstInstanceWithItsValues()
     {
         using var host = new HeadlessHost(Catalog()).Start("Start");
         var first = DataManager.Instance!;
@@ -31,7 +31,7 @@ public sealed class DataManagerSceneTests
     }
 
     [Fact]
-    public void A_faded_load_turns_white_over_the_duration_then_loads_once()
+    public void AFadedLoadTurnsWhiteOverTheDurationThenLoadsOnce()
     {
         using var host = new HeadlessHost(Catalog(), new HeadlessOptions { Step = 0.05f }).Start("Start");
         DataManager.Instance!.LoadScene("Gallery", 0.25f);
@@ -47,7 +47,7 @@ public sealed class DataManagerSceneTests
     }
 
     [Fact]
-    public void A_zero_fade_is_opaque_and_requests_the_load_before_it_returns()
+    public void AZeroFadeIsOpaqueAndRequestsTheLoadBeforeItReturns()
     {
         using var host = new HeadlessHost(Catalog()).Start("Start");
         DataManager.Instance!.LoadScene("Gallery", 0);
@@ -58,7 +58,7 @@ public sealed class DataManagerSceneTests
     }
 
     [Fact]
-    public void A_second_request_restarts_the_fade_and_only_its_scene_loads()
+    public void ASecondRequestRestartsTheFadeAndOnlyItsSceneLoads()
     {
         using var host = new HeadlessHost(Catalog(), new HeadlessOptions { Step = 0.05f }).Start("Start");
         DataManager.Instance!.LoadScene("Gallery", 0.25f);
@@ -74,7 +74,7 @@ public sealed class DataManagerSceneTests
     }
 
     [Fact]
-    public void The_overlay_is_drawn_above_everything_in_white()
+    public void TheOverlayIsDrawnAboveEverythingInWhite()
     {
         using var host = new HeadlessHost(Catalog(), new HeadlessOptions { Step = 0.05f }).Start("Start");
         DataManager.Instance!.LoadScene("Gallery", 0.25f);

@@ -17,7 +17,7 @@ public sealed class EnginesSideBySideTests
     })).Start("Start");
 
     [Fact]
-    public async Task Hosts_running_frames_at_the_same_time_each_see_their_own_app_state_in_frames_and_routines()
+    public async Task HostsRunningFramesAtTheSameTimeEachSeeTheirOwnAppStateInFramesAndRoutines()
     {
         using var meet = new Barrier(2);
         using var one = Host(meet);
@@ -36,7 +36,7 @@ public sealed class EnginesSideBySideTests
     }
 
     [Fact]
-    public async Task Interleaved_frames_and_a_host_made_on_another_thread_leave_each_caller_its_own_engine()
+    public async Task InterleavedFramesAndAHostMadeOnAnotherThreadLeaveEachCallerItsOwnEngine()
     {
         using var one = Host();
         using var two = Host();

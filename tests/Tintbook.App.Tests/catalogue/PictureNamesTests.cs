@@ -18,7 +18,7 @@ public sealed class PictureNamesTests : IDisposable
     [Theory]
     [InlineData("en", "Fox · Easy", "Fairy tales and people", "Mystery9D")]
     [InlineData("fr", "Fox · Easy", "Fairy tales and people", "Mystery9D")]
-    public void Names_and_levels_follow_the_language_and_a_missing_name_shows_the_catalogues(string language, string caption, string category, string unknown)
+    public void NamesAndLevelsFollowTheLanguageAndAMissingNameShowsTheCatalogues(string language, string caption, string category, string unknown)
     {
         world.PackText(PictureNames.LevelsName, "Animals1D Easy\n");
         CultureInfo.CurrentUICulture = new CultureInfo(language);

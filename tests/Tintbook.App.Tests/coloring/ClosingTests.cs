@@ -13,7 +13,7 @@ public sealed class ClosingTests
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
 
     [Fact]
-    public void Closing_on_the_coloring_screen_by_request_stores_the_picture_its_flag_thumbnail_and_entry()
+    public void ClosingOnTheColoringScreenByRequestStoresThePictureItsFlagThumbnailAndEntry()
     {
         using var f = new ColoringFixture();
         File.WriteAllBytes(f.PrivatePath(ColoringFixture.FileName), ClosingChild.OldStored);
@@ -36,7 +36,7 @@ public sealed class ClosingTests
     [InlineData(CloseKind.SIGTERM)]
     [InlineData(CloseKind.SIGINT)]
     [InlineData(CloseKind.SIGHUP)]
-    public async Task A_signal_on_the_coloring_screen_stores_what_closing_stores_and_the_program_ends_with_code_0(CloseKind kind)
+    public async Task ASignalOnTheColoringScreenStoresWhatClosingStoresAndTheProgramEndsWithCode0(CloseKind kind)
     {
         using var child = Process.Start(ProcessSignal.StartInfo("dotnet", typeof(ClosingChild).Assembly.Location, ClosingChild.Command))!;
         var errors = child.StandardError.ReadToEndAsync();
@@ -63,7 +63,7 @@ public sealed class ClosingTests
     }
 
     [Fact]
-    public void Closing_elsewhere_stores_nothing_and_closing_twice_stores_once()
+    public void ClosingElsewhereStoresNothingAndClosingTwiceStoresOnce()
     {
         using var f = new ColoringFixture();
         f.ChoosePencil(0);

@@ -86,7 +86,7 @@ public class ColoringHistoryTests
         }
 
         Assert.Equal(expected, Picture(screen));
-        Assert.Equal(redoLeft, screen.redoFills.Count);
+        Assert.Equal(redoLeft, screen.History.RedoCount);
         Assert.Equal(screen.oldFillers.Count, screen.usedColors.Count);
     }
 
@@ -114,14 +114,16 @@ public class ColoringHistoryTests
     }
 
     [Fact]
-    public void RecordFillPushesTheSeedsOldColourAndCommitsTheWholePicture()
+    public void RecordFillPushesTheSeedsOldColourOfItsOwnFillAndCommitsTheWholePicture()
     {
         var screen = ScreenWith(TwoBoxes);
         var picture = screen.mainImage!;
         int version = picture.Version;
 
-        FloodFiller.RevisedQueueFloodFill(picture, 3, 2, AsciiPicture.Red.ToFloat());
-        screen.RecordFill(3, 2);
+        FloodFiller.RevisedQueueFloodFill(picture, 3, 2, AsciiPicture.Red.ToFloat(), out var report);
+        // Another fill between the two, of a region of another colour, must not change what is recorded.
+        FloodFiller.RevisedQueueFloodFill(AsciiPicture.Build("rrr rrr"), 1, 1, AsciiPicture.Blue.ToFloat());
+        screen.RecordFill(3, 2, report);
 
         Assert.Equal(ByteColor.White, screen.usedColors.Peek());
         Assert.Equal((3, 2), (screen.oldFillers.Peek().x, screen.oldFillers.Peek().y));

@@ -13,7 +13,7 @@ public class ColoringInputTests
     private readonly InputState state = new();
     private readonly ColoringInput input;
 
-    public ColoringInputTests() => input = new ColoringInput(() => state, parts.Layout, parts.View, parts.Palette);
+    public ColoringInputTests() => input = new ColoringInput(() => state, parts.Layout, parts.View);
 
     /// <summary>Pointer presses (P), releases (R) and plain frames (-) at the points H (home) or O (elsewhere): whether home fires in each frame.</summary>
     [Theory]
@@ -52,6 +52,50 @@ public class ColoringInputTests
         Frame(new InputEvent(InputEventKind.PointerUp, Touch(OnPicture)));
         input.ButtonFade(parts.Layout.homeRect, 1);
         Assert.All(input.topSelection, Assert.False);
+    }
+
+    [Theory]
+    [InlineData(TopBarButton.Home)]
+    [InlineData(TopBarButton.Share)]
+    [InlineData(TopBarButton.Undo)]
+    [InlineData(TopBarButton.Redo)]
+    public void TheTopBarReportsTheButtonReleasedOnOnceAndWritesOnlyItsPressedLook(TopBarButton button)
+    {
+        var rect = button switch
+        {
+            TopBarButton.Home => parts.Layout.homeRect,
+            TopBarButton.Share => parts.Layout.shareRect,
+            TopBarButton.Undo => parts.Layout.unDoRect,
+            _ => parts.Layout.redoRect,
+        };
+        var on = new Vector2(rect.x + rect.width / 2, rect.y + rect.height / 2);
+
+        Frame(new InputEvent(InputEventKind.PointerDown, Touch(on)));
+        Assert.Equal(TopBarButton.None, input.ReadTopBar());
+        Assert.Equal([.. Enumerable.Range(0, 4).Select(i => i == (int)button)], input.topSelection);
+        Frame(new InputEvent(InputEventKind.PointerUp, Touch(on)));
+
+        Assert.Equal(button, input.ReadTopBar());
+        Assert.Equal(TopBarButton.None, input.ReadTopBar());
+        Assert.All(input.topSelection, Assert.False);
+    }
+
+    [Fact]
+    public void ADragOnAZoomedPictureReportsItsMoveAndLeavesTheViewToTheScreen()
+    {
+        parts.View.ZoomAt(OnPicture, 2);
+        var before = parts.View.imageRect;
+
+        Frame(new InputEvent(InputEventKind.PointerDown, Touch(OnPicture)));
+        Assert.Equal(GestureKind.None, input.ReadPan().Kind);
+        Frame(new InputEvent(InputEventKind.PointerMove, Touch(OnPicture + new Vector2(40, 30))));
+        var pan = input.ReadPan();
+
+        Assert.Equal(Gesture.PanBy(new Vector2(40, 30)), pan);
+        Assert.Equal(TouchEvent.Panning, input.currentEvent);
+        Assert.Equal(before, parts.View.imageRect);
+        Frame(new InputEvent(InputEventKind.PointerUp, Touch(OnPicture + new Vector2(40, 30))));
+        Assert.Equal(GestureKind.Lifted, input.ReadPan().Kind);
     }
 
     [Theory]

@@ -160,7 +160,7 @@ public class FloodFillerTests
 
         FloodFiller.RevisedQueueFloodFill(texture, 2, 2, Red, out var report);
 
-        Assert.Equal(new FillReport(0, 3, 16), report);
+        Assert.Equal(new FillReport(0, 3, 16) { Target = ByteColor.White, Replacement = AsciiPicture.Red }, report);
         Assert.Equal(version, texture.Version);
         Assert.Equal(AsciiPicture.Red, texture.GetPixel32(2, 2));
     }

@@ -263,6 +263,6 @@ public class KeyTests
         f.Host.RunFrames(2);
 
         Assert.Empty(f.Screen.oldFillers);
-        Assert.Equal(0, f.Screen.redoFills.Count);
+        Assert.Equal(0, f.Screen.History.RedoCount);
     }
 }

@@ -57,7 +57,7 @@ public sealed class FilePickerTests : IDisposable
     private static string[] Names(FilePicker picker) => [.. picker.Listing.Entries.Select(e => e.Name)];
 
     [Fact]
-    public void It_starts_at_the_first_place_and_lists_folders_first_then_pictures_of_every_kind_by_name()
+    public void ItStartsAtTheFirstPlaceAndListsFoldersFirstThenPicturesOfEveryKindByName()
     {
         var picker = Open();
 
@@ -67,7 +67,7 @@ public sealed class FilePickerTests : IDisposable
     }
 
     [Fact]
-    public void Keys_move_open_go_up_and_choose()
+    public void KeysMoveOpenGoUpAndChoose()
     {
         var picker = Open();
 
@@ -93,7 +93,7 @@ public sealed class FilePickerTests : IDisposable
     }
 
     [Fact]
-    public void Clicks_on_a_place_a_folder_and_a_file_choose_the_file()
+    public void ClicksOnAPlaceAFolderAndAFileChooseTheFile()
     {
         var picker = Open();
 
@@ -111,7 +111,7 @@ public sealed class FilePickerTests : IDisposable
     [Theory]
     [InlineData("Escape")]
     [InlineData("Cancel")]
-    public void Esc_and_Cancel_close_it_without_a_choice(string how)
+    public void EscAndCancelCloseItWithoutAChoice(string how)
     {
         var picker = Open();
 
@@ -132,7 +132,7 @@ public sealed class FilePickerTests : IDisposable
     [Theory]
     [InlineData(Key.Escape, false)]
     [InlineData(Key.Backspace, true)]
-    public void A_back_key_in_a_picker_over_a_category_list_is_the_pickers_and_the_list_stays(Key key, bool stillOpen)
+    public void ABackKeyInAPickerOverACategoryListIsThePickersAndTheListStays(Key key, bool stillOpen)
     {
         Open(category: ImportedCatalogue.CategoryName);
         var list = app.Gallery().subCategoryRect!;
@@ -145,7 +145,7 @@ public sealed class FilePickerTests : IDisposable
     }
 
     [Fact]
-    public void A_picker_that_chooses_a_folder_answers_the_folder_shown_and_files_only_select()
+    public void APickerThatChoosesAFolderAnswersTheFolderShownAndFilesOnlySelect()
     {
         var picker = Open(choosesFolder: true);
         app.TapOn(picker.Node.SelfAndDescendants().First(n => n.Name == "Animals"));
@@ -160,7 +160,7 @@ public sealed class FilePickerTests : IDisposable
     }
 
     [Fact]
-    public void A_long_folder_scrolls_with_the_wheel_and_keeps_the_selection_in_view()
+    public void ALongFolderScrollsWithTheWheelAndKeepsTheSelectionInView()
     {
         string many = Directory.CreateDirectory(Path.Combine(root, "Pictures", "zoo")).FullName;
         for (int i = 0; i < 40; i++)
@@ -188,7 +188,7 @@ public sealed class FilePickerTests : IDisposable
     }
 
     [Fact]
-    public void A_folder_that_cannot_be_read_says_why_and_the_listing_stays()
+    public void AFolderThatCannotBeReadSaysWhyAndTheListingStays()
     {
         var picker = Open();
 
@@ -199,7 +199,7 @@ public sealed class FilePickerTests : IDisposable
     }
 
     [Fact]
-    public void Where_no_file_dialog_opens_the_Import_entry_opens_the_picker_and_its_choice_the_preview()
+    public void WhereNoFileDialogOpensTheImportEntryOpensThePickerAndItsChoiceThePreview()
     {
         app.OpenGallery();
         app.OpenCategory(Tintbook.Catalogue.ImportedCatalogue.CategoryName);
@@ -217,7 +217,7 @@ public sealed class FilePickerTests : IDisposable
     }
 
     [Fact]
-    public void The_user_folders_file_names_the_places()
+    public void TheUserFoldersFileNamesThePlaces()
     {
         var dirs = UserDirs.Parse(["# comment", "XDG_DOWNLOAD_DIR=\"$HOME/Téléchargements\"", "XDG_DESKTOP_DIR=\"/srv/desk/\"", "XDG_MUSIC_DIR=\"relative\""], "/home/u");
 

@@ -7,7 +7,7 @@ namespace Tintbook.Authoring.Tests.Art;
 public sealed class LineArtPngTests
 {
     [Fact]
-    public void Line_art_is_stored_as_a_one_bit_grey_png_that_the_apps_decoder_reads_back_as_black_and_white()
+    public void LineArtIsStoredAsAOneBitGreyPngThatTheAppsDecoderReadsBackAsBlackAndWhite()
     {
         var mask = new InkMask(37, 5);
         for (int x = 0; x < 37; x += 3)

@@ -10,7 +10,7 @@ public sealed class AppIconTests : IDisposable
     public void Dispose() => Directory.Delete(output, recursive: true);
 
     [Fact]
-    public void The_icon_command_regenerates_the_committed_icons()
+    public void TheIconCommandRegeneratesTheCommittedIcons()
     {
         string committed = RepositoryPaths.Icons(RepositoryPaths.Root());
 

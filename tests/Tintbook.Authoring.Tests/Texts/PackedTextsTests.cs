@@ -9,7 +9,7 @@ public sealed class PackedTextsTests : IDisposable
     public void Dispose() => app.Dispose();
 
     [Fact]
-    public void The_catalogue_has_one_cover_and_count_per_category_and_one_entry_per_picture_in_each_picture_line()
+    public void TheCatalogueHasOneCoverAndCountPerCategoryAndOneEntryPerPictureInEachPictureLine()
     {
         var categories = ImagePathHolder.LoadCategoryFromAsset();
         var counts = ImagePathHolder.LoadSubImageCountFromAsset();
@@ -28,7 +28,7 @@ public sealed class PackedTextsTests : IDisposable
     }
 
     [Fact]
-    public void Every_path_in_the_texts_names_a_packed_picture()
+    public void EveryPathInTheTextsNamesAPackedPicture()
     {
         var paths = ImagePathHolder.LoadMainImagePathFromAsset()
             .Concat(ImagePathHolder.LoadSubImageResourcePathFromAsset())
@@ -41,7 +41,7 @@ public sealed class PackedTextsTests : IDisposable
     }
 
     [Fact]
-    public void The_settings_give_the_three_home_buttons_the_popup_colours_and_a_packed_inspiration_page()
+    public void TheSettingsGiveTheThreeHomeButtonsThePopupColoursAndAPackedInspirationPage()
     {
         Assert.Equal(["Gallery", "Inspiration", "My Drawings"], ImagePathHolder.LoadHomeButtNames());
         Assert.Equal(3, ImagePathHolder.LoadHomeButtImages().Count);
@@ -56,7 +56,7 @@ public sealed class PackedTextsTests : IDisposable
     }
 
     [Fact]
-    public void The_popup_labels_stand_out_from_the_popup_backdrop()
+    public void ThePopupLabelsStandOutFromThePopupBackdrop()
     {
         var backdrop = app.Texture("UI/popUpColor").GetPixel32(0, 0);
         foreach (string colour in ImagePathHolder.LoadPopUpButtonColors().Take(2))
@@ -68,7 +68,7 @@ public sealed class PackedTextsTests : IDisposable
     }
 
     [Fact]
-    public void The_watermark_is_1200_square()
+    public void TheWatermarkIs1200Square()
     {
         var watermark = app.Texture(ImagePathHolder.LoadWaterMark());
 

@@ -9,7 +9,7 @@ public sealed class PictureNameTextsTests
     [Theory]
     [InlineData("PictureNames.resx")]
     [InlineData("PictureNames.zh-Hans.resx")]
-    public void Every_picture_and_category_of_the_catalogue_is_named(string file)
+    public void EveryPictureAndCategoryOfTheCatalogueIsNamed(string file)
     {
         var names = XDocument.Load(Path.Combine(PackedApp.ResourcesRoot, "Texts", file)).Root!.Elements("data")
             .ToDictionary(d => (string)d.Attribute("name")!, d => (string)d.Element("value")!);
@@ -22,7 +22,7 @@ public sealed class PictureNameTextsTests
     }
 
     [Fact]
-    public void Every_picture_has_a_level_and_traced_categories_hold_more_than_one()
+    public void EveryPictureHasALevelAndTracedCategoriesHoldMoreThanOne()
     {
         var levels = File.ReadAllLines(Path.Combine(PackedApp.ResourcesRoot, PictureNameTexts.LevelsFile))
             .Select(l => l.Split(' ')).ToDictionary(p => p[0], p => p[1]);

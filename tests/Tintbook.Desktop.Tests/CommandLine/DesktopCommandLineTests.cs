@@ -11,7 +11,7 @@ public class DesktopCommandLineTests
     private readonly StringWriter errors = new();
 
     [Fact]
-    public void Without_options_the_start_scene_opens_on_the_default_data_folder()
+    public void WithoutOptionsTheStartSceneOpensOnTheDefaultDataFolder()
     {
         Assert.Equal(0, Invoke());
 
@@ -24,7 +24,7 @@ public class DesktopCommandLineTests
     }
 
     [Fact]
-    public void Options_are_taken_as_given()
+    public void OptionsAreTakenAsGiven()
     {
         Assert.Equal(0, Invoke("--scene", "Gallery", "--screen", "1536x2048", "--data", "/tmp/tb-data", "--frames", "5", "--verbose"));
 
@@ -35,7 +35,7 @@ public class DesktopCommandLineTests
     [InlineData("picture.png")]
     [InlineData("--import", "picture.png")]
     [InlineData("--data", "/tmp/tb-data", "picture.png")]
-    public void A_picture_file_given_plainly_or_with_import_opens_the_import_preview_on_its_full_path(params string[] args)
+    public void APictureFileGivenPlainlyOrWithImportOpensTheImportPreviewOnItsFullPath(params string[] args)
     {
         Assert.Equal(0, Invoke(args));
 
@@ -54,7 +54,7 @@ public class DesktopCommandLineTests
     [InlineData("--colour", "red", "Unrecognized command or argument '--colour'.")]
     [InlineData("--import=a.png", "b.png", "Give one picture file: either FILE or --import FILE.")]
     [InlineData("a.png", "b.png", "Unrecognized command or argument 'b.png'.")]
-    public void A_malformed_option_is_an_error_that_says_what_is_wrong_and_nothing_starts(string option, string value, string message)
+    public void AMalformedOptionIsAnErrorThatSaysWhatIsWrongAndNothingStarts(string option, string value, string message)
     {
         Assert.NotEqual(0, Invoke(option, value));
 
@@ -63,7 +63,7 @@ public class DesktopCommandLineTests
     }
 
     [Fact]
-    public void The_default_data_folder_follows_XDG_DATA_HOME()
+    public void TheDefaultDataFolderFollowsXDGDATAHOME()
     {
         var temp = Directory.CreateTempSubdirectory("tintbook-xdg-");
         try
@@ -85,7 +85,7 @@ public class DesktopCommandLineTests
     }
 
     [Fact]
-    public void Without_a_display_the_program_says_so_and_how_to_start_one_and_nothing_else()
+    public void WithoutADisplayTheProgramSaysSoAndHowToStartOneAndNothingElse()
     {
         var data = Directory.CreateTempSubdirectory("tintbook-no-display-");
         try
@@ -107,7 +107,7 @@ public class DesktopCommandLineTests
     }
 
     [DisplayFact]
-    public void With_frames_the_app_ends_by_itself_and_the_next_run_keeps_its_log_as_dot_1()
+    public void WithFramesTheAppEndsByItselfAndTheNextRunKeepsItsLogAsDot1()
     {
         var data = Directory.CreateTempSubdirectory("tintbook-frames-");
         try
@@ -127,7 +127,7 @@ public class DesktopCommandLineTests
     }
 
     [Fact]
-    public void Help_lists_every_option()
+    public void HelpListsEveryOption()
     {
         Assert.Equal(0, Invoke("--help"));
 
@@ -142,7 +142,7 @@ public class DesktopCommandLineTests
     [InlineData("720x960", 720, 960)]
     [InlineData("1536X2048", 1536, 2048)]
     [InlineData("100×50", 100, 50)]
-    public void Screen_sizes_parse(string text, int width, int height)
+    public void ScreenSizesParse(string text, int width, int height)
     {
         Assert.True(ScreenSize.TryParse(text, out var size));
         Assert.Equal(new ScreenSize(width, height), size);

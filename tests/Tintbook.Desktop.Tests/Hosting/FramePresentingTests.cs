@@ -39,7 +39,7 @@ public sealed class FramePresentingTests : IDisposable
     [InlineData(Change.Exposed, 1)]
     [InlineData(Change.ChangedWhileHidden, 0)]
     [InlineData(Change.ShownAgain, 1)]
-    public void A_frame_is_presented_only_when_it_looks_different(Change change, int presents)
+    public void AFrameIsPresentedOnlyWhenItLooksDifferent(Change change, int presents)
     {
         Scenery? scenery = null;
         var started = Start(e => scenery = e.CreateNode("Scenery").AddPart<Scenery>());
@@ -85,7 +85,7 @@ public sealed class FramePresentingTests : IDisposable
     }
 
     [DisplayFact]
-    public void An_idle_run_sleeps_until_closing_is_asked_for_and_then_lets_the_scene_store()
+    public void AnIdleRunSleepsUntilClosingIsAskedForAndThenLetsTheSceneStore()
     {
         Scenery? scenery = null;
         var started = Start(e => scenery = e.CreateNode("Scenery").AddPart<Scenery>());
@@ -100,7 +100,7 @@ public sealed class FramePresentingTests : IDisposable
     }
 
     [DisplayFact]
-    public void A_delayed_call_wakes_the_sleeping_loop_on_time()
+    public void ADelayedCallWakesTheSleepingLoopOnTime()
     {
         Scenery? scenery = null;
         var started = Start(e => scenery = e.CreateNode("Scenery").AddPart<Scenery>());

@@ -20,7 +20,7 @@ public sealed class ProgramSignalTests : IDisposable
     [InlineData(CloseKind.SIGTERM)]
     [InlineData(CloseKind.SIGINT)]
     [InlineData(CloseKind.SIGHUP)]
-    public async Task A_signal_to_the_idle_program_ends_it_in_order_with_code_0(CloseKind kind)
+    public async Task ASignalToTheIdleProgramEndsItInOrderWithCode0(CloseKind kind)
     {
         using var program = Process.Start(ProcessSignal.StartInfo("dotnet", Path.Combine(AppContext.BaseDirectory, "tintbook.dll"), "--data", data, "--scene", "Gallery"))!;
         var output = program.StandardOutput.ReadToEndAsync();

@@ -34,7 +34,7 @@ public sealed unsafe class WindowedHostTests : IDisposable
     private DesktopHost? host;
 
     [DisplayFact]
-    public void Draws_fills_and_images_letterboxed_with_row_zero_at_the_bottom()
+    public void DrawsFillsAndImagesLetterboxedWithRowZeroAtTheBottom()
     {
         var frame = Start().RunFrameAndCapture();
 
@@ -49,7 +49,7 @@ public sealed unsafe class WindowedHostTests : IDisposable
     }
 
     [DisplayFact]
-    public void A_committed_row_change_is_uploaded_to_the_row_it_belongs_to()
+    public void ACommittedRowChangeIsUploadedToTheRowItBelongsTo()
     {
         var started = Start();
         started.RunFrameAndCapture();
@@ -64,7 +64,7 @@ public sealed unsafe class WindowedHostTests : IDisposable
     }
 
     [DisplayFact]
-    public void A_chinese_label_draws_ink_with_the_shipped_font()
+    public void AChineseLabelDrawsInkWithTheShippedFont()
     {
         var frame = Start().RunFrameAndCapture();
 
@@ -81,7 +81,7 @@ public sealed unsafe class WindowedHostTests : IDisposable
     }
 
     [DisplayFact]
-    public void A_click_reaches_the_scene_in_touch_space_and_closing_the_window_quits()
+    public void AClickReachesTheSceneInTouchSpaceAndClosingTheWindowQuits()
     {
         var started = Start();
         started.RunFrame();
@@ -106,7 +106,7 @@ public sealed unsafe class WindowedHostTests : IDisposable
     }
 
     [DisplayFact]
-    public void An_unknown_scene_is_an_error_line_and_the_start_scene_opens()
+    public void AnUnknownSceneIsAnErrorLineAndTheStartSceneOpens()
     {
         var started = Start("Nowhere");
 
@@ -117,7 +117,7 @@ public sealed unsafe class WindowedHostTests : IDisposable
     }
 
     [DisplayFact]
-    public void A_texture_too_large_for_the_renderer_is_one_error_line_and_the_rest_still_draws()
+    public void ATextureTooLargeForTheRendererIsOneErrorLineAndTheRestStillDraws()
     {
         var started = Start(extra: e => e.CreateNode("Huge").AddPart<OversizePicture>());
 
@@ -129,7 +129,7 @@ public sealed unsafe class WindowedHostTests : IDisposable
     }
 
     [DisplayFact]
-    public void A_disposed_texture_loses_its_sdl_copy_while_still_referenced()
+    public void ADisposedTextureLosesItsSdlCopyWhileStillReferenced()
     {
         var owned = new Texture(4, 4);
         var started = Start(extra: e => e.CreateNode("Owned").AddPart(new OwnedPicture(owned)));
@@ -144,7 +144,7 @@ public sealed unsafe class WindowedHostTests : IDisposable
     }
 
     [DisplayFact]
-    public void Labels_the_last_frame_did_not_draw_are_dropped_at_rest()
+    public void LabelsTheLastFrameDidNotDrawAreDroppedAtRest()
     {
         var caption = new Caption { Text = "first" };
         var started = Start(extra: e => e.CreateNode("Caption").AddPart(caption));
@@ -168,7 +168,7 @@ public sealed unsafe class WindowedHostTests : IDisposable
     }
 
     [DisplayFact]
-    public void A_file_dropped_on_the_window_reaches_the_frame_that_follows()
+    public void AFileDroppedOnTheWindowReachesTheFrameThatFollows()
     {
         var started = Start();
         var path = System.Text.Encoding.UTF8.GetBytes("/tmp/a picture.png\0");
@@ -185,7 +185,7 @@ public sealed unsafe class WindowedHostTests : IDisposable
     }
 
     [DisplayFact]
-    public void A_file_handed_over_from_another_thread_arrives_as_a_drop()
+    public void AFileHandedOverFromAnotherThreadArrivesAsADrop()
     {
         var started = Start();
 
@@ -196,7 +196,7 @@ public sealed unsafe class WindowedHostTests : IDisposable
     }
 
     [DisplayFact]
-    public void A_start_that_fails_after_the_window_opened_frees_the_window_and_the_log_and_throws_on()
+    public void AStartThatFailsAfterTheWindowOpenedFreesTheWindowAndTheLogAndThrowsOn()
     {
         var failed = Assert.Throws<InvalidOperationException>(() =>
             new DesktopHost(new SceneCatalog(), SmallWindow.Options(dataFolder), new NoAds(), (_, _) => throw new InvalidOperationException("no natives")));

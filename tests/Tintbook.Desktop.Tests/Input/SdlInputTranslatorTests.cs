@@ -15,7 +15,7 @@ public class SdlInputTranslatorTests
     };
 
     [Fact]
-    public void The_left_button_is_the_pointer_mapped_through_the_letterbox()
+    public void TheLeftButtonIsThePointerMappedThroughTheLetterbox()
     {
         var down = Single(SdlEvents.LeftButton(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, 70, 20));
         var up = translator.Translate(SdlEvents.LeftButton(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP, 250, 200));
@@ -25,7 +25,7 @@ public class SdlInputTranslatorTests
     }
 
     [Fact]
-    public void The_mouse_hovers_while_no_button_is_held_until_it_leaves_the_window()
+    public void TheMouseHoversWhileNoButtonIsHeldUntilItLeavesTheWindow()
     {
         var free = Single(Motion(70, 20));
         translator.Translate(SdlEvents.LeftButton(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, 70, 20));
@@ -38,7 +38,7 @@ public class SdlInputTranslatorTests
     }
 
     [Fact]
-    public void On_a_high_density_display_window_coordinates_are_scaled_to_pixels()
+    public void OnAHighDensityDisplayWindowCoordinatesAreScaledToPixels()
     {
         translator.PixelDensity = 2f;
 
@@ -48,7 +48,7 @@ public class SdlInputTranslatorTests
     }
 
     [Fact]
-    public void The_right_button_is_the_secondary_press_and_other_buttons_and_mouse_events_made_up_from_touches_are_ignored()
+    public void TheRightButtonIsTheSecondaryPressAndOtherButtonsAndMouseEventsMadeUpFromTouchesAreIgnored()
     {
         var right = SdlEvents.LeftButton(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, 70, 20);
         right.button.button = (byte)SDLButton.SDL_BUTTON_RIGHT;
@@ -65,7 +65,7 @@ public class SdlInputTranslatorTests
     }
 
     [Fact]
-    public void The_first_finger_drives_the_pointer_and_the_others_are_touches_of_their_own()
+    public void TheFirstFingerDrivesThePointerAndTheOthersAreTouchesOfTheirOwn()
     {
         var first = Single(Finger(SDL_EventType.SDL_EVENT_FINGER_DOWN, 11, 0.5f, 0.5f));
         var second = Single(Finger(SDL_EventType.SDL_EVENT_FINGER_DOWN, 22, 0.75f, 0.5f));
@@ -87,7 +87,7 @@ public class SdlInputTranslatorTests
     [InlineData(3f, SDL_MouseWheelDirection.SDL_MOUSEWHEEL_NORMAL, 3f)]
     [InlineData(-2f, SDL_MouseWheelDirection.SDL_MOUSEWHEEL_NORMAL, -2f)]
     [InlineData(1f, SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED, -1f)]
-    public void Every_wheel_notch_counts_at_the_cursor(float y, SDL_MouseWheelDirection direction, float notches)
+    public void EveryWheelNotchCountsAtTheCursor(float y, SDL_MouseWheelDirection direction, float notches)
     {
         var e = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_MOUSE_WHEEL };
         e.wheel.y = y;
@@ -102,7 +102,7 @@ public class SdlInputTranslatorTests
     }
 
     [Fact]
-    public void A_trackpad_pinch_is_a_factor_at_the_cursor()
+    public void ATrackpadPinchIsAFactorAtTheCursor()
     {
         translator.Translate(Motion(70, 20));
         var pinch = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_PINCH_UPDATE };
@@ -128,7 +128,7 @@ public class SdlInputTranslatorTests
     [InlineData(SDL_Keycode.SDLK_SLASH, SDL_Keymod.SDL_KMOD_LSHIFT, Key.Slash, false, true, false)]
     [InlineData(SDL_Keycode.SDLK_F1, SDL_Keymod.SDL_KMOD_NONE, Key.F1, false, false, false)]
     [InlineData(SDL_Keycode.SDLK_LALT, SDL_Keymod.SDL_KMOD_LALT, Key.Alt, false, false, true)]
-    public void Keys_carry_the_modifiers_held_with_them(SDL_Keycode code, SDL_Keymod mod, Key key, bool control, bool shift, bool alt)
+    public void KeysCarryTheModifiersHeldWithThem(SDL_Keycode code, SDL_Keymod mod, Key key, bool control, bool shift, bool alt)
     {
         var e = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_KEY_DOWN };
         e.key.key = code;
@@ -141,7 +141,7 @@ public class SdlInputTranslatorTests
     }
 
     [Fact]
-    public void Held_key_repeats_are_one_press()
+    public void HeldKeyRepeatsAreOnePress()
     {
         var e = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_KEY_DOWN };
         e.key.key = SDL_Keycode.SDLK_Z;

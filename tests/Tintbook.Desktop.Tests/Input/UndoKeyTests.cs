@@ -13,7 +13,7 @@ public class UndoKeyTests
     [InlineData(new[] { "z down+ctrl", "z up" }, true)]
     [InlineData(new[] { "ctrl down", "ctrl up", "z down", "z up" }, false)]
     [InlineData(new[] { "z down", "z up" }, false)]
-    public void Ctrl_Z_undoes_when_Ctrl_was_held_as_Z_went_down_even_if_let_go_within_the_same_frame(string[] keys, bool undone)
+    public void CtrlZUndoesWhenCtrlWasHeldAsZWentDownEvenIfLetGoWithinTheSameFrame(string[] keys, bool undone)
     {
         using var f = new ColoringFixture();
         f.ChoosePencil(0);

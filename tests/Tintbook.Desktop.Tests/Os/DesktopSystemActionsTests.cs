@@ -20,7 +20,7 @@ public sealed class DesktopSystemActionsTests : IDisposable
     }
 
     [Fact]
-    public void Mail_values_stay_one_argument_each_whatever_they_hold()
+    public void MailValuesStayOneArgumentEachWhateverTheyHold()
     {
         string subject = "My \"drawing\"; rm -rf ~";
         string body = "Look at it:\n$(whoami) `id` & more";
@@ -32,13 +32,13 @@ public sealed class DesktopSystemActionsTests : IDisposable
     }
 
     [Fact]
-    public void Mail_without_attachment_has_no_attach_argument()
+    public void MailWithoutAttachmentHasNoAttachArgument()
     {
         Assert.DoesNotContain("--attach", DesktopSystemActions.XdgEmailArguments("s", "b", null));
     }
 
     [Fact]
-    public void A_mailto_link_escapes_its_values()
+    public void AMailtoLinkEscapesItsValues()
     {
         Assert.Equal("mailto:?subject=A%26B%20%3F&body=line%0Anext", DesktopSystemActions.MailtoLink("A&B ?", "line\nnext"));
     }
@@ -49,7 +49,7 @@ public sealed class DesktopSystemActionsTests : IDisposable
     [InlineData("exit 4", false, "xdg-open ended with code 4.")]
     [InlineData("sleep 30", true, "still running after")]
     [InlineData(null, false, "could not be started")]
-    public void A_page_counts_as_opened_only_when_the_opener_ends_with_code_0_or_keeps_running(string? opener, bool opened, string? line)
+    public void APageCountsAsOpenedOnlyWhenTheOpenerEndsWithCode0OrKeepsRunning(string? opener, bool opened, string? line)
     {
         if (opener is not null)
         {
@@ -67,7 +67,7 @@ public sealed class DesktopSystemActionsTests : IDisposable
     [InlineData("thunderbird.desktop", "exit 0", true)]
     [InlineData("thunderbird.desktop", "exit 1", false)]
     [InlineData("", "exit 0", false)]
-    public void Mail_is_composed_only_when_a_mail_client_is_set_up_and_xdg_email_ends_with_code_0(string handler, string mailer, bool composed)
+    public void MailIsComposedOnlyWhenAMailClientIsSetUpAndXdgEmailEndsWithCode0(string handler, string mailer, bool composed)
     {
         Script("xdg-mime", $"echo '{handler}'");
         Script("xdg-email", mailer);
@@ -77,7 +77,7 @@ public sealed class DesktopSystemActionsTests : IDisposable
     }
 
     [Fact]
-    public void The_caller_is_not_kept_waiting_while_the_helper_runs()
+    public void TheCallerIsNotKeptWaitingWhileTheHelperRuns()
     {
         Script("xdg-open", "sleep 1; exit 0");
         var actions = new DesktopSystemActions(log, helpers.FullName);
@@ -92,7 +92,7 @@ public sealed class DesktopSystemActionsTests : IDisposable
     }
 
     [Fact]
-    public void A_mail_helper_that_starts_and_fails_shows_the_picture_and_says_so()
+    public void AMailHelperThatStartsAndFailsShowsThePictureAndSaysSo()
     {
         Script("xdg-mime", "echo thunderbird.desktop");
         Script("xdg-email", "exit 1");
@@ -122,7 +122,7 @@ public sealed class DesktopSystemActionsTests : IDisposable
     [InlineData("[ \"$LC_ALL\" = C ] && echo 'system default destination: Office' || echo '系统默认目的地：Office'", "exit 0", "exit 3", PrintRoute.Printer, "Office")] // a translated lpstat
     [InlineData(null, null, "exit 0", PrintRoute.Viewer, "")]
     [InlineData(null, null, "exit 3", PrintRoute.Failed, "no printer is set up and no PDF viewer")]
-    public void A_print_goes_to_the_default_printer_else_to_the_viewer_and_a_failure_says_why(
+    public void APrintGoesToTheDefaultPrinterElseToTheViewerAndAFailureSaysWhy(
         string? lpstat, string? lp, string viewer, PrintRoute route, string detail)
     {
         if (lpstat is not null)
@@ -149,7 +149,7 @@ public sealed class DesktopSystemActionsTests : IDisposable
     }
 
     [Fact]
-    public void A_picture_copied_where_there_is_no_clipboard_gives_the_reason()
+    public void APictureCopiedWhereThereIsNoClipboardGivesTheReason()
     {
         var actions = new DesktopSystemActions(log, helpers.FullName);
 

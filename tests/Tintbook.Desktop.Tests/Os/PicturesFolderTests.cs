@@ -11,7 +11,7 @@ public class PicturesFolderTests
     [InlineData("# XDG_PICTURES_DIR=\"$HOME/Old\"", null)]
     [InlineData("XDG_MUSIC_DIR=\"$HOME/Music\"", null)]
     [InlineData("XDG_PICTURES_DIR=\"relative\"", null)]
-    public void Reads_the_pictures_entry_of_user_dirs(string line, string? expected)
+    public void ReadsThePicturesEntryOfUserDirs(string line, string? expected)
     {
         var lines = new[] { "# written by xdg-user-dirs-update", "XDG_DESKTOP_DIR=\"$HOME/Desktop\"", line };
 

@@ -21,7 +21,7 @@ public sealed class CiScriptTests : IDisposable
     [Theory]
     [InlineData(Libraries.ListedByLdconfigOutsidePath)]
     [InlineData(Libraries.FilesOnly)]
-    public void A_normal_user_with_nothing_missing_installs_nothing(Libraries how)
+    public void ANormalUserWithNothingMissingInstallsNothing(Libraries how)
     {
         var run = Run(user: 1000, programs: ["xvfb-run", "xauth", .. Optional, "sudo", "apt-get"], libraries: AllLibraries, how);
 
@@ -45,7 +45,7 @@ public sealed class CiScriptTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Installs))]
-    public void What_is_missing_is_installed_with_the_package_manager_there_through_sudo_when_not_root(
+    public void WhatIsMissingIsInstalledWithThePackageManagerThereThroughSudoWhenNotRoot(
         int user, string[] programs, string[] libraries, string[] calls)
     {
         var run = Run(user, programs, libraries, Libraries.ListedByLdconfigOutsidePath);
@@ -57,7 +57,7 @@ public sealed class CiScriptTests : IDisposable
     [Theory]
     [InlineData(new[] { "xvfb-run", "xauth", "apt-get" }, "Missing for the tests: libx11-6 (apt-get needs root or sudo to install them)")]
     [InlineData(new[] { "xauth", "sudo" }, "Missing for the tests: xvfb libx11-6 (no apt-get or dnf to install them)")]
-    public void A_needed_package_that_cannot_be_installed_stops_the_run_with_one_line_naming_it(string[] programs, string line)
+    public void ANeededPackageThatCannotBeInstalledStopsTheRunWithOneLineNamingIt(string[] programs, string line)
     {
         var run = Run(user: 1000, [.. programs, .. Optional], AllLibraries.Skip(1).ToArray(), Libraries.FilesOnly);
 
@@ -67,7 +67,7 @@ public sealed class CiScriptTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_way_to_install_it_a_missing_browser_only_skips_its_tests()
+    public void WithoutAWayToInstallItAMissingBrowserOnlySkipsItsTests()
     {
         var run = Run(user: 1000, ["xvfb-run", "xauth", .. Optional.Skip(1)], AllLibraries, Libraries.FilesOnly);
 

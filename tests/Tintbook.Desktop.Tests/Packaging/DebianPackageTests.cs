@@ -24,7 +24,7 @@ public sealed class DebianPackageTests : IDisposable
     }
 
     [ProgramsFact("dpkg-deb", "strip")]
-    public void The_package_installs_the_program_its_launcher_entry_icons_metainfo_and_man_page_under_usr_and_names_what_it_needs()
+    public void ThePackageInstallsTheProgramItsLauncherEntryIconsMetainfoAndManPageUnderUsrAndNamesWhatItNeeds()
     {
         var built = ShellScript.Run(Script, ["--from", build, "--out", output]);
         Assert.True(built.ExitCode == 0, built.Errors);
@@ -55,7 +55,7 @@ public sealed class DebianPackageTests : IDisposable
     }
 
     [ProgramsFact("dpkg-deb")]
-    public void A_folder_without_a_program_builds_nothing()
+    public void AFolderWithoutAProgramBuildsNothing()
     {
         File.Delete(Path.Combine(build, "tintbook"));
 

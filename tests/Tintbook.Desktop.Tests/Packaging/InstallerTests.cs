@@ -39,7 +39,7 @@ public sealed class InstallerTests : IDisposable
     }
 
     [Fact]
-    public void Install_puts_every_file_in_place_and_uninstall_takes_exactly_those_away()
+    public void InstallPutsEveryFileInPlaceAndUninstallTakesExactlyThoseAway()
     {
         string others = Directory.CreateDirectory(Path.Combine(prefix, "share", "applications")).FullName;
         File.WriteAllText(Path.Combine(others, "other.desktop"), "");
@@ -63,7 +63,7 @@ public sealed class InstallerTests : IDisposable
     }
 
     [ProgramsFact("desktop-file-validate", "appstreamcli")]
-    public void The_installed_launcher_entry_and_metainfo_pass_their_validators()
+    public void TheInstalledLauncherEntryAndMetainfoPassTheirValidators()
     {
         Assert.Equal(0, Install().ExitCode);
 
@@ -78,7 +78,7 @@ public sealed class InstallerTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Uninstall_removes_a_prefix_that_install_made_when_nothing_else_is_in_it(bool somethingElse)
+    public void UninstallRemovesAPrefixThatInstallMadeWhenNothingElseIsInIt(bool somethingElse)
     {
         string made = Path.Combine(prefix, "made-by-install");
         Assert.Equal(0, ShellScript.Run(Script, ["--prefix", made, "--from", build]).ExitCode);
@@ -94,7 +94,7 @@ public sealed class InstallerTests : IDisposable
     }
 
     [Fact]
-    public void A_file_it_did_not_put_there_is_never_overwritten()
+    public void AFileItDidNotPutThereIsNeverOverwritten()
     {
         Directory.CreateDirectory(Path.Combine(prefix, "bin"));
         File.WriteAllText(Path.Combine(prefix, "bin", "tintbook"), "someone else's");
@@ -112,7 +112,7 @@ public sealed class InstallerTests : IDisposable
     [InlineData("--from /nonexistent", "/nonexistent holds no tintbook program")]
     [InlineData("--prefix /tmp/$HOME", "the prefix may not contain")]
     [InlineData("--colour", "unknown option --colour")]
-    public void Wrong_use_is_one_line_and_changes_nothing(string arguments, string error)
+    public void WrongUseIsOneLineAndChangesNothing(string arguments, string error)
     {
         string[] args = arguments.Split(' ');
         var run = ShellScript.Run(Script, args[0] == "--prefix" ? [.. args, "--from", build] : ["--prefix", prefix, "--from", build, .. args]);

@@ -18,7 +18,7 @@ public sealed class DataFolderTests : IDisposable
     [InlineData("file/sub/data", "{root}/file in its path is a file")]
     [InlineData("/proc/tintbook-x", "it cannot be created there")]
     [InlineData("/proc/self/status/x", "/proc/self/status in its path is a file")]
-    public void A_folder_that_cannot_be_made_or_written_is_named_with_the_reason(string folder, string reason)
+    public void AFolderThatCannotBeMadeOrWrittenIsNamedWithTheReason(string folder, string reason)
     {
         File.WriteAllText(Path.Combine(root, "file"), "not a folder");
         string path = Path.Combine(root, folder);
@@ -27,7 +27,7 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void A_new_folder_is_made_and_left_empty()
+    public void ANewFolderIsMadeAndLeftEmpty()
     {
         string path = Path.Combine(root, "a", "b");
 
@@ -36,7 +36,7 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [NotRootFact]
-    public void A_folder_without_write_permission_is_refused()
+    public void AFolderWithoutWritePermissionIsRefused()
     {
         string path = Path.Combine(root, "locked");
         Directory.CreateDirectory(path);
@@ -46,7 +46,7 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void The_app_started_on_a_bad_folder_says_so_in_one_line_and_ends_with_code_2()
+    public void TheAppStartedOnABadFolderSaysSoInOneLineAndEndsWithCode2()
     {
         string file = Path.Combine(root, "file");
         File.WriteAllText(file, "not a folder");
@@ -60,7 +60,7 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void A_preferences_store_that_cannot_be_opened_is_one_line_and_code_2()
+    public void APreferencesStoreThatCannotBeOpenedIsOneLineAndCode2()
     {
         string store = Path.Combine(root, "preferences.sqlite");
         Directory.CreateDirectory(store);
@@ -74,7 +74,7 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void The_previous_log_is_kept_as_dot_1_replacing_an_older_one()
+    public void ThePreviousLogIsKeptAsDot1ReplacingAnOlderOne()
     {
         string log = Path.Combine(root, "tintbook.log");
         File.WriteAllText(log, "last run");

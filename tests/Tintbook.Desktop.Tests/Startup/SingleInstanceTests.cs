@@ -13,7 +13,7 @@ public sealed class SingleInstanceTests : IDisposable
     [Theory]
     [InlineData(true, "its window was brought to the front.")]
     [InlineData(false, "")]
-    public void A_second_start_on_the_folder_asks_the_first_to_raise_its_window_and_ends_with_code_0_leaving_its_log_alone(bool listening, string raised)
+    public void ASecondStartOnTheFolderAsksTheFirstToRaiseItsWindowAndEndsWithCode0LeavingItsLogAlone(bool listening, string raised)
     {
         string log = Path.Combine(folder, "tintbook.log");
         File.WriteAllText(log, "the first app's log\n");
@@ -36,7 +36,7 @@ public sealed class SingleInstanceTests : IDisposable
     }
 
     [Fact]
-    public void A_second_start_with_a_picture_hands_the_file_to_the_first()
+    public void ASecondStartWithAPictureHandsTheFileToTheFirst()
     {
         using var held = InstanceLock.TryAcquire(folder);
         using var doorbell = RaiseDoorbell.Listen(folder)!;
@@ -53,7 +53,7 @@ public sealed class SingleInstanceTests : IDisposable
     }
 
     [Fact]
-    public void A_second_start_whose_picture_nobody_takes_says_it_was_not_imported_and_ends_with_code_1()
+    public void ASecondStartWhosePictureNobodyTakesSaysItWasNotImportedAndEndsWithCode1()
     {
         using var held = InstanceLock.TryAcquire(folder);
         string picture = Path.Combine(folder, "drawing.png");
@@ -65,7 +65,7 @@ public sealed class SingleInstanceTests : IDisposable
     }
 
     [Fact]
-    public void The_socket_is_the_users_alone_in_a_folder_only_the_user_may_enter_even_when_that_folder_was_open_to_all()
+    public void TheSocketIsTheUsersAloneInAFolderOnlyTheUserMayEnterEvenWhenThatFolderWasOpenToAll()
     {
         string doorbellFolder = Directory.CreateDirectory(Path.Combine(folder, RaiseDoorbell.FolderName)).FullName;
         File.SetUnixFileMode(doorbellFolder, (UnixFileMode)0b111_111_111);
@@ -80,7 +80,7 @@ public sealed class SingleInstanceTests : IDisposable
     [Theory]
     [InlineData(0u, true)]
     [InlineData(1u, false)]
-    public void A_caller_is_answered_only_when_it_runs_as_the_user_the_app_answers(uint otherThanThisProcess, bool answered)
+    public void ACallerIsAnsweredOnlyWhenItRunsAsTheUserTheAppAnswers(uint otherThanThisProcess, bool answered)
     {
         using var doorbell = RaiseDoorbell.Listen(folder, PeerUser.Current!.Value + otherThanThisProcess)!;
         int rings = 0;
@@ -91,7 +91,7 @@ public sealed class SingleInstanceTests : IDisposable
     }
 
     [Fact]
-    public void The_lock_is_held_by_one_owner_at_a_time_and_goes_with_a_killed_owner()
+    public void TheLockIsHeldByOneOwnerAtATimeAndGoesWithAKilledOwner()
     {
         using (var first = InstanceLock.TryAcquire(folder))
         {

@@ -10,7 +10,7 @@ namespace Tintbook.Desktop.Tests.Text;
 public class LabelFontsTests
 {
     [Fact]
-    public void Loading_the_screens_again_and_again_leaves_one_font_and_one_typeface_per_font_path()
+    public void LoadingTheScreensAgainAndAgainLeavesOneFontAndOneTypefacePerFontPath()
     {
         using var host = new HeadlessHost(AppScenes.Catalog()).Start(SceneNames.Gallery);
         using var rasterizer = new LabelRasterizer(host.Log, fallbackFont: null);

@@ -23,7 +23,7 @@ public sealed class LabelRasterizerTests : IDisposable
     [InlineData("我的画作")]
     [InlineData("分享到 Instagram")]
     [InlineData("My Drawings")]
-    public void A_caption_draws_with_the_shipped_font_and_no_glyph_error(string caption)
+    public void ACaptionDrawsWithTheShippedFontAndNoGlyphError(string caption)
     {
         var bitmap = rasterizer.Rasterize(caption, appFont, 32, TextAlign.UpperLeft, wrap: false, 0);
 
@@ -32,7 +32,7 @@ public sealed class LabelRasterizerTests : IDisposable
     }
 
     [Fact]
-    public void An_ellipsis_sits_on_the_baseline_as_a_full_stop_does()
+    public void AnEllipsisSitsOnTheBaselineAsAFullStopDoes()
     {
         var ellipsis = rasterizer.Rasterize("…", appFont, 48, TextAlign.UpperLeft, false, 0);
         var stop = rasterizer.Rasterize(".", appFont, 48, TextAlign.UpperLeft, false, 0);
@@ -56,7 +56,7 @@ public sealed class LabelRasterizerTests : IDisposable
     }
 
     [Fact]
-    public void Each_chinese_character_draws_ink_of_its_own()
+    public void EachChineseCharacterDrawsInkOfItsOwn()
     {
         var one = rasterizer.Rasterize("画", appFont, 40, TextAlign.UpperLeft, false, 0);
         var two = rasterizer.Rasterize("画画", appFont, 40, TextAlign.UpperLeft, false, 0);
@@ -65,7 +65,7 @@ public sealed class LabelRasterizerTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_glyph_is_an_error_line_naming_the_character()
+    public void AMissingGlyphIsAnErrorLineNamingTheCharacter()
     {
         var bitmap = rasterizer.Rasterize("A\uE000B", appFont, 24, TextAlign.UpperLeft, false, 0);
 
@@ -76,7 +76,7 @@ public sealed class LabelRasterizerTests : IDisposable
     }
 
     [Fact]
-    public void A_label_without_a_font_uses_the_fallback_font()
+    public void ALabelWithoutAFontUsesTheFallbackFont()
     {
         var bitmap = rasterizer.Rasterize("涂色", null, 24, TextAlign.UpperLeft, false, 0);
 
@@ -85,7 +85,7 @@ public sealed class LabelRasterizerTests : IDisposable
     }
 
     [Fact]
-    public void Word_wrap_breaks_within_the_width_and_adds_lines()
+    public void WordWrapBreaksWithinTheWidthAndAddsLines()
     {
         var single = rasterizer.Rasterize("Save your colouring before you go", appFont, 20, TextAlign.UpperLeft, wrap: false, 0);
         var wrapped = rasterizer.Rasterize("Save your colouring before you go", appFont, 20, TextAlign.UpperLeft, wrap: true, 120);
@@ -95,7 +95,7 @@ public sealed class LabelRasterizerTests : IDisposable
     }
 
     [Fact]
-    public void Centred_lines_are_centred_within_the_block()
+    public void CentredLinesAreCentredWithinTheBlock()
     {
         var bitmap = rasterizer.Rasterize("WWWWWWWW\nI", appFont, 30, TextAlign.MiddleCenter, wrap: false, 0);
 

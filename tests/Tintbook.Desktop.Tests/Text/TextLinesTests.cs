@@ -18,7 +18,7 @@ public class TextLinesTests
     [InlineData("图片（PNG、GIF）。", true, 6f, new[] { "图片", "（PNG、", "GIF）。" })] // brackets and stops keep to their neighbours
     [InlineData("已保存。下次", true, 3f, new[] { "已保", "存。下", "次" })]
     [InlineData("", true, 5f, new[] { "" })]
-    public void Breaks_at_line_feeds_and_wraps_within_the_width(string text, bool wrap, float width, string[] expected)
+    public void BreaksAtLineFeedsAndWrapsWithinTheWidth(string text, bool wrap, float width, string[] expected)
     {
         Assert.Equal(expected, Break(text, wrap, width));
     }

@@ -18,7 +18,7 @@ public sealed class ChromiumLifetimeTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [ChromiumFact]
-    public void The_browser_ends_with_all_its_processes_when_the_last_view_is_destroyed_and_starts_again_for_the_next()
+    public void TheBrowserEndsWithAllItsProcessesWhenTheLastViewIsDestroyedAndStartsAgainForTheNext()
     {
         using var factory = new ChromiumWebViewFactory(Screen, folder);
         var first = OpenLoaded(factory);
@@ -45,7 +45,7 @@ public sealed class ChromiumLifetimeTests : IDisposable
     }
 
     [ChromiumFact]
-    public void Disposing_the_factory_ends_the_browser_and_removes_its_profile()
+    public void DisposingTheFactoryEndsTheBrowserAndRemovesItsProfile()
     {
         var factory = new ChromiumWebViewFactory(Screen, folder);
         using var view = OpenLoaded(factory);
@@ -59,7 +59,7 @@ public sealed class ChromiumLifetimeTests : IDisposable
     }
 
     [ChromiumFact]
-    public void A_helper_that_would_outlive_the_browser_is_ended_with_it()
+    public void AHelperThatWouldOutliveTheBrowserIsEndedWithIt()
     {
         // The helper is started before the browser takes the wrapper's process, so it is the browser's child and does not end when the browser does.
         string wrapper = Path.Combine(folder, "chromium-with-helper");
@@ -80,7 +80,7 @@ public sealed class ChromiumLifetimeTests : IDisposable
     }
 
     [Fact]
-    public void A_profile_left_by_a_killed_run_is_removed_at_the_next_start_without_starting_a_browser()
+    public void AProfileLeftByAKilledRunIsRemovedAtTheNextStartWithoutStartingABrowser()
     {
         Directory.CreateDirectory(Path.Combine(ProfileFolder, "Default"));
         File.WriteAllText(Path.Combine(ProfileFolder, "Default", "Cookies"), "left");

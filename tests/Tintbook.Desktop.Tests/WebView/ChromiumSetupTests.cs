@@ -10,7 +10,7 @@ public sealed class ChromiumSetupTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_sandbox_is_dropped_only_for_root(bool root)
+    public void TheSandboxIsDroppedOnlyForRoot(bool root)
     {
         var args = ChromiumFlags.Arguments(root);
 
@@ -19,7 +19,7 @@ public sealed class ChromiumSetupTests
     }
 
     [Fact]
-    public void The_browser_runs_headless_in_the_given_fresh_profile()
+    public void TheBrowserRunsHeadlessInTheGivenFreshProfile()
     {
         var options = ChromiumFlags.Options("/usr/bin/chromium", "/tmp/profile-x", TimeSpan.FromSeconds(3));
 
@@ -29,7 +29,7 @@ public sealed class ChromiumSetupTests
     }
 
     [Fact]
-    public void The_first_program_name_found_on_PATH_wins_in_name_order()
+    public void TheFirstProgramNameFoundOnPATHWinsInNameOrder()
     {
         var first = Directory.CreateTempSubdirectory("tintbook-path-a-").FullName;
         var second = Directory.CreateTempSubdirectory("tintbook-path-b-").FullName;
@@ -53,7 +53,7 @@ public sealed class ChromiumSetupTests
     [InlineData("no-such-chromium", "is not there")]
     [InlineData("plain-file", "is not a program that may be run")]
     [InlineData("folder", "is not there")]
-    public void A_TINTBOOK_CHROMIUM_that_names_no_program_is_told_and_no_other_browser_is_taken(string named, string why)
+    public void ATINTBOOKCHROMIUMThatNamesNoProgramIsToldAndNoOtherBrowserIsTaken(string named, string why)
     {
         var folder = Directory.CreateTempSubdirectory("tintbook-named-").FullName;
         try
@@ -80,7 +80,7 @@ public sealed class ChromiumSetupTests
     }
 
     [Fact]
-    public void Without_Chromium_the_view_says_how_to_install_it_and_reports_it_once_initialised()
+    public void WithoutChromiumTheViewSaysHowToInstallItAndReportsItOnceInitialised()
     {
         using var view = new ChromiumWebView(null, new ScreenInfo(800, 600, RuntimePlatform.LinuxDesktop), new TrustedPages(Path.GetTempPath()));
         var errors = new List<string>();
@@ -97,7 +97,7 @@ public sealed class ChromiumSetupTests
     }
 
     [Fact]
-    public void A_browser_that_does_not_start_is_reported_and_shown()
+    public void ABrowserThatDoesNotStartIsReportedAndShown()
     {
         string profile = Path.Combine(Path.GetTempPath(), $"tintbook-no-browser-{Guid.NewGuid():N}");
         using var browser = new ChromiumBrowser(File.Exists("/bin/false") ? "/bin/false" : "no-such-chromium", profile, TimeSpan.FromSeconds(2));

@@ -63,7 +63,7 @@ public sealed class ChromiumWebViewTests(ChromiumFixture chromium) : IClassFixtu
         """);
 
     [ChromiumFact]
-    public void The_bridge_script_evaluated_with_the_load_lets_the_page_message_the_app_and_frames_arrive()
+    public void TheBridgeScriptEvaluatedWithTheLoadLetsThePageMessageTheAppAndFramesArrive()
     {
         using var view = Open(BridgePage("red.html", "style='background:#ff0000;height:3000px'>"));
 
@@ -76,7 +76,7 @@ public sealed class ChromiumWebViewTests(ChromiumFixture chromium) : IClassFixtu
     }
 
     [ChromiumFact]
-    public void Web_pages_and_files_outside_the_app_folder_cannot_message_the_app()
+    public void WebPagesAndFilesOutsideTheAppFolderCannotMessageTheApp()
     {
         using var server = new LocalPageServer(ChromiumFixture.Html("style='background:#fff'>", ForgingScript));
         string[] untrusted = [server.Url, chromium.Page("forged.html", "style='background:#fff'>", ForgingScript, chromium.Elsewhere)];
@@ -94,7 +94,7 @@ public sealed class ChromiumWebViewTests(ChromiumFixture chromium) : IClassFixtu
     }
 
     [ChromiumFact]
-    public void Clicks_and_the_wheel_are_forwarded_into_the_page()
+    public void ClicksAndTheWheelAreForwardedIntoThePage()
     {
         using var view = Open(BridgePage("tall.html", "style='height:5000px'>"));
         Wait(view, () => messages.Contains("loaded"));
@@ -107,7 +107,7 @@ public sealed class ChromiumWebViewTests(ChromiumFixture chromium) : IClassFixtu
     }
 
     [ChromiumFact]
-    public void A_hidden_view_takes_no_pictures()
+    public void AHiddenViewTakesNoPictures()
     {
         using var view = Open(BridgePage("hidden.html", "style='background:#ff0000'>"), visible: false);
 
@@ -118,7 +118,7 @@ public sealed class ChromiumWebViewTests(ChromiumFixture chromium) : IClassFixtu
     }
 
     [ChromiumFact]
-    public void A_failed_load_reaches_the_error_callback()
+    public void AFailedLoadReachesTheErrorCallback()
     {
         using var view = Open(new Uri(Path.Combine(chromium.Folder, "no-such-page.html")).AbsoluteUri);
 
@@ -127,7 +127,7 @@ public sealed class ChromiumWebViewTests(ChromiumFixture chromium) : IClassFixtu
     }
 
     [ChromiumFact]
-    public void A_crashed_page_shows_why_and_is_loaded_again_by_the_next_view()
+    public void ACrashedPageShowsWhyAndIsLoadedAgainByTheNextView()
     {
         using (var crashed = Open("chrome://crash"))
         {
@@ -143,7 +143,7 @@ public sealed class ChromiumWebViewTests(ChromiumFixture chromium) : IClassFixtu
     }
 
     [ChromiumFact]
-    public void A_trusted_page_reads_its_folder_only_reaches_no_loopback_address_and_its_web_links_open_in_the_desktops_browser()
+    public void ATrustedPageReadsItsFolderOnlyReachesNoLoopbackAddressAndItsWebLinksOpenInTheDesktopsBrowser()
     {
         using var server = new LocalPageServer("<p>local</p>");
         string inside = WriteDot(chromium.Folder);

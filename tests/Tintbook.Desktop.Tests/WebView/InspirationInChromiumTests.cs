@@ -16,7 +16,7 @@ public sealed class InspirationInChromiumTests
         """;
 
     [ChromiumFact]
-    public void The_packed_page_shows_between_header_and_footer_and_its_message_reaches_the_log()
+    public void ThePackedPageShowsBetweenHeaderAndFooterAndItsMessageReachesTheLog()
     {
         var data = Directory.CreateTempSubdirectory("tintbook-inspiration-");
         try

@@ -36,7 +36,7 @@ public sealed class PageRequestPolicyTests
     [InlineData("data:image/png;base64,AAAA", Page, false, PageRequestVerdict.Allow)]
     [InlineData("tintbook:loaded", Page, false, PageRequestVerdict.Refuse)]
     [InlineData("not a url", Page, false, PageRequestVerdict.Refuse)]
-    public void A_page_shows_its_own_document_reads_only_what_it_may_and_never_reaches_this_machine(
+    public void APageShowsItsOwnDocumentReadsOnlyWhatItMayAndNeverReachesThisMachine(
         string url, string? document, bool topNavigation, PageRequestVerdict expected)
     {
         Assert.Equal(expected, Policy.Decide(url, document, topNavigation));

@@ -13,7 +13,7 @@ public class LetterboxTests
     [InlineData(720, 960, 720, 1200, 1.0f, 0, 120)]
     [InlineData(1536, 2048, 720, 960, 0.46875f, 0, 0)]
     [InlineData(100, 100, 301, 200, 2.0f, 50, 0)]
-    public void Fits_the_screen_centred_on_whole_pixels(int sw, int sh, int ow, int oh, float scale, float ox, float oy)
+    public void FitsTheScreenCentredOnWholePixels(int sw, int sh, int ow, int oh, float scale, float ox, float oy)
     {
         var box = Letterbox.Fit(sw, sh, ow, oh);
 
@@ -24,7 +24,7 @@ public class LetterboxTests
     }
 
     [Fact]
-    public void Window_points_map_to_touch_space_with_origin_at_the_screens_bottom_left()
+    public void WindowPointsMapToTouchSpaceWithOriginAtTheScreensBottomLeft()
     {
         var box = Letterbox.Fit(100, 100, 300, 200);
 
@@ -35,7 +35,7 @@ public class LetterboxTests
     }
 
     [Fact]
-    public void A_drawn_rectangle_and_a_click_on_it_meet()
+    public void ADrawnRectangleAndAClickOnItMeet()
     {
         var box = Letterbox.Fit(1536, 2048, 1000, 900);
         var gui = new RectF(300, 500, 200, 100);
@@ -48,7 +48,7 @@ public class LetterboxTests
     }
 
     [Fact]
-    public void A_minimised_window_does_not_divide_by_zero()
+    public void AMinimisedWindowDoesNotDivideByZero()
     {
         var box = Letterbox.Fit(720, 960, 0, 0);
 
@@ -60,7 +60,7 @@ public class LetterboxTests
     [InlineData(2560, 1440, 960, 1280)]
     [InlineData(800, 1280, 720, 960)]
     [InlineData(600, 1080, 540, 720)]
-    public void The_window_is_three_by_four_and_fits_the_display(int dw, int dh, int w, int h)
+    public void TheWindowIsThreeByFourAndFitsTheDisplay(int dw, int dh, int w, int h)
     {
         var (width, height) = WindowSizing.Fit(dw, dh);
 

@@ -17,7 +17,7 @@ public sealed class VideoDriverChoiceTests
     [InlineData(null, null, Runtime, null, true, null)]
     [InlineData(":0", "wayland-0", Runtime, "kmsdrm", true, null)]
     [InlineData(":0", null, null, null, false, null)]
-    public void The_driver_follows_the_session_and_a_choice_of_the_user_stands(
+    public void TheDriverFollowsTheSessionAndAChoiceOfTheUserStands(
         string? display, string? wayland, string? runtime, string? userChoice, bool unixDesktop, string? expected) =>
         Assert.Equal(expected, VideoDriverChoice.For(new(display, wayland, runtime, userChoice, unixDesktop)));
 
@@ -28,7 +28,7 @@ public sealed class VideoDriverChoiceTests
     [InlineData(null, "wayland-0", Runtime, null, true, null)]
     [InlineData(null, null, null, "offscreen", true, null)]
     [InlineData(null, null, null, null, false, null)]
-    public void A_session_without_a_reachable_display_says_why(
+    public void ASessionWithoutAReachableDisplaySaysWhy(
         string? display, string? wayland, string? runtime, string? userChoice, bool unixDesktop, string? expected) =>
         Assert.Equal(expected, VideoDriverChoice.NoDisplay(new(display, wayland, runtime, userChoice, unixDesktop)));
 }

@@ -12,7 +12,7 @@ namespace Tintbook.Desktop.Tests.Windowing;
 public sealed unsafe class WindowIdentityTests
 {
     [Fact]
-    public void The_built_in_icon_is_the_128_pixel_launcher_icon()
+    public void TheBuiltInIconIsThe128PixelLauncherIcon()
     {
         using var icon = WindowIcon.Decode();
 
@@ -22,7 +22,7 @@ public sealed unsafe class WindowIdentityTests
     }
 
     [ProgramsFact("xprop", NeedsDisplay = true)]
-    public void The_window_has_the_app_id_as_its_class_and_the_icon_for_the_task_bar()
+    public void TheWindowHasTheAppIdAsItsClassAndTheIconForTheTaskBar()
     {
         using var window = SdlWindow.Open("Tintbook", (200, 150));
         long id = SDL3.SDL_GetNumberProperty(SDL3.SDL_GetWindowProperties(SDL3.SDL_GetRenderWindow(window.Renderer)), SDL3.SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);

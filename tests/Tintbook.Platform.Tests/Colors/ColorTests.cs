@@ -5,7 +5,7 @@ namespace Tintbook.Platform.Tests.Colors;
 public sealed class ColorTests
 {
     [Fact]
-    public void Every_byte_survives_the_float_round_trip()
+    public void EveryByteSurvivesTheFloatRoundTrip()
     {
         for (int v = 0; v < 256; v++)
         {
@@ -20,11 +20,11 @@ public sealed class ColorTests
     [InlineData(1.5f, 255)]
     [InlineData(-0.2f, 0)]
     [InlineData(float.NaN, 0)]
-    public void Float_to_byte_clamps_scales_and_truncates(float channel, byte expected) =>
+    public void FloatToByteClampsScalesAndTruncates(float channel, byte expected) =>
         Assert.Equal(expected, new FloatColor(channel, 0, 0, 1).ToByte().r);
 
     [Fact]
-    public void Colours_from_bytes_are_equal_exactly_when_all_four_bytes_are()
+    public void ColoursFromBytesAreEqualExactlyWhenAllFourBytesAre()
     {
         var a = new ByteColor(10, 20, 30, 255).ToFloat();
         Assert.True(a.SameAs(new ByteColor(10, 20, 30, 255).ToFloat()));
@@ -34,7 +34,7 @@ public sealed class ColorTests
     }
 
     [Fact]
-    public void Packing_puts_red_in_the_low_byte()
+    public void PackingPutsRedInTheLowByte()
     {
         var c = new ByteColor(1, 2, 3, 4);
         Assert.Equal(0x04030201u, c.Packed);

@@ -17,27 +17,14 @@ public sealed class HostBuilderTests : IDisposable
         Directory.Delete(folder, recursive: true);
     }
 
-    [Theory]
-    [InlineData("system actions")]
-    [InlineData("an advert service")]
-    [InlineData("web views")]
-    [InlineData("a file chooser")]
-    [InlineData("native classes")]
-    [InlineData("preferences")]
-    public void A_service_not_given_stops_the_start_and_is_named(string left)
-    {
-        var e = Assert.Throws<InvalidOperationException>(() => Builder(new SceneCatalog(), (_, _) => { }, leaveOut: left).Build());
-        Assert.Equal($"The host was built without {left}.", e.Message);
-    }
-
     [Fact]
-    public void The_app_s_native_classes_toast_and_message_on_their_own_engine()
+    public void TheAppSNativeClassesToastAndMessageOnTheirOwnEngine()
     {
         Ping? target = null;
         var scenes = new SceneCatalog().Add("A", e => target = e.CreateNode("Target").AddPart<Ping>());
-        using var first = Builder(scenes, (bridge, services) => bridge.Register(new Caller(services))).Build();
+        using var first = Build(scenes, (bridge, services) => bridge.Register(new Caller(services)));
         first.Engine.LoadSceneNow("A");
-        using var second = Builder(new SceneCatalog(), (_, _) => { }).Build();
+        using var second = Build(new SceneCatalog(), (_, _) => { });
 
         first.Engine.Services.NativeBridge.CallStatic(Caller.ClassName, "call");
 
@@ -47,28 +34,19 @@ public sealed class HostBuilderTests : IDisposable
         Assert.Throws<MissingMemberException>(() => second.Engine.Services.NativeBridge.CallStatic(Caller.ClassName, "call"));
     }
 
-    private HostBuilder Builder(SceneCatalog scenes, NativeRegistration natives, string? leaveOut = null)
+    private HostedEngine Build(SceneCatalog scenes, NativeRegistration natives) => HostBuilder.Build(scenes, new EngineServices
     {
-        var builder = new HostBuilder(scenes)
-            .Screen(new ScreenInfo(400, 300, RuntimePlatform.Headless))
-            .Log(log)
-            .Resources(new PackedResources(folder, log))
-            .Storage(new PrivateFolder(Path.Combine(folder, "files")));
-        (string Name, Action Give)[] services =
-        [
-            ("system actions", () => builder.SystemActions(new RecordedSystemActions(folder))),
-            ("an advert service", () => builder.Ads(new NoAds())),
-            ("web views", () => builder.WebViews(new RecordedWebViewFactory())),
-            ("a file chooser", () => builder.FileChooser(new NoFileChooser())),
-            ("native classes", () => builder.Natives(natives)),
-            ("preferences", () => builder.Preferences(new MemoryPreferences())),
-        ];
-        foreach (var (name, give) in services.Where(s => s.Name != leaveOut))
-        {
-            give();
-        }
-        return builder;
-    }
+        Screen = new ScreenInfo(400, 300, RuntimePlatform.Headless),
+        Log = log,
+        Preferences = new MemoryPreferences(),
+        Resources = new PackedResources(folder, log),
+        Storage = new PrivateFolder(Path.Combine(folder, "files")),
+        SystemActions = new RecordedSystemActions(folder),
+        Ads = new NoAds(),
+        WebViews = new RecordedWebViewFactory(),
+        FileChooser = new NoFileChooser(),
+        NativeBridge = new NativeBridge(),
+    }, natives);
 
     private sealed class Ping : Behaviour
     {

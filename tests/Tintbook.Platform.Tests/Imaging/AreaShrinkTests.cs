@@ -12,7 +12,7 @@ public sealed class AreaShrinkTests
     }
 
     [Fact]
-    public void An_opaque_picture_shrunk_to_half_is_what_halving_gives()
+    public void AnOpaquePictureShrunkToHalfIsWhatHalvingGives()
     {
         const int width = 40, height = 30;
         var random = new Random(3);
@@ -27,7 +27,7 @@ public sealed class AreaShrinkTests
     [InlineData(1024, 291)]
     [InlineData(512, 300)]
     [InlineData(1000, 3)]
-    public void Fine_lines_keep_their_weight_at_any_size(int side, int target)
+    public void FineLinesKeepTheirWeightAtAnySize(int side, int target)
     {
         // One-pixel black and white columns: every shrunk pixel is a grey near their mean, where sampling would alias
         // to black and white, and the picture as a whole keeps its brightness.
@@ -48,7 +48,7 @@ public sealed class AreaShrinkTests
     }
 
     [Fact]
-    public void A_pixel_on_an_edge_counts_for_the_part_of_it_inside()
+    public void APixelOnAnEdgeCountsForThePartOfItInside()
     {
         // Three pixels into two: each output covers one and a half of them, the middle one half in each.
         uint[] source = [0xFF000000u, 0xFF0000FFu, 0xFF000000u];
@@ -57,7 +57,7 @@ public sealed class AreaShrinkTests
     }
 
     [Fact]
-    public void Clear_pixels_lower_the_alpha_but_lend_no_colour()
+    public void ClearPixelsLowerTheAlphaButLendNoColour()
     {
         uint[] source = [0xFF0000FFu, 0x00FFFFFFu, 0x00FFFFFFu, 0x00FFFFFFu];
 
@@ -69,7 +69,7 @@ public sealed class AreaShrinkTests
     [InlineData(0, 1)]
     [InlineData(5, 1)]
     [InlineData(2, 0)]
-    public void A_size_that_is_not_smaller_is_refused(int targetWidth, int targetHeight)
+    public void ASizeThatIsNotSmallerIsRefused(int targetWidth, int targetHeight)
     {
         Assert.Throws<ArgumentException>(() => AreaShrink.Shrink(new uint[4], 4, 1, new uint[8], targetWidth, targetHeight, flipRows: false));
     }

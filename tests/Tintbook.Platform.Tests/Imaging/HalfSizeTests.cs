@@ -5,7 +5,7 @@ namespace Tintbook.Platform.Tests.Imaging;
 public sealed class HalfSizeTests
 {
     [Fact]
-    public void An_opaque_picture_halves_as_a_bilinear_scale_to_half_the_size_does()
+    public void AnOpaquePictureHalvesAsABilinearScaleToHalfTheSizeDoes()
     {
         const int width = 64, height = 48;
         var random = new Random(7);
@@ -33,7 +33,7 @@ public sealed class HalfSizeTests
     [InlineData(0x00FF0000u, 0xFF0000FFu, 0x400000FFu)]
     [InlineData(0x80FF0000u, 0x80FF0000u, 0x80FF0000u)]
     [InlineData(0x00FF0000u, 0x00FF0000u, 0x00000000u)]
-    public void The_colour_of_clear_pixels_does_not_bleed_into_their_block(uint clear, uint first, uint expected)
+    public void TheColourOfClearPixelsDoesNotBleedIntoTheirBlock(uint clear, uint first, uint expected)
     {
         uint[] source = [first, clear, clear, clear];
         var halved = new uint[1];
@@ -44,7 +44,7 @@ public sealed class HalfSizeTests
     }
 
     [Fact]
-    public void Flipped_rows_put_the_top_block_row_last()
+    public void FlippedRowsPutTheTopBlockRowLast()
     {
         uint[] source = [0xFF0000FFu, 0xFF0000FFu, 0xFF0000FFu, 0xFF0000FFu, 0xFFFF0000u, 0xFFFF0000u, 0xFFFF0000u, 0xFFFF0000u];
         var halved = new uint[2];

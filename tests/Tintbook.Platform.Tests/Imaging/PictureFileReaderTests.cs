@@ -10,7 +10,7 @@ public class PictureFileReaderTests
 
     [Theory]
     [MemberData(nameof(Formats))]
-    public void Every_common_format_is_read_and_fitted_in_the_middle(string format)
+    public void EveryCommonFormatIsReadAndFittedInTheMiddle(string format)
     {
         var read = PictureFileReader.ReadFitted(File(format), 64, 4);
 
@@ -29,7 +29,7 @@ public class PictureFileReaderTests
     [InlineData("cut", "could not be read")]
     [InlineData("svg with entities", "declares XML entities")]
     [InlineData("broken svg", "SVG file could not be read")]
-    public void Unusable_files_are_refused_with_a_message(string kind, string message)
+    public void UnusableFilesAreRefusedWithAMessage(string kind, string message)
     {
         byte[] file = kind switch
         {
@@ -56,7 +56,7 @@ public class PictureFileReaderTests
     [InlineData(6, true, "top right")]
     [InlineData(7, true, "bottom right")]
     [InlineData(8, true, "bottom left")]
-    public void A_photo_is_turned_as_its_orientation_tag_says(int orientation, bool tall, string corner)
+    public void APhotoIsTurnedAsItsOrientationTagSays(int orientation, bool tall, string corner)
     {
         // Stored 60 × 30 with a dark block in its stored top-left corner.
         using var bitmap = new SKBitmap(60, 30);

@@ -2,13 +2,6 @@ using Tintbook.Platform.Imaging;
 
 namespace Tintbook.Platform.Tests.Imaging;
 
-/// <summary>Counts the process's pixel memory, so nothing else may allocate pixels meanwhile.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class PixelMemoryCollection
-{
-    public const string Name = "Pixel memory";
-}
-
 [Collection(PixelMemoryCollection.Name)]
 public sealed class PixelMemoryTests
 {
@@ -19,7 +12,7 @@ public sealed class PixelMemoryTests
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void A_texture_frees_the_pixels_it_lets_go_of_at_once(string change)
+    public void ATextureFreesThePixelsItLetsGoOfAtOnce(string change)
     {
         var small = new Texture(16, 16).EncodePng();
         long before = Settled();
@@ -45,7 +38,7 @@ public sealed class PixelMemoryTests
     }
 
     [Fact]
-    public void A_picture_whose_rows_are_cut_short_holds_no_pixels()
+    public void APictureWhoseRowsAreCutShortHoldsNoPixels()
     {
         var png = CraftedPng.Rgba(64, 48, CraftedPng.Rows(64, 24, 200));
         long before = Settled();
@@ -57,7 +50,7 @@ public sealed class PixelMemoryTests
     }
 
     [Fact]
-    public void A_block_never_disposed_is_freed_once_collected()
+    public void ABlockNeverDisposedIsFreedOnceCollected()
     {
         long before = Settled();
         Allocate();

@@ -24,7 +24,7 @@ public sealed class PngDecodingTests
 
     [Theory]
     [MemberData(nameof(Refused))]
-    public void A_damaged_or_crafted_png_is_refused_before_any_large_allocation_and_the_texture_is_kept(string name, byte[] png, string reason)
+    public void ADamagedOrCraftedPngIsRefusedBeforeAnyLargeAllocationAndTheTextureIsKept(string name, byte[] png, string reason)
     {
         var texture = new Texture(2, 2);
         texture.SetPixel32(1, 1, ByteColor.White);
@@ -43,7 +43,7 @@ public sealed class PngDecodingTests
     [InlineData(64, 48, true)]
     [InlineData(1024, 1024, false)]
     [InlineData(48, 64, false)]
-    public void A_required_size_refuses_any_other(int width, int height, bool accepted)
+    public void ARequiredSizeRefusesAnyOther(int width, int height, bool accepted)
     {
         var texture = new Texture(0, 0);
 
@@ -55,7 +55,7 @@ public sealed class PngDecodingTests
     }
 
     [Fact]
-    public void A_good_png_decodes_whole_with_its_rows_in_order()
+    public void AGoodPngDecodesWholeWithItsRowsInOrder()
     {
         var source = new Texture(5, 3);
         for (int y = 0; y < 3; y++)
@@ -71,7 +71,7 @@ public sealed class PngDecodingTests
     }
 
     [Fact]
-    public void Decoding_together_refuses_the_bad_ones_and_keeps_the_rest()
+    public void DecodingTogetherRefusesTheBadOnesAndKeepsTheRest()
     {
         var all = Texture.DecodeAll([Good, CraftedPng.Rgba(65536, 65537, CraftedPng.Rows(4, 1, 0)), null, Good[..^20], Large], new PixelSize(64, 48));
 
@@ -80,7 +80,7 @@ public sealed class PngDecodingTests
     }
 
     [Fact]
-    public void Decoding_shrunk_scales_the_whole_pictures_and_says_why_it_refuses_the_others()
+    public void DecodingShrunkScalesTheWholePicturesAndSaysWhyItRefusesTheOthers()
     {
         var picture = new Texture(64, 48);
         var colours = Enumerable.Repeat(ByteColor.White, 64 * 48).ToArray();

@@ -7,7 +7,7 @@ namespace Tintbook.Platform.Tests.Imaging;
 public sealed class TextureTests
 {
     [Fact]
-    public void A_png_round_trip_keeps_every_pixel_with_row_0_at_the_bottom()
+    public void APngRoundTripKeepsEveryPixelWithRow0AtTheBottom()
     {
         var t = new Texture(3, 2);
         t.SetPixel32(0, 0, new ByteColor(255, 0, 0, 255));
@@ -21,7 +21,7 @@ public sealed class TextureTests
     }
 
     [Fact]
-    public void Row_0_is_the_bottom_row_of_the_encoded_picture()
+    public void Row0IsTheBottomRowOfTheEncodedPicture()
     {
         var t = new Texture(1, 2);
         t.SetPixel32(0, 0, ByteColor.Black);
@@ -32,7 +32,7 @@ public sealed class TextureTests
     }
 
     [Fact]
-    public void Decoding_replaces_size_and_format_and_rejects_garbage()
+    public void DecodingReplacesSizeAndFormatAndRejectsGarbage()
     {
         var rgb = new Texture(4, 4, TextureFormat.Rgb24);
         var target = new Texture(1024, 1024);
@@ -43,7 +43,7 @@ public sealed class TextureTests
     }
 
     [Fact]
-    public void A_bilinear_resize_of_a_flat_colour_keeps_it()
+    public void ABilinearResizeOfAFlatColourKeepsIt()
     {
         var t = new Texture(8, 8);
         t.SetPixels32(Enumerable.Repeat(new ByteColor(40, 80, 120, 255), 64).ToArray());
@@ -53,7 +53,7 @@ public sealed class TextureTests
     }
 
     [Fact]
-    public void An_rgb_texture_keeps_alpha_opaque()
+    public void AnRgbTextureKeepsAlphaOpaque()
     {
         var t = new Texture(2, 1, TextureFormat.Rgb24);
         t.SetPixel32(0, 0, new ByteColor(1, 2, 3, 0));
@@ -68,7 +68,7 @@ public sealed class TextureTests
     [InlineData("-5-2 8-40", "0-9")]
     [InlineData("2-3|7-9", "7-9")]
     [InlineData("6-3", "")]
-    public void Commits_before_an_upload_add_up_to_every_row_they_changed(string commits, string told)
+    public void CommitsBeforeAnUploadAddUpToEveryRowTheyChanged(string commits, string told)
     {
         var texture = new Texture(4, 10);
         texture.Commit();
@@ -92,7 +92,7 @@ public sealed class TextureTests
     }
 
     [Fact]
-    public void Decoding_and_resizing_commit_so_a_shown_texture_never_stays_stale()
+    public void DecodingAndResizingCommitSoAShownTextureNeverStaysStale()
     {
         var shown = new Texture(2, 2);
         shown.Commit();
@@ -112,7 +112,7 @@ public sealed class TextureTests
     }
 
     [Fact]
-    public void Decoding_together_keeps_the_order_and_leaves_absent_or_broken_pictures_null()
+    public void DecodingTogetherKeepsTheOrderAndLeavesAbsentOrBrokenPicturesNull()
     {
         var red = new Texture(2, 3);
         red.SetPixel32(1, 2, new ByteColor(255, 0, 0, 255));

@@ -22,7 +22,7 @@ public class UiButtonTests
     [InlineData(700, 200, 1000, 200, 0)]
     [InlineData(1000, 200, 700, 200, 0)]
     [InlineData(700, 99, 700, 200, 0)]
-    public void A_click_is_a_press_and_a_release_both_on_the_button(float pressX, float pressY, float releaseX, float releaseY, int clicks)
+    public void AClickIsAPressAndAReleaseBothOnTheButton(float pressX, float pressY, float releaseX, float releaseY, int clicks)
     {
         var scene = new Scene();
         using var ui = UiHost.Start(scene.Build);
@@ -33,7 +33,7 @@ public class UiButtonTests
     }
 
     [Fact]
-    public void Leaving_the_button_and_coming_back_before_the_release_still_clicks()
+    public void LeavingTheButtonAndComingBackBeforeTheReleaseStillClicks()
     {
         var scene = new Scene();
         using var ui = UiHost.Start(scene.Build);
@@ -51,7 +51,7 @@ public class UiButtonTests
     }
 
     [Fact]
-    public void A_button_that_is_not_interactable_ignores_taps()
+    public void AButtonThatIsNotInteractableIgnoresTaps()
     {
         var scene = new Scene();
         using var ui = UiHost.Start(scene.Build);
@@ -63,7 +63,7 @@ public class UiButtonTests
     }
 
     [Fact]
-    public void The_topmost_button_takes_the_tap_and_a_shown_image_above_shields_the_buttons_under_it()
+    public void TheTopmostButtonTakesTheTapAndAShownImageAboveShieldsTheButtonsUnderIt()
     {
         var scene = new Scene();
         int topClicks = 0;
@@ -89,7 +89,7 @@ public class UiButtonTests
     }
 
     [Fact]
-    public void A_tap_on_a_label_over_a_button_clicks_the_button()
+    public void ATapOnALabelOverAButtonClicksTheButton()
     {
         var scene = new Scene();
         using var ui = UiHost.Start(c =>
@@ -104,7 +104,7 @@ public class UiButtonTests
     }
 
     [Fact]
-    public void A_clone_has_its_own_listeners()
+    public void ACloneHasItsOwnListeners()
     {
         var scene = new Scene();
         int cloneClicks = 0;
@@ -122,7 +122,7 @@ public class UiButtonTests
     }
 
     [Fact]
-    public void A_failing_listener_is_logged_and_the_next_one_still_runs()
+    public void AFailingListenerIsLoggedAndTheNextOneStillRuns()
     {
         var scene = new Scene();
         using var ui = UiHost.Start(scene.Build);
@@ -137,7 +137,7 @@ public class UiButtonTests
     }
 
     [Fact]
-    public void The_pressed_tint_darkens_the_image_only_while_pressed()
+    public void ThePressedTintDarkensTheImageOnlyWhilePressed()
     {
         var scene = new Scene();
         var tint = new FloatColor(0.5f, 0.5f, 0.5f, 1);

@@ -9,7 +9,7 @@ namespace Tintbook.Platform.Tests.RetainedUi;
 public class UiDrawTests
 {
     [Fact]
-    public void An_image_draws_its_sprite_region_into_its_screen_rect_with_its_colour()
+    public void AnImageDrawsItsSpriteRegionIntoItsScreenRectWithItsColour()
     {
         var texture = new Texture(64, 32);
         var tint = new FloatColor(1, 0.5f, 0.25f, 1);
@@ -26,7 +26,7 @@ public class UiDrawTests
     }
 
     [Fact]
-    public void Preserve_aspect_fits_the_sprite_centred_in_the_rect()
+    public void PreserveAspectFitsTheSpriteCentredInTheRect()
     {
         var texture = new Texture(200, 100);
         using var ui = UiHost.Start(c =>
@@ -39,7 +39,7 @@ public class UiDrawTests
     }
 
     [Fact]
-    public void Hidden_images_and_inactive_nodes_draw_nothing_and_show_again_when_restored()
+    public void HiddenImagesAndInactiveNodesDrawNothingAndShowAgainWhenRestored()
     {
         var hiddenTexture = new Texture(4, 4);
         var inactiveTexture = new Texture(4, 4);
@@ -64,7 +64,7 @@ public class UiDrawTests
     }
 
     [Fact]
-    public void Drawing_follows_the_hierarchy_and_canvases_follow_root_order()
+    public void DrawingFollowsTheHierarchyAndCanvasesFollowRootOrder()
     {
         var textures = Enumerable.Range(0, 5).Select(_ => new Texture(2, 2)).ToArray();
         using var ui = UiHost.Start(c =>
@@ -81,7 +81,7 @@ public class UiDrawTests
     }
 
     [Fact]
-    public void A_label_draws_its_text_in_its_rect_at_its_size_scaled_to_the_screen()
+    public void ALabelDrawsItsTextInItsRectAtItsSizeScaledToTheScreen()
     {
         using var ui = UiHost.Start(c =>
         {
@@ -97,7 +97,7 @@ public class UiDrawTests
     }
 
     [Fact]
-    public void An_image_without_a_sprite_fills_its_rect_with_its_colour()
+    public void AnImageWithoutASpriteFillsItsRectWithItsColour()
     {
         using var ui = UiHost.Start(c => UiFactory.Image(c, "Backdrop", UiPlace.Inset(0, 0, 0, 1024), null, FloatColor.Red));
 

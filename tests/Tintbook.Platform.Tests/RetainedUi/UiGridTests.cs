@@ -24,7 +24,7 @@ public class UiGridTests
     private static RectF ScreenRectOf(SceneNode node) => node.RequirePart<UiRect>().GetScreenRect();
 
     [Fact]
-    public void Active_children_fill_centred_rows_in_order_from_the_top()
+    public void ActiveChildrenFillCentredRowsInOrderFromTheTop()
     {
         UiGrid? grid = null;
         using var ui = UiHost.Start(c => grid = MakeGrid(UiFactory.Panel(c, "Panel", UiPlace.Fill).Node, 3));
@@ -40,7 +40,7 @@ public class UiGridTests
     }
 
     [Fact]
-    public void A_grid_on_scroll_content_sets_the_content_height()
+    public void AGridOnScrollContentSetsTheContentHeight()
     {
         UiScrollView? scroll = null;
         using var ui = UiHost.Start(c =>

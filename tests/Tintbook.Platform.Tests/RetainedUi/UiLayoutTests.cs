@@ -25,7 +25,7 @@ public class UiLayoutTests
     [InlineData(1024, 1024, 362, 450, 300, 250)]
     // Taller than the reference: width decides (scale 1), the canvas is 3072 units tall; the item hangs from the top.
     [InlineData(1536, 3072, 468, 900, 600, 500)]
-    public void Anchored_rects_follow_the_screen(int width, int height, float x, float y, float w, float h)
+    public void AnchoredRectsFollowTheScreen(int width, int height, float x, float y, float w, float h)
     {
         using var ui = UiHost.Start(Build, width, height);
 
@@ -33,7 +33,7 @@ public class UiLayoutTests
     }
 
     [Fact]
-    public void A_stretched_child_takes_its_anchor_span_plus_size_and_its_position()
+    public void AStretchedChildTakesItsAnchorSpanPlusSizeAndItsPosition()
     {
         using var ui = UiHost.Start(Build);
 
@@ -42,7 +42,7 @@ public class UiLayoutTests
     }
 
     [Fact]
-    public void Local_scale_scales_the_node_and_its_children_about_the_pivot()
+    public void LocalScaleScalesTheNodeAndItsChildrenAboutThePivot()
     {
         using var ui = UiHost.Start(Build);
         item!.Node.LocalScale = new Vector3(0.5f, 0.5f, 1);
@@ -53,7 +53,7 @@ public class UiLayoutTests
     }
 
     [Fact]
-    public void Setting_the_anchored_position_moves_the_item()
+    public void SettingTheAnchoredPositionMovesTheItem()
     {
         using var ui = UiHost.Start(Build);
         item!.AnchoredPosition = new Vector2(0, -1400);
@@ -62,7 +62,7 @@ public class UiLayoutTests
     }
 
     [Fact]
-    public void A_node_under_no_canvas_has_an_empty_rect()
+    public void ANodeUnderNoCanvasHasAnEmptyRect()
     {
         using var ui = UiHost.Start(_ => { });
         var loose = ui.Engine.CreateNode("Loose").AddPart<UiRect>();

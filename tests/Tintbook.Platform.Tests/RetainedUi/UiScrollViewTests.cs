@@ -28,7 +28,7 @@ public class UiScrollViewTests
     }
 
     [Fact]
-    public void The_wheel_scrolls_the_list_under_the_pointer_within_its_content()
+    public void TheWheelScrollsTheListUnderThePointerWithinItsContent()
     {
         var scene = new Scene();
         using var ui = UiHost.Start(scene.Build);
@@ -52,7 +52,7 @@ public class UiScrollViewTests
     }
 
     [Fact]
-    public void A_list_whose_content_is_hidden_shows_no_bar_over_what_took_its_place()
+    public void AListWhoseContentIsHiddenShowsNoBarOverWhatTookItsPlace()
     {
         var scene = new Scene();
         using var ui = UiHost.Start(scene.Build);
@@ -66,7 +66,7 @@ public class UiScrollViewTests
     }
 
     [Fact]
-    public void The_content_height_follows_the_children_unless_it_is_set()
+    public void TheContentHeightFollowsTheChildrenUnlessItIsSet()
     {
         var scene = new Scene();
         using var ui = UiHost.Start(scene.Build);
@@ -84,7 +84,7 @@ public class UiScrollViewTests
     }
 
     [Fact]
-    public void A_drag_scrolls_with_the_pointer_and_does_not_click_the_button_it_started_on()
+    public void ADragScrollsWithThePointerAndDoesNotClickTheButtonItStartedOn()
     {
         var scene = new Scene();
         using var ui = UiHost.Start(scene.Build);
@@ -104,7 +104,7 @@ public class UiScrollViewTests
     }
 
     [Fact]
-    public void A_movement_within_the_threshold_still_clicks_and_does_not_scroll()
+    public void AMovementWithinTheThresholdStillClicksAndDoesNotScroll()
     {
         var scene = new Scene();
         using var ui = UiHost.Start(scene.Build);
@@ -121,7 +121,7 @@ public class UiScrollViewTests
     }
 
     [Fact]
-    public void The_viewport_clips_what_its_items_draw_and_where_they_can_be_tapped()
+    public void TheViewportClipsWhatItsItemsDrawAndWhereTheyCanBeTapped()
     {
         var scene = new Scene();
         using var ui = UiHost.Start(scene.Build);

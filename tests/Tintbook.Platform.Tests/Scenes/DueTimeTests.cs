@@ -39,7 +39,7 @@ public sealed class DueTimeTests
     [InlineData(Pending.SceneLoad, 0.25)]
     [InlineData(Pending.NewComponent, 0.25)]
     [InlineData(Pending.DelayedCallOfDestroyedNode, double.PositiveInfinity)]
-    public void The_next_due_time_is_the_earliest_work_waiting(Pending pending, double due)
+    public void TheNextDueTimeIsTheEarliestWorkWaiting(Pending pending, double due)
     {
         Idle? idle = null;
         using var host = new HeadlessHost(new SceneCatalog().Add("A", e => idle = e.CreateNode("n").AddPart<Idle>()).Add("B", _ => { }),
@@ -94,7 +94,7 @@ public sealed class DueTimeTests
     }
 
     [Fact]
-    public void A_rest_keeps_game_time_so_a_delayed_call_and_a_toast_come_on_time_after_a_long_sleep()
+    public void ARestKeepsGameTimeSoADelayedCallAndAToastComeOnTimeAfterALongSleep()
     {
         Idle? idle = null;
         using var host = new HeadlessHost(new SceneCatalog().Add("A", e => idle = e.CreateNode("n").AddPart<Idle>()),

@@ -11,7 +11,7 @@ public sealed class LifecycleTests
         new HeadlessHost(new SceneCatalog().Add("A", build).Add("B", _ => { })).Start("A");
 
     [Fact]
-    public void Hooks_run_in_the_documented_order()
+    public void HooksRunInTheDocumentedOrder()
     {
         using var host = Host(e => e.CreateNode("n").AddPart(new Recorder { Journal = journal }));
         host.RunFrames(2);
@@ -24,7 +24,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void Components_are_created_after_the_whole_scene_is_built()
+    public void ComponentsAreCreatedAfterTheWholeSceneIsBuilt()
     {
         Recorder? second = null;
         using var host = Host(e =>
@@ -37,7 +37,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void A_component_that_destroys_its_node_at_creation_stops_the_others_on_it()
+    public void AComponentThatDestroysItsNodeAtCreationStopsTheOthersOnIt()
     {
         using var host = Host(e =>
         {
@@ -51,7 +51,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void An_exception_is_logged_and_other_components_and_later_frames_still_run()
+    public void AnExceptionIsLoggedAndOtherComponentsAndLaterFramesStillRun()
     {
         using var host = Host(e =>
         {
@@ -67,7 +67,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void Deactivating_and_reactivating_calls_disabled_and_enabled_only()
+    public void DeactivatingAndReactivatingCallsDisabledAndEnabledOnly()
     {
         SceneNode? node = null;
         using var host = Host(e => node = e.CreateNode("n").AddPart(new Recorder { Journal = journal }).Node);
@@ -79,7 +79,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void A_gui_pass_runs_for_each_input_event_then_once_to_draw()
+    public void AGuiPassRunsForEachInputEventThenOnceToDraw()
     {
         using var host = Host(e => e.CreateNode("n").AddPart(new Recorder { Journal = journal }));
         host.RunFrames();
@@ -92,7 +92,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void Destroy_takes_effect_at_the_end_of_the_frame()
+    public void DestroyTakesEffectAtTheEndOfTheFrame()
     {
         SceneNode? node = null;
         using var host = Host(e => node = e.CreateNode("n").AddPart(new Recorder { Journal = journal }).Node);

@@ -9,7 +9,7 @@ public sealed class RoutineTests
     private readonly List<string> journal = [];
 
     [Fact]
-    public void Routines_wait_frames_and_game_seconds_on_the_engine_clock()
+    public void RoutinesWaitFramesAndGameSecondsOnTheEngineClock()
     {
         Recorder? r = null;
         using var host = new HeadlessHost(new SceneCatalog().Add("A", e => r = e.CreateNode("n").AddPart(new Recorder { Journal = journal })),
@@ -32,7 +32,7 @@ public sealed class RoutineTests
     }
 
     [Fact]
-    public void End_of_frame_waits_resume_after_the_gui_pass_of_the_same_frame()
+    public void EndOfFrameWaitsResumeAfterTheGuiPassOfTheSameFrame()
     {
         Recorder? r = null;
         using var host = new HeadlessHost(new SceneCatalog().Add("A", e => r = e.CreateNode("n").AddPart(new Recorder { Journal = journal }))).Start("A");
@@ -51,7 +51,7 @@ public sealed class RoutineTests
     }
 
     [Fact]
-    public void Delayed_calls_run_once_when_their_game_time_is_reached()
+    public void DelayedCallsRunOnceWhenTheirGameTimeIsReached()
     {
         Recorder? r = null;
         using var host = new HeadlessHost(new SceneCatalog().Add("A", e => r = e.CreateNode("n").AddPart(new Recorder { Journal = journal })),
@@ -62,7 +62,7 @@ public sealed class RoutineTests
     }
 
     [Fact]
-    public void Routines_and_delayed_calls_stop_with_their_node()
+    public void RoutinesAndDelayedCallsStopWithTheirNode()
     {
         Recorder? r = null;
         using var host = new HeadlessHost(new SceneCatalog().Add("A", e => r = e.CreateNode("n").AddPart(new Recorder { Journal = journal }))).Start("A");

@@ -6,7 +6,7 @@ namespace Tintbook.Platform.Tests.Scenes;
 public sealed class SceneLoadTests
 {
     [Fact]
-    public void A_load_keeps_only_the_survivors_and_takes_effect_at_the_end_of_the_frame()
+    public void ALoadKeepsOnlyTheSurvivorsAndTakesEffectAtTheEndOfTheFrame()
     {
         var catalog = new SceneCatalog()
             .Add("A", e =>
@@ -24,7 +24,7 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
-    public void An_unknown_scene_is_logged_and_the_current_scene_stays()
+    public void AnUnknownSceneIsLoggedAndTheCurrentSceneStays()
     {
         using var host = new HeadlessHost(new SceneCatalog().Add("A", e => e.CreateNode("n"))).Start("A");
         host.Engine.LoadScene("Nowhere");
@@ -35,7 +35,7 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
-    public void A_clone_copies_children_components_and_field_values_and_remaps_inner_references()
+    public void ACloneCopiesChildrenComponentsAndFieldValuesAndRemapsInnerReferences()
     {
         SceneNode? template = null;
         using var host = new HeadlessHost(new SceneCatalog().Add("A", e =>

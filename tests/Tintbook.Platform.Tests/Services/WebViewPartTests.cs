@@ -29,7 +29,7 @@ public sealed class WebViewPartTests : IDisposable
     [InlineData(true, false, true)]
     [InlineData(true, true, false)]
     [InlineData(false, false, false)]
-    public void A_shown_view_keeps_frames_coming_unless_it_wakes_the_loop_itself(bool shown, bool wakesOnArrival, bool animating)
+    public void AShownViewKeepsFramesComingUnlessItWakesTheLoopItself(bool shown, bool wakesOnArrival, bool animating)
     {
         View.WakesOnArrival = wakesOnArrival;
         part.SetVisible(shown);
@@ -39,7 +39,7 @@ public sealed class WebViewPartTests : IDisposable
     }
 
     [Fact]
-    public void The_page_picture_is_drawn_in_the_margins_above_the_screens_UI()
+    public void ThePagePictureIsDrawnInTheMarginsAboveTheScreensUI()
     {
         View.Frame = new Texture(4, 3);
         host.RunFrames();
@@ -53,7 +53,7 @@ public sealed class WebViewPartTests : IDisposable
     }
 
     [Fact]
-    public void A_notice_is_drawn_in_place_of_the_page_and_a_hidden_view_draws_nothing()
+    public void ANoticeIsDrawnInPlaceOfThePageAndAHiddenViewDrawsNothing()
     {
         View.Frame = new Texture(4, 3);
         View.Notice = "Install it";
@@ -69,7 +69,7 @@ public sealed class WebViewPartTests : IDisposable
     }
 
     [Fact]
-    public void Pointer_input_inside_the_view_goes_to_the_page_in_its_own_pixels()
+    public void PointerInputInsideTheViewGoesToThePageInItsOwnPixels()
     {
         host.Press(110, 225);
         host.RunFrames();
@@ -87,7 +87,7 @@ public sealed class WebViewPartTests : IDisposable
     }
 
     [Fact]
-    public void A_hidden_view_takes_no_input()
+    public void AHiddenViewTakesNoInput()
     {
         part.SetVisible(false);
         host.Tap(400, 500);
@@ -98,7 +98,7 @@ public sealed class WebViewPartTests : IDisposable
     }
 
     [Fact]
-    public void The_view_is_pumped_every_frame_and_goes_with_its_scene()
+    public void TheViewIsPumpedEveryFrameAndGoesWithItsScene()
     {
         int before = View.Pumps;
         host.RunFrames(3);

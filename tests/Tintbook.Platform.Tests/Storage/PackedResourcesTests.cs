@@ -18,7 +18,7 @@ public sealed class PackedResourcesTests : IDisposable
     }
 
     [Fact]
-    public void A_font_path_is_read_once_however_often_it_is_loaded()
+    public void AFontPathIsReadOnceHoweverOftenItIsLoaded()
     {
         var first = resources.LoadFont("UI/font");
 
@@ -29,7 +29,7 @@ public sealed class PackedResourcesTests : IDisposable
     }
 
     [Fact]
-    public void A_texture_is_shared_until_its_last_holder_releases_it_and_then_disposed()
+    public void ATextureIsSharedUntilItsLastHolderReleasesItAndThenDisposed()
     {
         var first = resources.LoadTexture("UI/dot")!;
         var second = resources.LoadTexture("UI/dot");
@@ -50,7 +50,7 @@ public sealed class PackedResourcesTests : IDisposable
     }
 
     [Fact]
-    public void Textures_loaded_together_share_the_loaded_ones_and_hold_each_once()
+    public void TexturesLoadedTogetherShareTheLoadedOnesAndHoldEachOnce()
     {
         var log = new DevLog(toConsole: false);
         var together = new PackedResources(root, log);
@@ -77,7 +77,7 @@ public sealed class PackedResourcesTests : IDisposable
     }
 
     [Fact]
-    public void A_picture_file_rewritten_since_its_load_is_read_afresh()
+    public void APictureFileRewrittenSinceItsLoadIsReadAfresh()
     {
         string file = Path.Combine(root, "UI", "dot.png");
         var first = resources.LoadTexture("UI/dot")!;
@@ -95,7 +95,7 @@ public sealed class PackedResourcesTests : IDisposable
     }
 
     [Fact]
-    public void Releasing_a_texture_that_is_not_a_resource_leaves_it_alone()
+    public void ReleasingATextureThatIsNotAResourceLeavesItAlone()
     {
         var own = new Texture(2, 2);
         var held = resources.LoadTexture("UI/dot")!;

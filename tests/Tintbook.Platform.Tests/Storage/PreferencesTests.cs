@@ -10,7 +10,7 @@ public sealed class PreferencesTests : IDisposable
     private string Db => Path.Combine(folder, "preferences.sqlite");
 
     [Fact]
-    public void Values_survive_reopening_the_store()
+    public void ValuesSurviveReopeningTheStore()
     {
         using (var prefs = new SqlitePreferences(Db))
         {
@@ -27,7 +27,7 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public void Two_open_stores_see_each_others_writes_and_delete_all_empties_both()
+    public void TwoOpenStoresSeeEachOthersWritesAndDeleteAllEmptiesBoth()
     {
         using var a = new SqlitePreferences(Db);
         using var b = new SqlitePreferences(Db);
@@ -57,7 +57,7 @@ public sealed class PreferencesTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Damage))]
-    public void A_store_that_does_not_read_back_is_moved_aside_and_a_fresh_one_made(string damage)
+    public void AStoreThatDoesNotReadBackIsMovedAsideAndAFreshOneMade(string damage)
     {
         Assert.True(ClosedStore().Length > 3 * 4096);
         var bytes = StoreDamage.Apply(Db, damage);
@@ -76,7 +76,7 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public void A_sound_store_is_opened_as_it_is()
+    public void ASoundStoreIsOpenedAsItIs()
     {
         ClosedStore();
 
@@ -88,7 +88,7 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public async Task A_store_that_another_program_holds_locked_is_waited_for_and_not_treated_as_damaged()
+    public async Task AStoreThatAnotherProgramHoldsLockedIsWaitedForAndNotTreatedAsDamaged()
     {
         ClosedStore();
         var holder = new SqliteConnection($"Data Source={Db};Pooling=False");
@@ -120,7 +120,7 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public void A_store_that_cannot_be_opened_for_another_reason_is_one_clear_error_and_is_not_moved()
+    public void AStoreThatCannotBeOpenedForAnotherReasonIsOneClearErrorAndIsNotMoved()
     {
         Directory.CreateDirectory(Db);
 

@@ -9,7 +9,7 @@ public sealed class PrivateFolderTests : IDisposable
     private string File(string name) => folder.Path + "/" + name + ".txt";
 
     [Fact]
-    public void An_interrupted_write_leaves_the_old_file_whole_and_no_stray_files()
+    public void AnInterruptedWriteLeavesTheOldFileWholeAndNoStrayFiles()
     {
         folder.WriteAllBytes(File("Animals2D"), [1, 2, 3]);
 
@@ -24,7 +24,7 @@ public sealed class PrivateFolderTests : IDisposable
     }
 
     [Fact]
-    public void Lines_are_written_each_with_a_line_feed_in_utf8_and_copies_replace()
+    public void LinesAreWrittenEachWithALineFeedInUtf8AndCopiesReplace()
     {
         folder.WriteAllLines(File("AllSettings"), ["HOMEBUTTONS|Gallery", "POPUPBUTTONS|继续"]);
         folder.Copy(File("AllSettings"), File("Copy"));

@@ -2,6 +2,7 @@ using Tintbook.Catalogue;
 using Tintbook.Catalogue.Language;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Scenes;
+using Tintbook.Widgets;
 
 namespace Tintbook.Screens.Bands;
 
@@ -26,7 +27,7 @@ public static class HomeButtonBands
         }
         for (int i = 0; i < icons.Count; i++)
         {
-            icons[i].RequirePart<UiImage>().Sprite = engine.Resources.LoadSprite(images[i]);
+            icons[i].RequirePart<UiImage>().Sprite = PictureKeeper.HeldSprite(icons[i], images[i]);
         }
     }
 }

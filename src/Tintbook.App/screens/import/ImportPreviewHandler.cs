@@ -37,8 +37,12 @@ public sealed class ImportPreviewHandler : Behaviour
     public static string ShowColours => Texts.Get("Import.ShowColours");
     public static string GapsCaption => Texts.Get("Import.Gaps");
 
-    private Task<(PictureFileReader.Result Read, bool Photo)>? reading;
-    private Task<(Texture LineArt, Texture Tinted)>? cleaning;
+    private readonly BackgroundJob<(PictureFileReader.Result Read, bool Photo)> reading = new();
+    private readonly BackgroundJob<(Texture LineArt, Texture Tinted)> cleaning = new(late =>
+    {
+        late.LineArt.Dispose();
+        late.Tinted.Dispose();
+    });
     private GreyPlane? grey;
     private (int, int, int, int) content;
     private Texture? shown;
@@ -50,7 +54,7 @@ public sealed class ImportPreviewHandler : Behaviour
     private bool leaving;
 
     /// <summary>True while the file is read or cleaned, until the frame loop has taken the result.</summary>
-    public bool IsBusy => reading is not null || cleaning is not null;
+    public bool IsBusy => reading.Running || cleaning.Running;
 
     /// <summary>The cleaned picture, once there is one.</summary>
     public Texture? Cleaned => shown;
@@ -85,7 +89,7 @@ public sealed class ImportPreviewHandler : Behaviour
         }
         SetAddEnabled(false);
         CircularLoader.Instance?.Loader();
-        reading = Task.Run(() =>
+        reading.Start(_ =>
         {
             var read = ImportFile.Read(path);
             return (read, read.Picture is { } picture && PhotoCheck.LooksLikePhoto(picture, read.Content));
@@ -105,7 +109,7 @@ public sealed class ImportPreviewHandler : Behaviour
     }
 
     /// <summary>A reading or cleaning under way is looked at every frame until it is taken.</summary>
-    protected override double NextWake => reading is not null || cleaning is not null ? Wake.EveryFrame : Wake.Never;
+    protected override double NextWake => IsBusy ? Wake.EveryFrame : Wake.Never;
 
     protected override void OnFrame()
     {
@@ -123,14 +127,12 @@ public sealed class ImportPreviewHandler : Behaviour
         {
             OnAdd();
         }
-        if (reading is { IsCompleted: true } read)
+        if (reading.TryTake(out var read))
         {
-            reading = null;
             TakeReading(read);
         }
-        if (cleaning is { IsCompleted: true } done)
+        if (cleaning.TryTake(out var done))
         {
-            cleaning = null;
             TakeCleaned(done);
         }
         if (!IsBusy)
@@ -182,9 +184,9 @@ public sealed class ImportPreviewHandler : Behaviour
 
     private void TakeReading(Task<(PictureFileReader.Result Read, bool Photo)> read)
     {
-        if (read.IsFaulted || read.Result.Read.Picture is not { } picture)
+        if (!read.IsCompletedSuccessfully || read.Result.Read.Picture is not { } picture)
         {
-            Fail(read.IsFaulted ? Texts.Get("Import.Unreadable") : read.Result.Read.Error ?? Texts.Get("Import.Unreadable"));
+            Fail(!read.IsCompletedSuccessfully ? Texts.Get("Import.Unreadable") : read.Result.Read.Error ?? Texts.Get("Import.Unreadable"));
             return;
         }
         grey = picture;
@@ -212,9 +214,14 @@ public sealed class ImportPreviewHandler : Behaviour
         SetAddEnabled(false);
         CircularLoader.Instance?.Loader();
         cleaningWith = wanted;
-        cleaning = Task.Run(() =>
+        cleaning.Start(cancel =>
         {
             var lineArt = LineArtCleaner.Clean(picture, area, wanted.Item1, wanted.Item2, photo);
+            if (cancel.IsCancellationRequested)
+            {
+                lineArt.Dispose();
+                cancel.ThrowIfCancellationRequested();
+            }
             var tints = new Texture(lineArt.Width, lineArt.Height);
             RegionTint.Apply(lineArt, tints);
             return (lineArt, tints);
@@ -223,7 +230,7 @@ public sealed class ImportPreviewHandler : Behaviour
 
     private void TakeCleaned(Task<(Texture LineArt, Texture Tinted)> done)
     {
-        if (done.IsFaulted)
+        if (!done.IsCompletedSuccessfully)
         {
             Fail(Texts.Get("Import.NoLineArt"));
             return;
@@ -267,21 +274,11 @@ public sealed class ImportPreviewHandler : Behaviour
         }
     }
 
-    /// <summary>A cleaning that ends after the screen has gone gives its pictures back at once.</summary>
+    /// <summary>The work under way is cancelled; a cleaning that ends after the screen has gone gives its pictures back at once.</summary>
     protected override void OnRemoved()
     {
-        if (cleaning is { } running)
-        {
-            cleaning = null;
-            running.ContinueWith(t =>
-            {
-                if (t.IsCompletedSuccessfully)
-                {
-                    t.Result.LineArt.Dispose();
-                    t.Result.Tinted.Dispose();
-                }
-            }, TaskScheduler.Default);
-        }
+        reading.Dispose();
+        cleaning.Dispose();
     }
 
     private void Fail(string message)

@@ -6,6 +6,7 @@ using Tintbook.Platform.Imaging;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Scenes;
 using Tintbook.Screens.Bands;
+using Tintbook.Widgets;
 
 namespace Tintbook.Screens.Share;
 
@@ -29,7 +30,7 @@ public static class ShareScene
         float band = ScreenBands.Height(canvas);
         var size = canvas.Size;
         float side = MathF.Min(size.X * 0.9f, (size.Y - (2 + ShareFinishRow.RowBands + 0.2f) * band) * 0.9f);
-        var picture = UiFactory.Image(canvas.Node, "Image", UiPlace.Centred(side, side, new Vector2(0, ShareFinishRow.RowBands * band / 2)), Placeholder(engine));
+        var picture = UiFactory.Image(canvas.Node, "Image", UiPlace.Centred(side, side, new Vector2(0, ShareFinishRow.RowBands * band / 2)), Placeholder(canvas.Node));
         picture.PreserveAspect = true;
         handler.Image = picture.Node;
         var footer = ScreenBands.Footer(canvas);
@@ -42,15 +43,16 @@ public static class ShareScene
         ShareFinishRow.Add(canvas, font, handler);
     }
 
-    private static Sprite? Placeholder(Engine engine)
+    /// <summary>The watermark's picture, held by <paramref name="node"/> until it goes.</summary>
+    private static Sprite? Placeholder(SceneNode node)
     {
         try
         {
-            return engine.Resources.LoadSprite(ImagePathHolder.LoadWaterMark());
+            return PictureKeeper.HeldSprite(node, ImagePathHolder.LoadWaterMark());
         }
         catch (Exception e)
         {
-            engine.Log.Error($"The share screen's placeholder could not be read: {e.Message}");
+            node.Engine.Log.Error($"The share screen's placeholder could not be read: {e.Message}");
             return null;
         }
     }

@@ -6,6 +6,7 @@ using Tintbook.Platform.Imaging;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
+using Tintbook.Widgets;
 
 namespace Tintbook.Screens.Share;
 
@@ -74,7 +75,7 @@ public sealed class ShareScreenHandler : Behaviour
         for (int i = 0; i < Footer.Count; i++)
         {
             Engine.Log.Write(i.ToString());
-            Footer[i].RequirePart<UiImage>().Sprite = Engine.Resources.LoadSprite(icons[i]);
+            Footer[i].RequirePart<UiImage>().Sprite = PictureKeeper.HeldSprite(Footer[i], icons[i]);
         }
     }
 

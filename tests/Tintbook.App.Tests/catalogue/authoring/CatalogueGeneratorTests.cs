@@ -55,7 +55,7 @@ public sealed class CatalogueGeneratorTests : IDisposable
     private string PackedText() => File.ReadAllText(Path.Combine(packedOut, "AllImageData.txt"), Encoding.UTF8);
 
     [Fact]
-    public void Generates_the_catalogue_text_numbering_each_category_from_one()
+    public void GeneratesTheCatalogueTextNumberingEachCategoryFromOne()
     {
         ImagePathHolder.GetAllPathToImages(List());
 
@@ -66,7 +66,7 @@ public sealed class CatalogueGeneratorTests : IDisposable
     }
 
     [Fact]
-    public void The_generated_catalogue_reads_back_with_one_cover_and_count_per_category_and_one_path_per_picture()
+    public void TheGeneratedCatalogueReadsBackWithOneCoverAndCountPerCategoryAndOnePathPerPicture()
     {
         ImagePathHolder.GetAllPathToImages(List());
 
@@ -80,7 +80,7 @@ public sealed class CatalogueGeneratorTests : IDisposable
     }
 
     [Fact]
-    public void The_lists_in_memory_and_the_packed_folder_belong_to_the_engine_that_generated_them()
+    public void TheListsInMemoryAndThePackedFolderBelongToTheEngineThatGeneratedThem()
     {
         ImagePathHolder.GetAllPathToImages(List());
 
@@ -96,7 +96,7 @@ public sealed class CatalogueGeneratorTests : IDisposable
     }
 
     [Fact]
-    public void Writes_each_picture_twice_with_the_same_png()
+    public void WritesEachPictureTwiceWithTheSamePng()
     {
         ImagePathHolder.GetAllPathToImages(List());
 
@@ -109,7 +109,7 @@ public sealed class CatalogueGeneratorTests : IDisposable
     }
 
     [Fact]
-    public void SaveData_empties_the_preferences_before_generating()
+    public void SaveDataEmptiesThePreferencesBeforeGenerating()
     {
         world.Preferences.SetString("WatermarkedImages", "AwQEBA==|NULLNULLNULL");
         world.Preferences.SetInt("SavedWaterMark", 1);
@@ -122,7 +122,7 @@ public sealed class CatalogueGeneratorTests : IDisposable
     }
 
     [Fact]
-    public void An_empty_list_loses_the_blank_of_its_key_which_the_reader_then_keeps_as_an_entry()
+    public void AnEmptyListLosesTheBlankOfItsKeyWhichTheReaderThenKeepsAsAnEntry()
     {
         ImagePathHolder.GetAllPathToImages(new CategoryList());
 
@@ -131,7 +131,7 @@ public sealed class CatalogueGeneratorTests : IDisposable
     }
 
     [Fact]
-    public void Without_the_authoring_tool_only_the_private_copy_is_written()
+    public void WithoutTheAuthoringToolOnlyThePrivateCopyIsWritten()
     {
         ImagePathHolder.AuthoringResourceFolder = null;
 
@@ -142,7 +142,7 @@ public sealed class CatalogueGeneratorTests : IDisposable
     }
 
     [Fact]
-    public void A_category_whose_files_are_refused_writes_the_rest_and_reports_the_failure()
+    public void ACategoryWhoseFilesAreRefusedWritesTheRestAndReportsTheFailure()
     {
         var list = List();
         list.ListOfCategories[0].CategoryName = "Big/Mandalas";
@@ -155,7 +155,7 @@ public sealed class CatalogueGeneratorTests : IDisposable
     }
 
     [Fact]
-    public void A_picture_that_is_not_packed_fails_and_no_text_is_written()
+    public void APictureThatIsNotPackedFailsAndNoTextIsWritten()
     {
         var list = List();
         list.ListOfCategories[1].images.ListOfImageAssets.Add(new ImageAsset { image = new AssetTexture("Pictures/missing") });
@@ -166,7 +166,7 @@ public sealed class CatalogueGeneratorTests : IDisposable
     }
 
     [Fact]
-    public void The_catalogue_copied_to_the_preferences_comes_back_and_a_second_copy_back_appends_the_records_again()
+    public void TheCatalogueCopiedToThePreferencesComesBackAndASecondCopyBackAppendsTheRecordsAgain()
     {
         ImagePathHolder.GetAllPathToImages(List());
         ImagePathHolder.SetImagePaths();
@@ -187,7 +187,7 @@ public sealed class CatalogueGeneratorTests : IDisposable
     }
 
     [Fact]
-    public void Copying_back_fails_when_a_flag_array_is_shorter_than_the_names()
+    public void CopyingBackFailsWhenAFlagArrayIsShorterThanTheNames()
     {
         ImagePathHolder.GetAllPathToImages(List());
         ImagePathHolder.SetImagePaths();

@@ -38,7 +38,7 @@ public sealed class SettingsGeneratorTests : IDisposable
     private string PackedSettings() => File.ReadAllText(Path.Combine(world.ResourcesRoot, "AllSettings.txt"));
 
     [Fact]
-    public void Writes_the_nine_settings_lines_that_the_readers_read_back()
+    public void WritesTheNineSettingsLinesThatTheReadersReadBack()
     {
         ImagePathHolder.SaveSettings(Full());
 
@@ -60,7 +60,7 @@ public sealed class SettingsGeneratorTests : IDisposable
     }
 
     [Fact]
-    public void An_empty_list_loses_its_bar_and_the_reader_keeps_the_key_word()
+    public void AnEmptyListLosesItsBarAndTheReaderKeepsTheKeyWord()
     {
         var asset = Full();
         asset.HomeButtNames = [];
@@ -72,7 +72,7 @@ public sealed class SettingsGeneratorTests : IDisposable
     }
 
     [Fact]
-    public void Home_button_colours_beyond_the_names_are_not_written()
+    public void HomeButtonColoursBeyondTheNamesAreNotWritten()
     {
         var asset = Full();
         asset.HomeButtNames = ["Gallery"];
@@ -84,7 +84,7 @@ public sealed class SettingsGeneratorTests : IDisposable
     }
 
     [Fact]
-    public void Pop_up_colours_beyond_the_names_become_empty_entries_that_the_reader_drops()
+    public void PopUpColoursBeyondTheNamesBecomeEmptyEntriesThatTheReaderDrops()
     {
         var asset = Full();
         asset.PopUpButtonTextColors = [FloatColor.White, FloatColor.Black, Orange, Sky];
@@ -104,7 +104,7 @@ public sealed class SettingsGeneratorTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Broken))]
-    public void An_array_shorter_than_its_pair_fails_and_nothing_is_written(string _, Action<SettingAssets> breakIt)
+    public void AnArrayShorterThanItsPairFailsAndNothingIsWritten(string _, Action<SettingAssets> breakIt)
     {
         var asset = Full();
         breakIt(asset);
@@ -114,7 +114,7 @@ public sealed class SettingsGeneratorTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_watermark_fails()
+    public void AMissingWatermarkFails()
     {
         var asset = Full();
         asset.Watermark = null;
@@ -126,11 +126,11 @@ public sealed class SettingsGeneratorTests : IDisposable
     [InlineData(1f, 0.502f, 0f, 1f, "(1.000, 0.502, 0.000, 1.000)")]
     [InlineData(0.25f, 0.3333333f, 0.6666667f, 0.5f, "(0.250, 0.333, 0.667, 0.500)")]
     [InlineData(1.5f, -0.25f, 0f, 1f, "(1.500, -0.250, 0.000, 1.000)")]
-    public void Colour_strings_carry_three_decimals_with_a_point(float r, float g, float b, float a, string expected) =>
+    public void ColourStringsCarryThreeDecimalsWithAPoint(float r, float g, float b, float a, string expected) =>
         Assert.Equal(expected, ImagePathHolder.ColourString(new FloatColor(r, g, b, a)));
 
     [Fact]
-    public void Writes_the_advert_identifiers_and_switch_but_not_the_game_identifiers()
+    public void WritesTheAdvertIdentifiersAndSwitchButNotTheGameIdentifiers()
     {
         ImagePathHolder.SaveAds(new AdsAsset
         {

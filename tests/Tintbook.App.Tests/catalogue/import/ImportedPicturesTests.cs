@@ -26,7 +26,7 @@ public sealed class ImportedPicturesTests : IDisposable
     }
 
     [Fact]
-    public void An_added_picture_joins_My_Pictures_after_the_shipped_categories_with_a_registry_entry()
+    public void AnAddedPictureJoinsMyPicturesAfterTheShippedCategoriesWithARegistryEntry()
     {
         int shipped = ImagePathHolder.LoadSubImagePathFromAsset().Count;
         string packedCategories = string.Join(',', ImagePathHolder.LoadCategoryFromAsset());
@@ -47,7 +47,7 @@ public sealed class ImportedPicturesTests : IDisposable
     }
 
     [Fact]
-    public void Deleting_a_picture_removes_its_entry_its_files_and_its_registry_entry_only()
+    public void DeletingAPictureRemovesItsEntryItsFilesAndItsRegistryEntryOnly()
     {
         string first = ImportedPictures.Add(world.Engine, Art(255))!;
         string second = ImportedPictures.Add(world.Engine, Art(0))!;
@@ -69,7 +69,7 @@ public sealed class ImportedPicturesTests : IDisposable
     }
 
     [Fact]
-    public void Without_imported_pictures_the_catalogue_is_the_private_copy()
+    public void WithoutImportedPicturesTheCatalogueIsThePrivateCopy()
     {
         Assert.Equal(File.ReadAllText(world.PrivatePath("AllImageData")), ImportedCatalogue.Extend(File.ReadAllText(world.PrivatePath("AllImageData")), []));
         Assert.DoesNotContain("My Pictures", ImagePathHolder.LoadCategoryFromAsset());

@@ -42,7 +42,7 @@ public class LineArtCleanerTests
 
     [Theory]
     [MemberData(nameof(Drawings))]
-    public void Cleaned_drawings_are_line_art_fit_for_colouring(string name)
+    public void CleanedDrawingsAreLineArtFitForColouring(string name)
     {
         var report = LineArtReport.Inspect(Cleaned(name));
 
@@ -58,7 +58,7 @@ public class LineArtCleanerTests
 
     [Theory]
     [MemberData(nameof(Drawings))]
-    public void A_fill_inside_the_circle_stays_inside_the_circle(string name)
+    public void AFillInsideTheCircleStaysInsideTheCircle(string name)
     {
         var texture = Cleaned(name);
         var (cx, cy) = InPicture(DrawingFixtures.CircleCentre);
@@ -73,7 +73,7 @@ public class LineArtCleanerTests
     }
 
     [Fact]
-    public void A_real_opening_is_kept()
+    public void ARealOpeningIsKept()
     {
         var texture = Cleaned("open cup");
         var (inside, _) = InPicture(new SKPoint(400, 300));
@@ -86,7 +86,7 @@ public class LineArtCleanerTests
     }
 
     [Fact]
-    public void A_weaker_line_strength_drops_the_faint_pencil_strokes()
+    public void AWeakerLineStrengthDropsTheFaintPencilStrokes()
     {
         var weak = LineArtReport.Inspect(Cleaned("photographed pencil", 0f));
         var strong = LineArtReport.Inspect(Cleaned("photographed pencil", 1f));
@@ -98,7 +98,7 @@ public class LineArtCleanerTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_line_that_runs_from_edge_to_edge_parts_the_picture_in_two(bool wall)
+    public void ALineThatRunsFromEdgeToEdgePartsThePictureInTwo(bool wall)
     {
         var (picture, _) = LineArtCleaner.FromFile(DrawingFixtures.EdgeToEdge(wall), LineArtCleaner.DefaultStrength);
 
@@ -116,7 +116,7 @@ public class LineArtCleanerTests
     [InlineData(40, GapCloser.DefaultWidth, 1)]
     [InlineData(40, 0, 1)]
     [InlineData(5, 0, 1)]
-    public void Gaps_up_to_the_chosen_width_are_closed_and_wider_ones_stay_open(int gap, int width, int regions)
+    public void GapsUpToTheChosenWidthAreClosedAndWiderOnesStayOpen(int gap, int width, int regions)
     {
         var (picture, _) = LineArtCleaner.FromFile(DrawingFixtures.GappedBox(gap), LineArtCleaner.DefaultStrength, width);
 
@@ -124,7 +124,7 @@ public class LineArtCleanerTests
     }
 
     [Fact]
-    public void A_photo_is_told_from_line_art()
+    public void APhotoIsToldFromLineArt()
     {
         Assert.True(LooksLikePhoto(DrawingFixtures.Photo()));
         Assert.False(LooksLikePhoto(DrawingFixtures.CleanLines()));
@@ -136,7 +136,7 @@ public class LineArtCleanerTests
     [InlineData(0f)]
     [InlineData(0.5f)]
     [InlineData(1f)]
-    public void No_line_strength_turns_a_photo_into_solid_ink_larger_than_the_limit(float strength)
+    public void NoLineStrengthTurnsAPhotoIntoSolidInkLargerThanTheLimit(float strength)
     {
         var (picture, _) = LineArtCleaner.FromFile(DrawingFixtures.Photo(), strength);
 
@@ -144,7 +144,7 @@ public class LineArtCleanerTests
     }
 
     [Fact]
-    public void At_the_boldest_strength_shading_keeps_only_its_outline_while_a_bold_black_line_stays_solid()
+    public void AtTheBoldestStrengthShadingKeepsOnlyItsOutlineWhileABoldBlackLineStaysSolid()
     {
         var (picture, _) = LineArtCleaner.FromFile(DrawingFixtures.BoldRingAndShading(), 1f);
 

@@ -23,7 +23,7 @@ public class SmallRegionMergerTests
     [InlineData(23, true)]
     [InlineData(24, true)]
     [InlineData(25, false)]
-    public void A_small_region_is_joined_through_a_line_up_to_the_cut_limit_and_inked_beyond(int wall, bool joined)
+    public void ASmallRegionIsJoinedThroughALineUpToTheCutLimitAndInkedBeyond(int wall, bool joined)
     {
         // A large room and, below it behind a wall of the given thickness, a 10 × 10 pocket; ink all around.
         var plane = Plane(200, (10, 10, 190, 60), (95, 60 + wall, 105, 70 + wall));
@@ -37,7 +37,7 @@ public class SmallRegionMergerTests
     }
 
     [Fact]
-    public void A_paper_pocket_in_a_line_crossing_never_opens_the_quadrants_into_each_other()
+    public void APaperPocketInALineCrossingNeverOpensTheQuadrantsIntoEachOther()
     {
         // Two one-pixel lines crossing at (100, 100) inside a closed frame, the crossing itself paper: any cut
         // from it passes between two quadrants.

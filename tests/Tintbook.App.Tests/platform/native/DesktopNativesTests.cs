@@ -29,7 +29,7 @@ public sealed class DesktopNativesTests : IDisposable
     }
 
     [Fact]
-    public void Saving_never_replaces_an_earlier_picture_of_the_same_second()
+    public void SavingNeverReplacesAnEarlierPictureOfTheSameSecond()
     {
         var at = new DateTime(2025, 3, 4, 5, 6, 7);
         var saver = new PictureSaver(actions, () => at);
@@ -48,7 +48,7 @@ public sealed class DesktopNativesTests : IDisposable
     }
 
     [Fact]
-    public void Bytes_that_are_no_PNG_are_refused_and_nothing_is_written()
+    public void BytesThatAreNoPNGAreRefusedAndNothingIsWritten()
     {
         Assert.Throws<ArgumentException>(() => bridge.CallStatic(SaveImageBridgeClass.ClassName, "CallSaveImage", new byte[] { 1, 2, 3 }));
 
@@ -58,7 +58,7 @@ public sealed class DesktopNativesTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_mail_client_the_picture_is_revealed_and_the_text_put_on_the_clipboard()
+    public void WithoutAMailClientThePictureIsRevealedAndTheTextPutOnTheClipboard()
     {
         actions.Succeeds = false;
         string file = Path.Combine(root, "share.png");
@@ -72,7 +72,7 @@ public sealed class DesktopNativesTests : IDisposable
     }
 
     [Fact]
-    public void Only_send_intents_can_be_started()
+    public void OnlySendIntentsCanBeStarted()
     {
         var intent = bridge.New(IntentClass.ClassName);
         intent.Call("setAction", "android.intent.action.VIEW");
@@ -84,11 +84,11 @@ public sealed class DesktopNativesTests : IDisposable
     [Theory]
     [InlineData("android.content.Intent", "EXTRA_NOTHING")]
     [InlineData("android.os.Build", "MODEL")]
-    public void An_unknown_class_or_field_is_a_missing_member(string className, string field) =>
+    public void AnUnknownClassOrFieldIsAMissingMember(string className, string field) =>
         Assert.Throws<MissingMemberException>(() => bridge.GetStatic(className, field));
 
     [Fact]
-    public void A_posted_picture_is_saved_before_the_answer_goes_back_to_the_named_object()
+    public void APostedPictureIsSavedBeforeTheAnswerGoesBackToTheNamedObject()
     {
         var poster = bridge.New(InstagramActivityClass.ClassName);
 

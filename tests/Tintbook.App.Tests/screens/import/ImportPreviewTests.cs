@@ -57,7 +57,7 @@ public sealed class ImportPreviewTests : IDisposable
     }
 
     [Fact]
-    public void A_dropped_drawing_is_cleaned_and_Enter_adds_it_and_opens_it_for_colouring()
+    public void ADroppedDrawingIsCleanedAndEnterAddsItAndOpensItForColouring()
     {
         OpenPreview(FileOf("drawing.png", DrawingFixtures.CleanLines()));
         Assert.Equal(SceneNames.ImportPreview, app.Scene);
@@ -81,7 +81,7 @@ public sealed class ImportPreviewTests : IDisposable
     [InlineData("pipe.png", "pipe.png is a pipe, not a picture file.")]
     [InlineData("huge.png", "huge.png is too large to import (201 MB; at most 200 MB).")]
     [InlineData("empty.png", "empty.png is empty.")]
-    public void A_file_that_cannot_be_used_says_why_and_adds_nothing(string file, string message)
+    public void AFileThatCannotBeUsedSaysWhyAndAddsNothing(string file, string message)
     {
         string path = file switch
         {
@@ -123,7 +123,7 @@ public sealed class ImportPreviewTests : IDisposable
     private int TintedRegions() => Preview.Tinted!.PackedPixels.ToArray().Where(p => p != ByteColor.Black.Packed).Distinct().Count();
 
     [Fact]
-    public void The_preview_tints_every_region_and_its_switch_shows_the_plain_line_art()
+    public void ThePreviewTintsEveryRegionAndItsSwitchShowsThePlainLineArt()
     {
         OpenPreview(FileOf("drawing.png", DrawingFixtures.CleanLines()));
         var image = Preview.Image!.RequirePart<UiImage>();
@@ -139,7 +139,7 @@ public sealed class ImportPreviewTests : IDisposable
     }
 
     [Fact]
-    public void Close_gaps_starts_at_24_px_and_set_to_none_lets_a_gapped_box_leak()
+    public void CloseGapsStartsAt24PxAndSetToNoneLetsAGappedBoxLeak()
     {
         OpenPreview(FileOf("box.png", DrawingFixtures.GappedBox(16)));
         Assert.Equal(GapCloser.DefaultWidth, Preview.GapWidth);
@@ -156,7 +156,7 @@ public sealed class ImportPreviewTests : IDisposable
     [Theory]
     [InlineData("photo.jpg", true)]
     [InlineData("drawing.png", false)]
-    public void A_photo_gets_a_warning_and_a_drawing_none(string file, bool warned)
+    public void APhotoGetsAWarningAndADrawingNone(string file, bool warned)
     {
         OpenPreview(FileOf(file, file == "photo.jpg" ? DrawingFixtures.Photo() : DrawingFixtures.CleanLines()));
 
@@ -165,7 +165,7 @@ public sealed class ImportPreviewTests : IDisposable
     }
 
     [Fact]
-    public void Leaving_the_preview_gives_its_pictures_back_at_once()
+    public void LeavingThePreviewGivesItsPicturesBackAtOnce()
     {
         OpenPreview(FileOf("drawing.png", DrawingFixtures.CleanLines()));
         var pictures = new[] { Preview.Cleaned!, Preview.Tinted! };
@@ -179,7 +179,7 @@ public sealed class ImportPreviewTests : IDisposable
     }
 
     [Fact]
-    public void The_newest_import_comes_first_in_My_Pictures_after_the_Import_entry()
+    public void TheNewestImportComesFirstInMyPicturesAfterTheImportEntry()
     {
         string[] added = new string[2];
         for (int i = 0; i < 2; i++)
@@ -200,7 +200,7 @@ public sealed class ImportPreviewTests : IDisposable
     [Theory]
     [InlineData(Key.Escape)]
     [InlineData(Key.Backspace)]
-    public void Esc_or_Backspace_goes_back_to_the_gallery_and_changes_nothing(Key key)
+    public void EscOrBackspaceGoesBackToTheGalleryAndChangesNothing(Key key)
     {
         OpenPreview(FileOf("drawing.png", DrawingFixtures.CleanLines()));
 
@@ -212,7 +212,7 @@ public sealed class ImportPreviewTests : IDisposable
     }
 
     [Fact]
-    public void Moving_the_slider_cleans_the_picture_again()
+    public void MovingTheSliderCleansThePictureAgain()
     {
         OpenPreview(FileOf("pencil.jpg", DrawingFixtures.PhotographedPencil()));
         var before = Preview.Cleaned!.PackedPixels.ToArray();
@@ -229,7 +229,7 @@ public sealed class ImportPreviewTests : IDisposable
     [InlineData("Keep", false)]
     [InlineData("Escape", false)]
     [InlineData("Delete", true)]
-    public void A_long_press_or_right_click_on_an_imported_picture_offers_printing_or_deleting_it_over_the_screen_even_after_an_advert(string answer, bool rightClick)
+    public void ALongPressOrRightClickOnAnImportedPictureOffersPrintingOrDeletingItOverTheScreenEvenAfterAnAdvert(string answer, bool rightClick)
     {
         OpenPreview(FileOf("drawing.png", DrawingFixtures.CleanLines()));
         app.Host.KeyDown(Key.Enter);
@@ -283,7 +283,7 @@ public sealed class ImportPreviewTests : IDisposable
     [Theory]
     [InlineData("a shipped picture the first start installs")]
     [InlineData("the list of imported pictures")]
-    public void An_add_whose_writes_fail_says_so_stays_on_the_preview_and_leaves_no_files_of_the_picture(string blocked)
+    public void AnAddWhoseWritesFailSaysSoStaysOnThePreviewAndLeavesNoFilesOfThePicture(string blocked)
     {
         string inTheWay = blocked == "the list of imported pictures" ? ImportedPictures.ListName : HomeFixture.StoredNames[0];
         Directory.CreateDirectory(app.PrivatePath(inTheWay));
@@ -299,7 +299,7 @@ public sealed class ImportPreviewTests : IDisposable
     }
 
     [Fact]
-    public void An_imported_picture_whose_stored_file_cannot_be_read_opens_its_own_line_art_for_colouring()
+    public void AnImportedPictureWhoseStoredFileCannotBeReadOpensItsOwnLineArtForColouring()
     {
         OpenPreview(FileOf("drawing.png", DrawingFixtures.CleanLines()));
         var lineArt = Preview.Cleaned!.PackedPixels.ToArray();
@@ -318,7 +318,7 @@ public sealed class ImportPreviewTests : IDisposable
     }
 
     [Fact]
-    public void A_picture_whose_files_cannot_all_be_removed_is_still_deleted_and_the_gallery_shows_again()
+    public void APictureWhoseFilesCannotAllBeRemovedIsStillDeletedAndTheGalleryShowsAgain()
     {
         OpenPreview(FileOf("drawing.png", DrawingFixtures.CleanLines()));
         app.Host.KeyDown(Key.Enter);
@@ -340,7 +340,7 @@ public sealed class ImportPreviewTests : IDisposable
     [Theory]
     [InlineData(Key.Enter)]
     [InlineData(Key.Escape)]
-    public void A_second_key_after_Add_adds_nothing_more_and_colouring_opens(Key second)
+    public void ASecondKeyAfterAddAddsNothingMoreAndColouringOpens(Key second)
     {
         OpenPreview(FileOf("drawing.png", DrawingFixtures.CleanLines()));
 
@@ -358,7 +358,7 @@ public sealed class ImportPreviewTests : IDisposable
     }
 
     [Fact]
-    public void Esc_while_the_picture_is_cleaned_leaves_no_spinner_turning()
+    public void EscWhileThePictureIsCleanedLeavesNoSpinnerTurning()
     {
         app.OpenGallery();
         app.Engine.Input.DropFile(FileOf("pencil.jpg", DrawingFixtures.PhotographedPencil()));
@@ -373,7 +373,7 @@ public sealed class ImportPreviewTests : IDisposable
     }
 
     [Fact]
-    public void A_file_dropped_on_a_screen_that_cannot_import_waits_for_the_next_home_screen()
+    public void AFileDroppedOnAScreenThatCannotImportWaitsForTheNextHomeScreen()
     {
         app.OpenGallery();
         app.Open(SceneNames.Share);

@@ -12,7 +12,7 @@ public sealed class InspirationScreenTests
     [Theory]
     [InlineData(2048, 256)]
     [InlineData(1001, 125)]
-    public void The_view_is_made_and_placed_between_header_and_footer(int height, int margin)
+    public void TheViewIsMadeAndPlacedBetweenHeaderAndFooter(int height, int margin)
     {
         using var f = new InspirationFixture("https://example.org/", height);
 
@@ -27,7 +27,7 @@ public sealed class InspirationScreenTests
     [InlineData("http://example.org/ideas", "http://example.org/ideas")]
     [InlineData("https://example.org/ideas", "https://example.org/ideas")]
     [InlineData("https://example.org/my ideas/a b.html", "https://example.org/my%20ideas/a%20b.html")]
-    public void A_web_address_is_loaded_with_spaces_as_pct20_and_without_the_bridge(string link, string loaded)
+    public void AWebAddressIsLoadedWithSpacesAsPct20AndWithoutTheBridge(string link, string loaded)
     {
         using var f = new InspirationFixture(link);
 
@@ -40,7 +40,7 @@ public sealed class InspirationScreenTests
     [InlineData("HTTP.html", "HTTP.html", "HTTP.html")]
     [InlineData("ideas #1 50%25.html", "ideas #1 50%.html", "ideas%20%231%2050%25.html")]
     [InlineData("./my%20ideas.html", "my ideas.html", "my%20ideas.html")]
-    public void Any_other_link_is_a_packed_page_copied_to_the_private_folder_and_loaded_from_there_with_the_bridge(string link, string file, string inUrl)
+    public void AnyOtherLinkIsAPackedPageCopiedToThePrivateFolderAndLoadedFromThereWithTheBridge(string link, string file, string inUrl)
     {
         using var f = new InspirationFixture(link, pack: r => r.RawFile(file, Page));
 
@@ -58,7 +58,7 @@ public sealed class InspirationScreenTests
     [InlineData(RuntimePlatform.MacDesktop, true)]
     [InlineData(RuntimePlatform.IPhone, true)]
     [InlineData(RuntimePlatform.Android, false)]
-    public void The_bridge_script_is_evaluated_everywhere_but_on_Android(RuntimePlatform platform, bool evaluated)
+    public void TheBridgeScriptIsEvaluatedEverywhereButOnAndroid(RuntimePlatform platform, bool evaluated)
     {
         using var f = new InspirationFixture("inspiration.html", platform: platform, pack: r => r.RawFile("inspiration.html", Page));
 
@@ -67,7 +67,7 @@ public sealed class InspirationScreenTests
     }
 
     [Fact]
-    public void Without_a_web_view_the_set_up_ends_after_showing_the_view()
+    public void WithoutAWebViewTheSetUpEndsAfterShowingTheView()
     {
         using var f = new InspirationFixture("inspiration.html", platform: RuntimePlatform.Headless, pack: r => r.RawFile("inspiration.html", Page));
 
@@ -76,7 +76,7 @@ public sealed class InspirationScreenTests
     }
 
     [Fact]
-    public void Page_messages_and_errors_reach_the_log()
+    public void PageMessagesAndErrorsReachTheLog()
     {
         using var f = new InspirationFixture("https://example.org/");
         var view = Assert.Single(f.Host.WebViews.Views);
@@ -89,7 +89,7 @@ public sealed class InspirationScreenTests
     }
 
     [Fact]
-    public void A_page_message_is_logged_as_one_escaped_line()
+    public void APageMessageIsLoggedAsOneEscapedLine()
     {
         using var f = new InspirationFixture("inspiration.html", pack: r => r.RawFile("inspiration.html", Page));
         var view = Assert.Single(f.Host.WebViews.Views);
@@ -110,7 +110,7 @@ public sealed class InspirationScreenTests
     [InlineData("..%5coutside.html")]
     [InlineData("%2fetc%2fhostname")]
     [InlineData("file:///etc/hostname")]
-    public void A_link_that_leaves_the_folders_is_refused(string link)
+    public void ALinkThatLeavesTheFoldersIsRefused(string link)
     {
         using var f = new InspirationFixture(link, pack: r => File.WriteAllText(Path.Combine(r.Root, "outside.html"), Page));
 
@@ -122,7 +122,7 @@ public sealed class InspirationScreenTests
     [Theory]
     [InlineData("missing.html", "could not be read")]
     [InlineData("sub/page.html", "could not be copied")]
-    public void A_packed_page_that_cannot_be_copied_is_not_loaded(string link, string error)
+    public void APackedPageThatCannotBeCopiedIsNotLoaded(string link, string error)
     {
         using var f = new InspirationFixture(link, pack: r => r.RawFile("sub/page.html", Page));
 
@@ -131,7 +131,7 @@ public sealed class InspirationScreenTests
     }
 
     [Fact]
-    public void Header_and_footer_show_the_home_buttons_labels_icons_and_colours_by_position()
+    public void HeaderAndFooterShowTheHomeButtonsLabelsIconsAndColoursByPosition()
     {
         using var f = new InspirationFixture("https://example.org/");
         var names = ScreenResources.HomeNames.Split(',');
@@ -151,7 +151,7 @@ public sealed class InspirationScreenTests
     [Theory]
     [InlineData(0, SceneNames.Gallery)]
     [InlineData(2, SceneNames.MyDrawings)]
-    public void The_footer_fades_to_the_gallery_and_my_drawings(int button, string scene)
+    public void TheFooterFadesToTheGalleryAndMyDrawings(int button, string scene)
     {
         using var f = new InspirationFixture("https://example.org/");
 

@@ -12,7 +12,7 @@ namespace Tintbook.App.Tests.Screens.Share;
 public sealed class ShareScreenTests
 {
     [Fact]
-    public void The_set_up_takes_the_handed_over_picture_and_shows_its_watermark_region_with_the_social_icons()
+    public void TheSetUpTakesTheHandedOverPictureAndShowsItsWatermarkRegionWithTheSocialIcons()
     {
         using var f = new ShareFixture(showAds: false);
 
@@ -31,7 +31,7 @@ public sealed class ShareScreenTests
     }
 
     [Fact]
-    public void Coming_back_through_the_coloring_screen_shows_the_new_picture()
+    public void ComingBackThroughTheColoringScreenShowsTheNewPicture()
     {
         using var f = new ShareFixture();
         var second = ScreenResources.Solid(16, 16, new ByteColor(10, 220, 10, 255));
@@ -44,7 +44,7 @@ public sealed class ShareScreenTests
     }
 
     [Fact]
-    public void The_shown_region_is_the_watermark_size_of_a_larger_picture()
+    public void TheShownRegionIsTheWatermarkSizeOfALargerPicture()
     {
         using var f = new ShareFixture(ScreenResources.Solid(1300, 1250, new ByteColor(1, 2, 3, 255)));
 
@@ -52,7 +52,7 @@ public sealed class ShareScreenTests
     }
 
     [Fact]
-    public void The_e_mail_share_writes_the_same_file_each_time_and_sends_subject_title_text_and_the_file()
+    public void TheEMailShareWritesTheSameFileEachTimeAndSendsSubjectTitleTextAndTheFile()
     {
         using var f = new ShareFixture();
 
@@ -78,7 +78,7 @@ public sealed class ShareScreenTests
     }
 
     [Fact]
-    public void A_missing_file_is_sent_without_attachment_but_with_its_texts()
+    public void AMissingFileIsSentWithoutAttachmentButWithItsTexts()
     {
         using var f = new ShareFixture();
         string missing = Path.Combine(f.Host.Engine.Storage.Path, "gone.png");
@@ -93,7 +93,7 @@ public sealed class ShareScreenTests
     }
 
     [Fact]
-    public void Saving_to_the_gallery_twice_keeps_both_pictures_and_says_where()
+    public void SavingToTheGalleryTwiceKeepsBothPicturesAndSaysWhere()
     {
         using var f = new ShareFixture();
         f.App.selectedFileName = "Mandalas1D";
@@ -111,7 +111,7 @@ public sealed class ShareScreenTests
     }
 
     [Fact]
-    public void The_instagram_call_saves_the_picture_opens_the_page_and_is_answered_with_ImagePosted()
+    public void TheInstagramCallSavesThePictureOpensThePageAndIsAnsweredWithImagePosted()
     {
         using var f = new ShareFixture();
 
@@ -124,7 +124,7 @@ public sealed class ShareScreenTests
     }
 
     [Fact]
-    public void Without_a_browser_the_instagram_call_keeps_the_picture_and_sends_no_answer()
+    public void WithoutABrowserTheInstagramCallKeepsThePictureAndSendsNoAnswer()
     {
         using var f = new ShareFixture();
         f.Host.Actions.Succeeds = false;
@@ -140,7 +140,7 @@ public sealed class ShareScreenTests
 
     [Theory]
     [MemberData(nameof(ShareActions))]
-    public void Without_a_handed_over_picture_an_action_does_nothing_and_says_why(string action)
+    public void WithoutAHandedOverPictureAnActionDoesNothingAndSaysWhy(string action)
     {
         using var f = new ShareFixture(handOver: false);
         var placeholder = f.Screen.Image!.RequirePart<UiImage>().Sprite;
@@ -157,7 +157,7 @@ public sealed class ShareScreenTests
     }
 
     [Fact]
-    public void A_handed_over_picture_that_is_no_PNG_is_consumed_and_reported()
+    public void AHandedOverPictureThatIsNoPNGIsConsumedAndReported()
     {
         using var f = new ShareFixture(handOver: false);
         f.App.waterMarkedImage = [1, 2, 3, 4];
@@ -173,7 +173,7 @@ public sealed class ShareScreenTests
     [InlineData(null)]
     [InlineData(Key.Escape)]
     [InlineData(Key.Backspace)]
-    public void The_back_button_or_a_back_key_returns_to_the_coloring_screen_continuing_the_picture(Key? key)
+    public void TheBackButtonOrABackKeyReturnsToTheColoringScreenContinuingThePicture(Key? key)
     {
         using var f = new ShareFixture();
         var back = f.Host.Engine.FindNode("Back")!.RequirePart<UiButton>();
@@ -193,7 +193,7 @@ public sealed class ShareScreenTests
     }
 
     [Fact]
-    public void The_footer_buttons_are_e_mail_instagram_and_save_in_the_order_of_the_icons()
+    public void TheFooterButtonsAreEMailInstagramAndSaveInTheOrderOfTheIcons()
     {
         using var f = new ShareFixture();
 

@@ -14,7 +14,7 @@ public sealed class PictureContentTests : IDisposable
 
     [Theory]
     [MemberData(nameof(LineArt))]
-    public void Every_picture_is_black_and_white_line_art_fit_for_tapping(string path)
+    public void EveryPictureIsBlackAndWhiteLineArtFitForTapping(string path)
     {
         var (set, index) = PictureSets.All.SelectMany(s => Enumerable.Range(0, s.Count).Select(i => (Set: s, Index: i))).Single(p => PictureSets.PicturePath(p.Set, p.Index) == path);
         var texture = app.Texture(path);
@@ -25,7 +25,7 @@ public sealed class PictureContentTests : IDisposable
     }
 
     [Fact]
-    public void The_checks_catch_grey_pixels_tiny_regions_thin_lines_and_regions_at_the_edge()
+    public void TheChecksCatchGreyPixelsTinyRegionsThinLinesAndRegionsAtTheEdge()
     {
         var mask = new InkMask(64, 64);
         for (int i = 0; i < 64; i++)
@@ -53,7 +53,7 @@ public sealed class PictureContentTests : IDisposable
     }
 
     [Fact]
-    public void Cleaning_inks_over_crumbs_and_slivers_and_thickens_hairlines()
+    public void CleaningInksOverCrumbsAndSliversAndThickensHairlines()
     {
         var mask = new InkMask(200, 200);
         for (int i = 0; i < 200; i++)
@@ -73,7 +73,7 @@ public sealed class PictureContentTests : IDisposable
     }
 
     [Fact]
-    public void A_region_too_small_to_keep_is_joined_to_its_neighbour_instead_of_inked_over_and_loose_crumbs_of_ink_go()
+    public void ARegionTooSmallToKeepIsJoinedToItsNeighbourInsteadOfInkedOverAndLooseCrumbsOfInkGo()
     {
         var mask = new InkMask(200, 200);
         for (int i = 0; i < 200; i++)
@@ -112,7 +112,7 @@ public sealed class PictureContentTests : IDisposable
     [InlineData("blot", "a blot of 1600 pixels")]
     [InlineData("crumb", "1 loose crumbs")]
     [InlineData("slits", "a patch")]
-    public void The_checks_catch_large_plain_regions_blots_and_crumbs_of_ink(string fault, string expected)
+    public void TheChecksCatchLargePlainRegionsBlotsAndCrumbsOfInk(string fault, string expected)
     {
         var mask = new InkMask(LineArtReport.PictureSize, LineArtReport.PictureSize);
         for (int i = 0; i < mask.Width; i++)
@@ -161,7 +161,7 @@ public sealed class PictureContentTests : IDisposable
     }
 
     [Fact]
-    public void The_catalogue_has_ten_categories_of_120_pictures_each_with_a_cover_of_its_own()
+    public void TheCatalogueHasTenCategoriesOf120PicturesEachWithACoverOfItsOwn()
     {
         var counts = ImagePathHolder.LoadSubImageCountFromAsset();
         var covers = ImagePathHolder.LoadMainImagePathFromAsset();

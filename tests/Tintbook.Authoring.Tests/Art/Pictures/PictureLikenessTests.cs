@@ -13,7 +13,7 @@ public sealed class PictureLikenessTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Categories))]
-    public void No_two_pictures_of_a_category_are_alike(string category)
+    public void NoTwoPicturesOfACategoryAreAlike(string category)
     {
         var paths = PackedCatalogue.Categories().Single(c => c.Name == category).Pictures;
         var set = PictureSets.All.Single(s => s.Category == category);
@@ -24,7 +24,7 @@ public sealed class PictureLikenessTests : IDisposable
     }
 
     [Fact]
-    public void A_shifted_copy_is_alike_and_another_layout_is_not()
+    public void AShiftedCopyIsAlikeAndAnotherLayoutIsNot()
     {
         var rings = Drawn(canvas =>
         {
@@ -62,7 +62,7 @@ public sealed class PictureLikenessTests : IDisposable
     }
 
     [Fact]
-    public void Pictures_placing_the_same_subjects_are_alike_however_they_differ_and_designs_are_judged_by_their_ink()
+    public void PicturesPlacingTheSameSubjectsAreAlikeHoweverTheyDifferAndDesignsAreJudgedByTheirInk()
     {
         var rings = Mask(canvas => canvas.Ring(512, 512, 300));
         var moved = Mask(canvas => canvas.Ring(300, 300, 200));

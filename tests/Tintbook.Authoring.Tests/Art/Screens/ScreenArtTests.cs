@@ -11,7 +11,7 @@ public sealed class ScreenArtTests : IDisposable
     public void Dispose() => app.Dispose();
 
     [Fact]
-    public void There_is_one_pencil_picture_more_than_pencils_each_shaped_like_the_pencil_slot()
+    public void ThereIsOnePencilPictureMoreThanPencilsEachShapedLikeThePencilSlot()
     {
         int pencils = PencilPalette.Pencils.Count;
         Assert.InRange(pencils, 10, 11);
@@ -25,7 +25,7 @@ public sealed class ScreenArtTests : IDisposable
     }
 
     [Fact]
-    public void Each_tone_strip_holds_eleven_even_cells_from_light_to_dark()
+    public void EachToneStripHoldsElevenEvenCellsFromLightToDark()
     {
         for (int pencil = 0; pencil < PencilPalette.Pencils.Count; pencil++)
         {
@@ -65,10 +65,10 @@ public sealed class ScreenArtTests : IDisposable
     [InlineData("Buttons/share")]
     [InlineData("Buttons/post")]
     [InlineData("Buttons/save")]
-    public void The_screens_textures_are_packed(string path) => Assert.True(app.Texture(path).Width > 0);
+    public void TheScreensTexturesArePacked(string path) => Assert.True(app.Texture(path).Width > 0);
 
     [Fact]
-    public void The_overlay_is_translucent()
+    public void TheOverlayIsTranslucent()
     {
         Assert.InRange(app.Texture("UI/transImg").GetPixel32(0, 0).a, 1, 254);
         Assert.Equal(ByteColor.White, app.Texture("UI/white").GetPixel32(0, 0));
@@ -76,7 +76,7 @@ public sealed class ScreenArtTests : IDisposable
     }
 
     [Fact]
-    public void The_packed_font_draws_the_chinese_captions_and_the_latin_labels_and_carries_its_licence()
+    public void ThePackedFontDrawsTheChineseCaptionsAndTheLatinLabelsAndCarriesItsLicence()
     {
         var font = app.Resources.LoadFont(ScreenArt.FontPath);
         Assert.NotNull(font);
@@ -92,7 +92,7 @@ public sealed class ScreenArtTests : IDisposable
     }
 
     [Fact]
-    public void The_inspiration_page_is_one_self_contained_file()
+    public void TheInspirationPageIsOneSelfContainedFile()
     {
         string page = File.ReadAllText(Path.Combine(app.Resources.RawFilesPath, "inspiration.html"));
 

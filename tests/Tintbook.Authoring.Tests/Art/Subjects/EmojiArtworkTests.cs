@@ -9,7 +9,7 @@ public sealed class EmojiArtworkTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void An_archive_that_does_not_match_the_pinned_digest_is_not_read()
+    public void AnArchiveThatDoesNotMatchThePinnedDigestIsNotRead()
     {
         File.WriteAllBytes(Path.Combine(folder, EmojiArtwork.Archive), [0x1F, 0x8B, 8, 0, 0, 0, 0, 0, 0, 3]);
 

@@ -22,7 +22,7 @@ public sealed class SubjectTracerTests
     [Theory]
     [InlineData("Easy")]
     [InlineData("Detailed")]
-    public void Each_piece_of_colour_becomes_a_closed_region_and_specks_are_merged_not_inked(string level)
+    public void EachPieceOfColourBecomesAClosedRegionAndSpecksAreMergedNotInked(string level)
     {
         var traced = Trace(Enum.Parse<PictureLevel>(level));
 
@@ -36,7 +36,7 @@ public sealed class SubjectTracerTests
     }
 
     [Fact]
-    public void The_outline_is_drawn_heavier_than_the_inner_lines_in_a_detailed_picture()
+    public void TheOutlineIsDrawnHeavierThanTheInnerLinesInADetailedPicture()
     {
         var traced = Trace(PictureLevel.Detailed);
 
