@@ -22,6 +22,12 @@ public sealed class MyDrawingController : Behaviour
     public const int FillersBelow = 2;
     public const float FadeSeconds = 0.25f;
 
+    /// <summary>Thumbnails are never made smaller than this, however small their cells.</summary>
+    public const int SmallestThumbnailSide = 128;
+
+    private int thumbnailSide;
+    private (int Width, int Height) sizedFor;
+
     public SceneNode? waterMarkTemplate;
     public SceneNode? Header;
     public SceneNode? WaterMarkPanel;
@@ -56,6 +62,8 @@ public sealed class MyDrawingController : Behaviour
         var records = ImagePathHolder.LoadSubImagePathFromAsset();
         var lineArts = ImagePathHolder.LoadSubImageResourcePathFromAsset();
         var imported = ImportedPictures.Names(Engine);
+        int side = thumbnailSide = ThumbnailSide(panel);
+        sizedFor = (Engine.Screen.Width, Engine.Screen.Height);
         for (int k = 0; k < registry.Length; k++)
         {
             string entry = registry[k];
@@ -71,7 +79,7 @@ public sealed class MyDrawingController : Behaviour
             var clone = NewChild(template, panel);
             clone.RequirePart<DataHolder>().fileName = records[k].imagePath;
             clone.RequirePart<UiButton>().AddClickListener(() => OnSubCategory(clone));
-            if (!clone.RequirePart<SetWaterMark>().SetWater(entry))
+            if (!clone.RequirePart<SetWaterMark>().SetWater(entry, side))
             {
                 clone.DestroyNow();
                 continue;
@@ -85,6 +93,41 @@ public sealed class MyDrawingController : Behaviour
             for (int i = 0; i < FillersBelow; i++)
             {
                 NewChild(template, panel).RequirePart<UiImage>().Shown = false;
+            }
+        }
+    }
+
+    /// <summary>The window pixels a thumbnail's cell takes now, rounded up, at most the stored thumbnail's side.</summary>
+    public static int ThumbnailSide(SceneNode panel)
+    {
+        if (panel.GetPart<ItemGrid>() is not { CanvasScale: { } scale } grid)
+        {
+            return SetWaterMark.ThumbnailSize;
+        }
+        grid.Arrange();
+        return Math.Clamp((int)MathF.Ceiling(grid.Cell.X * scale), SmallestThumbnailSide, SetWaterMark.ThumbnailSize);
+    }
+
+    /// <summary>After the window has grown, the thumbnails made smaller than their cells now show them are made again.</summary>
+    protected override void OnFrame()
+    {
+        var size = (Engine.Screen.Width, Engine.Screen.Height);
+        if (size == sizedFor || WaterMarkPanel is not { } panel)
+        {
+            return;
+        }
+        sizedFor = size;
+        int side = ThumbnailSide(panel);
+        if (side <= thumbnailSide)
+        {
+            return;
+        }
+        thumbnailSide = side;
+        foreach (var thumbnail in panel.Children)
+        {
+            if (thumbnail.GetPart<SetWaterMark>() is { FileName: { } stored } mark)
+            {
+                mark.SetWater(stored, side);
             }
         }
     }

@@ -7,7 +7,10 @@ using Tintbook.Platform.Services;
 
 namespace Tintbook.Screens.MyDrawings;
 
-/// <summary>Loads a stored watermarked thumbnail (512 × 512) and shows it on its node's image.</summary>
+/// <summary>
+/// Loads a stored watermarked thumbnail (512 × 512) and shows it on its node's image, shrunk to the side its cell
+/// takes in the window, so a thumbnail holds no more pixels than it shows.
+/// </summary>
 public sealed class SetWaterMark : Behaviour
 {
     public const int ThumbnailSize = 512;
@@ -16,13 +19,14 @@ public sealed class SetWaterMark : Behaviour
     public int texHeight;
     public Texture? image;
 
-    /// <summary>Shows the stored PNG <paramref name="fileName"/>; false, after an error line, when it is missing or unreadable.</summary>
-    public bool SetWater(string fileName)
+    /// <summary>The stored PNG last shown, for making it again at another side.</summary>
+    public string? FileName { get; private set; }
+
+    /// <summary>Shows the stored PNG <paramref name="fileName"/> at <paramref name="side"/> pixels (at most the stored size); false, after an error line, when it is missing or unreadable.</summary>
+    public bool SetWater(string fileName, int side = ThumbnailSize)
     {
-        texWidth = ThumbnailSize;
-        texHeight = ThumbnailSize;
-        image?.Dispose();
-        image = new Texture(0, 0);
+        FileName = fileName;
+        side = Math.Clamp(side, 1, ThumbnailSize);
         string shown = LogText.OneLine(fileName);
         Engine.Log.Write(shown);
         if (DataManager.Instance?.FileReaderBytes(fileName) is not { } png)
@@ -30,11 +34,17 @@ public sealed class SetWaterMark : Behaviour
             Engine.Log.Error($"The thumbnail {shown} is missing; it is left out.");
             return false;
         }
-        if (!image.DecodePng(png, new PixelSize(ThumbnailSize, ThumbnailSize)))
+        var whole = new PixelSize(ThumbnailSize, ThumbnailSize);
+        var (decoded, _) = Texture.DecodeAllShrunk([png], whole, new PixelSize(side, side))[0];
+        if (decoded is null)
         {
             Engine.Log.Error($"The thumbnail {shown} is not a readable PNG; it is left out.");
             return false;
         }
+        image?.Dispose();
+        image = decoded;
+        texWidth = image.Width;
+        texHeight = image.Height;
         image.Commit();
         Node.RequirePart<UiImage>().Sprite = Sprite.FromRegion(image, new RectF(0, 0, texWidth, texHeight), new Vector2(0.5f, 0.5f));
         return true;

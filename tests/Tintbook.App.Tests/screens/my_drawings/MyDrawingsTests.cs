@@ -87,6 +87,47 @@ public class MyDrawingsTests
         Assert.Contains("Dogs2DWatermark", fixture.Log.Lines.Select(l => l.Text));
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(720, 960)]
+    [InlineData(640, 480)]
+    public void ThumbnailsAreMadeAtThePixelsTheirCellShowsThem(int width, int height)
+    {
+        using var fixture = Open(Registry(0, 3));
+        fixture.Host.Resize(width, height);
+        fixture.Engine.LoadScene(SceneNames.MyDrawings);
+        fixture.Host.RunFrames(2);
+
+        Assert.All(Thumbnails(fixture), t =>
+        {
+            var texture = t.RequirePart<UiImage>().Sprite!.Texture;
+            float onScreen = MathF.Ceiling(t.RequirePart<UiRect>().GetScreenRect().width);
+            Assert.Equal(texture.Width, texture.Height);
+            Assert.InRange(texture.Width, Math.Min(onScreen - 1, SetWaterMark.ThumbnailSize), Math.Min(onScreen + 1, SetWaterMark.ThumbnailSize));
+        });
+        Assert.Equal(Thumbnail(3), Thumbnails(fixture)[1].RequirePart<UiImage>().Sprite!.Texture.GetPixel32(2, 2));
+    }
+
+    [Fact]
+    public void AfterTheWindowGrowsThumbnailsAreMadeAgainAtTheirNewSizeAndTheOldOnesFreed()
+    {
+        using var fixture = Open(Registry(1));
+        fixture.Host.Resize(480, 640);
+        fixture.Engine.LoadScene(SceneNames.MyDrawings);
+        fixture.Host.RunFrames(2);
+        var image = Thumbnails(fixture)[0].RequirePart<UiImage>();
+        var small = image.Sprite!.Texture;
+
+        fixture.Host.Resize(900, 1200);
+        fixture.Host.RunFrames();
+
+        Assert.True(small.IsDisposed);
+        Assert.Equal(MyDrawingController.ThumbnailSide(Screen(fixture).WaterMarkPanel!), image.Sprite!.Texture.Width);
+        Assert.True(image.Sprite.Texture.Width > small.Width);
+        Assert.Equal(Thumbnail(1), image.Sprite.Texture.GetPixel32(2, 2));
+    }
+
     [Fact]
     public void AnEntryContainingNullAnywhereIsSkipped()
     {

@@ -212,17 +212,20 @@ internal sealed class ButterflySet : PictureSet
         switch (kind)
         {
             case 0:
-                Backdrop.Rays(canvas, 512, 512, 24, rng.Range(0, 1));
+                for (int k = 0; k < 10; k++)
+                {
+                    var p = Shapes.Polar(512, 512, 430, k * MathF.Tau / 10);
+                    FlowerParts.Daisy(canvas, p.X, p.Y, rng.Range(60, 80), 8, rng.Range(0, 1));
+                }
                 break;
             case 1:
-                Backdrop.Rings(canvas, 512, 512, 140, 110);
-                Backdrop.Rays(canvas, 512, 512, 12, rng.Range(0, 1));
+                Backdrop.Fields(canvas, rng, 760, 3);
+                Backdrop.Stars(canvas, rng, 20, new SKRect(30, 30, 994, 700), 28, 44);
                 break;
             case 2:
-                Backdrop.FramedBands(canvas, rng, 70, 8, 8);
+                Backdrop.Frame(canvas, 70, 8);
                 break;
             case 3:
-                Backdrop.Bands(canvas, 0, 860, 7, rng.Range(14, 30), rng.Range(0, MathF.Tau));
                 canvas.Outline(Shapes.Rect(-10, 900, 1044, 200));
                 for (float x = 70; x < 1024; x += 150)
                 {
@@ -245,7 +248,6 @@ internal sealed class ButterflySet : PictureSet
                 }
                 break;
             default:
-                Backdrop.Rays(canvas, 512, 512, 20, rng.Range(0, 1));
                 foreach (var (x, y) in new[] { (120f, 120f), (904f, 120f), (120f, 904f), (904f, 904f), (512f, 80f), (512f, 944f) })
                 {
                     FlowerParts.Daisy(canvas, x, y, rng.Range(70, 95), 9, rng.Range(0, 1));

@@ -94,7 +94,6 @@ internal sealed class LandscapeSet : PictureSet
 
     private static void Sky(LineArtCanvas canvas, Rng rng, bool night)
     {
-        Backdrop.Bands(canvas, 0, 700, 7, rng.Range(10, 24), rng.Range(0, MathF.Tau), rng.Range(150, 260));
         float sx = rng.Range(180, 844), sy = rng.Range(130, 220);
         if (night)
         {
@@ -159,7 +158,6 @@ internal sealed class LandscapeSet : PictureSet
     private static void Lake(LineArtCanvas canvas, Rng rng, float ground)
     {
         canvas.Outline(Shapes.Rect(-20, ground, 1064, 1044 - ground));
-        Backdrop.Bands(canvas, ground, 1024, 5, rng.Range(8, 16), rng.Range(0, MathF.Tau), rng.Range(40, 80));
         var boat = new SKPathBuilder();
         float bx = rng.Range(250, 700), by = ground + 150;
         boat.MoveTo(bx - 90, by);

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Tintbook.Authoring.Art.Pictures;
 
-/// <summary>Under the sea: fish, a turtle, jellyfish, starfish, shells, seaweed and coral over bands of water and a sandy floor.</summary>
+/// <summary>Under the sea: fish, a turtle, jellyfish, starfish, shells, seaweed and coral in open water with bubbles, over a sandy floor.</summary>
 internal sealed class OceanSet : PictureSet
 {
     public override string Category => "Ocean";
@@ -18,18 +18,17 @@ internal sealed class OceanSet : PictureSet
     public override void Draw(LineArtCanvas canvas, int index, Rng rng)
     {
         float floor = rng.Range(800, 870);
-        Backdrop.Bands(canvas, 0, floor, 10, rng.Range(14, 30), rng.Range(0, MathF.Tau), rng.Range(110, 200));
         Seabed(canvas, rng, floor);
         for (int k = 0; k < (index % 6 == 2 ? 2 : 3 + index % 3); k++)
         {
             Seaweed(canvas, rng, rng.Range(60, 964), floor + 20, rng.Range(220, 420));
         }
-        for (int k = 0; k < 6; k++)
+        for (int k = 0; k < 9; k++)
         {
-            float x = rng.Range(80, 944), y = rng.Range(60, 300);
-            canvas.Circle(x, y, rng.Range(18, 32));
+            float x = rng.Range(80, 944), y = rng.Range(60, 320);
+            canvas.Circle(x, y, rng.Range(18, 34));
         }
-        switch (index % 6)
+        switch (index)
         {
             case 0:
                 Fish(canvas, rng, 520, 420, 330, index % 2 == 0);
@@ -60,10 +59,45 @@ internal sealed class OceanSet : PictureSet
                 }
                 Shell(canvas, rng, 300, floor + 60, 80);
                 break;
-            default:
+            case 5:
                 Octopus(canvas, rng, 512, 420, 230);
                 Shell(canvas, rng, 180, floor + 60, 75);
                 Starfish(canvas, rng, 850, floor + 50, 85);
+                break;
+            case 6:
+                Turtle(canvas, rng, 560, 480, 320);
+                Jellyfish(canvas, rng, 200, 230, 110);
+                Jellyfish(canvas, rng, 850, 300, 95);
+                break;
+            case 7:
+                Octopus(canvas, rng, 380, 450, 220);
+                Fish(canvas, rng, 800, 260, 200, false);
+                Fish(canvas, rng, 790, 620, 150, true);
+                break;
+            case 8:
+                Coral(canvas, rng, 220, floor + 40, 300);
+                Coral(canvas, rng, 560, floor + 40, 360);
+                Coral(canvas, rng, 880, floor + 40, 240);
+                Fish(canvas, rng, 380, 250, 150, true);
+                Fish(canvas, rng, 720, 330, 130, false);
+                Starfish(canvas, rng, 400, floor + 70, 80);
+                break;
+            case 9:
+                Fish(canvas, rng, 420, 420, 420, true);
+                Turtle(canvas, rng, 820, 720, 150);
+                Shell(canvas, rng, 180, floor + 60, 80);
+                break;
+            case 10:
+                Jellyfish(canvas, rng, 560, 330, 230);
+                Octopus(canvas, rng, 230, 640, 130);
+                Starfish(canvas, rng, 820, floor + 55, 90);
+                break;
+            default:
+                Fish(canvas, rng, 300, 230, 170, true);
+                Fish(canvas, rng, 700, 420, 190, false);
+                Fish(canvas, rng, 330, 600, 140, true);
+                Coral(canvas, rng, 820, floor + 40, 280);
+                Shell(canvas, rng, 560, floor + 70, 75);
                 break;
         }
     }

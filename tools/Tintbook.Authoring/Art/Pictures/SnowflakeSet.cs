@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Tintbook.Authoring.Art.Pictures;
 
-/// <summary>Six-armed snowflakes of hollow branches, each grown from its own seed, over bands of falling snow.</summary>
+/// <summary>Six-armed snowflakes of hollow branches, each grown from its own seed, in falling snow over snowy hills.</summary>
 internal sealed class SnowflakeSet : PictureSet
 {
     public override string Category => "Snowflakes";
@@ -15,58 +15,105 @@ internal sealed class SnowflakeSet : PictureSet
 
     public override void Draw(LineArtCanvas canvas, int index, Rng rng)
     {
-        bool second = index >= 6;
-        if (second)
-        {
-            Backdrop.Rays(canvas, Main[index % 6].X, Main[index % 6].Y, 28, rng.Range(0, 1));
-        }
-        else
-        {
-            Backdrop.Bands(canvas, 0, canvas.Size, 9, rng.Range(18, 40), rng.Range(0, MathF.Tau), rng.Range(120, 220));
-        }
-        Flakes(canvas, index % 6, rng);
+        Backdrop.Fields(canvas, rng, rng.Range(820, 880), 3);
+        var flakes = new List<(float X, float Y, float R)>();
+        Flakes(canvas, index, rng, flakes);
+        Snowfall(canvas, rng, flakes, 22);
     }
 
-    /// <summary>The centre of each layout's largest flake.</summary>
-    private static readonly SKPoint[] Main = [new(512, 512), new(600, 430), new(300, 300), new(270, 270), new(420, 560), new(512, 512)];
-
-    private static void Flakes(LineArtCanvas canvas, int layout, Rng rng)
+    private static void Flakes(LineArtCanvas canvas, int index, Rng rng, List<(float X, float Y, float R)> flakes)
     {
-        switch (layout)
+        switch (index)
         {
             case 0:
-                Flake(canvas, rng, 512, 512, 440);
+                Place(canvas, rng, flakes, 512, 480, 420);
                 break;
             case 1:
-                Flake(canvas, rng, 600, 430, 340);
-                Flake(canvas, rng, 210, 800, 160);
-                Flake(canvas, rng, 200, 220, 120);
-                Flake(canvas, rng, 820, 860, 110);
+                Place(canvas, rng, flakes, 600, 430, 340);
+                Place(canvas, rng, flakes, 210, 780, 160);
+                Place(canvas, rng, flakes, 200, 220, 120);
+                Place(canvas, rng, flakes, 830, 820, 110);
                 break;
             case 2:
-                Flake(canvas, rng, 300, 300, 230);
-                Flake(canvas, rng, 730, 420, 230);
-                Flake(canvas, rng, 420, 760, 220);
+                Place(canvas, rng, flakes, 300, 300, 230);
+                Place(canvas, rng, flakes, 730, 420, 230);
+                Place(canvas, rng, flakes, 420, 740, 210);
                 break;
             case 3:
-                foreach (var (x, y) in new[] { (270f, 270f), (754f, 270f), (270f, 754f), (754f, 754f) })
+                foreach (var (x, y) in new[] { (270f, 260f), (754f, 260f), (270f, 720f), (754f, 720f) })
                 {
-                    Flake(canvas, rng, x, y, 215);
+                    Place(canvas, rng, flakes, x, y, 205);
                 }
                 break;
             case 4:
-                Flake(canvas, rng, 420, 560, 380);
-                Flake(canvas, rng, 850, 200, 130);
-                Flake(canvas, rng, 860, 820, 120);
+                Place(canvas, rng, flakes, 420, 520, 370);
+                Place(canvas, rng, flakes, 850, 200, 130);
+                Place(canvas, rng, flakes, 860, 800, 120);
                 break;
-            default:
-                Flake(canvas, rng, 512, 512, 300);
+            case 5:
+                Place(canvas, rng, flakes, 512, 480, 290);
                 for (int k = 0; k < 6; k++)
                 {
-                    var p = Shapes.Polar(512, 512, 400, k * MathF.Tau / 6 + MathF.PI / 6);
-                    Flake(canvas, rng, p.X, p.Y, 95);
+                    var p = Shapes.Polar(512, 480, 380, k * MathF.Tau / 6 + MathF.PI / 6);
+                    Place(canvas, rng, flakes, p.X, Math.Min(p.Y, 830), 90);
                 }
                 break;
+            case 6:
+                Place(canvas, rng, flakes, 330, 330, 270);
+                Place(canvas, rng, flakes, 700, 680, 260);
+                break;
+            case 7:
+                Place(canvas, rng, flakes, 600, 460, 360);
+                foreach (float y in new[] { 180f, 480f, 780f })
+                {
+                    Place(canvas, rng, flakes, 140, y, 110);
+                }
+                break;
+            case 8:
+                Place(canvas, rng, flakes, 512, 470, 220);
+                foreach (var (x, y) in new[] { (190f, 190f), (834f, 190f), (190f, 760f), (834f, 760f) })
+                {
+                    Place(canvas, rng, flakes, x, y, 140);
+                }
+                break;
+            case 9:
+                Place(canvas, rng, flakes, 220, 400, 190);
+                Place(canvas, rng, flakes, 512, 620, 200);
+                Place(canvas, rng, flakes, 804, 400, 190);
+                Place(canvas, rng, flakes, 512, 180, 120);
+                break;
+            case 10:
+                Place(canvas, rng, flakes, 400, 420, 330);
+                Place(canvas, rng, flakes, 830, 300, 150);
+                Place(canvas, rng, flakes, 790, 760, 170);
+                break;
+            default:
+                foreach (var (x, y, r) in new[] { (260f, 240f, 170f), (700f, 200f, 130f), (520f, 520f, 180f), (190f, 700f, 150f), (840f, 560f, 150f), (620f, 820f, 110f), (900f, 860f, 80f) })
+                {
+                    Place(canvas, rng, flakes, x, y, r);
+                }
+                break;
+        }
+    }
+
+    private static void Place(LineArtCanvas canvas, Rng rng, List<(float X, float Y, float R)> flakes, float x, float y, float r)
+    {
+        flakes.Add((x, y, r));
+        Flake(canvas, rng, x, y, r);
+    }
+
+    /// <summary>Round flakes of falling snow in the sky left free by the snowflakes and by each other.</summary>
+    private static void Snowfall(LineArtCanvas canvas, Rng rng, List<(float X, float Y, float R)> taken, int count)
+    {
+        for (int tries = 0, placed = 0; tries < count * 40 && placed < count; tries++)
+        {
+            float r = rng.Range(16, 28), x = rng.Range(60, 964), y = rng.Range(60, 790);
+            if (taken.All(t => MathF.Sqrt((t.X - x) * (t.X - x) + (t.Y - y) * (t.Y - y)) > t.R + r + 16))
+            {
+                taken.Add((x, y, r));
+                canvas.Circle(x, y, r);
+                placed++;
+            }
         }
     }
 

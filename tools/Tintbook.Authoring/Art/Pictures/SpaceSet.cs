@@ -27,12 +27,10 @@ internal sealed class SpaceSet : PictureSet
         {
             sun = new SKPoint(sun.X, 1024 - sun.Y);
         }
-        Backdrop.Rings(canvas, sun.X, sun.Y, rng.Range(150, 220), rng.Range(105, 130));
-        Backdrop.Rays(canvas, sun.X, sun.Y, 16, rng.Range(0, 1), 40);
         canvas.Outline(Shapes.Star(sun.X, sun.Y, 250, 190, 18, 0));
         canvas.Circle(sun.X, sun.Y, 170);
-        Backdrop.Stars(canvas, rng, 10, new SKRect(30, 30, 994, 994), 28, 42);
-        switch (index % 6)
+        Backdrop.Stars(canvas, rng, 26, new SKRect(30, 30, 994, 994), 30, 48);
+        switch (index)
         {
             case 0:
                 Planet(canvas, rng, 560, 540, 250, ringed: true);
@@ -41,6 +39,7 @@ internal sealed class SpaceSet : PictureSet
             case 1:
                 Rocket(canvas, rng, 430, 520, 420, -0.5f);
                 Planet(canvas, rng, 820, 820, 140, ringed: false);
+                Moon(canvas, rng, 200, 220, 130);
                 break;
             case 2:
                 Moon(canvas, rng, 400, 420, 280);
@@ -55,9 +54,37 @@ internal sealed class SpaceSet : PictureSet
                 Comet(canvas, rng, 600, 380, 150);
                 Planet(canvas, rng, 300, 720, 190, ringed: true);
                 break;
-            default:
+            case 5:
                 Saucer(canvas, rng, 512, 470, 330);
                 Moon(canvas, rng, 800, 830, 120);
+                break;
+            case 6:
+                Rocket(canvas, rng, 560, 480, 440, 0.3f);
+                Moon(canvas, rng, 200, 250, 130);
+                Planet(canvas, rng, 250, 800, 150, ringed: true);
+                break;
+            case 7:
+                Saucer(canvas, rng, 420, 330, 280);
+                Planet(canvas, rng, 650, 740, 170, ringed: true);
+                break;
+            case 8:
+                Planet(canvas, rng, 480, 560, 270, ringed: true);
+                Comet(canvas, rng, 780, 190, 110);
+                break;
+            case 9:
+                Moon(canvas, rng, 560, 560, 300);
+                Saucer(canvas, rng, 230, 220, 180);
+                break;
+            case 10:
+                Rocket(canvas, rng, 300, 520, 340, -0.3f);
+                Rocket(canvas, rng, 720, 380, 260, 0.5f);
+                Planet(canvas, rng, 760, 820, 120, ringed: false);
+                Comet(canvas, rng, 200, 180, 100);
+                break;
+            default:
+                Comet(canvas, rng, 360, 300, 130);
+                Moon(canvas, rng, 740, 640, 200);
+                Planet(canvas, rng, 230, 780, 110, ringed: true);
                 break;
         }
     }

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Tintbook.Authoring.Art.Pictures;
 
-/// <summary>Houses and towns: streets of gabled houses, a church, a windmill, a lighthouse, under bands of sky.</summary>
+/// <summary>Houses and towns: streets of gabled houses, a church, a windmill, a lighthouse, under a sky with the sun and clouds.</summary>
 internal sealed class TownSet : PictureSet
 {
     public override string Category => "Towns";
@@ -18,17 +18,16 @@ internal sealed class TownSet : PictureSet
     public override void Draw(LineArtCanvas canvas, int index, Rng rng)
     {
         float ground = rng.Range(640, 760);
-        Backdrop.Bands(canvas, 0, ground, 7, rng.Range(12, 26), rng.Range(0, MathF.Tau), rng.Range(150, 260));
         float sx = rng.Range(140, 884);
         canvas.Outline(Shapes.Star(sx, 130, 90, 68, 12, 0));
         canvas.Circle(sx, 130, 52);
-        for (int k = 0; k < 2; k++)
+        for (int k = 0; k < 3; k++)
         {
-            float cx = rng.Range(140, 884), cy = rng.Range(250, 330);
+            float cx = 200 + k * 310 + rng.Range(-60, 60), cy = rng.Range(240, 360);
             canvas.Outline(Shapes.Union(Enumerable.Range(0, 4).Select(i => Shapes.Circle(cx + (i - 1.5f) * 40, cy - (i % 2) * 22, 36))));
         }
         Backdrop.Fields(canvas, rng, ground, 3);
-        switch (index % 6)
+        switch (index)
         {
             case 0:
                 Street(canvas, rng, ground + 40, 5, 150, 230);
@@ -51,9 +50,35 @@ internal sealed class TownSet : PictureSet
                 House(canvas, rng, 210, ground + 150, 220, 180, 1);
                 Tree(canvas, rng, 880, ground + 190, 140);
                 break;
-            default:
+            case 5:
                 Lighthouse(canvas, rng, 700, ground + 110);
                 House(canvas, rng, 280, ground + 150, 300, 230, 0);
+                break;
+            case 6:
+                Church(canvas, 400, ground + 120);
+                House(canvas, rng, 800, ground + 140, 280, 230, 2);
+                Tree(canvas, rng, 110, ground + 200, 150);
+                break;
+            case 7:
+                Windmill(canvas, rng, 330, ground + 80);
+                House(canvas, rng, 720, ground + 140, 240, 200, 0);
+                House(canvas, rng, 900, ground + 190, 160, 150, 1);
+                break;
+            case 8:
+                Lighthouse(canvas, rng, 420, ground + 110);
+                Tree(canvas, rng, 760, ground + 200, 190);
+                break;
+            case 9:
+                Street(canvas, rng, ground + 120, 3, 240, 330);
+                break;
+            case 10:
+                Church(canvas, 300, ground + 120);
+                Windmill(canvas, rng, 760, ground + 80);
+                break;
+            default:
+                Lighthouse(canvas, rng, 820, ground + 110);
+                House(canvas, rng, 420, ground + 160, 380, 300, 1);
+                Tree(canvas, rng, 110, ground + 200, 140);
                 break;
         }
         if (index >= 6)
