@@ -173,13 +173,14 @@ public sealed class SaveJournal(Engine engine)
             engine.Preferences.SetInt(change.Key, change.Value);
             stepped?.Invoke();
         }
+        var arrays = PreferenceArrayStore.Of(engine);
         foreach (var change in plan.Entries)
         {
-            var array = DataManager.GetStringArray(change.Key);
+            var array = arrays.GetStringArray(change.Key);
             if (change.Index < array.Length && array[change.Index] != change.Value)
             {
                 array[change.Index] = change.Value;
-                DataManager.SetStringArray(change.Key, array);
+                arrays.SetStringArray(change.Key, array);
             }
             stepped?.Invoke();
         }

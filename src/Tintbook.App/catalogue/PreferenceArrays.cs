@@ -1,194 +1,28 @@
-using System.Buffers.Binary;
-using System.Text;
 using Tintbook.Platform.Scenes;
-using Tintbook.Platform.Services;
-using Tintbook.Platform.Storage;
 
 namespace Tintbook.Catalogue;
 
-/// <summary>
-/// Arrays in the preferences store, which holds only an integer or a string per key: the Base64 text of a
-/// byte header whose first byte names the kind (1 integers, 2 booleans, 3 strings), integers little-endian.
-/// A string array adds "|" and its strings joined. Malformed values log a fixed error text and read as empty.
-/// The app-state object offers the same calls under its own name.
-/// </summary>
+/// <summary>The arrays in the preferences of the engine that runs the caller (see <see cref="PreferenceArrayStore"/>).</summary>
 public static class PreferenceArrays
 {
-    private const byte IntKind = 1;
-    private const byte BoolKind = 2;
-    private const byte StringKind = 3;
-    private const int BoolHeaderLength = 5;
+    private static PreferenceArrayStore Current => PreferenceArrayStore.Of(Engine.Require);
 
     /// <summary>Stores the strings; false, storing nothing, when one has no value or is longer than 255 UTF-16 units.</summary>
-    public static bool SetStringArray(string key, string?[] stringArray)
-    {
-        var header = new byte[stringArray.Length + 1];
-        header[0] = StringKind;
-        var joined = new StringBuilder();
-        for (int i = 0; i < stringArray.Length; i++)
-        {
-            string? s = stringArray[i];
-            if (s is null)
-            {
-                ArrayLog.Error("Can't save null entries in the string array when setting " + key);
-                return false;
-            }
-            if (s.Length > byte.MaxValue)
-            {
-                ArrayLog.Error("Strings cannot be longer than 255 characters when setting " + key);
-                return false;
-            }
-            header[i + 1] = (byte)s.Length;
-            joined.Append(s);
-        }
-        PreferenceStore.SetString(key, Convert.ToBase64String(header) + "|" + joined);
-        return true;
-    }
+    public static bool SetStringArray(string key, string?[] stringArray) => Current.SetStringArray(key, stringArray);
 
-    public static string[] GetStringArray(string key)
-    {
-        if (!PreferenceStore.HasKey(key))
-        {
-            return [];
-        }
-        string s = PreferenceStore.GetString(key);
-        int bar = s.IndexOf('|', StringComparison.Ordinal);
-        if (bar < 4 || Decode(s[..bar]) is not { Length: > 0 } header)
-        {
-            return Corrupt<string>(key);
-        }
-        if (header[0] != StringKind)
-        {
-            ArrayLog.Error(key + " is not a string array");
-            return [];
-        }
-        var strings = new string[header.Length - 1];
-        int at = bar + 1;
-        for (int i = 0; i < strings.Length; i++)
-        {
-            int length = header[i + 1];
-            if (at + length > s.Length)
-            {
-                return Corrupt<string>(key);
-            }
-            strings[i] = s.Substring(at, length);
-            at += length;
-        }
-        return strings;
-    }
+    public static string[] GetStringArray(string key) => Current.GetStringArray(key);
 
-    public static bool SetIntArray(string key, int[] intArray)
-    {
-        var bytes = new byte[1 + 4 * intArray.Length];
-        bytes[0] = IntKind;
-        for (int i = 0; i < intArray.Length; i++)
-        {
-            BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(1 + 4 * i), intArray[i]);
-        }
-        PreferenceStore.SetString(key, Convert.ToBase64String(bytes));
-        return true;
-    }
+    public static bool SetIntArray(string key, int[] intArray) => Current.SetIntArray(key, intArray);
 
-    public static int[] GetIntArray(string key)
-    {
-        if (!PreferenceStore.HasKey(key))
-        {
-            return [];
-        }
-        if (Decode(PreferenceStore.GetString(key)) is not { } bytes || bytes.Length == 0 || (bytes.Length - 1) % 4 != 0)
-        {
-            return Corrupt<int>(key);
-        }
-        if (bytes[0] != IntKind)
-        {
-            ArrayLog.Error(key + " is not a Int32 array");
-            return [];
-        }
-        var ints = new int[(bytes.Length - 1) / 4];
-        for (int i = 0; i < ints.Length; i++)
-        {
-            ints[i] = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(1 + 4 * i));
-        }
-        return ints;
-    }
+    public static int[] GetIntArray(string key) => Current.GetIntArray(key);
 
-    public static bool SetBoolArray(string key, bool[] boolArray)
-    {
-        var bytes = new byte[BoolHeaderLength + (boolArray.Length + 7) / 8];
-        bytes[0] = BoolKind;
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(1), boolArray.Length);
-        for (int i = 0; i < boolArray.Length; i++)
-        {
-            if (boolArray[i])
-            {
-                bytes[BoolHeaderLength + i / 8] |= (byte)(1 << (i % 8));
-            }
-        }
-        PreferenceStore.SetString(key, Convert.ToBase64String(bytes));
-        return true;
-    }
+    public static bool SetBoolArray(string key, bool[] boolArray) => Current.SetBoolArray(key, boolArray);
 
-    /// <summary>
-    /// The stored booleans; those beyond the stored bytes read as false. A negative count, or one of more than
-    /// eight booleans per byte of the whole value, is corrupt, so a damaged count never asks for a huge array.
-    /// </summary>
-    public static bool[] GetBoolArray(string key)
-    {
-        if (!PreferenceStore.HasKey(key))
-        {
-            return [];
-        }
-        if (Decode(PreferenceStore.GetString(key)) is not { Length: >= BoolHeaderLength } bytes)
-        {
-            return Corrupt<bool>(key);
-        }
-        if (bytes[0] != BoolKind)
-        {
-            ArrayLog.Error(key + " is not a boolean array");
-            return [];
-        }
-        int count = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(1));
-        if (count < 0 || count > 8L * bytes.Length)
-        {
-            return Corrupt<bool>(key);
-        }
-        var bools = new bool[count];
-        for (int i = 0; i < count && BoolHeaderLength + i / 8 < bytes.Length; i++)
-        {
-            bools[i] = (bytes[BoolHeaderLength + i / 8] & (1 << (i % 8))) != 0;
-        }
-        return bools;
-    }
+    public static bool[] GetBoolArray(string key) => Current.GetBoolArray(key);
 
     /// <summary>Stores 1 for true and 0 for false.</summary>
-    public static bool SetBool(string name, bool value)
-    {
-        PreferenceStore.SetInt(name, value ? 1 : 0);
-        return true;
-    }
+    public static bool SetBool(string name, bool value) => Current.SetBool(name, value);
 
     /// <summary>True exactly when the integer under <paramref name="name"/> is 1; an absent key reads as 0.</summary>
-    public static bool GetBool(string name) => PreferenceStore.GetInt(name) == 1;
-
-    private static IPreferences PreferenceStore => Engine.Require.Preferences;
-
-    private static DevLog ArrayLog => Engine.Require.Log;
-
-    private static T[] Corrupt<T>(string key)
-    {
-        ArrayLog.Error("Corrupt preference file for " + key);
-        return [];
-    }
-
-    private static byte[]? Decode(string base64)
-    {
-        try
-        {
-            return Convert.FromBase64String(base64);
-        }
-        catch (FormatException)
-        {
-            return null;
-        }
-    }
+    public static bool GetBool(string name) => Current.GetBool(name);
 }

@@ -51,9 +51,9 @@ public sealed class ColoringStore
     /// <summary>A fill came after starting over: the next store without colouring to record clears the saved-colouring flag.</summary>
     private bool clearFlag;
 
-    private static DataManager? App => DataManager.Instance;
+    private static DataManager? AppOf(Engine engine) => PersistentInstance<DataManager>.In(engine);
 
-    private static string SelectedFileName => App?.selectedFileName ?? "";
+    private static string SelectedFileName(Engine engine) => AppOf(engine)?.selectedFileName ?? "";
 
     /// <summary>
     /// One save of the picture and, when <paramref name="record"/> is set, its flag, thumbnail and registry
@@ -66,8 +66,8 @@ public sealed class ColoringStore
         var journal = new SaveJournal(engine) { AfterStep = afterSaveStep };
         try
         {
-            var app = RequireApp();
-            string name = SelectedFileName;
+            var app = RequireApp(engine);
+            string name = app.selectedFileName ?? "";
             if (ShownFromFallback && !coloured)
             {
                 engine.Log.Write($"{name} shows a fallback and was not coloured; its stored file is kept.");
@@ -122,7 +122,7 @@ public sealed class ColoringStore
         catch (Exception e)
         {
             journal.Abandon();
-            engine.Log.Error($"Saving {SelectedFileName} failed: {e.Message}");
+            engine.Log.Error($"Saving {SelectedFileName(engine)} failed: {e.Message}");
             Toast.Show(engine, SaveFailedPrefix + Reason(e, engine.Storage.Path));
             return false;
         }
@@ -182,6 +182,6 @@ public sealed class ColoringStore
         return composite.EncodePng();
     }
 
-    private static DataManager RequireApp() =>
-        App ?? throw new InvalidOperationException("There is no app state to store the picture with.");
+    private static DataManager RequireApp(Engine engine) =>
+        AppOf(engine) ?? throw new InvalidOperationException("There is no app state to store the picture with.");
 }
