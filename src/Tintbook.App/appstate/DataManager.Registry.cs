@@ -22,7 +22,7 @@ public sealed partial class DataManager : IRegistryCopy
 
     /// <summary>The flat index of the first catalogue record named <see cref="selectedFileName"/>; −1 when none is.</summary>
     public int GetIndexFromImagePath() =>
-        ImagePathHolder.LoadSubImagePathFromAsset().FindIndex(r => r.imagePath == selectedFileName);
+        CatalogueReader.Of(Engine).LoadSubImagePathFromAsset().FindIndex(r => r.imagePath == selectedFileName);
 
     /// <summary>Records <paramref name="latestFile"/> as the selected picture's saved copy, in memory and in the store.</summary>
     public void StoreSavedFile(string latestFile)
@@ -44,7 +44,7 @@ public sealed partial class DataManager : IRegistryCopy
             return;
         }
         storedWaterMarks[index] = latestFile;
-        SetStringArray(RegistryKey, storedWaterMarks);
+        PreferenceArrayStore.Of(Engine).SetStringArray(RegistryKey, storedWaterMarks);
     }
 
     /// <summary>The name of the watermarked thumbnail of the picture stored as <paramref name="storedFileName"/>.</summary>
@@ -76,8 +76,8 @@ public sealed partial class DataManager : IRegistryCopy
     {
         if (PrivateFiles.Exists(Engine, ImagePathHolder.CatalogueName))
         {
-            CreateRegistryIfAbsent();
+            SavedDrawingsRegistry.CreateIfAbsent(Engine);
         }
-        storedWaterMarks = GetStringArray(RegistryKey);
+        storedWaterMarks = PreferenceArrayStore.Of(Engine).GetStringArray(RegistryKey);
     }
 }

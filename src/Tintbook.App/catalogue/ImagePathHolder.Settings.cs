@@ -25,7 +25,7 @@ public static partial class ImagePathHolder
 
     public static List<string> LoadSocialIcons() => SettingsList(7, "SOCIALICONIMAGES|", ',');
 
-    public static string LoadWaterMark() => KeyedLines.AfterBar(PackedText(SettingsName), 8);
+    public static string LoadWaterMark() => Reader.LoadWaterMark();
 
     public static string GetBannerIDAndroid() => AdsValue(0, "ANDROID_BANNER|");
 

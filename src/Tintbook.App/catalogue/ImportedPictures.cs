@@ -52,7 +52,7 @@ public static class ImportedPictures
             engine.Log.Error($"The imported picture could not be stored: {e.Message}");
             return name is null ? null : Unwritten(engine, name);
         }
-        GrowRegistry();
+        GrowRegistry(engine);
         return name;
     }
 
@@ -65,7 +65,7 @@ public static class ImportedPictures
         {
             return false;
         }
-        int flatIndex = ImagePathHolder.LoadSubImagePathFromAsset().FindIndex(r => r.imagePath == ImportedCatalogue.StoredFileOf(name));
+        int flatIndex = CatalogueReader.Of(engine).LoadSubImagePathFromAsset().FindIndex(r => r.imagePath == ImportedCatalogue.StoredFileOf(name));
         names.RemoveAt(position);
         try
         {
@@ -79,7 +79,7 @@ public static class ImportedPictures
             engine.Log.Error($"The list of imported pictures could not be written: {e.Message}");
             return false;
         }
-        ShrinkRegistry(flatIndex);
+        ShrinkRegistry(engine, flatIndex);
         string stored = ImportedCatalogue.StoredFileOf(name);
         engine.Preferences.DeleteKey(stored);
         foreach (string? path in new[] { PrivateFiles.PathOf(engine, stored), PrivateFiles.PathOf(engine, SavedDrawingsRegistry.ThumbnailOf(stored)),
@@ -133,29 +133,29 @@ public static class ImportedPictures
     }
 
     /// <summary>"NULL" entries up to the catalogue's length, so the new picture's flat index has its entry.</summary>
-    private static void GrowRegistry()
+    private static void GrowRegistry(Engine engine)
     {
-        if (SavedDrawingsRegistry.LiveCopy(Engine.Current) is not { } app)
+        if (SavedDrawingsRegistry.LiveCopy(engine) is not { } app)
         {
             return;
         }
         var registry = app.Entries ?? [];
-        int pictures = ImagePathHolder.LoadSubImagePathFromAsset().Count;
+        int pictures = CatalogueReader.Of(engine).LoadSubImagePathFromAsset().Count;
         if (registry.Length >= pictures)
         {
             return;
         }
         app.Entries = [.. registry, .. Enumerable.Repeat(SavedDrawingsRegistry.NoSavedCopy, pictures - registry.Length)];
-        PreferenceArrays.SetStringArray(SavedDrawingsRegistry.Key, app.Entries);
+        PreferenceArrayStore.Of(engine).SetStringArray(SavedDrawingsRegistry.Key, app.Entries);
     }
 
-    private static void ShrinkRegistry(int flatIndex)
+    private static void ShrinkRegistry(Engine engine, int flatIndex)
     {
-        if (SavedDrawingsRegistry.LiveCopy(Engine.Current) is not { Entries: { } registry } app || flatIndex < 0 || flatIndex >= registry.Length)
+        if (SavedDrawingsRegistry.LiveCopy(engine) is not { Entries: { } registry } app || flatIndex < 0 || flatIndex >= registry.Length)
         {
             return;
         }
         app.Entries = [.. registry.Take(flatIndex), .. registry.Skip(flatIndex + 1)];
-        PreferenceArrays.SetStringArray(SavedDrawingsRegistry.Key, app.Entries);
+        PreferenceArrayStore.Of(engine).SetStringArray(SavedDrawingsRegistry.Key, app.Entries);
     }
 }

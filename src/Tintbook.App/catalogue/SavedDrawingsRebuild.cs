@@ -24,10 +24,11 @@ internal static class SavedDrawingsRebuild
     /// </summary>
     public static int Rebuild(Engine engine, IReadOnlyDictionary<string, string>? remembered)
     {
-        var names = ImagePathHolder.LoadSubImagePathFromAsset().Select(r => r.imagePath).ToList();
-        var lineArts = ImagePathHolder.LoadSubImageResourcePathFromAsset();
+        var reader = CatalogueReader.Of(engine);
+        var names = reader.LoadSubImagePathFromAsset().Select(r => r.imagePath).ToList();
+        var lineArts = reader.LoadSubImageResourcePathFromAsset();
         var entries = names.Select((n, k) => remembered?.GetValueOrDefault(n) ?? FromFiles(engine, n, k < lineArts.Count ? lineArts[k] : null)).ToArray();
-        PreferenceArrays.SetStringArray(SavedDrawingsRegistry.Key, entries);
+        PreferenceArrayStore.Of(engine).SetStringArray(SavedDrawingsRegistry.Key, entries);
         var preferences = engine.Preferences;
         preferences.SetInt(SavedDrawingsRegistry.CreatedKey, 1);
         for (int k = 0; k < names.Count; k++)

@@ -23,14 +23,15 @@ public static class SavedDrawingsRegistry
     /// <summary>The registry the running app keeps in memory, when an app-state object runs in <paramref name="engine"/>.</summary>
     public static IRegistryCopy? LiveCopy(Engine? engine) => engine?.FindAll<Behaviour>().OfType<IRegistryCopy>().FirstOrDefault();
 
+    public static void CreateIfAbsent() => CreateIfAbsent(Engine.Require);
+
     /// <summary>
     /// Creates the registry from the catalogue copy unless "SavedWaterMark" says it exists: one entry per picture,
     /// its thumbnail's name where the thumbnail is in the private folder (none is on a first run), else "NULL".
     /// Drawings found that way were lost from the preferences, and the user is told.
     /// </summary>
-    public static void CreateIfAbsent()
+    public static void CreateIfAbsent(Engine engine)
     {
-        var engine = Engine.Require;
         if (engine.Preferences.HasKey(CreatedKey))
         {
             return;

@@ -21,7 +21,7 @@ public static class WatermarkThumbnail
     /// <summary>The thumbnail's PNG, built with the packed watermark background, which is released again.</summary>
     public static byte[] Png(Engine engine, Texture picture)
     {
-        using var watermark = engine.Resources.Lease(ImagePathHolder.LoadWaterMark())
+        using var watermark = engine.Resources.Lease(CatalogueReader.Of(engine).LoadWaterMark())
             ?? throw new InvalidOperationException("the watermark background could not be loaded");
         using var composite = Compose(watermark.Texture, picture);
         composite.Resize(Side, Side);

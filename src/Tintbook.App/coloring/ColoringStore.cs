@@ -141,7 +141,7 @@ public sealed class ColoringStore
     {
         if (watermark is null)
         {
-            watermarkLease = engine.Resources.Lease(ImagePathHolder.LoadWaterMark())
+            watermarkLease = engine.Resources.Lease(CatalogueReader.Of(engine).LoadWaterMark())
                 ?? throw new InvalidOperationException("the watermark background could not be loaded");
             watermark = watermarkLease.Texture;
         }

@@ -138,4 +138,22 @@ public sealed class SavedDrawingsRegistryTests : IDisposable
         Assert.Equal(["NULL", "NULL", "NULL"], DataManager.GetStringArray("WatermarkedImages"));
         Assert.Single(world.ErrorLines, l => l.StartsWith("Refused file name", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void SavingWhileAnotherEngineIsCurrentWritesOnlyTheOwnEnginesRegistryAndFiles()
+    {
+        ImagePathHolder.InstallOnFirstStart();
+        var manager = world.StartDataManager();
+        manager.selectedFileName = "Animals1D";
+        using var other = new StorageWorld();
+        other.PackSmallApp();
+        other.Engine.MakeCurrent();
+
+        Assert.True(manager.StoreWatermark([7], "Animals1D"));
+
+        Assert.Equal(["NULL", "NULL", "Animals1DWatermark"], PreferenceArrayStore.Of(world.Engine).GetStringArray("WatermarkedImages"));
+        Assert.False(other.Preferences.HasKey("WatermarkedImages"));
+        Assert.False(File.Exists(other.PrivatePath("Animals1DWatermark")));
+        Assert.Empty(world.ErrorLines);
+    }
 }
