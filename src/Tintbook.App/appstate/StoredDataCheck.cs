@@ -14,8 +14,8 @@ internal static class StoredDataCheck
 {
     public static void Run(Engine engine)
     {
-        var refresh = ImagePathHolder.RefreshInstalledCopies();
-        if (!PrivateFiles.Exists(engine, ImagePathHolder.CatalogueName) || CatalogueContent.ReadWhole(ImagePathHolder.PrivateCatalogue()) is not { } catalogue)
+        var refresh = CatalogueInstall.Of(engine).RefreshInstalledCopies();
+        if (!PrivateFiles.Exists(engine, ImagePathHolder.CatalogueName) || CatalogueContent.ReadWhole(CatalogueReader.Of(engine).PrivateCatalogue()) is not { } catalogue)
         {
             return;
         }
@@ -34,7 +34,7 @@ internal static class StoredDataCheck
             }
             return;
         }
-        bool madeBeforeTheRegistry = !created && !present && ImagePathHolder.IsInstalled()
+        bool madeBeforeTheRegistry = !created && !present && CatalogueInstall.Of(engine).IsInstalled()
             && !catalogue.StoredFileNames.Any(n => PrivateFiles.Exists(engine, SavedDrawingsRegistry.ThumbnailOf(n)));
         var sound = fits ? SavedDrawingsRebuild.ByName(madeFor.StoredFileNames, registry, e => e != SavedDrawingsRegistry.NoSavedCopy && IsSoundEntry(engine, e)) : null;
         int found = SavedDrawingsRebuild.Rebuild(engine, sound);
@@ -53,7 +53,7 @@ internal static class StoredDataCheck
     /// <summary>Marks the app installed when the catalogue copy and every stored picture are in the private folder.</summary>
     private static void RestoreInstalledFlag(Engine engine, CatalogueContent catalogue)
     {
-        if (!ImagePathHolder.IsInstalled() && catalogue.StoredFileNames.All(n => PrivateFiles.Exists(engine, n)))
+        if (!CatalogueInstall.Of(engine).IsInstalled() && catalogue.StoredFileNames.All(n => PrivateFiles.Exists(engine, n)))
         {
             DataManager.SetBool(ImagePathHolder.InstalledFlag, true);
         }

@@ -1,146 +1,22 @@
-using Tintbook.Platform.Colors;
-using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Scenes;
 
 namespace Tintbook.Catalogue;
 
-/// <summary>
-/// The first-run install: every picture's line art becomes its stored file, and the catalogue and settings
-/// texts are copied into the private folder. A stored picture that holds colouring is never replaced. The
-/// flag "ImagesStoredMobile" is set only after all of it is written, so an install that stops half-way, or
-/// meets a name it may not write, runs again at the next start.
-/// </summary>
+/// <summary>The first-run install and the start's refresh of the copies, in the engine that runs the caller (see <see cref="CatalogueInstall"/>).</summary>
 public static partial class ImagePathHolder
 {
     public const string InstalledFlag = "ImagesStoredMobile";
 
-    /// <summary>True when the flag holds 1; any other value, absence included, counts as not installed.</summary>
-    public static bool IsInstalled() => Engine.Require.Preferences.GetInt(InstalledFlag) == 1;
+    private static CatalogueInstall Install => CatalogueInstall.Of(Engine.Require);
 
-    /// <summary>
-    /// The gallery's start check: unless installed, logs "Creating Files" and installs from the packed
-    /// catalogue's line-art paths and stored-file names. Returns whether the install ran.
-    /// </summary>
-    public static bool InstallOnFirstStart()
-    {
-        if (IsInstalled())
-        {
-            return false;
-        }
-        Engine.Require.Log.Write("Creating Files");
-        var names = LoadSubImagePathFromBrambleAsset().Select(r => r.imagePath).ToList();
-        ForMobileDeviceOnly(LoadSubImageResourcePathFromBrambleAsset(), names);
-        return true;
-    }
+    public static bool IsInstalled() => Install.IsInstalled();
 
-    /// <summary>
-    /// Writes each line-art picture under the stored-file name of the first occurrence of its path, then the
-    /// catalogue copy, the saved-drawings registry when there is none yet, the settings copy and the flag.
-    /// Returns true, after setting the flag, when every write went through. A packed picture is stored as its
-    /// own PNG bytes once it has been decoded: decoding those bytes gives the pixels of decoding a re-encoding.
-    /// </summary>
-    public static bool ForMobileDeviceOnly(List<string> subImgResPath, List<string> subImgFilePath)
-    {
-        bool whole = true;
-        foreach (string path in subImgResPath)
-        {
-            whole &= StoreLineArt(path, subImgFilePath[subImgResPath.IndexOf(path)], onlyWhenMissing: false);
-        }
-        if (WritePrivateCatalogue())
-        {
-            SavedDrawingsRegistry.CreateIfAbsent();
-        }
-        else
-        {
-            whole = false;
-        }
-        whole &= CopyPackedText(SettingsName);
-        if (!whole)
-        {
-            Engine.Require.Log.Error("The install could not write every file; it runs again at the next start.");
-            return false;
-        }
-        PreferenceArrays.SetBool(InstalledFlag, true);
-        return true;
-    }
+    public static bool InstallOnFirstStart() => Install.InstallOnFirstStart();
 
-    /// <summary>
-    /// The lines the private catalogue copy holds: the packed catalogue's. The readers follow them with the
-    /// user's imported pictures, so a new packed catalogue keeps those.
-    /// </summary>
-    public static string[] PrivateCatalogueLines() => KeyedLines.Lines(RequirePackedText(CatalogueName));
+    public static bool ForMobileDeviceOnly(List<string> subImgResPath, List<string> subImgFilePath) =>
+        Install.ForMobileDeviceOnly(subImgResPath, subImgFilePath);
 
-    /// <summary>
-    /// Stores the line art at <paramref name="path"/> as the picture <paramref name="name"/>; a stored picture
-    /// that is there and holds colouring (or, with <paramref name="onlyWhenMissing"/>, any stored picture
-    /// that is there) is kept. False when the name is refused.
-    /// </summary>
-    private static bool StoreLineArt(string path, string name, bool onlyWhenMissing)
-    {
-        var engine = Engine.Require;
-        if (PrivateFiles.PathOf(engine, name) is null)
-        {
-            return false;
-        }
-        bool present = PrivateFiles.Exists(engine, name);
-        if (present && onlyWhenMissing)
-        {
-            return true;
-        }
-        using var lineArt = engine.Resources.Lease(path)
-            ?? throw new FileNotFoundException($"No packed picture at {path}.");
-        if (present && HoldsColouring(engine, name, lineArt.Texture))
-        {
-            engine.Log.Write($"{name} holds colouring; kept.");
-            return true;
-        }
-        return FileCreatorBytes(File.ReadAllBytes(Path.Combine(engine.Resources.Root, path + ".png")), name);
-    }
+    public static string[] PrivateCatalogueLines() => Install.PrivateCatalogueLines();
 
-    /// <summary>
-    /// True when the stored picture was saved with colour (its flag or its thumbnail says so), or its pixels
-    /// differ from its line art and are not all black and white (black and white alone is line art: an earlier
-    /// drawing of the picture, which a new version of the app replaces). A file that does not decode holds nothing to keep.
-    /// </summary>
-    private static bool HoldsColouring(Engine engine, string name, Texture lineArt)
-    {
-        if (engine.Preferences.GetInt(name) == 1 || PrivateFiles.Exists(engine, SavedDrawingsRegistry.ThumbnailOf(name)))
-        {
-            return true;
-        }
-        using var stored = new Texture(0, 0);
-        if (PrivateFiles.ReadBytes(engine, name) is not { } png || !stored.DecodePng(png))
-        {
-            return false;
-        }
-        return stored.Width != lineArt.Width || stored.Height != lineArt.Height
-            || (!stored.PackedPixels.SequenceEqual(lineArt.PackedPixels) && HasColour(stored.PackedPixels));
-    }
-
-    /// <summary>True when the stored picture is byte for byte the packed line art: there is nothing to decode or store.</summary>
-    private static bool IsPackedCopy(Engine engine, string path, string name)
-    {
-        string packed = Path.Combine(engine.Resources.Root, path + ".png");
-        return File.Exists(packed) && PrivateFiles.ReadBytes(engine, name) is { } stored && stored.AsSpan().SequenceEqual(File.ReadAllBytes(packed));
-    }
-
-    private static bool HasColour(ReadOnlySpan<uint> pixels)
-    {
-        uint black = ByteColor.Black.Packed, white = ByteColor.White.Packed;
-        foreach (uint p in pixels)
-        {
-            if (p != black && p != white)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
-    private static bool WritePrivateCatalogue() => FileCreatorLines(PrivateCatalogueLines(), CatalogueName);
-
-    private static bool CopyPackedText(string name) => FileCreatorLines(KeyedLines.Lines(RequirePackedText(name)), name);
-
-    private static string RequirePackedText(string name) =>
-        Engine.Require.Resources.LoadText(name) ?? throw new FileNotFoundException($"No packed text {name}.");
+    public static CopyRefresh RefreshInstalledCopies() => Install.RefreshInstalledCopies();
 }

@@ -31,7 +31,7 @@ public static class ImportedPictures
         string? name = null;
         try
         {
-            ImagePathHolder.InstallOnFirstStart();
+            CatalogueInstall.Of(engine).InstallOnFirstStart();
             var names = Names(engine).ToList();
             name = NextName(names);
             byte[] png = PngCodec.Encode(lineArt.PackedPixels, lineArt.Width, lineArt.Height, withAlpha: false);

@@ -216,4 +216,23 @@ public sealed class FirstRunInstallTests : IDisposable
 
         Assert.False(ImagePathHolder.IsInstalled());
     }
+
+    [Fact]
+    public void AnInstallGivenItsEngineWhileAnotherIsCurrentWritesOnlyThatEnginesFilesAndFlag()
+    {
+        world.PackSmallApp();
+        using var other = new StorageWorld();
+        other.PackSmallApp();
+        other.Engine.MakeCurrent();
+
+        Assert.True(CatalogueInstall.Of(world.Engine).InstallOnFirstStart());
+
+        Assert.Equal(1, world.Preferences.GetInt("ImagesStoredMobile"));
+        Assert.Equal(StorageWorld.SmallCatalogue, File.ReadAllText(world.PrivatePath("AllImageData")));
+        Assert.Equal(1, world.Preferences.GetInt("SavedWaterMark"));
+        Assert.False(other.Preferences.HasKey("ImagesStoredMobile"));
+        Assert.False(other.Preferences.HasKey("SavedWaterMark"));
+        Assert.False(File.Exists(other.PrivatePath("AllImageData")));
+        Assert.False(File.Exists(other.PrivatePath("Mandalas1D")));
+    }
 }

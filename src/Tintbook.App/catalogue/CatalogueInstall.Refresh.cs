@@ -1,5 +1,3 @@
-using Tintbook.Platform.Scenes;
-
 namespace Tintbook.Catalogue;
 
 /// <summary>
@@ -9,22 +7,21 @@ namespace Tintbook.Catalogue;
 /// picture is touched and nothing is deleted. A settings copy
 /// that differs from the packed settings is rewritten.
 /// </summary>
-public static partial class ImagePathHolder
+public sealed partial class CatalogueInstall
 {
-    public static CopyRefresh RefreshInstalledCopies()
+    public CopyRefresh RefreshInstalledCopies()
     {
-        var engine = Engine.Require;
-        if (!PrivateFiles.Exists(engine, CatalogueName) && !IsInstalled())
+        if (!PrivateFiles.Exists(engine, ImagePathHolder.CatalogueName) && !IsInstalled())
         {
             return CopyRefresh.None;
         }
         string[] expected = PrivateCatalogueLines();
         if (CatalogueContent.ReadWhole(string.Join('\n', expected)) is not { } content)
         {
-            engine.Log.Error($"The packed {CatalogueName} does not read back whole; the installed copies are left as they are.");
+            engine.Log.Error($"The packed {ImagePathHolder.CatalogueName} does not read back whole; the installed copies are left as they are.");
             return CopyRefresh.None;
         }
-        string copyText = FileReaderLines(CatalogueName);
+        string copyText = reader.FileReaderLines(ImagePathHolder.CatalogueName);
         // The copy is written a line and its line feed at a time: one cut inside its last line is not whole.
         var previous = copyText.EndsWith('\n') ? CatalogueContent.ReadWhole(copyText) : null;
         bool changed = previous is null || !KeyedLines.Lines(copyText).SequenceEqual(expected);
@@ -32,7 +29,7 @@ public static partial class ImagePathHolder
         {
             if (previous is null)
             {
-                engine.Log.Error($"The copy of {CatalogueName} does not read back whole; rewritten from the packed text.");
+                engine.Log.Error($"The copy of {ImagePathHolder.CatalogueName} does not read back whole; rewritten from the packed text.");
             }
             else
             {
@@ -53,13 +50,13 @@ public static partial class ImagePathHolder
         return new CopyRefresh(changed, madeFor);
     }
 
-    private static void RefreshSettingsCopy()
+    private void RefreshSettingsCopy()
     {
-        string[] packed = KeyedLines.Lines(RequirePackedText(SettingsName));
-        if (!KeyedLines.Lines(FileReaderLines(SettingsName)).SequenceEqual(packed))
+        string[] packed = KeyedLines.Lines(RequirePackedText(ImagePathHolder.SettingsName));
+        if (!KeyedLines.Lines(reader.FileReaderLines(ImagePathHolder.SettingsName)).SequenceEqual(packed))
         {
-            Engine.Require.Log.Write($"The copy of {SettingsName} differs from the packed text; rewritten from it.");
-            FileCreatorLines(packed, SettingsName);
+            engine.Log.Write($"The copy of {ImagePathHolder.SettingsName} differs from the packed text; rewritten from it.");
+            reader.FileCreatorLines(packed, ImagePathHolder.SettingsName);
         }
     }
 }
