@@ -55,6 +55,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly ConcurrentQueue<string> handedFiles = new();
     private readonly FirstFrameMarker firstFrame = new();
     private readonly ClickLatencyMarker clickLatency = new();
+    private readonly SettledMarker settled = new();
     private readonly SdlEventWait events = new();
     private readonly PresentedFrame presented = new();
     private readonly HostedEngine hosted;
@@ -264,6 +265,7 @@ internal sealed class DesktopHost : IDisposable
                 presentCountAtTrim = presentCount;
                 drawer.Labels.DropUnseen();
                 NativeHeapTuning.ReturnFreeMemory();
+                settled.Rested(Log, drawer);
             }
         }
         events.Until(deadline, frameEnd, () => clock.Elapsed.TotalSeconds);
@@ -296,6 +298,10 @@ internal sealed class DesktopHost : IDisposable
         var commands = Engine.DrawList.Commands;
         bool changed = presented.Differs(commands);
         quietFrames = hadInput || changed ? 0 : quietFrames + 1;
+        if (quietFrames == 2)
+        {
+            settled.Quiet(Log, Engine.CurrentSceneName);
+        }
         FramePixels? pixels = null;
         if (capture || (changed && windowShown))
         {
