@@ -17,6 +17,12 @@ internal static class ProcessMeter
     /// <summary>The resident size in megabytes (VmRSS), 0 once the process is gone.</summary>
     public static double ResidentMegabytes(int pid) => StatusMegabytes(pid, "VmRSS:");
 
+    /// <summary>The resident size of anonymous memory (heaps, mapped buffers) in megabytes (RssAnon).</summary>
+    public static double ResidentAnonymousMegabytes(int pid) => StatusMegabytes(pid, "RssAnon:");
+
+    /// <summary>The resident size of mapped files (libraries, packed files) in megabytes (RssFile).</summary>
+    public static double ResidentFileMegabytes(int pid) => StatusMegabytes(pid, "RssFile:");
+
     /// <summary>The largest resident size the process has had so far, in megabytes (VmHWM), 0 once it is gone.</summary>
     public static double PeakResidentMegabytes(int pid) => StatusMegabytes(pid, "VmHWM:");
 

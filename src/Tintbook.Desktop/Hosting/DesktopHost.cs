@@ -298,10 +298,7 @@ internal sealed class DesktopHost : IDisposable
         var commands = Engine.DrawList.Commands;
         bool changed = presented.Differs(commands);
         quietFrames = hadInput || changed ? 0 : quietFrames + 1;
-        if (quietFrames == 2)
-        {
-            settled.Quiet(Log, Engine.CurrentSceneName);
-        }
+        settled.Frame(Engine, quietFrames);
         FramePixels? pixels = null;
         if (capture || (changed && windowShown))
         {
@@ -358,6 +355,7 @@ internal sealed class DesktopHost : IDisposable
                 continue;
             }
             TrackWindow(type);
+            settled.Input(type);
             if (type == SDL_EventType.SDL_EVENT_KEY_DOWN && !e.key.repeat && WindowKeys.Of(e.key.key, e.key.mod) is { } command)
             {
                 RunWindowKey(command);
