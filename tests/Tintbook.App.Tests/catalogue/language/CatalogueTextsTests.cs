@@ -45,6 +45,7 @@ public partial class CatalogueTextsTests
         "Tintbook.Desktop/WebView/ChromiumPage.cs",
         "Tintbook.Desktop/Hosting/FirstFrameMarker.cs",
         "Tintbook.Desktop/Hosting/ClickLatencyMarker.cs",
+        "Tintbook.Desktop/Hosting/SettledMarker.cs",
         "Tintbook.Desktop/Windowing/WindowIcon.cs",
         "Tintbook.Desktop/Text/LabelRasterizer.cs",
         "Tintbook.App/catalogue/authoring/",
