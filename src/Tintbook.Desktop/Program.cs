@@ -12,11 +12,13 @@ using Tintbook.Platform.Storage;
 using Tintbook.Screens;
 using Tintbook.Screens.Import;
 
+StartTimeline.Mark("main");
 UiLanguage.Apply(DesktopLanguage.Choose(args, Environment.GetEnvironmentVariable, SystemLocales.Preferred));
 return DesktopCommandLine.Build(Run).Parse(args).Invoke();
 
 static int Run(DesktopOptions options)
 {
+    StartTimeline.Mark("options");
     NativeHeapTuning.Apply();
     if (DataFolderCheck.Problem(options.DataFolder) is { } problem)
     {
@@ -43,28 +45,14 @@ static int Run(DesktopOptions options)
         }
         return 0;
     }
-    using var doorbell = RaiseDoorbell.Listen(options.DataFolder);
-    DesktopHost host;
-    try
+    WindowIcon.StartDecoding();
+    var listening = Task.Run(() => RaiseDoorbell.Listen(options.DataFolder));
+    StartTimeline.Mark("lock");
+    var host = StartHost(options, out int failure);
+    using var doorbell = listening.GetAwaiter().GetResult();
+    if (host is null)
     {
-        PreviousLog.Keep(Path.Combine(options.DataFolder, DesktopHost.LogFileName));
-        host = new DesktopHost(AppScenes.Catalog(), options, new HouseAds(), DesktopNatives.Register);
-    }
-    catch (PreferencesStoreException e)
-    {
-        Console.Error.WriteLine($"tintbook: {e.Message}");
-        return 2;
-    }
-    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-    {
-        Console.Error.WriteLine("tintbook: " + Texts.Format("Cli.FolderUnusable", options.DataFolder, e.Message.TrimEnd('.')));
-        return 2;
-    }
-    catch (InvalidOperationException e)
-    {
-        Console.Error.WriteLine($"tintbook: {e.Message}");
-        Console.Error.WriteLine(StartWithADisplay);
-        return 1;
+        return failure;
     }
     using (host)
     {
@@ -74,7 +62,8 @@ static int Run(DesktopOptions options)
             doorbell.OnRing = host.BringToFront;
             doorbell.OnImport = host.ImportFromAnyThread;
         }
-        FillWarmUp.Start();
+        host.AfterFirstFrame(() => FillWarmUp.Start());
+        StartTimeline.Mark("engine");
         if (options.ImportFile is { } file)
         {
             ImportStart.OpenNow(host.Engine, file);
@@ -83,6 +72,7 @@ static int Run(DesktopOptions options)
         {
             host.Open(options.Scene, SceneNames.Start);
         }
+        StartTimeline.Mark("scene");
         host.Run();
         if (doorbell is not null)
         {
@@ -95,5 +85,33 @@ static int Run(DesktopOptions options)
 
 internal static partial class Program
 {
+    /// <summary>Opens the window and makes the host; null after telling why not, with the exit code.</summary>
+    private static DesktopHost? StartHost(DesktopOptions options, out int failure)
+    {
+        failure = 0;
+        try
+        {
+            PreviousLog.Keep(Path.Combine(options.DataFolder, DesktopHost.LogFileName));
+            return new DesktopHost(AppScenes.Catalog(), options, new HouseAds(), DesktopNatives.Register);
+        }
+        catch (PreferencesStoreException e)
+        {
+            Console.Error.WriteLine($"tintbook: {e.Message}");
+            failure = 2;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("tintbook: " + Texts.Format("Cli.FolderUnusable", options.DataFolder, e.Message.TrimEnd('.')));
+            failure = 2;
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"tintbook: {e.Message}");
+            Console.Error.WriteLine(StartWithADisplay);
+            failure = 1;
+        }
+        return null;
+    }
+
     private static string StartWithADisplay => Texts.Get("Cli.StartWithADisplay");
 }

@@ -59,6 +59,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly PresentedFrame presented = new();
     private readonly HostedEngine hosted;
     private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly List<Action> afterFirstFrame = [];
     private double lastFrameStart = -1;
     private bool rested;
     private bool windowShown = true;
@@ -74,7 +75,9 @@ internal sealed class DesktopHost : IDisposable
         Log = new DevLog(Path.Combine(options.DataFolder, LogFileName), options.LogToConsole, errorsToConsole: true);
         try
         {
-            preferences = new SqlitePreferences(Path.Combine(options.DataFolder, PreferencesFileName), Log);
+            StartTimeline.Mark("log");
+            preferences = OpenPreferencesWhileVideoStarts(Path.Combine(options.DataFolder, PreferencesFileName));
+            StartTimeline.Mark("video and preferences");
             try
             {
                 var remembered = options.WindowSize is null ? WindowMemory.Read(preferences) : null;
@@ -85,6 +88,7 @@ internal sealed class DesktopHost : IDisposable
                 Log.Error(e.Message);
                 throw;
             }
+            StartTimeline.Mark("window");
             var output = window.OutputSize;
             fixedScreen = options.Screen;
             var first = fixedScreen ?? new ScreenSize(Math.Max(1, output.Width), Math.Max(1, output.Height));
@@ -119,6 +123,33 @@ internal sealed class DesktopHost : IDisposable
         }
         resources.Released += drawer.Textures.Sweep;
         Engine.CloseAsked += WakeFromAnyThread;
+    }
+
+    /// <summary>
+    /// Opens the preferences store on another thread while SDL starts its video here (SDL wants the main thread;
+    /// the store needs neither). Until it is back, only that thread writes to the log.
+    /// </summary>
+    private SqlitePreferences OpenPreferencesWhileVideoStarts(string path)
+    {
+        var opening = Task.Run(() => new SqlitePreferences(path, Log));
+        try
+        {
+            SdlWindow.StartVideo(Title);
+        }
+        catch (InvalidOperationException e)
+        {
+            try
+            {
+                opening.GetAwaiter().GetResult().Dispose();
+            }
+            catch (Exception storeFailure) when (storeFailure is PreferencesStoreException or IOException or UnauthorizedAccessException)
+            {
+                // The video's failure is the one told.
+            }
+            Log.Error(e.Message);
+            throw;
+        }
+        return opening.GetAwaiter().GetResult();
     }
 
     public DesktopOptions Options { get; }
@@ -202,6 +233,17 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>One frame that also reads back what it drew.</summary>
     public FramePixels RunFrameAndCapture() => Frame(capture: true)!;
 
+    /// <summary>Runs the action once the first frame is on screen (at once when it is): work that the first screen does not need.</summary>
+    public void AfterFirstFrame(Action action)
+    {
+        if (presentCount > 0)
+        {
+            action();
+            return;
+        }
+        afterFirstFrame.Add(action);
+    }
+
     /// <summary>Brings the window to the front; safe from any thread.</summary>
     public void BringToFront() => window.BringToFrontFromAnyThread();
 
@@ -235,6 +277,10 @@ internal sealed class DesktopHost : IDisposable
             fileChooser?.Dispose();
             drawer?.Dispose();
             rasterizer?.Dispose();
+            if (window is null)
+            {
+                SdlWindow.StopVideo();
+            }
             window?.Dispose();
             preferences?.Dispose();
             Log.Dispose();
@@ -299,12 +345,20 @@ internal sealed class DesktopHost : IDisposable
         FramePixels? pixels = null;
         if (capture || (changed && windowShown))
         {
+            StartTimeline.Mark("frame");
             drawer.Render(Engine.DrawList.InDrawingOrder(), box);
+            StartTimeline.Mark("drawn");
             pixels = capture ? window.ReadPixels() : null;
             window.Present();
+            StartTimeline.Mark("present");
             firstFrame.Presented(Log);
             clickLatency.Presented(Log);
             presentCount++;
+            if (presentCount == 1)
+            {
+                afterFirstFrame.ForEach(action => action());
+                afterFirstFrame.Clear();
+            }
         }
         presented.Remember(commands);
         return pixels;

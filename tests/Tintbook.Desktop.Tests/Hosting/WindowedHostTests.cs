@@ -7,6 +7,8 @@ using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Rendering;
 using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
+using Tintbook.Platform.Services.Native;
+using Tintbook.Platform.Storage;
 using PlatformKey = Tintbook.Platform.Input.Key;
 
 namespace Tintbook.Desktop.Tests.Hosting;
@@ -195,18 +197,45 @@ public sealed unsafe class WindowedHostTests : IDisposable
         Assert.Equal(["/tmp/handed.png"], started.Engine.Input.DroppedFiles);
     }
 
-    [DisplayFact]
-    public void AStartThatFailsAfterTheWindowOpenedFreesTheWindowAndTheLogAndThrowsOn()
+    /// <summary>The natives fail after the window opened; the store fails while SDL's video starts beside it.</summary>
+    [DisplayTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AStartThatFailsPartWayFreesSdlAndTheLogAndThrowsOn(bool storeFails)
     {
-        var failed = Assert.Throws<InvalidOperationException>(() =>
-            new DesktopHost(new SceneCatalog(), SmallWindow.Options(dataFolder), new NoAds(), (_, _) => throw new InvalidOperationException("no natives")));
+        if (storeFails)
+        {
+            Directory.CreateDirectory(Path.Combine(dataFolder, DesktopHost.PreferencesFileName));
+        }
+        NativeRegistration natives = storeFails ? (_, _) => { } : (_, _) => throw new InvalidOperationException("no natives");
 
-        Assert.Equal("no natives", failed.Message);
+        var failed = Record.Exception(() => new DesktopHost(new SceneCatalog(), SmallWindow.Options(dataFolder), new NoAds(), natives));
+
+        Assert.IsType(storeFails ? typeof(PreferencesStoreException) : typeof(InvalidOperationException), failed);
         Assert.Equal((SDL_InitFlags)0, SDL3.SDL_WasInit(SDL_InitFlags.SDL_INIT_VIDEO));
         using (new FileStream(Path.Combine(dataFolder, DesktopHost.LogFileName), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
         {
         }
+        if (storeFails)
+        {
+            Directory.Delete(Path.Combine(dataFolder, DesktopHost.PreferencesFileName));
+        }
         Start().RunFrameAndCapture();
+    }
+
+    [DisplayFact]
+    public void WorkLeftForAfterTheFirstFrameRunsOnceThatFrameIsOnScreen()
+    {
+        var started = Start();
+        var ran = new List<long>();
+        started.AfterFirstFrame(() => ran.Add(started.PresentCount));
+        Assert.Empty(ran);
+
+        started.RunFrame();
+        started.RunFrameAndCapture();
+        started.AfterFirstFrame(() => ran.Add(-started.PresentCount));
+
+        Assert.Equal([1, -2], ran);
     }
 
     private DesktopHost Start(string? scene = null, Action<Engine>? extra = null)
