@@ -8,6 +8,7 @@ using Tintbook.Desktop.Hosting;
 using Tintbook.Desktop.Os;
 using Tintbook.Desktop.Startup;
 using Tintbook.Desktop.Windowing;
+using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Storage;
 using Tintbook.Screens;
 using Tintbook.Screens.Import;
@@ -56,23 +57,13 @@ static int Run(DesktopOptions options)
     }
     using (host)
     {
-        host.Engine.DevelopmentKeys = options.DevelopmentKeys;
         if (doorbell is not null)
         {
             doorbell.OnRing = host.BringToFront;
             doorbell.OnImport = host.ImportFromAnyThread;
         }
         host.AfterFirstFrame(() => FillWarmUp.Start());
-        StartTimeline.Mark("engine");
-        if (options.ImportFile is { } file)
-        {
-            ImportStart.OpenNow(host.Engine, file);
-        }
-        else
-        {
-            host.Open(options.Scene, SceneNames.Start);
-        }
-        StartTimeline.Mark("scene");
+        StartTimeline.Mark("host");
         host.Run();
         if (doorbell is not null)
         {
@@ -85,6 +76,20 @@ static int Run(DesktopOptions options)
 
 internal static partial class Program
 {
+    /// <summary>The import preview of the file given, else the scene asked for, else the start screen.</summary>
+    private static void OpenFirstScreen(Engine engine, DesktopOptions options)
+    {
+        engine.DevelopmentKeys = options.DevelopmentKeys;
+        if (options.ImportFile is { } file)
+        {
+            ImportStart.OpenNow(engine, file);
+        }
+        else
+        {
+            DesktopHost.Open(engine, options.Scene, SceneNames.Start);
+        }
+    }
+
     /// <summary>Opens the window and makes the host; null after telling why not, with the exit code.</summary>
     private static DesktopHost? StartHost(DesktopOptions options, out int failure)
     {
@@ -92,7 +97,7 @@ internal static partial class Program
         try
         {
             PreviousLog.Keep(Path.Combine(options.DataFolder, DesktopHost.LogFileName));
-            return new DesktopHost(AppScenes.Catalog(), options, new HouseAds(), DesktopNatives.Register);
+            return new DesktopHost(AppScenes.Catalog(), options, new HouseAds(), DesktopNatives.Register, engine => OpenFirstScreen(engine, options));
         }
         catch (PreferencesStoreException e)
         {

@@ -10,6 +10,7 @@ using Tintbook.Desktop.Text;
 using Tintbook.Desktop.WebView;
 using Tintbook.Desktop.Windowing;
 using Tintbook.Platform.Hosting;
+using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
 using Tintbook.Platform.Services.Native;
@@ -67,8 +68,11 @@ internal sealed class DesktopHost : IDisposable
     private long presentCount;
     private long presentCountAtTrim;
 
-    /// <summary>Opens the window and makes everything the scenes need; a start that fails part-way frees what it had made.</summary>
-    public unsafe DesktopHost(SceneCatalog scenes, DesktopOptions options, IAdService ads, NativeRegistration natives)
+    /// <summary>
+    /// Opens the window and makes everything the scenes need; <paramref name="openFirst"/> opens the first screen while
+    /// SDL makes the renderer. A start that fails part-way frees what it had made.
+    /// </summary>
+    public unsafe DesktopHost(SceneCatalog scenes, DesktopOptions options, IAdService ads, NativeRegistration natives, Action<Engine>? openFirst = null)
     {
         Options = options;
         Directory.CreateDirectory(options.DataFolder);
@@ -78,41 +82,30 @@ internal sealed class DesktopHost : IDisposable
             StartTimeline.Mark("log");
             preferences = OpenPreferencesWhileVideoStarts(Path.Combine(options.DataFolder, PreferencesFileName));
             StartTimeline.Mark("video and preferences");
+            fixedScreen = options.Screen;
+            SdlWindow? dialogWindow = null;
+            fileChooser = new SdlFileChooser(() => dialogWindow!.Handle);
+            Task<EngineParts>? building = null;
             try
             {
                 var remembered = options.WindowSize is null ? WindowMemory.Read(preferences) : null;
-                window = SdlWindow.Open(Title, options.WindowSize is { } w ? (w.Width, w.Height) : null, remembered);
+                window = SdlWindow.Open(Title, options.WindowSize is { } w ? (w.Width, w.Height) : null, remembered,
+                    pixels => building = Task.Run(() => MakeEngine(scenes, ads, natives, openFirst, FirstScreen(pixels))));
             }
             catch (InvalidOperationException e)
             {
+                Forget(building);
                 Log.Error(e.Message);
                 throw;
             }
+            dialogWindow = window;
             StartTimeline.Mark("window");
             var output = window.OutputSize;
-            fixedScreen = options.Screen;
-            var first = fixedScreen ?? new ScreenSize(Math.Max(1, output.Width), Math.Max(1, output.Height));
-            resources = new PackedResources(options.ResourcesRoot ?? PackedResources.DefaultRoot(), Log);
-            actions = new DesktopSystemActions(Log);
-            var screen = new ScreenInfo(first.Width, first.Height, ScreenInfo.DesktopPlatform);
-            webViews = new ChromiumWebViewFactory(screen, options.DataFolder, wake: WakeFromAnyThread, openOutside: url => actions.OpenUrl(url, _ => { }));
-            var dialogWindow = window;
-            fileChooser = new SdlFileChooser(() => dialogWindow.Handle);
-            var services = new EngineServices
-            {
-                Screen = screen,
-                Log = Log,
-                Preferences = preferences,
-                Resources = resources,
-                Storage = new PrivateFolder(options.DataFolder),
-                SystemActions = actions,
-                Ads = ads,
-                WebViews = webViews,
-                FileChooser = fileChooser,
-                NativeBridge = new NativeBridge(),
-            };
-            hosted = HostBuilder.Build(scenes, services, natives, closeOnSignals: true);
-            rasterizer = new LabelRasterizer(Log, FallbackFont.Find(resources));
+            var parts = building!.GetAwaiter().GetResult();
+            (resources, actions, webViews, hosted) = (parts.Resources, parts.Actions, parts.WebViews, parts.Hosted);
+            hosted.Engine.MakeCurrent();
+            StartTimeline.Mark("engine");
+            rasterizer = new LabelRasterizer(Log, parts.FallbackFont);
             drawer = new SdlDrawListRenderer(window.Renderer, rasterizer, Log);
             Log.Write($"Tintbook on {window.RendererName}: window {output.Width}x{output.Height}, screen {Screen}, data in {options.DataFolder}");
         }
@@ -123,6 +116,76 @@ internal sealed class DesktopHost : IDisposable
         }
         resources.Released += drawer.Textures.Sweep;
         Engine.CloseAsked += WakeFromAnyThread;
+    }
+
+    /// <summary>What the engine is made of, made on another thread while SDL makes the renderer.</summary>
+    private sealed record EngineParts(PackedResources Resources, DesktopSystemActions Actions, ChromiumWebViewFactory WebViews, HostedEngine Hosted, FontAsset? FallbackFont);
+
+    /// <summary>The scenes' first screen: the fixed one, else the window's size in pixels.</summary>
+    private ScreenSize FirstScreen((int Width, int Height) pixels) =>
+        fixedScreen ?? new ScreenSize(Math.Max(1, pixels.Width), Math.Max(1, pixels.Height));
+
+    /// <summary>
+    /// The packed resources, the system actions, the web views, the engine and its first screen; none of them touches
+    /// SDL, so they are made beside the renderer. A failure part-way frees what was made.
+    /// </summary>
+    private EngineParts MakeEngine(SceneCatalog scenes, IAdService ads, NativeRegistration natives, Action<Engine>? openFirst, ScreenSize first)
+    {
+        var resources = new PackedResources(Options.ResourcesRoot ?? PackedResources.DefaultRoot(), Log);
+        var actions = new DesktopSystemActions(Log);
+        var screen = new ScreenInfo(first.Width, first.Height, ScreenInfo.DesktopPlatform);
+        var webViews = new ChromiumWebViewFactory(screen, Options.DataFolder, wake: WakeFromAnyThread, openOutside: url => actions.OpenUrl(url, _ => { }));
+        try
+        {
+            var services = new EngineServices
+            {
+                Screen = screen,
+                Log = Log,
+                Preferences = preferences,
+                Resources = resources,
+                Storage = new PrivateFolder(Options.DataFolder),
+                SystemActions = actions,
+                Ads = ads,
+                WebViews = webViews,
+                FileChooser = fileChooser,
+                NativeBridge = new NativeBridge(),
+            };
+            var hosted = HostBuilder.Build(scenes, services, natives, closeOnSignals: true);
+            try
+            {
+                openFirst?.Invoke(hosted.Engine);
+            }
+            catch
+            {
+                hosted.Dispose();
+                throw;
+            }
+            return new EngineParts(resources, actions, webViews, hosted, FallbackFont.Find(resources));
+        }
+        catch
+        {
+            webViews.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Waits for the engine's parts after the window failed, and frees them.</summary>
+    private static void Forget(Task<EngineParts>? building)
+    {
+        if (building is null)
+        {
+            return;
+        }
+        try
+        {
+            var parts = building.GetAwaiter().GetResult();
+            parts.Hosted.Dispose();
+            parts.WebViews.Dispose();
+        }
+        catch (InvalidOperationException)
+        {
+            // The window's failure is the one told.
+        }
     }
 
     /// <summary>
@@ -179,15 +242,18 @@ internal sealed class DesktopHost : IDisposable
     internal SdlWindow Window => window;
 
     /// <summary>Opens the named scene, or the start scene (with an error line) when there is no scene of that name.</summary>
-    public void Open(string? scene, string startScene)
+    public void Open(string? scene, string startScene) => Open(Engine, scene, startScene);
+
+    /// <summary>Opens the named scene on the engine, or the start scene (with an error line) when there is no scene of that name.</summary>
+    public static void Open(Engine engine, string? scene, string startScene)
     {
         string name = scene ?? startScene;
-        if (!Engine.Scenes.Contains(name))
+        if (!engine.Scenes.Contains(name))
         {
-            Log.Error($"There is no scene {name}; opening {startScene}. Scenes: {string.Join(", ", Engine.Scenes.Names)}.");
+            engine.Log.Error($"There is no scene {name}; opening {startScene}. Scenes: {string.Join(", ", engine.Scenes.Names)}.");
             name = startScene;
         }
-        Engine.LoadSceneNow(name);
+        engine.LoadSceneNow(name);
     }
 
     /// <summary>

@@ -10,14 +10,20 @@ namespace Tintbook.Desktop.Hosting;
 /// </summary>
 internal static class StartTimeline
 {
-    private static readonly List<(string Step, long Ticks)> Stamps = [];
+    private const int MaxStamps = 32;
+
+    // Plain arrays: a list of tuples would be compiled at start, which is what the stamps measure.
+    private static readonly string[] Steps = new string[MaxStamps];
+    private static readonly long[] Ticks = new long[MaxStamps];
+    private static int count;
     private static bool described;
 
     public static void Mark(string step)
     {
-        if (!described && Stamps.Count < 64)
+        if (!described && count < MaxStamps)
         {
-            Stamps.Add((step, Stopwatch.GetTimestamp()));
+            Steps[count] = step;
+            Ticks[count++] = Stopwatch.GetTimestamp();
         }
     }
 
@@ -27,10 +33,10 @@ internal static class StartTimeline
         described = true;
         long now = Stopwatch.GetTimestamp();
         var line = new StringBuilder("Start steps (ms since the process began):");
-        foreach (var (step, ticks) in Stamps)
+        for (int i = 0; i < count; i++)
         {
-            double ms = sinceProcessStart.TotalMilliseconds - Stopwatch.GetElapsedTime(ticks, now).TotalMilliseconds;
-            line.Append(CultureInfo.InvariantCulture, $" {step} {ms:0}");
+            double ms = sinceProcessStart.TotalMilliseconds - Stopwatch.GetElapsedTime(Ticks[i], now).TotalMilliseconds;
+            line.Append(CultureInfo.InvariantCulture, $" {Steps[i]} {ms:0}");
         }
         return line.ToString();
     }

@@ -60,9 +60,11 @@ internal sealed unsafe class SdlWindow : IDisposable
     /// <summary>
     /// Opens the window, starting SDL's video first unless it runs: at the size given, else where and as it was last
     /// time (when that still lies on a display), else 3:4 and fitted to the primary display. Unless its size is given
-    /// (scripted runs and tests), it cannot be made smaller than the minimum.
+    /// (scripted runs and tests), it cannot be made smaller than the minimum. <paramref name="whileRendererIsMade"/> is
+    /// called with the window's size in pixels just before the renderer is made, for work that can run beside it.
     /// </summary>
-    public static SdlWindow Open(string title, (int Width, int Height)? size = null, WindowPlacement? remembered = null)
+    public static SdlWindow Open(string title, (int Width, int Height)? size = null, WindowPlacement? remembered = null,
+        Action<(int Width, int Height)>? whileRendererIsMade = null)
     {
         if (SDL3.SDL_WasInit(SDL_InitFlags.SDL_INIT_VIDEO) == 0)
         {
@@ -78,6 +80,12 @@ internal sealed unsafe class SdlWindow : IDisposable
             string error = SDL3.SDL_GetError() ?? "";
             SDL3.SDL_Quit();
             throw new InvalidOperationException($"SDL could not open a window: {error}");
+        }
+        if (whileRendererIsMade is not null)
+        {
+            int w, h;
+            SDL3.SDL_GetWindowSizeInPixels(window, &w, &h);
+            whileRendererIsMade((w, h));
         }
         var renderer = SDL3.SDL_CreateRenderer(window, (byte*)null);
         if (renderer is null)

@@ -197,30 +197,47 @@ public sealed unsafe class WindowedHostTests : IDisposable
         Assert.Equal(["/tmp/handed.png"], started.Engine.Input.DroppedFiles);
     }
 
-    /// <summary>The natives fail after the window opened; the store fails while SDL's video starts beside it.</summary>
+    /// <summary>
+    /// The store fails while SDL's video starts beside it; the natives or the first screen fail while the renderer
+    /// is made beside them.
+    /// </summary>
     [DisplayTheory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AStartThatFailsPartWayFreesSdlAndTheLogAndThrowsOn(bool storeFails)
+    [InlineData("store")]
+    [InlineData("natives")]
+    [InlineData("first screen")]
+    public void AStartThatFailsPartWayFreesSdlAndTheLogAndThrowsOn(string failing)
     {
-        if (storeFails)
+        string store = Path.Combine(dataFolder, DesktopHost.PreferencesFileName);
+        if (failing == "store")
         {
-            Directory.CreateDirectory(Path.Combine(dataFolder, DesktopHost.PreferencesFileName));
+            Directory.CreateDirectory(store);
         }
-        NativeRegistration natives = storeFails ? (_, _) => { } : (_, _) => throw new InvalidOperationException("no natives");
+        NativeRegistration natives = failing == "natives" ? (_, _) => throw new InvalidOperationException("no natives") : (_, _) => { };
+        Action<Engine> openFirst = failing == "first screen" ? _ => throw new InvalidOperationException("no screen") : _ => { };
 
-        var failed = Record.Exception(() => new DesktopHost(new SceneCatalog(), SmallWindow.Options(dataFolder), new NoAds(), natives));
+        var failed = Record.Exception(() => new DesktopHost(new SceneCatalog(), SmallWindow.Options(dataFolder), new NoAds(), natives, openFirst));
 
-        Assert.IsType(storeFails ? typeof(PreferencesStoreException) : typeof(InvalidOperationException), failed);
+        Assert.IsType(failing == "store" ? typeof(PreferencesStoreException) : typeof(InvalidOperationException), failed);
         Assert.Equal((SDL_InitFlags)0, SDL3.SDL_WasInit(SDL_InitFlags.SDL_INIT_VIDEO));
         using (new FileStream(Path.Combine(dataFolder, DesktopHost.LogFileName), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
         {
         }
-        if (storeFails)
+        if (failing == "store")
         {
-            Directory.Delete(Path.Combine(dataFolder, DesktopHost.PreferencesFileName));
+            Directory.Delete(store);
         }
         Start().RunFrameAndCapture();
+    }
+
+    [DisplayFact]
+    public void TheFirstScreenOpenedBesideTheRendererIsTheFirstFrameAndItsEngineIsCurrentHere()
+    {
+        host = new DesktopHost(new SceneCatalog().Add("Pattern", e => e.CreateNode("Pattern").AddPart<TestPattern>()),
+            SmallWindow.Options(dataFolder), new NoAds(), (_, _) => { }, e => DesktopHost.Open(e, null, "Pattern"));
+
+        Assert.Same(host.Engine, Engine.Current);
+        Assert.Equal("Pattern", host.Engine.CurrentSceneName);
+        AssertColour(Red, host.RunFrameAndCapture().At(90, 40));
     }
 
     [DisplayFact]
