@@ -10,7 +10,7 @@ using Tintbook.Desktop.Text;
 using Tintbook.Desktop.WebView;
 using Tintbook.Desktop.Windowing;
 using Tintbook.Platform.Hosting;
-using Tintbook.Platform.Imaging;
+using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
 using Tintbook.Platform.Services.Native;
@@ -102,10 +102,9 @@ internal sealed class DesktopHost : IDisposable
             StartTimeline.Mark("window");
             var output = window.OutputSize;
             var parts = building!.GetAwaiter().GetResult();
-            (resources, actions, webViews, hosted) = (parts.Resources, parts.Actions, parts.WebViews, parts.Hosted);
+            (resources, actions, webViews, hosted, rasterizer) = (parts.Resources, parts.Actions, parts.WebViews, parts.Hosted, parts.Rasterizer);
             hosted.Engine.MakeCurrent();
             StartTimeline.Mark("engine");
-            rasterizer = new LabelRasterizer(Log, parts.FallbackFont);
             drawer = new SdlDrawListRenderer(window.Renderer, rasterizer, Log);
             Log.Write($"Tintbook on {window.RendererName}: window {output.Width}x{output.Height}, screen {Screen}, data in {options.DataFolder}");
         }
@@ -119,15 +118,16 @@ internal sealed class DesktopHost : IDisposable
     }
 
     /// <summary>What the engine is made of, made on another thread while SDL makes the renderer.</summary>
-    private sealed record EngineParts(PackedResources Resources, DesktopSystemActions Actions, ChromiumWebViewFactory WebViews, HostedEngine Hosted, FontAsset? FallbackFont);
+    private sealed record EngineParts(PackedResources Resources, DesktopSystemActions Actions, ChromiumWebViewFactory WebViews, HostedEngine Hosted, LabelRasterizer Rasterizer);
 
     /// <summary>The scenes' first screen: the fixed one, else the window's size in pixels.</summary>
     private ScreenSize FirstScreen((int Width, int Height) pixels) =>
         fixedScreen ?? new ScreenSize(Math.Max(1, pixels.Width), Math.Max(1, pixels.Height));
 
     /// <summary>
-    /// The packed resources, the system actions, the web views, the engine and its first screen; none of them touches
-    /// SDL, so they are made beside the renderer. A failure part-way frees what was made.
+    /// The packed resources, the system actions, the web views, the engine and its first screen, and the label
+    /// rasterizer with its fallback font loaded and its code run once; none of them touches SDL, so they are made
+    /// beside the renderer. A failure part-way frees what was made.
     /// </summary>
     private EngineParts MakeEngine(SceneCatalog scenes, IAdService ads, NativeRegistration natives, Action<Engine>? openFirst, ScreenSize first)
     {
@@ -151,16 +151,20 @@ internal sealed class DesktopHost : IDisposable
                 NativeBridge = new NativeBridge(),
             };
             var hosted = HostBuilder.Build(scenes, services, natives, closeOnSignals: true);
+            LabelRasterizer? rasterizer = null;
             try
             {
                 openFirst?.Invoke(hosted.Engine);
+                rasterizer = new LabelRasterizer(Log, FallbackFont.Find(resources));
+                rasterizer.Rasterize(Title, null, 32f, TextAlign.MiddleCenter, wrap: false, wrapWidth: 0);
+                return new EngineParts(resources, actions, webViews, hosted, rasterizer);
             }
             catch
             {
+                rasterizer?.Dispose();
                 hosted.Dispose();
                 throw;
             }
-            return new EngineParts(resources, actions, webViews, hosted, FallbackFont.Find(resources));
         }
         catch
         {
@@ -179,6 +183,7 @@ internal sealed class DesktopHost : IDisposable
         try
         {
             var parts = building.GetAwaiter().GetResult();
+            parts.Rasterizer.Dispose();
             parts.Hosted.Dispose();
             parts.WebViews.Dispose();
         }
