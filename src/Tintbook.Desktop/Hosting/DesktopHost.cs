@@ -81,7 +81,7 @@ internal sealed class DesktopHost : IDisposable
         {
             StartTimeline.Mark("log");
             preferences = OpenPreferencesWhileVideoStarts(Path.Combine(options.DataFolder, PreferencesFileName));
-            StartTimeline.Mark("video and preferences");
+            StartTimeline.Mark("video/preferences");
             fixedScreen = options.Screen;
             SdlWindow? dialogWindow = null;
             fileChooser = new SdlFileChooser(() => dialogWindow!.Handle);
