@@ -187,7 +187,7 @@ internal sealed class DesktopHost : IDisposable
             parts.Hosted.Dispose();
             parts.WebViews.Dispose();
         }
-        catch (InvalidOperationException)
+        catch (Exception failure) when (failure is InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             // The window's failure is the one told.
         }
