@@ -21,6 +21,7 @@ internal sealed class ButterflySet : PictureSet
     public override void Draw(LineArtCanvas canvas, int index, Rng rng)
     {
         Background(canvas, index % 6, rng);
+        canvas.DrawingThings = true;
         int form = index % 4;
         switch (index % 4)
         {

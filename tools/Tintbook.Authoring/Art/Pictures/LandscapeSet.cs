@@ -18,11 +18,13 @@ internal sealed class LandscapeSet : PictureSet
     public override void Draw(LineArtCanvas canvas, int index, Rng rng)
     {
         bool night = index % 4 == 3;
+        canvas.DrawingThings = true;
         Sky(canvas, rng, night);
         if (index % 2 == 0 && index % 3 != 0)
         {
             Balloon(canvas, rng, rng.Range(250, 774), 250, rng.Range(85, 110));
         }
+        canvas.DrawingThings = false;
         int ridges = 1 + index % 3;
         for (int k = 0; k < ridges; k++)
         {
@@ -38,11 +40,13 @@ internal sealed class LandscapeSet : PictureSet
             Hills(canvas, rng, ground);
             float end = rng.Range(380, 640);
             canvas.Tube(Shapes.Smooth([new SKPoint(rng.Range(420, 600), 1060), new SKPoint(end + rng.Range(-160, 160), ground + 200), new SKPoint(end, ground + 20)], closed: false), 64);
+            canvas.DrawingThings = true;
             if (index % 3 != 0)
             {
                 Cottage(canvas, end < 512 ? rng.Range(660, 760) : rng.Range(260, 360), ground + rng.Range(120, 170), rng.Range(150, 190));
             }
         }
+        canvas.DrawingThings = true;
         Trees(canvas, rng, index, ground);
     }
 
@@ -158,6 +162,7 @@ internal sealed class LandscapeSet : PictureSet
     private static void Lake(LineArtCanvas canvas, Rng rng, float ground)
     {
         canvas.Outline(Shapes.Rect(-20, ground, 1064, 1044 - ground));
+        canvas.DrawingThings = true;
         var boat = new SKPathBuilder();
         float bx = rng.Range(250, 700), by = ground + 150;
         boat.MoveTo(bx - 90, by);
@@ -168,6 +173,7 @@ internal sealed class LandscapeSet : PictureSet
         canvas.Outline(boat.Detach());
         canvas.Outline(Shapes.Polygon([new SKPoint(bx, by - 10), new SKPoint(bx, by - 200), new SKPoint(bx + 110, by - 10)]));
         canvas.Outline(Shapes.Polygon([new SKPoint(bx - 10, by - 10), new SKPoint(bx - 10, by - 160), new SKPoint(bx - 90, by - 10)]));
+        canvas.DrawingThings = false;
     }
 
     private static void Trees(LineArtCanvas canvas, Rng rng, int index, float ground)

@@ -19,6 +19,7 @@ internal sealed class OceanSet : PictureSet
     {
         float floor = rng.Range(800, 870);
         Seabed(canvas, rng, floor);
+        canvas.DrawingThings = true;
         for (int k = 0; k < (index % 6 == 2 ? 2 : 3 + index % 3); k++)
         {
             Seaweed(canvas, rng, rng.Range(60, 964), floor + 20, rng.Range(220, 420));

@@ -16,6 +16,7 @@ internal sealed class SnowflakeSet : PictureSet
     public override void Draw(LineArtCanvas canvas, int index, Rng rng)
     {
         Backdrop.Fields(canvas, rng, rng.Range(820, 880), 3);
+        canvas.DrawingThings = true;
         var flakes = new List<(float X, float Y, float R)>();
         Flakes(canvas, index, rng, flakes);
         Snowfall(canvas, rng, flakes, 22);

@@ -27,6 +27,7 @@ internal sealed class SpaceSet : PictureSet
         {
             sun = new SKPoint(sun.X, 1024 - sun.Y);
         }
+        canvas.DrawingThings = true;
         canvas.Outline(Shapes.Star(sun.X, sun.Y, 250, 190, 18, 0));
         canvas.Circle(sun.X, sun.Y, 170);
         Backdrop.Stars(canvas, rng, 26, new SKRect(30, 30, 994, 994), 30, 48);

@@ -19,6 +19,7 @@ internal sealed class TownSet : PictureSet
     {
         float ground = rng.Range(640, 760);
         float sx = rng.Range(140, 884);
+        canvas.DrawingThings = true;
         canvas.Outline(Shapes.Star(sx, 130, 90, 68, 12, 0));
         canvas.Circle(sx, 130, 52);
         for (int k = 0; k < 3; k++)
@@ -26,7 +27,9 @@ internal sealed class TownSet : PictureSet
             float cx = 200 + k * 310 + rng.Range(-60, 60), cy = rng.Range(240, 360);
             canvas.Outline(Shapes.Union(Enumerable.Range(0, 4).Select(i => Shapes.Circle(cx + (i - 1.5f) * 40, cy - (i % 2) * 22, 36))));
         }
+        canvas.DrawingThings = false;
         Backdrop.Fields(canvas, rng, ground, 3);
+        canvas.DrawingThings = true;
         switch (index)
         {
             case 0:
