@@ -8,40 +8,54 @@ namespace Tintbook.Authoring.Art.Pictures;
 /// </summary>
 internal static class Backdrop
 {
-    /// <summary>Wavy lines across the picture between two heights: bands of sky, water or field.</summary>
-    public static void Bands(LineArtCanvas canvas, float top, float bottom, int bands, float amplitude, float phase, float wavelength = 160)
+    /// <summary>A path of flagstones over a rectangle: rows of rounded stones with joints between them.</summary>
+    public static void Paving(LineArtCanvas canvas, Rng rng, SKRect area, float stone)
     {
-        float gap = (bottom - top) / bands;
-        for (int k = 1; k < bands; k++)
+        int row = 0;
+        for (float y = area.Top; y < area.Bottom; y += stone, row++)
         {
-            var points = new List<SKPoint>();
-            for (float x = -20; x <= canvas.Size + 20; x += 8)
+            float x = area.Left - (row % 2) * stone * 0.5f;
+            while (x < area.Right)
             {
-                points.Add(new SKPoint(x, top + k * gap + amplitude * MathF.Sin(x / wavelength + phase + k * 1.3f)));
+                float w = stone * rng.Range(0.8f, 1.4f);
+                float gap = 10;
+                var corners = new[]
+                {
+                    new SKPoint(x + gap + rng.Range(0, 8), y + gap + rng.Range(0, 8)),
+                    new SKPoint(x + w / 2, y + gap + rng.Range(-4, 4)),
+                    new SKPoint(x + w - gap - rng.Range(0, 8), y + gap + rng.Range(0, 8)),
+                    new SKPoint(x + w - gap + rng.Range(-4, 4), y + stone / 2),
+                    new SKPoint(x + w - gap - rng.Range(0, 8), y + stone - gap - rng.Range(0, 8)),
+                    new SKPoint(x + w / 2, y + stone - gap + rng.Range(-4, 4)),
+                    new SKPoint(x + gap + rng.Range(0, 8), y + stone - gap - rng.Range(0, 8)),
+                    new SKPoint(x + gap + rng.Range(-4, 4), y + stone / 2),
+                };
+                canvas.Outline(Shapes.Smooth(corners));
+                x += w;
             }
-            canvas.Stroke(Shapes.Open([.. points]));
         }
     }
 
-    /// <summary>Rays from a small circle out to the edge, as of a sunburst.</summary>
-    public static void Rays(LineArtCanvas canvas, float cx, float cy, int rays, float rotation, float inner = 60)
+    /// <summary>A sun of rounded rays around a disc.</summary>
+    public static void Sun(LineArtCanvas canvas, float x, float y, float r)
     {
-        for (int k = 0; k < rays; k++)
-        {
-            float a = rotation + k * MathF.Tau / rays;
-            var from = Shapes.Polar(cx, cy, inner, a);
-            var to = Shapes.Polar(cx, cy, 1600, a);
-            canvas.Line(from.X, from.Y, to.X, to.Y);
-        }
-        canvas.Circle(cx, cy, inner);
+        canvas.Outline(Shapes.Star(x, y, r, r * 0.72f, 12, 0));
+        canvas.Circle(x, y, r * 0.58f);
     }
 
-    /// <summary>Circles around a centre, out past the edge.</summary>
-    public static void Rings(LineArtCanvas canvas, float cx, float cy, float first, float step)
+    /// <summary>A cloud of four puffs.</summary>
+    public static void Cloud(LineArtCanvas canvas, Rng rng, float x, float y, float puff) =>
+        canvas.Outline(Shapes.Union(Enumerable.Range(0, 4).Select(i => Shapes.Circle(x + (i - 1.5f) * puff * 1.1f, y - (i % 2) * puff * 0.6f, puff * rng.Range(0.85f, 1.15f)))));
+
+    /// <summary>A picket fence standing on a line, its pickets pointed.</summary>
+    public static void Fence(LineArtCanvas canvas, float top, float bottom, float picket)
     {
-        for (float r = first; r < 1500; r += step)
+        float h = bottom - top;
+        canvas.Outline(Shapes.Rect(-20, top + h * 0.3f, canvas.Size + 40, h * 0.16f));
+        canvas.Outline(Shapes.Rect(-20, top + h * 0.66f, canvas.Size + 40, h * 0.16f));
+        for (float x = picket * 0.3f; x < canvas.Size; x += picket * 1.6f)
         {
-            canvas.Ring(cx, cy, r);
+            canvas.Outline(Shapes.Polygon([new SKPoint(x, bottom), new SKPoint(x, top + picket * 0.5f), new SKPoint(x + picket / 2, top), new SKPoint(x + picket, top + picket * 0.5f), new SKPoint(x + picket, bottom)]));
         }
     }
 
@@ -84,16 +98,6 @@ internal static class Backdrop
                 canvas.Outline(Shapes.Star(x, y, r, r * 0.48f, 5, -MathF.PI / 2 + rng.Range(-0.3f, 0.3f)));
             }
         }
-    }
-
-    /// <summary>A tiled frame around bands that stop at its inner edge.</summary>
-    public static void FramedBands(LineArtCanvas canvas, Rng rng, float width, int tilesPerSide, int bands)
-    {
-        Frame(canvas, width, tilesPerSide);
-        canvas.Canvas.Save();
-        canvas.Canvas.ClipRect(new SKRect(width, width, canvas.Size - width, canvas.Size - width));
-        Bands(canvas, width, canvas.Size - width, bands, rng.Range(14, 30), rng.Range(0, MathF.Tau));
-        canvas.Canvas.Restore();
     }
 
     /// <summary>Soft hills of ground from a height down to the bottom, each split into fields by furrows.</summary>
