@@ -18,6 +18,10 @@ internal sealed class ButterflySet : PictureSet
 
     public override int CoverIndex => 3;
 
+    private static readonly int[] Counts = [1, 2, 2, 3];
+
+    public override (string English, string Chinese) Name(int index) => DesignNames.Butterflies(Counts[index % 4], index % 6);
+
     public override void Draw(LineArtCanvas canvas, int index, Rng rng)
     {
         Background(canvas, index % 6, rng);

@@ -13,6 +13,8 @@ internal sealed class MandalaSet : PictureSet
 
     public override int Count => 12;
 
+    public override (string English, string Chinese) Name(int index) => DesignNames.Mandala(index, Symmetries[index % Symmetries.Length]);
+
     public override void Draw(LineArtCanvas canvas, int index, Rng rng)
     {
         float c = canvas.Centre;
