@@ -59,6 +59,54 @@ internal static class Backdrop
         }
     }
 
+    /// <summary>A bird gliding: two swept wings meeting at its body.</summary>
+    public static void Bird(LineArtCanvas canvas, float x, float y, float span)
+    {
+        var left = Shapes.Lens(new SKPoint(x, y), new SKPoint(x - span / 2, y - span * 0.22f), span * 0.09f);
+        var right = Shapes.Lens(new SKPoint(x, y), new SKPoint(x + span / 2, y - span * 0.22f), span * 0.09f);
+        canvas.Outline(Shapes.Union([left, right, Shapes.Circle(x, y, span * 0.07f)]));
+    }
+
+    /// <summary>
+    /// Places up to <paramref name="count"/> things of the given radius in the area where no thing is drawn yet
+    /// (background lines may lie under them), each drawn by <paramref name="draw"/> at its centre.
+    /// </summary>
+    public static int Scatter(LineArtCanvas canvas, Rng rng, SKRect area, float radius, int count, Action<SKPoint, int> draw)
+    {
+        var taken = canvas.ToMask().Subject;
+        int placed = 0;
+        for (int tries = 0; tries < count * 40 && placed < count; tries++)
+        {
+            var at = new SKPoint(rng.Range(area.Left + radius, area.Right - radius), rng.Range(area.Top + radius, area.Bottom - radius));
+            if (taken is null || Free(taken, canvas.Size, canvas.Canvas.TotalMatrix.MapPoint(at), radius))
+            {
+                draw(at, placed++);
+                taken = canvas.ToMask().Subject;
+            }
+        }
+        return placed;
+    }
+
+    private static bool Free(bool[] taken, int size, SKPoint at, float radius)
+    {
+        for (float dy = -radius; dy <= radius; dy += 6)
+        {
+            for (float dx = -radius; dx <= radius; dx += 6)
+            {
+                int px = (int)(at.X + dx), py = (int)(at.Y + dy);
+                if (dx * dx + dy * dy > radius * radius)
+                {
+                    continue;
+                }
+                if (px < 0 || py < 0 || px >= size || py >= size || taken[(py * size) + px])
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
+    }
+
     /// <summary>A frame of tiles along the edge, each with a diamond; the inside is left for the picture.</summary>
     public static void Frame(LineArtCanvas canvas, float width, int tilesPerSide)
     {

@@ -35,18 +35,20 @@ internal sealed class LeafSet : PictureSet
                     Ginkgo(canvas, new SKPoint(300, 900), -1.2f, 620);
                     Maple(canvas, new SKPoint(760, 930), -1.9f, 640);
                 }
+                Fallen(canvas, rng, 18, index);
                 break;
             case 1:
                 Sky(canvas, rng, index < 6 ? 820 : 200, 3);
                 Backdrop.Fields(canvas, rng, 860, 1);
                 canvas.DrawingThings = true;
                 Branch(canvas, rng, index);
-                Falling(canvas, rng, 5, index);
+                Falling(canvas, rng, 16, index);
                 break;
             case 2:
                 Backdrop.Paving(canvas, rng, new SKRect(0, 0, 1024, 1024), index < 6 ? 170 : 210);
                 canvas.DrawingThings = true;
                 Pile(canvas, rng);
+                Fallen(canvas, rng, 18, index);
                 break;
             case 3:
                 Sky(canvas, rng, index < 6 ? 150 : 880, 2);
@@ -57,7 +59,7 @@ internal sealed class LeafSet : PictureSet
                 {
                     Backdrop.Fence(canvas, 800, 1024, 60);
                 }
-                Falling(canvas, rng, index < 6 ? 4 : 6, index);
+                Falling(canvas, rng, 16, index);
                 break;
             case 4:
                 canvas.DrawingThings = true;
@@ -66,12 +68,12 @@ internal sealed class LeafSet : PictureSet
                     var centre = new SKPoint(300 + (k % 2) * 424, 300 + (k / 2) * 424);
                     if (index < 6)
                     {
-                        canvas.Outline(Shapes.Rect(centre.X - 200, centre.Y - 200, 400, 400));
-                        canvas.Outline(Shapes.Rect(centre.X - 165, centre.Y - 165, 330, 330));
+                        canvas.Outline(Shapes.Rect(centre.X - 215, centre.Y - 215, 430, 430));
+                        canvas.Outline(Shapes.Rect(centre.X - 175, centre.Y - 175, 350, 350));
                     }
                     else
                     {
-                        canvas.Circle(centre.X, centre.Y, 205);
+                        canvas.Circle(centre.X, centre.Y, 222);
                         canvas.Outline(Shapes.Regular(centre.X, centre.Y, 175, 8, MathF.PI / 8));
                     }
                     Kinds[(k + index) % Kinds.Length](canvas, new SKPoint(centre.X - 110, centre.Y + 140), -0.9f, 320);
@@ -105,45 +107,21 @@ internal sealed class LeafSet : PictureSet
         canvas.DrawingThings = false;
     }
 
-    /// <summary>Small leaves falling through the air, placed where nothing is drawn yet.</summary>
-    private static void Falling(LineArtCanvas canvas, Rng rng, int count, int index)
-    {
-        var mask = canvas.ToMask();
-        int placed = 0;
-        for (int tries = 0; tries < 400 && placed < count; tries++)
+    /// <summary>Leaves lying on the ground where nothing is drawn yet.</summary>
+    private static void Fallen(LineArtCanvas canvas, Rng rng, int count, int index) =>
+        Backdrop.Scatter(canvas, rng, new SKRect(0, 0, 1024, 1024), 75, count, (at, k) =>
         {
-            float x = rng.Range(90, 934), y = rng.Range(90, 800);
-            if (Free(mask, canvas.Canvas.TotalMatrix.MapPoint(x, y), 95))
-            {
-                float a = rng.Range(0, MathF.Tau);
-                Kinds[(placed + index) % 3](canvas, Shapes.Polar(x, y, 80, a + MathF.PI), a, 160);
-                placed++;
-                mask = canvas.ToMask();
-            }
-        }
-    }
+            float a = rng.Range(0, MathF.Tau);
+            Kinds[(k + index) % Kinds.Length](canvas, Shapes.Polar(at.X, at.Y, 120, a + MathF.PI), a, 240);
+        });
 
-    /// <summary>Whether no ink and no thing lies within a square of the given radius.</summary>
-    private static bool Free(InkMask mask, SKPoint at, float radius)
-    {
-        var (x, y) = (at.X, at.Y);
-        for (int py = (int)(y - radius); py <= y + radius; py += 6)
+    /// <summary>Small leaves falling through the air where nothing is drawn yet.</summary>
+    private static void Falling(LineArtCanvas canvas, Rng rng, int count, int index) =>
+        Backdrop.Scatter(canvas, rng, new SKRect(0, 0, 1024, 820), 66, count, (at, k) =>
         {
-            for (int px = (int)(x - radius); px <= x + radius; px += 6)
-            {
-                if (px < 0 || py < 0 || px >= mask.Width || py >= mask.Height)
-                {
-                    return false;
-                }
-                int i = (py * mask.Width) + px;
-                if (mask.Ink[i] || mask.Subject?[i] == true)
-                {
-                    return false;
-                }
-            }
-        }
-        return true;
-    }
+            float a = rng.Range(0, MathF.Tau);
+            Kinds[(k + index) % 3](canvas, Shapes.Polar(at.X, at.Y, 75, a + MathF.PI), a, 150);
+        });
 
     private static void Branch(LineArtCanvas canvas, Rng rng, int index)
     {
@@ -158,7 +136,7 @@ internal sealed class LeafSet : PictureSet
         {
             float side = k % 2 == 0 ? -1 : 1;
             float a = MathF.Atan2(points[k].Y - points[k - 1].Y, points[k].X - points[k - 1].X) + side * 1.1f;
-            kind(canvas, points[k], a, rng.Range(200, 240));
+            kind(canvas, points[k], a, rng.Range(290, 330));
         }
     }
 
