@@ -80,6 +80,10 @@ internal sealed class LineArtCanvas : IDisposable
         {
             Record(path, LineWidth);
         }
+        else
+        {
+            Hide(path);
+        }
     }
 
     public void Stroke(SKPath path) => Canvas.DrawPath(path, ink);
@@ -164,6 +168,20 @@ internal sealed class LineArtCanvas : IDisposable
     {
         using var canvas = new SKCanvas(Cover());
         using var paint = new SKPaint { IsAntialias = false, Color = SKColors.White, Style = fill ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Stroke, StrokeWidth = width, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+        canvas.ClipRect(Canvas.DeviceClipBounds);
+        canvas.SetMatrix(Canvas.TotalMatrix);
+        canvas.DrawPath(path, paint);
+    }
+
+    /// <summary>A background shape drawn over things hides what it covers of them.</summary>
+    private void Hide(SKPath path)
+    {
+        if (cover is null)
+        {
+            return;
+        }
+        using var canvas = new SKCanvas(cover);
+        using var paint = new SKPaint { IsAntialias = false, Color = SKColors.Black, Style = SKPaintStyle.Fill };
         canvas.ClipRect(Canvas.DeviceClipBounds);
         canvas.SetMatrix(Canvas.TotalMatrix);
         canvas.DrawPath(path, paint);

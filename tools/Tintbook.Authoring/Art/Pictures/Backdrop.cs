@@ -62,8 +62,8 @@ internal static class Backdrop
     /// <summary>A bird gliding: two swept wings meeting at its body.</summary>
     public static void Bird(LineArtCanvas canvas, float x, float y, float span)
     {
-        var left = Shapes.Lens(new SKPoint(x, y), new SKPoint(x - span / 2, y - span * 0.22f), span * 0.09f);
-        var right = Shapes.Lens(new SKPoint(x, y), new SKPoint(x + span / 2, y - span * 0.22f), span * 0.09f);
+        var left = Shapes.Lens(new SKPoint(x, y), new SKPoint(x - span / 2, y - span * 0.22f), span * 0.12f);
+        var right = Shapes.Lens(new SKPoint(x, y), new SKPoint(x + span / 2, y - span * 0.22f), span * 0.12f);
         canvas.Outline(Shapes.Union([left, right, Shapes.Circle(x, y, span * 0.07f)]));
     }
 

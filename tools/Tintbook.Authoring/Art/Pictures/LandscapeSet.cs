@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Tintbook.Authoring.Art.Pictures;
 
-/// <summary>Landscapes drawn back to front: sky, sun or moon, clouds, a balloon, mountains, fields with a path and a cottage, trees and water.</summary>
+/// <summary>Landscapes drawn back to front: sky, sun or moon, clouds, birds, a balloon, mountains, fields with a path and a cottage, trees and water; the sky, fields, path and lake are the background.</summary>
 internal sealed class LandscapeSet : PictureSet
 {
     public override string Category => "Landscapes";
@@ -24,12 +24,14 @@ internal sealed class LandscapeSet : PictureSet
         {
             Balloon(canvas, rng, rng.Range(250, 774), 250, rng.Range(85, 110));
         }
-        canvas.DrawingThings = false;
+        Backdrop.Scatter(canvas, rng, new SKRect(40, 40, 984, 340), 80, 4, (at, _) => Backdrop.Cloud(canvas, rng, at.X, at.Y + 15, 44));
+        Backdrop.Scatter(canvas, rng, new SKRect(40, 40, 984, 380), 75, night ? 0 : 4, (at, _) => Backdrop.Bird(canvas, at.X, at.Y, rng.Range(120, 150)));
         int ridges = 1 + index % 3;
         for (int k = 0; k < ridges; k++)
         {
-            Mountains(canvas, rng, 330 + k * 90, 560 + k * 60, snow: k == 0);
+            Mountains(canvas, rng, 250 + k * 90, 520 + k * 60, snow: k == 0);
         }
+        canvas.DrawingThings = false;
         float ground = 620 + (index % 2) * 60;
         if (index % 2 == 0)
         {
@@ -48,6 +50,24 @@ internal sealed class LandscapeSet : PictureSet
         }
         canvas.DrawingThings = true;
         Trees(canvas, rng, index, ground);
+        var land = new SKRect(20, ground + 40, 1004, 1004);
+        if (index % 2 == 0)
+        {
+            Backdrop.Scatter(canvas, rng, land, 64, 12, (at, _) => LilyPad(canvas, rng, at.X, at.Y, rng.Range(56, 76)));
+        }
+        else
+        {
+            Backdrop.Scatter(canvas, rng, land, 66, 12, (at, k) => Tree(canvas, at.X, at.Y + 40, rng.Range(100, 130), k % 2 == 0));
+        }
+    }
+
+    private static void LilyPad(LineArtCanvas canvas, Rng rng, float x, float y, float r)
+    {
+        float notch = rng.Range(0, MathF.Tau);
+        canvas.Canvas.Save();
+        canvas.Canvas.Scale(1, 0.45f, x, y);
+        canvas.Outline(Shapes.Sector(x, y, 0, r, notch + 0.35f, notch + MathF.Tau - 0.35f));
+        canvas.Canvas.Restore();
     }
 
     private static void Balloon(LineArtCanvas canvas, Rng rng, float x, float y, float r)
@@ -183,23 +203,27 @@ internal sealed class LandscapeSet : PictureSet
         {
             float x = k % 2 == 0 ? rng.Range(40, 260) : rng.Range(764, 984);
             float y = ground + rng.Range(40, 300);
-            float size = rng.Range(110, 170);
-            if ((index + k) % 2 == 0)
+            Tree(canvas, x, y, rng.Range(110, 170), (index + k) % 2 == 0);
+        }
+    }
+
+    private static void Tree(LineArtCanvas canvas, float x, float y, float size, bool fir)
+    {
+        if (fir)
+        {
+            canvas.Outline(Shapes.Rect(x - 14, y - 10, 28, 60));
+            for (int tier = 0; tier < 3; tier++)
             {
-                canvas.Outline(Shapes.Rect(x - 14, y - 10, 28, 60));
-                for (int tier = 0; tier < 3; tier++)
-                {
-                    float ty = y - tier * size * 0.45f;
-                    canvas.Outline(Shapes.Polygon([new SKPoint(x - size * (0.6f - tier * 0.12f), ty), new SKPoint(x + size * (0.6f - tier * 0.12f), ty), new SKPoint(x, ty - size * 0.7f)]));
-                }
+                float ty = y - tier * size * 0.45f;
+                canvas.Outline(Shapes.Polygon([new SKPoint(x - size * (0.6f - tier * 0.12f), ty), new SKPoint(x + size * (0.6f - tier * 0.12f), ty), new SKPoint(x, ty - size * 0.7f)]));
             }
-            else
-            {
-                canvas.Outline(Shapes.Rect(x - 16, y - size * 0.6f, 32, size * 0.6f + 40));
-                var crown = Enumerable.Range(0, 5).Select(i => Shapes.Circle(x + (i - 2) * size * 0.22f, y - size * 0.75f - (i % 2) * size * 0.25f, size * 0.32f));
-                canvas.Outline(Shapes.Union(crown));
-                canvas.Circle(x - size * 0.1f, y - size * 0.8f, size * 0.12f);
-            }
+        }
+        else
+        {
+            canvas.Outline(Shapes.Rect(x - 16, y - size * 0.6f, 32, size * 0.6f + 40));
+            var crown = Enumerable.Range(0, 5).Select(i => Shapes.Circle(x + (i - 2) * size * 0.22f, y - size * 0.75f - (i % 2) * size * 0.25f, size * 0.32f));
+            canvas.Outline(Shapes.Union(crown));
+            canvas.Circle(x - size * 0.1f, y - size * 0.8f, size * 0.12f);
         }
     }
 }
