@@ -15,6 +15,9 @@ internal sealed class TownSet : PictureSet
 
     public override int CoverIndex => 0;
 
+    /// <summary>How much larger than drawn the buildings and trees of a composition stand, around the middle of the ground.</summary>
+    private const float Grow = 1.2f;
+
     public override void Draw(LineArtCanvas canvas, int index, Rng rng)
     {
         float ground = rng.Range(640, 760);
@@ -30,6 +33,8 @@ internal sealed class TownSet : PictureSet
         canvas.DrawingThings = false;
         Backdrop.Fields(canvas, rng, ground, 3);
         canvas.DrawingThings = true;
+        canvas.Canvas.Save();
+        canvas.Canvas.Scale(Grow, Grow, 512, ground + 120);
         switch (index)
         {
             case 0:
@@ -84,10 +89,14 @@ internal sealed class TownSet : PictureSet
                 Tree(canvas, rng, 110, ground + 200, 140);
                 break;
         }
+        canvas.Canvas.Restore();
         if (index >= 6)
         {
             Fence(canvas, rng.Range(40, 70), 1008);
         }
+        Backdrop.Scatter(canvas, rng, new SKRect(20, ground + 30, 1004, 1000), 60, 6, (at, _) => Tree(canvas, rng, at.X, at.Y + 50, rng.Range(90, 120)));
+        Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, ground - 60), 80, 2, (at, _) => Backdrop.Cloud(canvas, rng, at.X, at.Y + 15, 40));
+        Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, ground - 60), 70, 4, (at, _) => Backdrop.Bird(canvas, at.X, at.Y, rng.Range(110, 140)));
     }
 
     private static void Street(LineArtCanvas canvas, Rng rng, float baseY, int houses, float minWidth, float maxHeight)
