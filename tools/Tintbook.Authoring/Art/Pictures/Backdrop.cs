@@ -59,6 +59,16 @@ internal static class Backdrop
         }
     }
 
+    /// <summary>A round lily pad with a notch, lying flat on the water.</summary>
+    public static void LilyPad(LineArtCanvas canvas, Rng rng, float x, float y, float r)
+    {
+        float notch = rng.Range(0, MathF.Tau);
+        canvas.Canvas.Save();
+        canvas.Canvas.Scale(1, 0.4f, x, y);
+        canvas.Outline(Shapes.Sector(x, y, 0, r, notch + 0.35f, notch + MathF.Tau - 0.35f));
+        canvas.Canvas.Restore();
+    }
+
     /// <summary>A bird gliding: two swept wings meeting at its body.</summary>
     public static void Bird(LineArtCanvas canvas, float x, float y, float span)
     {

@@ -25,6 +25,25 @@ internal sealed class FlowerSet : PictureSet
             case 6: Lotus(canvas, rng); break;
             default: Wreath(canvas, rng); break;
         }
+        Company(canvas, index, rng);
+    }
+
+    /// <summary>Small flowers, lily pads and birds placed where the paper is still open.</summary>
+    private static void Company(LineArtCanvas canvas, int index, Rng rng)
+    {
+        var page = new SKRect(20, 20, 1004, 1004);
+        switch (index)
+        {
+            case 1:
+            case 5:
+                Backdrop.Scatter(canvas, rng, page, 58, 14, (at, k) => FlowerParts.Daisy(canvas, at.X, at.Y, 52, 7 + k % 3, rng.Range(0, 1)));
+                break;
+            case 6:
+                Backdrop.Scatter(canvas, rng, new SKRect(20, 660, 1004, 1004), 56, 8, (at, _) => Backdrop.LilyPad(canvas, rng, at.X, at.Y, rng.Range(60, 90)));
+                Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 600), 70, 5, (at, _) => Backdrop.Bird(canvas, at.X, at.Y, rng.Range(110, 140)));
+                Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 560), 90, 2, (at, _) => Backdrop.Cloud(canvas, rng, at.X, at.Y + 15, 42));
+                break;
+        }
     }
 
     /// <summary>What stands behind the flowers: a tablecloth, a window, a sky over a fence or a pond; the flowers drawn after it are things.</summary>
@@ -229,19 +248,24 @@ internal sealed class FlowerSet : PictureSet
     {
         foreach (var (x, y, r) in new[] { (200f, 820f, 150f), (840f, 900f, 140f), (130f, 980f, 90f), (620f, 960f, 110f), (930f, 720f, 90f), (330f, 700f, 80f) })
         {
-            float notch = rng.Range(0, MathF.Tau);
-            canvas.Canvas.Save();
-            canvas.Canvas.Scale(1, 0.38f, x, y);
-            canvas.Outline(Shapes.Sector(x, y, 0, r, notch + 0.35f, notch + MathF.Tau - 0.35f));
-            canvas.Canvas.Restore();
+            Backdrop.LilyPad(canvas, rng, x, y, r);
         }
-        const float cx = 512, baseY = 660;
+        LotusFlower(canvas, 512, 660, 1);
+        LotusFlower(canvas, 190, 800, 0.45f);
+        LotusFlower(canvas, 830, 880, 0.4f);
+    }
+
+    private static void LotusFlower(LineArtCanvas canvas, float cx, float baseY, float scale)
+    {
+        canvas.Canvas.Save();
+        canvas.Canvas.Scale(scale, scale, cx, baseY);
         foreach (var (angle, length, width) in new[] { (-2.6f, 330f, 70f), (-0.54f, 330f, 70f), (-2.2f, 380f, 80f), (-0.94f, 380f, 80f), (-1.85f, 420f, 85f), (-1.29f, 420f, 85f), (-1.5708f, 440f, 90f) })
         {
             canvas.Outline(Shapes.Petal(cx, baseY, 0, length, angle, width, 0.3f));
             canvas.Outline(Shapes.Petal(cx, baseY, 30, length * 0.7f, angle, width * 0.35f, 0.3f));
         }
         canvas.Outline(Shapes.Ellipse(cx, baseY, 120, 30));
+        canvas.Canvas.Restore();
     }
 
     private static void Wreath(LineArtCanvas canvas, Rng rng)

@@ -53,21 +53,12 @@ internal sealed class LandscapeSet : PictureSet
         var land = new SKRect(20, ground + 40, 1004, 1004);
         if (index % 2 == 0)
         {
-            Backdrop.Scatter(canvas, rng, land, 64, 12, (at, _) => LilyPad(canvas, rng, at.X, at.Y, rng.Range(56, 76)));
+            Backdrop.Scatter(canvas, rng, land, 64, 12, (at, _) => Backdrop.LilyPad(canvas, rng, at.X, at.Y, rng.Range(56, 76)));
         }
         else
         {
             Backdrop.Scatter(canvas, rng, land, 66, 12, (at, k) => Tree(canvas, at.X, at.Y + 40, rng.Range(100, 130), k % 2 == 0));
         }
-    }
-
-    private static void LilyPad(LineArtCanvas canvas, Rng rng, float x, float y, float r)
-    {
-        float notch = rng.Range(0, MathF.Tau);
-        canvas.Canvas.Save();
-        canvas.Canvas.Scale(1, 0.45f, x, y);
-        canvas.Outline(Shapes.Sector(x, y, 0, r, notch + 0.35f, notch + MathF.Tau - 0.35f));
-        canvas.Canvas.Restore();
     }
 
     private static void Balloon(LineArtCanvas canvas, Rng rng, float x, float y, float r)
