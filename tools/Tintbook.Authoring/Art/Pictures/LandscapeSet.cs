@@ -57,6 +57,10 @@ internal sealed class LandscapeSet : PictureSet
         }
         else
         {
+            if (index % 6 == 5)
+            {
+                Backdrop.Scatter(canvas, rng, land, 48, 20, (at, _) => FlowerParts.Daisy(canvas, at.X, at.Y, 46, 6, rng.Range(0, 1)));
+            }
             Backdrop.Scatter(canvas, rng, land, 66, 12, (at, k) => Tree(canvas, at.X, at.Y + 40, rng.Range(100, 130), k % 2 == 0));
         }
     }
