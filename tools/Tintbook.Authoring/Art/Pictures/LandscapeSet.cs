@@ -43,13 +43,17 @@ internal sealed class LandscapeSet : PictureSet
             float end = rng.Range(380, 640);
             canvas.Tube(Shapes.Smooth([new SKPoint(rng.Range(420, 600), 1060), new SKPoint(end + rng.Range(-160, 160), ground + 200), new SKPoint(end, ground + 20)], closed: false), 64);
             canvas.DrawingThings = true;
+            Trees(canvas, rng, index, ground);
             if (index % 3 != 0)
             {
                 Cottage(canvas, end < 512 ? rng.Range(660, 760) : rng.Range(260, 360), ground + rng.Range(120, 170), rng.Range(150, 190));
             }
         }
         canvas.DrawingThings = true;
-        Trees(canvas, rng, index, ground);
+        if (index % 2 == 0)
+        {
+            Trees(canvas, rng, index, ground);
+        }
         var land = new SKRect(20, ground + 40, 1004, 1004);
         if (index % 2 == 0)
         {
@@ -61,7 +65,7 @@ internal sealed class LandscapeSet : PictureSet
             {
                 Backdrop.Scatter(canvas, rng, land, 48, 20, (at, _) => FlowerParts.Daisy(canvas, at.X, at.Y, 46, 6, rng.Range(0, 1)));
             }
-            Backdrop.Scatter(canvas, rng, land, 66, 12, (at, k) => Tree(canvas, at.X, at.Y + 40, rng.Range(100, 130), k % 2 == 0));
+            Backdrop.Scatter(canvas, rng, land, 74, 12, (at, k) => Tree(canvas, at.X, at.Y + 60, rng.Range(95, 110), k % 2 == 0));
         }
     }
 
