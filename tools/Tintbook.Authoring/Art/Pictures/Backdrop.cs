@@ -69,6 +69,37 @@ internal static class Backdrop
         canvas.Canvas.Restore();
     }
 
+    /// <summary>A hot-air balloon of striped gores with its basket hanging below.</summary>
+    public static void Balloon(LineArtCanvas canvas, Rng rng, float x, float y, float r)
+    {
+        var basket = new SKPoint(x, y + r * 1.75f);
+        foreach (float side in new[] { -0.4f, 0.4f })
+        {
+            canvas.Line(x + side * r, y + r * 0.9f, basket.X + side * r * 0.4f, basket.Y);
+        }
+        canvas.Outline(Shapes.Rect(basket.X - r * 0.3f, basket.Y, r * 0.6f, r * 0.4f));
+        var envelope = new SKPathBuilder();
+        envelope.MoveTo(x - r * 0.4f, y + r * 1.05f);
+        envelope.CubicTo(x - r * 1.5f, y + r * 0.2f, x - r * 1.1f, y - r * 1.2f, x, y - r * 1.1f);
+        envelope.CubicTo(x + r * 1.1f, y - r * 1.2f, x + r * 1.5f, y + r * 0.2f, x + r * 0.4f, y + r * 1.05f);
+        envelope.Close();
+        var shape = envelope.Detach();
+        canvas.Outline(shape);
+        canvas.Canvas.Save();
+        canvas.Canvas.ClipPath(shape, antialias: false);
+        int gores = rng.Next(2, 4);
+        for (int k = -gores; k <= gores; k++)
+        {
+            var gore = new SKPathBuilder();
+            gore.MoveTo(x, y - r * 1.2f);
+            gore.QuadTo(x + k * r * 0.55f, y, x + k * r * 0.12f, y + r * 1.1f);
+            canvas.Stroke(gore.Detach());
+        }
+        canvas.Line(x - r * 1.5f, y + r * 0.35f, x + r * 1.5f, y + r * 0.35f);
+        canvas.Canvas.Restore();
+        canvas.Stroke(shape);
+    }
+
     /// <summary>A bird gliding: two swept wings meeting at its body.</summary>
     public static void Bird(LineArtCanvas canvas, float x, float y, float span)
     {

@@ -22,7 +22,7 @@ internal sealed class LandscapeSet : PictureSet
         Sky(canvas, rng, night);
         if (index % 2 == 0 && index % 3 != 0)
         {
-            Balloon(canvas, rng, rng.Range(250, 774), 250, rng.Range(85, 110));
+            Backdrop.Balloon(canvas, rng, rng.Range(250, 774), 250, rng.Range(85, 110));
         }
         Backdrop.Scatter(canvas, rng, new SKRect(40, 40, 984, 340), 80, 4, (at, _) => Backdrop.Cloud(canvas, rng, at.X, at.Y + 15, 44));
         Backdrop.Scatter(canvas, rng, new SKRect(40, 40, 984, 380), 75, night ? 0 : 4, (at, _) => Backdrop.Bird(canvas, at.X, at.Y, rng.Range(120, 150)));
@@ -67,36 +67,6 @@ internal sealed class LandscapeSet : PictureSet
             }
             Backdrop.Scatter(canvas, rng, land, 74, 12, (at, k) => Tree(canvas, at.X, at.Y + 60, rng.Range(95, 110), k % 2 == 0));
         }
-    }
-
-    private static void Balloon(LineArtCanvas canvas, Rng rng, float x, float y, float r)
-    {
-        var basket = new SKPoint(x, y + r * 1.75f);
-        foreach (float side in new[] { -0.4f, 0.4f })
-        {
-            canvas.Line(x + side * r, y + r * 0.9f, basket.X + side * r * 0.4f, basket.Y);
-        }
-        canvas.Outline(Shapes.Rect(basket.X - r * 0.3f, basket.Y, r * 0.6f, r * 0.4f));
-        var envelope = new SKPathBuilder();
-        envelope.MoveTo(x - r * 0.4f, y + r * 1.05f);
-        envelope.CubicTo(x - r * 1.5f, y + r * 0.2f, x - r * 1.1f, y - r * 1.2f, x, y - r * 1.1f);
-        envelope.CubicTo(x + r * 1.1f, y - r * 1.2f, x + r * 1.5f, y + r * 0.2f, x + r * 0.4f, y + r * 1.05f);
-        envelope.Close();
-        var shape = envelope.Detach();
-        canvas.Outline(shape);
-        canvas.Canvas.Save();
-        canvas.Canvas.ClipPath(shape, antialias: false);
-        int gores = rng.Next(2, 4);
-        for (int k = -gores; k <= gores; k++)
-        {
-            var gore = new SKPathBuilder();
-            gore.MoveTo(x, y - r * 1.2f);
-            gore.QuadTo(x + k * r * 0.55f, y, x + k * r * 0.12f, y + r * 1.1f);
-            canvas.Stroke(gore.Detach());
-        }
-        canvas.Line(x - r * 1.5f, y + r * 0.35f, x + r * 1.5f, y + r * 0.35f);
-        canvas.Canvas.Restore();
-        canvas.Stroke(shape);
     }
 
     private static void Cottage(LineArtCanvas canvas, float x, float baseY, float w)

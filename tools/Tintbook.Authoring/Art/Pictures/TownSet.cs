@@ -94,7 +94,8 @@ internal sealed class TownSet : PictureSet
         {
             Fence(canvas, rng.Range(40, 70), 1008);
         }
-        Backdrop.Scatter(canvas, rng, new SKRect(20, ground + 30, 1004, 1000), 75, 6, (at, _) => Tree(canvas, rng, at.X, at.Y + 65, rng.Range(80, 95)));
+        Backdrop.Scatter(canvas, rng, new SKRect(20, ground + 30, 1004, 1000), 75, 10, (at, _) => Tree(canvas, rng, at.X, at.Y + 65, rng.Range(80, 95)));
+        Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, ground - 100), 125, 2, (at, _) => Backdrop.Balloon(canvas, rng, at.X, at.Y - 35, rng.Range(70, 85)));
         Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, ground - 60), 80, 2, (at, _) => Backdrop.Cloud(canvas, rng, at.X, at.Y + 15, 40));
         Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, ground - 60), 70, 4, (at, _) => Backdrop.Bird(canvas, at.X, at.Y, rng.Range(110, 140)));
     }
