@@ -6,7 +6,7 @@ namespace Tintbook.Authoring.Tests.Art;
 public sealed class LineArtCanvasTests
 {
     [Fact]
-    public void ShapesDrawnAsThingsAreTheSubjectAndWhatLiesBehindThemIsTheBackground()
+    public void ShapesDrawnAsThingsAreTheSubjectAndBackgroundDrawnOverThemHidesThem()
     {
         using var canvas = new LineArtCanvas(200);
         canvas.Outline(Shapes.Rect(10, 100, 180, 90));
@@ -19,8 +19,11 @@ public sealed class LineArtCanvasTests
         canvas.Canvas.ClipRect(new SKRect(140, 120, 180, 180));
         canvas.Outline(Shapes.Rect(0, 0, 200, 200));
         canvas.Canvas.Restore();
+        canvas.DrawingThings = false;
+        canvas.Outline(Shapes.Rect(20, 60, 30, 30));
         var subject = canvas.ToMask().Subject!;
 
+        Assert.False(subject[(70 * 200) + 40]);
         Assert.True(subject[(50 * 200) + 60]);
         Assert.True(subject[(50 * 200) + 120]);
         Assert.True(subject[(150 * 200) + 160]);
