@@ -104,22 +104,12 @@ internal sealed class OceanSet : PictureSet
         Company(canvas, rng, floor, index);
     }
 
-    /// <summary>Fills the open water and sand with small fish, bubbles, shells and starfish where nothing is drawn yet.</summary>
+    /// <summary>Fills the open water and sand with small fish, shells and bubbles where nothing is drawn yet.</summary>
     private static void Company(LineArtCanvas canvas, Rng rng, float floor, int index)
     {
-        Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, floor - 20), 76, 12, (at, k) => Fish(canvas, rng, at.X, at.Y, rng.Range(130, 165), (k + index) % 2 == 0));
-        Backdrop.Scatter(canvas, rng, new SKRect(20, floor + 30, 1004, 1004), 50, 10, (at, k) =>
-        {
-            if (k % 2 == 0)
-            {
-                Shell(canvas, rng, at.X, at.Y, 60);
-            }
-            else
-            {
-                Starfish(canvas, rng, at.X, at.Y, 55);
-            }
-        });
-        Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, floor - 20), 34, 16, (at, _) => canvas.Circle(at.X, at.Y, rng.Range(18, 28)));
+        Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, floor - 20), 70, 20, (at, k) => Fish(canvas, rng, at.X, at.Y, rng.Range(125, 150), (k + index) % 2 == 0));
+        Backdrop.Scatter(canvas, rng, new SKRect(20, floor + 20, 1004, 1004), 62, 8, (at, _) => Shell(canvas, rng, at.X, at.Y - 20, 64));
+        Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, floor - 20), 34, 24, (at, _) => canvas.Circle(at.X, at.Y, rng.Range(18, 28)));
     }
 
     private static void Seabed(LineArtCanvas canvas, Rng rng, float floor)
