@@ -24,6 +24,7 @@ internal static class DesignNames
         [
             ("Big bloom", "盛开的大花"), ("Basket of flowers", "一篮鲜花"), ("Tulips by the fence", "篱笆边的郁金香"), ("Sunflowers by the fence", "篱笆边的向日葵"),
             ("Vase by the window", "窗边的花瓶"), ("Meadow of flowers", "花草地"), ("Lotus on the pond", "池塘里的莲花"), ("Flower wreath", "花环"),
+            ("Big daisy", "大雏菊"),
         ],
         ["Mosaics"] =
         [
@@ -53,6 +54,7 @@ internal static class DesignNames
             ("Ringed planet and moon", "光环行星和月亮"), ("Rocket to the moon", "飞向月亮的火箭"), ("Rocket by a big moon", "大月亮旁的火箭"), ("Two planets and a comet", "两颗行星和彗星"),
             ("Comet over a ringed planet", "光环行星上的彗星"), ("Flying saucer", "飞碟"), ("Rocket past a ringed planet", "飞过光环行星的火箭"), ("Saucer over a ringed planet", "光环行星上空的飞碟"),
             ("Ringed planet and a comet", "光环行星和彗星"), ("Saucer by the full moon", "满月旁的飞碟"), ("Two rockets and a comet", "两枚火箭和彗星"), ("Comet, moon and planet", "彗星、月亮和行星"),
+            ("Rocket to the stars", "飞向星星的火箭"),
         ],
         ["Towns"] =
         [

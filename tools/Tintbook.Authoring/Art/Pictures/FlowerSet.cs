@@ -11,6 +11,8 @@ internal sealed class FlowerSet : PictureSet
 
     public override int CoverIndex => 1;
 
+    public override int Count => 9;
+
     public override void Draw(LineArtCanvas canvas, int index, Rng rng)
     {
         Background(canvas, index, rng);
@@ -23,7 +25,8 @@ internal sealed class FlowerSet : PictureSet
             case 4: Vase(canvas, rng); break;
             case 5: Meadow(canvas, rng); break;
             case 6: Lotus(canvas, rng); break;
-            default: Wreath(canvas, rng); break;
+            case 7: Wreath(canvas, rng); break;
+            default: BigDaisy(canvas, rng); break;
         }
         Company(canvas, index, rng);
     }
@@ -94,6 +97,16 @@ internal sealed class FlowerSet : PictureSet
                 canvas.DrawingThings = true;
                 break;
         }
+    }
+
+    /// <summary>One large daisy on its stem in thick lines: few, large regions.</summary>
+    private static void BigDaisy(LineArtCanvas canvas, Rng rng)
+    {
+        canvas.LineWidth = 10;
+        canvas.Tube(Shapes.Smooth([new SKPoint(512, 500), new SKPoint(540, 780), new SKPoint(512, 1040)], closed: false), 48);
+        FlowerParts.Leaf(canvas, new SKPoint(525, 820), new SKPoint(230, 690), 70);
+        FlowerParts.Leaf(canvas, new SKPoint(525, 900), new SKPoint(810, 760), 70);
+        FlowerParts.Daisy(canvas, 512, 400, 320, 9, rng.Range(0, 1));
     }
 
     private static void BigBloom(LineArtCanvas canvas, Rng rng)

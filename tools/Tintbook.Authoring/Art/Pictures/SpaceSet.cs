@@ -9,14 +9,19 @@ internal sealed class SpaceSet : PictureSet
 
     public override string Stem => "space";
 
-    public override int Count => 12;
+    public override int Count => 13;
 
-    public override bool Mirrored(int index) => index >= 6;
+    public override bool Mirrored(int index) => index is >= 6 and < 12;
 
     public override int CoverIndex => 2;
 
     public override void Draw(LineArtCanvas canvas, int index, Rng rng)
     {
+        if (index >= 12)
+        {
+            ToTheStars(canvas, rng);
+            return;
+        }
         var sun = (index % 3) switch
         {
             0 => new SKPoint(30, 30),
@@ -99,6 +104,22 @@ internal sealed class SpaceSet : PictureSet
                 canvas.Outline(Shapes.Star(at.X, at.Y, 66, 30, 5, rng.Range(0, 1)));
             }
         });
+    }
+
+    /// <summary>A large rocket past a crescent moon and a few big stars, in thick lines: few, large regions.</summary>
+    private static void ToTheStars(LineArtCanvas canvas, Rng rng)
+    {
+        canvas.LineWidth = 10;
+        canvas.DrawingThings = true;
+        using var disc = Shapes.Circle(790, 760, 220);
+        using var bite = Shapes.Circle(890, 700, 190);
+        using var crescent = disc.Op(bite, SKPathOp.Difference) ?? throw new InvalidOperationException("The moon could not be cut.");
+        canvas.Outline(crescent);
+        foreach (var (x, y) in new[] { (160f, 160f), (840f, 170f), (190f, 850f), (500f, 900f), (880f, 400f), (110f, 640f) })
+        {
+            canvas.Outline(Shapes.Star(x, y, 90, 40, 5, -MathF.PI / 2 + rng.Range(-0.3f, 0.3f)));
+        }
+        Rocket(canvas, rng, 490, 360, 700, 0.35f);
     }
 
     private static void Planet(LineArtCanvas canvas, Rng rng, float x, float y, float r, bool ringed)
