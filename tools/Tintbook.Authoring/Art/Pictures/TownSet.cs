@@ -30,6 +30,7 @@ internal sealed class TownSet : PictureSet
             float cx = 200 + k * 310 + rng.Range(-60, 60), cy = rng.Range(240, 360);
             canvas.Outline(Shapes.Union(Enumerable.Range(0, 4).Select(i => Shapes.Circle(cx + (i - 1.5f) * 40, cy - (i % 2) * 22, 36))));
         }
+        Woods(canvas, rng, ground);
         canvas.DrawingThings = false;
         Backdrop.Fields(canvas, rng, ground, 3);
         canvas.DrawingThings = true;
@@ -98,6 +99,18 @@ internal sealed class TownSet : PictureSet
         Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, ground - 100), 125, 2, (at, _) => Backdrop.Balloon(canvas, rng, at.X, at.Y - 35, rng.Range(70, 85)));
         Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, ground - 60), 80, 2, (at, _) => Backdrop.Cloud(canvas, rng, at.X, at.Y + 15, 40));
         Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, ground - 60), 70, 4, (at, _) => Backdrop.Bird(canvas, at.X, at.Y, rng.Range(110, 140)));
+    }
+
+    /// <summary>A line of woods along the horizon behind the town: overlapping crowns, a few of them outlined.</summary>
+    private static void Woods(LineArtCanvas canvas, Rng rng, float ground)
+    {
+        var crowns = new List<SKPath>();
+        for (float x = -40; x < canvas.Size + 60; x += rng.Range(80, 110))
+        {
+            crowns.Add(Shapes.Circle(x, ground - rng.Range(20, 70), rng.Range(70, 95)));
+        }
+        crowns.Add(Shapes.Rect(-40, ground - 40, canvas.Size + 80, 80));
+        canvas.Outline(Shapes.Union(crowns));
     }
 
     private static void Street(LineArtCanvas canvas, Rng rng, float baseY, int houses, float minWidth, float maxHeight)
