@@ -1,0 +1,185 @@
+namespace Tintbook.Authoring.Art;
+
+/// <summary>
+/// Mends the gaps <see cref="LineEnds"/> finds. A gap is closed with a stretch of line as wide as the line that
+/// stops short, when that splits its region into two that each keep the region rules; otherwise the end is cut
+/// back until the white before it is a full <see cref="LineEnds.MaxGap"/> wide. Nothing else is inked: a gap that
+/// can be neither closed nor cut back is left for the checks to reject the picture.
+/// </summary>
+internal sealed class LineGapMender(InkMask mask, int minArea, int minInset)
+{
+    private readonly int[] labels = RegionMap.Of(mask).Labels;
+    private int nextLabel = int.MaxValue / 2;
+
+    /// <summary>Mends what it can of the picture's gaps; whether it changed anything.</summary>
+    public bool Mend()
+    {
+        bool changed = false;
+        foreach (var gap in LineEnds.Find(mask))
+        {
+            changed |= Close(gap) || CutBack(gap);
+        }
+        return changed;
+    }
+
+    private bool Close(LineGap gap)
+    {
+        var end = gap.End;
+        float half = Math.Max(end.Width, 3) / 2f;
+        var strip = Strip(end.X, end.Y, gap.X, gap.Y, half).Where(p => !mask.Ink[p]).ToList();
+        if (strip.Count == 0 || strip.Select(p => labels[p]).Distinct().Count() != 1)
+        {
+            return false;
+        }
+        int region = labels[strip[0]];
+        strip.ForEach(p => mask.Ink[p] = true);
+        var parts = PartsOf(region, strip);
+        if (parts.Count >= 2 && parts.All(Keeps))
+        {
+            foreach (var part in parts.Skip(1))
+            {
+                int label = nextLabel++;
+                part.ForEach(p => labels[p] = label);
+            }
+            strip.ForEach(p => labels[p] = -1);
+            return true;
+        }
+        strip.ForEach(p => mask.Ink[p] = false);
+        return false;
+    }
+
+    /// <summary>Erases the end of the line back along it so that the gap grows to the full width; only where one region lies all round.</summary>
+    private bool CutBack(LineGap gap)
+    {
+        var end = gap.End;
+        int shorten = LineEnds.MaxGap - gap.Gap + 1;
+        if (shorten + end.Width > end.Free)
+        {
+            return false;
+        }
+        float half = (end.Width / 2f) + 1;
+        int white = FirstWhite(end.X, end.Y, gap.X, gap.Y);
+        if (white < 0)
+        {
+            return false;
+        }
+        int region = labels[white];
+        // The cap ahead of the end reaches to the first white; nothing beyond it is erased.
+        float cap = MathF.Sqrt(MathF.Pow((white % mask.Width) - end.X, 2) + MathF.Pow((white / mask.Width) - end.Y, 2));
+        var tip = Strip(end.X - (int)MathF.Round(end.Dx * shorten), end.Y - (int)MathF.Round(end.Dy * shorten), end.X + (int)MathF.Round(end.Dx * cap), end.Y + (int)MathF.Round(end.Dy * cap), half)
+            .Where(p => mask.Ink[p]).ToList();
+        if (tip.Count == 0 || region < 0 || tip.SelectMany(Around).Any(p => !mask.Ink[p] && labels[p] != region))
+        {
+            return false;
+        }
+        foreach (int p in tip)
+        {
+            mask.Ink[p] = false;
+            labels[p] = region;
+        }
+        return true;
+    }
+
+    /// <summary>The first white pixel on the way from one point to another, −1 when there is none.</summary>
+    private int FirstWhite(int x0, int y0, int x1, int y1)
+    {
+        int steps = Math.Max(Math.Abs(x1 - x0), Math.Abs(y1 - y0)) * 2;
+        for (int s = 0; s <= steps; s++)
+        {
+            int x = (int)MathF.Round(x0 + ((x1 - x0) * (float)s / steps)), y = (int)MathF.Round(y0 + ((y1 - y0) * (float)s / steps));
+            if (!mask[x, y])
+            {
+                return (y * mask.Width) + x;
+            }
+        }
+        return -1;
+    }
+
+    private bool Keeps(List<int> part)
+    {
+        if (part.Count < minArea)
+        {
+            return false;
+        }
+        int w = mask.Width, h = mask.Height;
+        foreach (int p in part)
+        {
+            int x = p % w, y = p / w;
+            if (x < minInset || y < minInset || x >= w - minInset || y >= h - minInset)
+            {
+                continue;
+            }
+            bool room = true;
+            for (int dy = -minInset; dy <= minInset && room; dy++)
+            {
+                for (int dx = -minInset; dx <= minInset && room; dx++)
+                {
+                    room = !mask.Ink[p + (dy * w) + dx];
+                }
+            }
+            if (room)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The pieces a region falls into once the strip is inked, each as its pixels.</summary>
+    private List<List<int>> PartsOf(int region, List<int> strip)
+    {
+        var parts = new List<List<int>>();
+        var seen = new HashSet<int>();
+        foreach (int start in strip.SelectMany(Around).Where(p => !mask.Ink[p] && labels[p] == region))
+        {
+            if (!seen.Add(start))
+            {
+                continue;
+            }
+            var part = new List<int>();
+            var stack = new Stack<int>([start]);
+            while (stack.Count > 0)
+            {
+                int p = stack.Pop();
+                part.Add(p);
+                foreach (int q in Around(p))
+                {
+                    if (!mask.Ink[q] && labels[q] == region && seen.Add(q))
+                    {
+                        stack.Push(q);
+                    }
+                }
+            }
+            parts.Add(part);
+        }
+        return parts;
+    }
+
+    /// <summary>The pixels within <paramref name="half"/> of the segment between two points, square ends.</summary>
+    private IEnumerable<int> Strip(int x0, int y0, int x1, int y1, float half)
+    {
+        float dx = x1 - x0, dy = y1 - y0, length = MathF.Sqrt((dx * dx) + (dy * dy));
+        if (length < 0.5f)
+        {
+            yield break;
+        }
+        float ux = dx / length, uy = dy / length;
+        int reach = (int)MathF.Ceiling(half) + 1;
+        int left = Math.Max(1, Math.Min(x0, x1) - reach), right = Math.Min(mask.Width - 2, Math.Max(x0, x1) + reach);
+        int top = Math.Max(1, Math.Min(y0, y1) - reach), bottom = Math.Min(mask.Height - 2, Math.Max(y0, y1) + reach);
+        for (int y = top; y <= bottom; y++)
+        {
+            for (int x = left; x <= right; x++)
+            {
+                float along = ((x - x0) * ux) + ((y - y0) * uy), across = ((x - x0) * uy) - ((y - y0) * ux);
+                if (along >= 0 && along <= length && MathF.Abs(across) <= half)
+                {
+                    yield return (y * mask.Width) + x;
+                }
+            }
+        }
+    }
+
+    /// <summary>The four neighbours of a pixel away from the picture's edge.</summary>
+    private int[] Around(int p) => [p - 1, p + 1, p - mask.Width, p + mask.Width];
+}
