@@ -2,18 +2,20 @@ using SkiaSharp;
 
 namespace Tintbook.Authoring.Art;
 
-/// <summary>A picture with its gaps circled in red, to see what the line-end check found.</summary>
+/// <summary>A picture with its gaps circled in red over its centre lines in blue, to see what the line-end check found.</summary>
 internal static class GapMarks
 {
     public static void Write(InkMask mask, IReadOnlyList<LineGap> gaps, string file)
     {
-        using var bitmap = new SKBitmap(mask.Width, mask.Height);
-        for (int y = 0; y < mask.Height; y++)
+        using var bitmap = new SKBitmap(new SKImageInfo(mask.Width, mask.Height, SKColorType.Rgba8888, SKAlphaType.Opaque));
+        var pixels = bitmap.GetPixelSpan();
+        var skeleton = Thinning.Skeleton(mask);
+        for (int i = 0; i < mask.Ink.Length; i++)
         {
-            for (int x = 0; x < mask.Width; x++)
-            {
-                bitmap.SetPixel(x, y, mask[x, y] ? SKColors.Black : SKColors.White);
-            }
+            byte shade = mask.Ink[i] ? (byte)0 : (byte)255;
+            pixels[(i * 4) + 0] = pixels[(i * 4) + 1] = shade;
+            pixels[(i * 4) + 2] = skeleton[i] ? (byte)255 : shade;
+            pixels[(i * 4) + 3] = 255;
         }
         using (var canvas = new SKCanvas(bitmap))
         using (var pen = new SKPaint { Color = SKColors.Red, Style = SKPaintStyle.Stroke, StrokeWidth = 3, IsAntialias = true })

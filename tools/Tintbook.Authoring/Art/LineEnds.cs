@@ -14,7 +14,7 @@ internal static class LineEnds
     /// <summary>How far back along its line an end's direction is taken.</summary>
     private const int Heading = 10;
 
-    /// <summary>A branch shorter than this (or than twice its width) from its end to a fork is a corner of a thick line, not a line end.</summary>
+    /// <summary>A branch shorter than this (or than twice its width) from its end to a fork is a corner of a thick line, and a piece that short a dot: neither ends a line.</summary>
     private const int MinBranch = 8;
 
     /// <summary>How far back along its line an end is followed looking for a fork.</summary>
@@ -84,9 +84,10 @@ internal static class LineEnds
                 var back = path[Math.Min(Heading, path.Count - 1)];
                 int width = WidthAt(mask, path[Math.Min(3, path.Count - 1)].X, path[Math.Min(3, path.Count - 1)].Y);
                 float dx = x - back.X, dy = y - back.Y, length = MathF.Sqrt((dx * dx) + (dy * dy));
-                if (length >= 2 && (fork < 0 || fork >= Math.Max(MinBranch, 2 * width)))
+                int free = fork < 0 ? path.Count - 1 : fork;
+                if (length >= 2 && free >= Math.Max(MinBranch, 2 * width))
                 {
-                    ends.Add(new LineEnd(x, y, dx / length, dy / length, width, fork < 0 ? path.Count - 1 : fork));
+                    ends.Add(new LineEnd(x, y, dx / length, dy / length, width, free));
                 }
             }
         }
@@ -104,24 +105,27 @@ internal static class LineEnds
         int px = -1, py = -1;
         for (int step = 0; step < MaxBranch; step++)
         {
-            int next = -1, other = -1, count = 0;
+            if (step > 0 && x > 0 && y > 0 && x < w - 1 && y < h - 1 && Thinning.IsFork(skeleton, w, x, y))
+            {
+                return step;
+            }
+            int next = -1;
             for (int dy = -1; dy <= 1; dy++)
             {
                 for (int dx = -1; dx <= 1; dx++)
                 {
                     int qx = x + dx, qy = y + dy;
-                    if ((dx != 0 || dy != 0) && qx >= 0 && qy >= 0 && qx < w && qy < h && skeleton[(qy * w) + qx] && (qx != px || qy != py) && !Near(qx, qy, px, py))
+                    if ((dx != 0 || dy != 0) && qx >= 0 && qy >= 0 && qx < w && qy < h && skeleton[(qy * w) + qx] && !path.Contains((qx, qy)) && !Near(qx, qy, px, py)
+                        && (next < 0 || Math.Abs(dx) + Math.Abs(dy) == 1))
                     {
                         // Of two touching pixels of a staircase, the one straight beside this pixel leads on.
-                        (next, other) = next < 0 || Math.Abs(dx) + Math.Abs(dy) == 1 ? ((qy * w) + qx, next) : (next, (qy * w) + qx);
-                        count++;
+                        next = (qy * w) + qx;
                     }
                 }
             }
-            bool staircase = count == 2 && Near(next % w, next / w, other % w, other / w);
-            if (count == 0 || (count > 1 && !staircase))
+            if (next < 0)
             {
-                return count == 0 ? -1 : step;
+                return -1;
             }
             (px, py, x, y) = (x, y, next % w, next / w);
             path.Add((x, y));

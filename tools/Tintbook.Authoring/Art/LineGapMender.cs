@@ -11,23 +11,61 @@ internal sealed class LineGapMender(InkMask mask, int minArea, int minInset)
     private readonly int[] labels = RegionMap.Of(mask).Labels;
     private int nextLabel = int.MaxValue / 2;
 
-    /// <summary>Mends what it can of the picture's gaps; whether it changed anything.</summary>
+    /// <summary>
+    /// Mends what it can of the picture's gaps; whether it changed anything. Each gap is closed on its own where
+    /// that splits its region, else together with another gap of the same region (a shape open at two places), else
+    /// its end is cut back.
+    /// </summary>
     public bool Mend()
     {
+        var open = new List<(LineGap Gap, List<int> Strip)>();
         bool changed = false;
         foreach (var gap in LineEnds.Find(mask))
         {
-            changed |= Close(gap) || CutBack(gap);
+            if (StripOf(gap) is { } strip)
+            {
+                if (Close(strip))
+                {
+                    changed = true;
+                }
+                else
+                {
+                    open.Add((gap, strip));
+                }
+            }
+        }
+        var closed = new bool[open.Count];
+        for (int a = 0; a < open.Count; a++)
+        {
+            for (int b = a + 1; b < open.Count && !closed[a]; b++)
+            {
+                if (!closed[b] && labels[open[a].Strip[0]] == labels[open[b].Strip[0]] && labels[open[a].Strip[0]] >= 0
+                    && open[a].Strip.Concat(open[b].Strip).All(p => !mask.Ink[p]) && Close([.. open[a].Strip.Union(open[b].Strip)]))
+                {
+                    closed[a] = closed[b] = changed = true;
+                }
+            }
+        }
+        for (int a = 0; a < open.Count; a++)
+        {
+            changed |= !closed[a] && CutBack(open[a].Gap);
         }
         return changed;
     }
 
-    private bool Close(LineGap gap)
+    /// <summary>The white pixels a stretch of line as wide as the end's would ink to close the gap; none when they lie in two regions.</summary>
+    private List<int>? StripOf(LineGap gap)
     {
         var end = gap.End;
         float half = Math.Max(end.Width, 3) / 2f;
         var strip = Strip(end.X, end.Y, gap.X, gap.Y, half).Where(p => !mask.Ink[p]).ToList();
-        if (strip.Count == 0 || strip.Select(p => labels[p]).Distinct().Count() != 1)
+        return strip.Count == 0 || strip.Select(p => labels[p]).Distinct().Count() != 1 ? null : strip;
+    }
+
+    /// <summary>Inks the strip when that splits its region into parts that each keep the region rules.</summary>
+    private bool Close(List<int> strip)
+    {
+        if (strip.Any(p => mask.Ink[p] || labels[p] != labels[strip[0]]))
         {
             return false;
         }
@@ -48,12 +86,13 @@ internal sealed class LineGapMender(InkMask mask, int minArea, int minInset)
         return false;
     }
 
-    /// <summary>Erases the end of the line back along it so that the gap grows to the full width; only where one region lies all round.</summary>
+    /// <summary>Erases the end of the line back along it so that the gap grows to the full width, or the whole short line; only where one region lies all round.</summary>
     private bool CutBack(LineGap gap)
     {
         var end = gap.End;
-        int shorten = LineEnds.MaxGap - gap.Gap + 1;
-        if (shorten + end.Width > end.Free)
+        // A line too short to cut back so far goes as a whole, up to where it leaves the line it grows from.
+        int shorten = Math.Min(LineEnds.MaxGap - gap.Gap + 1, end.Free - ((end.Width + 1) / 2));
+        if (shorten < 1)
         {
             return false;
         }

@@ -3,30 +3,44 @@ namespace Tintbook.Authoring.Art;
 /// <summary>The region report of the pictures already in a resource folder, without redrawing them.</summary>
 internal static class ReportCommand
 {
+    /// <summary>Prints the report; with <paramref name="marks"/>, also writes there each picture that has gaps, marked.</summary>
     public static int Run(ResourceFolder resources, TextWriter output, string? marks = null)
     {
-        var pictures = PictureSets.All.SelectMany(set => Enumerable.Range(0, set.Count).Select(i => (Set: set, Index: i)))
-            .Where(p => resources.HasTexture(PictureSets.PicturePath(p.Set, p.Index))).ToList();
-        var lines = new string[pictures.Count];
-        Parallel.For(0, pictures.Count, new ParallelOptions { MaxDegreeOfParallelism = ArtCommand.Cores }, k =>
+        var backgrounds = BackgroundFile.Read(resources);
+        var figures = new List<PictureFigures>();
+        foreach (var set in PictureSets.All)
         {
-            var (set, i) = pictures[k];
-            string path = PictureSets.PicturePath(set, i);
-            using var texture = resources.ReadTexture(path);
-            var mask = InkMask.FromTexture(texture);
-            var report = LineArtReport.Inspect(texture, set.Level(i, RegionMap.Of(mask).Count));
-            var violations = report.Violations();
-            lines[k] = $"{path,-36} {report}{(violations.Count == 0 ? "" : "  FAILED: " + string.Join("; ", violations))}";
-            if (marks is not null && report.LineGaps > 0)
+            var paths = Enumerable.Range(0, set.Count).Select(i => PictureSets.PicturePath(set, i)).ToArray();
+            var textures = paths.Select(p => resources.HasTexture(p) ? resources.ReadTexture(p) : null).ToArray();
+            try
             {
-                GapMarks.Write(mask, LineEnds.Find(mask), Path.Combine(marks, set.FileName(i) + ".png"));
+                var masks = textures.Select(t => t is null ? null : InkMask.FromTexture(t)).ToArray();
+                var shares = paths.Select(p => backgrounds.TryGetValue(p, out float share) ? share : (float?)null).ToArray();
+                figures.AddRange(CategoryReport.Write(set, masks, textures, shares, compare: true, output));
+                if (marks is not null)
+                {
+                    Parallel.For(0, set.Count, new ParallelOptions { MaxDegreeOfParallelism = ArtCommand.Cores }, i =>
+                    {
+                        if (masks[i] is { } mask && LineEnds.Find(mask) is { Count: > 0 } gaps)
+                        {
+                            GapMarks.Write(mask, gaps, Path.Combine(marks, set.FileName(i) + ".png"));
+                        }
+                    });
+                }
             }
-        });
-        foreach (string line in lines)
-        {
-            output.WriteLine(line);
+            finally
+            {
+                foreach (var texture in textures)
+                {
+                    texture?.Dispose();
+                }
+            }
         }
-        output.WriteLine($"{pictures.Count} pictures");
+        if (figures.Count > 0)
+        {
+            CategoryReport.Summary(figures, output);
+        }
+        output.WriteLine($"{figures.Count} pictures, {figures.Count(f => f.Failed)} failed");
         return 0;
     }
 }

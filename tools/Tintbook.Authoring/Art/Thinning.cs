@@ -81,6 +81,9 @@ internal static class Thinning
     /// <summary>Whether a pixel of the skeleton ends a line: its neighbours are one piece of one or two pixels.</summary>
     public static bool IsEnd(bool[] skeleton, int w, int x, int y) => Ends[RingOf(skeleton, w, (y * w) + x)];
 
+    /// <summary>Whether the skeleton forks at a pixel: its neighbours fall into three pieces or more.</summary>
+    public static bool IsFork(bool[] skeleton, int w, int x, int y) => Transitions(RingOf(skeleton, w, (y * w) + x)) >= 3;
+
     // Ring bits: north, north-east, east, south-east, south, south-west, west, north-west.
     private static readonly bool[] Ends = Table(n => Count(n) is 1 or 2 && Transitions(n) == 1);
     private static readonly bool[] FirstPass = Table(n => Peelable(n) && !(Bit(n, 0) && Bit(n, 2) && Bit(n, 4)) && !(Bit(n, 2) && Bit(n, 4) && Bit(n, 6)));
