@@ -30,7 +30,8 @@ internal static class LineEnds
     public static List<LineGap> Find(InkMask mask)
     {
         var skeleton = Thinning.Skeleton(mask);
-        var ends = EndsOf(mask, skeleton).OrderBy(e => e.X).ToList();
+        var labels = RegionMap.Of(mask).Labels;
+        var ends = EndsOf(mask, skeleton).Where(e => Dangles(mask, labels, e)).OrderBy(e => e.X).ToList();
         var gaps = new List<LineGap>();
         var paired = new bool[ends.Count];
         for (int a = 0; a < ends.Count; a++)
@@ -131,6 +132,28 @@ internal static class LineEnds
             path.Add((x, y));
         }
         return -1;
+    }
+
+    /// <summary>Whether one region lies all round the end, as round the tip of a line that stops; a notch in a line between two regions is no end.</summary>
+    private static bool Dangles(InkMask mask, int[] labels, LineEnd end)
+    {
+        int r = (end.Width / 2) + 3, region = -1;
+        for (int y = Math.Max(0, end.Y - r); y <= Math.Min(mask.Height - 1, end.Y + r); y++)
+        {
+            for (int x = Math.Max(0, end.X - r); x <= Math.Min(mask.Width - 1, end.X + r); x++)
+            {
+                int label = labels[(y * mask.Width) + x];
+                if (label >= 0 && ((x - end.X) * (x - end.X)) + ((y - end.Y) * (y - end.Y)) <= r * r)
+                {
+                    if (region >= 0 && label != region)
+                    {
+                        return false;
+                    }
+                    region = label;
+                }
+            }
+        }
+        return true;
     }
 
     private static bool Near(int x, int y, int px, int py) => px >= 0 && Math.Abs(x - px) <= 1 && Math.Abs(y - py) <= 1;

@@ -62,7 +62,7 @@ internal sealed class LineGapMender(InkMask mask, int minArea, int minInset)
         return strip.Count == 0 || strip.Select(p => labels[p]).Distinct().Count() != 1 ? null : strip;
     }
 
-    /// <summary>Inks the strip when that splits its region into parts that each keep the region rules.</summary>
+    /// <summary>Inks the strip when that splits its region into parts that each keep the region rules or are specks.</summary>
     private bool Close(List<int> strip)
     {
         if (strip.Any(p => mask.Ink[p] || labels[p] != labels[strip[0]]))
@@ -72,7 +72,8 @@ internal sealed class LineGapMender(InkMask mask, int minArea, int minInset)
         int region = labels[strip[0]];
         strip.ForEach(p => mask.Ink[p] = true);
         var parts = PartsOf(region, strip);
-        if (parts.Count >= 2 && parts.All(Keeps))
+        // A speck cut off by the stretch is inked over by the clean-up like any other.
+        if (parts.Count >= 2 && parts.All(p => p.Count < InkMask.Speck || Keeps(p)))
         {
             foreach (var part in parts.Skip(1))
             {

@@ -11,10 +11,12 @@ internal static class ReportCommand
         foreach (var set in PictureSets.All)
         {
             var paths = Enumerable.Range(0, set.Count).Select(i => PictureSets.PicturePath(set, i)).ToArray();
-            var textures = paths.Select(p => resources.HasTexture(p) ? resources.ReadTexture(p) : null).ToArray();
+            var textures = paths.AsParallel().AsOrdered().WithDegreeOfParallelism(ArtCommand.Cores)
+                .Select(p => resources.HasTexture(p) ? resources.ReadTexture(p) : null).ToArray();
             try
             {
-                var masks = textures.Select(t => t is null ? null : InkMask.FromTexture(t)).ToArray();
+                var masks = textures.AsParallel().AsOrdered().WithDegreeOfParallelism(ArtCommand.Cores)
+                    .Select(t => t is null ? null : InkMask.FromTexture(t)).ToArray();
                 var shares = paths.Select(p => backgrounds.TryGetValue(p, out float share) ? share : (float?)null).ToArray();
                 figures.AddRange(CategoryReport.Write(set, masks, textures, shares, compare: true, output));
                 if (marks is not null)
