@@ -14,7 +14,7 @@ internal sealed class LineGapMender(InkMask mask, int minArea, int minInset)
     /// <summary>
     /// Mends what it can of the picture's gaps; whether it changed anything. Each gap is closed on its own where
     /// that splits its region, else together with another gap of the same region (a shape open at two places), else
-    /// its end is cut back.
+    /// its end is cut back, else an end a hairline from other ink is joined to it.
     /// </summary>
     public bool Mend()
     {
@@ -48,7 +48,7 @@ internal sealed class LineGapMender(InkMask mask, int minArea, int minInset)
         }
         for (int a = 0; a < open.Count; a++)
         {
-            changed |= !closed[a] && CutBack(open[a].Gap);
+            changed |= !closed[a] && (CutBack(open[a].Gap) || Seal(open[a].Gap, open[a].Strip));
         }
         return changed;
     }
@@ -86,6 +86,27 @@ internal sealed class LineGapMender(InkMask mask, int minArea, int minInset)
         strip.ForEach(p => mask.Ink[p] = false);
         return false;
     }
+
+    /// <summary>Joins an end to the ink a hairline away when it can be neither closed nor cut back: a slit too thin to colour, not a region.</summary>
+    private bool Seal(LineGap gap, List<int> strip)
+    {
+        if (gap.Gap > HairlineGap || strip.Any(p => mask.Ink[p] || labels[p] != labels[strip[0]]))
+        {
+            return false;
+        }
+        int region = labels[strip[0]];
+        strip.ForEach(p => mask.Ink[p] = true);
+        if (PartsOf(region, strip).All(p => p.Count < InkMask.Speck || Keeps(p)))
+        {
+            strip.ForEach(p => labels[p] = -1);
+            return true;
+        }
+        strip.ForEach(p => mask.Ink[p] = false);
+        return false;
+    }
+
+    /// <summary>White this narrow between an end and other ink is a slit in the line, not paper.</summary>
+    private const int HairlineGap = 2;
 
     /// <summary>Erases the end of the line back along it so that the gap grows to the full width, or the whole short line; only where one region lies all round.</summary>
     private bool CutBack(LineGap gap)
