@@ -52,6 +52,7 @@ public sealed class LineEndsTests
         { "T-junction", 0 },
         { "closed ring", 0 },
         { "two walls side by side", 0 },
+        { "closed wedge pointing at the side", 0 },
     };
 
     private static InkMask Drawing(string name)
@@ -80,6 +81,16 @@ public sealed class LineEndsTests
                 Fill(mask, 46, 100, 140, 106);
                 Fill(mask, 46, 114, 140, 120);
                 break;
+            case "closed wedge pointing at the side":
+                // A sharp corner thins to a spur towards its tip; the outline is closed, so it ends no line.
+                for (int y = 60; y < 180; y++)
+                {
+                    for (int x = 50; x < 194; x++)
+                    {
+                        mask[x, y] |= Near(x, y, 60, 90, 60, 150) || Near(x, y, 60, 90, 184, 120) || Near(x, y, 60, 150, 184, 120);
+                    }
+                }
+                break;
             case "closed ring":
                 for (int y = 60; y < 180; y++)
                 {
@@ -92,6 +103,14 @@ public sealed class LineEndsTests
                 break;
         }
         return mask;
+    }
+
+    private static bool Near(float x, float y, float x0, float y0, float x1, float y1)
+    {
+        float dx = x1 - x0, dy = y1 - y0;
+        float t = Math.Clamp((((x - x0) * dx) + ((y - y0) * dy)) / ((dx * dx) + (dy * dy)), 0, 1);
+        float ex = x - (x0 + (t * dx)), ey = y - (y0 + (t * dy));
+        return (ex * ex) + (ey * ey) <= 9;
     }
 
     [Theory]
