@@ -80,14 +80,17 @@ public sealed class ColoringStore
             }
             SaveJournal.FinishCutSave(engine);
             var shown = picture ?? throw new InvalidOperationException("No picture is loaded.");
-            var png = shown.EncodePng();
+            // The picture's PNG is made on another thread meanwhile: at 4096 × 4096 the encode and the replay's
+            // digest of the pixels are each as long as the rest of the save. Both only read the pixels.
+            var encoding = Task.Run(shown.EncodePng);
             var registry = app.ReloadRegistry();
             int index = app.GetIndexFromImagePath();
             bool inRegistry = index >= 0 && index < registry.Length;
             bool listed = inRegistry && !registry[index].Contains(DataManager.NoSavedCopy, StringComparison.Ordinal);
             var thumbnail = record || listed ? ThumbnailPng(engine, shown) : null;
-            journal.Stage(name, png, new PixelSize(shown.Width, shown.Height));
-            if (ReplayBytes?.Invoke(shown) is { } replay)
+            var replay = ReplayBytes?.Invoke(shown);
+            journal.Stage(name, encoding.GetAwaiter().GetResult(), new PixelSize(shown.Width, shown.Height));
+            if (replay is not null)
             {
                 journal.Stage(ReplayFile.NameOf(name), replay);
             }

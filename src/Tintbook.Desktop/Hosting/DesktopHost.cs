@@ -301,9 +301,10 @@ internal sealed class DesktopHost : IDisposable
         {
             drawer.Render(Engine.DrawList.InDrawingOrder(), box);
             pixels = capture ? window.ReadPixels() : null;
+            long presentStart = Stopwatch.GetTimestamp();
             window.Present();
             firstFrame.Presented(Log);
-            clickLatency.Presented(Log);
+            clickLatency.Presented(Log, Stopwatch.GetElapsedTime(presentStart));
             presentCount++;
         }
         presented.Remember(commands);
