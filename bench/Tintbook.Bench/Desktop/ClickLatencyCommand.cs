@@ -59,7 +59,7 @@ internal static class ClickLatencyCommand
                 string data = Directory.CreateTempSubdirectory("tintbook-first-tap-").FullName;
                 var started = System.Diagnostics.Stopwatch.StartNew();
                 int width, height;
-                using (var driven = DrivenApp.StartTintbook(dll, ["--data", data, "--scene", "NewGamePlay"]))
+                using (var driven = DrivenApp.StartTintbook(dll, ["--data", data, "--scene", "NewGamePlay", "--verbose"]))
                 {
                     (width, height) = (driven.Width, driven.Height);
                     string log = Path.Combine(data, "tintbook.log");
@@ -115,12 +115,16 @@ internal static class ClickLatencyCommand
     /// <summary>A fill's latency and present beside the anchor's answer to the same click, click by click.</summary>
     private sealed class TapFigures
     {
-        private readonly List<double> latency = [], present = [], anchorLatency = [], anchorPresent = [], lessOwnPresent = [], lessAnchorPresent = [];
+        private readonly List<double> latency = [], present = [], wait = [], engine = [], draw = [];
+        private readonly List<double> anchorLatency = [], anchorPresent = [], lessOwnPresent = [], lessAnchorPresent = [];
 
         public void Add(Answer fill, Answer anchor)
         {
             latency.Add(fill.Ms);
             present.Add(fill.PresentMs);
+            wait.Add(fill.WaitMs);
+            engine.Add(fill.EngineMs);
+            draw.Add(fill.DrawMs);
             anchorLatency.Add(anchor.Ms);
             anchorPresent.Add(anchor.PresentMs);
             lessOwnPresent.Add(fill.Ms - fill.PresentMs);
@@ -132,26 +136,45 @@ internal static class ClickLatencyCommand
             ClickLatencyCommand.Print(what, [.. latency]);
             ClickLatencyCommand.Print($"{what}, its present", [.. present]);
             ClickLatencyCommand.Print($"{what} less its present (ours)", [.. lessOwnPresent]);
+            ClickLatencyCommand.Print($"{what}, its wait for the frame", [.. wait]);
+            ClickLatencyCommand.Print($"{what}, its engine frame", [.. engine]);
+            ClickLatencyCommand.Print($"{what}, its drawing", [.. draw]);
             ClickLatencyCommand.Print($"{what}, anchor's answer", [.. anchorLatency]);
             ClickLatencyCommand.Print($"{what}, anchor's present", [.. anchorPresent]);
             ClickLatencyCommand.Print($"{what} less the anchor's present", [.. lessAnchorPresent]);
         }
     }
 
+    /// <summary>The program's first-frame time from its log, which it may write a little after its window is up.</summary>
     private static double FirstFrameMs(string log)
     {
-        const string prefix = "First frame presented after ";
-        string line = File.ReadLines(log).First(l => l.StartsWith(prefix, StringComparison.Ordinal));
-        return double.Parse(line[prefix.Length..].Split(' ')[0], CultureInfo.InvariantCulture);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            string? line = File.Exists(log) ? File.ReadLines(log).FirstOrDefault(l => l.Contains(FirstFrameMarker.Prefix, StringComparison.Ordinal)) : null;
+            if (line is not null)
+            {
+                return NumberAfter(line, FirstFrameMarker.Prefix);
+            }
+            if (waited.Elapsed > TimeSpan.FromSeconds(10))
+            {
+                throw new InvalidOperationException($"{log} has no first-frame line.");
+            }
+            Thread.Sleep(50);
+        }
     }
 
-    /// <summary>A click line: the time from the release to the end of the present that answered it, and that present's part.</summary>
-    private readonly record struct Answer(double Ms, double PresentMs);
+    /// <summary>
+    /// A click line: the time from the release to the end of the present that answered it, that present's part, and
+    /// the program's wait for its frame, the engine's frame and the drawing (NaN where the line does not tell them).
+    /// </summary>
+    private readonly record struct Answer(double Ms, double PresentMs, double WaitMs, double EngineMs, double DrawMs);
 
     private static List<Answer> Answered(string log) =>
         [.. File.ReadLines(log)
             .Where(l => l.Contains(ClickLatencyMarker.Prefix, StringComparison.Ordinal))
-            .Select(l => new Answer(NumberAfter(l, ClickLatencyMarker.Prefix), NumberAfter(l, ClickLatencyMarker.PresentPrefix)))];
+            .Select(l => new Answer(NumberAfter(l, ClickLatencyMarker.Prefix), NumberAfter(l, ClickLatencyMarker.PresentPrefix),
+                NumberAfter(l, "wait "), NumberAfter(l, "engine "), NumberAfter(l, "draw ")))];
 
     /// <summary>The number after <paramref name="prefix"/> in the line; NaN when the line has none (a program that does not time its present).</summary>
     private static double NumberAfter(string line, string prefix)
@@ -172,7 +195,7 @@ internal static class ClickLatencyCommand
         Environment.SetEnvironmentVariable("TINTBOOK_CLICK_LATENCY", "1");
         try
         {
-            using (var driven = DrivenApp.StartTintbook(dll, ["--data", data, "--scene", "NewGamePlay"]))
+            using (var driven = DrivenApp.StartTintbook(dll, ["--data", data, "--scene", "NewGamePlay", "--verbose"]))
             {
                 Thread.Sleep(2500);
                 for (int i = 0; i < clicks; i++)

@@ -6,8 +6,8 @@ namespace Tintbook.Desktop.Hosting;
 
 /// <summary>
 /// For benchmarks, when TINTBOOK_CLICK_LATENCY is set: one log line per mouse release, with the time from
-/// the release (SDL's event time) to the end of the first present whose frame changed after it, and how much of
-/// it that present took.
+/// the release (SDL's event time) to the end of the first present whose frame changed after it, and its parts:
+/// the wait up to that frame, the engine's frame, the drawing and the present (milliseconds, SDL's clock).
 /// </summary>
 internal sealed class ClickLatencyMarker
 {
@@ -16,6 +16,7 @@ internal sealed class ClickLatencyMarker
 
     private readonly bool enabled = Environment.GetEnvironmentVariable("TINTBOOK_CLICK_LATENCY") is { Length: > 0 };
     private ulong? releasedAt;
+    private ulong frameStart, engineEnd, drawEnd;
 
     public void Released(ulong eventNanoseconds)
     {
@@ -25,14 +26,30 @@ internal sealed class ClickLatencyMarker
         }
     }
 
-    public void Presented(DevLog log, TimeSpan present)
+    public void FrameStarted() => Mark(ref frameStart);
+
+    public void EngineDone() => Mark(ref engineEnd);
+
+    public void Drawn() => Mark(ref drawEnd);
+
+    private void Mark(ref ulong at)
+    {
+        if (enabled)
+        {
+            at = SDL3.SDL_GetTicksNS();
+        }
+    }
+
+    public void Presented(DevLog log)
     {
         if (releasedAt is not { } at)
         {
             return;
         }
         releasedAt = null;
-        double ms = (SDL3.SDL_GetTicksNS() - at) / 1e6;
-        log.Write(string.Create(CultureInfo.InvariantCulture, $"{Prefix}{ms:0.00} ms, {PresentPrefix}{present.TotalMilliseconds:0.00} ms"));
+        ulong end = SDL3.SDL_GetTicksNS();
+        static double Ms(ulong from, ulong to) => to > from ? (to - from) / 1e6 : 0;
+        log.Write(string.Create(CultureInfo.InvariantCulture,
+            $"{Prefix}{Ms(at, end):0.00} ms, wait {Ms(at, frameStart):0.00}, engine {Ms(frameStart, engineEnd):0.00}, draw {Ms(engineEnd, drawEnd):0.00}, {PresentPrefix}{Ms(drawEnd, end):0.00} ms"));
     }
 }

@@ -291,20 +291,22 @@ internal sealed class DesktopHost : IDisposable
         {
             Engine.Input.DropFile(handed);
         }
+        clickLatency.FrameStarted();
         Engine.RunFrame(seconds);
         actions.DeliverOutcomes();
         var commands = Engine.DrawList.Commands;
         bool changed = presented.Differs(commands);
+        clickLatency.EngineDone();
         quietFrames = hadInput || changed ? 0 : quietFrames + 1;
         FramePixels? pixels = null;
         if (capture || (changed && windowShown))
         {
             drawer.Render(Engine.DrawList.InDrawingOrder(), box);
             pixels = capture ? window.ReadPixels() : null;
-            long presentStart = Stopwatch.GetTimestamp();
+            clickLatency.Drawn();
             window.Present();
             firstFrame.Presented(Log);
-            clickLatency.Presented(Log, Stopwatch.GetElapsedTime(presentStart));
+            clickLatency.Presented(Log);
             presentCount++;
         }
         presented.Remember(commands);
