@@ -116,7 +116,7 @@ internal static class SceneArt
         SkyArt.Moon(canvas, mx, my, 84);
         float cloud = left ? rng.Range(520, 600) : rng.Range(420, 500);
         SkyArt.Cloud(canvas, cloud, rng.Range(110, 150), rng.Range(1.05f, 1.25f), puffs: rich);
-        int columns = rich ? 10 : 8;
+        int columns = 10;
         for (int row = 0; row < 4; row++)
         {
             for (int k = 0; k < columns; k++)
@@ -150,7 +150,7 @@ internal static class SceneArt
             float x = 70 + (k * 880f / flakes) + rng.Range(-20, 20), y = 280 + (k % 3 * 75) + rng.Range(-25, 25);
             SkyArt.Snowflake(canvas, x, y, rng.Range(30, 44), rng.Range(0, 1));
         }
-        GroundArt.Hills(canvas, rng, horizon, rich ? 3 : 2, rich ? 130 : 170, rich ? 4 : 1);
+        GroundArt.Hills(canvas, rng, horizon, rich ? 3 : 2, rich ? 130 : 170, rich ? 4 : 3);
         Prop(canvas, rng, style, Winter, 0.11f, (horizon / 1024) - 0.08f, 0.32f, false);
         Prop(canvas, rng, style, Winter, 0.89f, (horizon / 1024) - 0.08f, 0.32f, true);
         var path = WindingPath(canvas, rng, horizon + 50, rich);
@@ -162,7 +162,7 @@ internal static class SceneArt
             canvas.Thing(ice);
         }
         Prop(canvas, rng, style, Winter, pond < 512 ? 0.18f : 0.82f, 0.86f, 0.2f, pond > 512);
-        int balls = rich ? 14 : 7;
+        int balls = rich ? 14 : 11;
         for (int k = 0; k < balls; k++)
         {
             float x = 60 + (k * 900f / (balls - 1)), y = k % 2 == 0 ? 960 : horizon + 300;
