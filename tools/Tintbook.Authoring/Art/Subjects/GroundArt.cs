@@ -111,7 +111,7 @@ internal static class GroundArt
     /// <summary>A path along its course, paved with two stones a row when asked.</summary>
     public static void Path(LineArtCanvas canvas, PathCourse course, bool paved)
     {
-        const int Steps = 6;
+        const int Steps = 24;
         var edge = new List<SKPoint>();
         for (int k = 0; k <= Steps; k++)
         {

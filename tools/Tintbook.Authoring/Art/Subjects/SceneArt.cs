@@ -57,7 +57,7 @@ internal static class SceneArt
     private static void Meadow(LineArtCanvas canvas, Rng rng, LevelStyle style, bool rich)
     {
         float horizon = rng.Range(540, 590);
-        DaySky(canvas, rng, horizon, rich, rainbow: rich || rng.Chance(0.75f));
+        DaySky(canvas, rng, horizon, rich, rainbow: rich || rng.Chance(0.75f), busy: true);
         GroundArt.Hills(canvas, rng, horizon, rich ? 3 : 2, rich ? 120 : 170, rich ? 4 : 1);
         Prop(canvas, rng, style, Trees, 0.11f, (horizon / 1024) - 0.1f, 0.34f, false);
         Prop(canvas, rng, style, Trees, 0.89f, (horizon / 1024) - 0.1f, 0.34f, true);
@@ -142,7 +142,7 @@ internal static class SceneArt
     private static void Snow(LineArtCanvas canvas, Rng rng, LevelStyle style, bool rich)
     {
         float horizon = rng.Range(500, 540);
-        int flakes = rich ? 20 : 12;
+        int flakes = rich ? 20 : 16;
         SkyArt.Cloud(canvas, rng.Range(200, 300), rng.Range(120, 160), rng.Range(1.05f, 1.3f), puffs: rich);
         SkyArt.Cloud(canvas, rng.Range(700, 800), rng.Range(120, 160), rng.Range(1.05f, 1.3f), puffs: rich);
         for (int k = 0; k < flakes; k++)
@@ -177,7 +177,7 @@ internal static class SceneArt
     private static void Road(LineArtCanvas canvas, Rng rng, LevelStyle style, bool rich)
     {
         float horizon = rng.Range(460, 490), kerb = 710, verge = 840;
-        DaySky(canvas, rng, horizon, rich, rainbow: false);
+        DaySky(canvas, rng, horizon, rich, rainbow: false, busy: true);
         GroundArt.Hills(canvas, rng, horizon, 1);
         Prop(canvas, rng, style, Roadside, 0.13f, (horizon / 1024) - 0.06f, 0.3f, false);
         Prop(canvas, rng, style, Roadside, 0.87f, (horizon / 1024) - 0.06f, 0.3f, true);

@@ -97,7 +97,7 @@ internal static class SubjectCatalogue
             new("T. rex on the hill", "山坡上的霸王龙", PictureLevel.Medium, Scene.Meadow, [new("t-rex", 0.5f, 0.6f, 0.88f)]),
             new("Long neck by the sea", "海边的长颈龙", PictureLevel.Medium, Scene.Sea, [new("sauropod", 0.5f, 0.55f, 0.9f)]),
             new("Dragon at night", "夜晚的龙", PictureLevel.Medium, Scene.Night, [new("dragon", 0.5f, 0.6f, 0.88f)]),
-            new("Mammoth in the snow", "雪中的猛犸象", PictureLevel.Medium, Scene.Snow, [new("mammoth", 0.5f, 0.6f, 0.88f)]),
+            new("Mammoth in the snow", "雪中的猛犸象", PictureLevel.Medium, Scene.Snow, [new("mammoth", 0.5f, 0.62f, 0.76f)]),
             new("Snake in the grass", "草丛里的蛇", PictureLevel.Medium, Scene.Meadow, [new("snake", 0.5f, 0.6f, 0.88f)]),
             new("Turtle by the sea", "海边的乌龟", PictureLevel.Medium, Scene.Sea, [new("turtle", 0.5f, 0.62f, 0.77f)]),
             new("Dinosaur friends", "恐龙朋友", PictureLevel.Medium, Scene.Meadow, [new("t-rex", 0.3f, 0.62f, 0.56f), new("sauropod", 0.72f, 0.66f, 0.52f, true), new("egg", 0.5f, 0.86f, 0.3f)]),
