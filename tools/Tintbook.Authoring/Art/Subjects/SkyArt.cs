@@ -20,28 +20,23 @@ internal static class SkyArt
         }
     }
 
-    /// <summary>A cloud of three puffs on a flat base; <paramref name="puffs"/> keeps each puff a region of its own.</summary>
+    /// <summary>A cloud of three puffs on a flat base; with <paramref name="puffs"/> the middle puff is parted from the rest by a line of its own.</summary>
     public static void Cloud(LineArtCanvas canvas, float cx, float cy, float scale, bool puffs = false)
     {
-        SKPath[] parts =
-        [
-            Shapes.Rect(cx - (55 * scale), cy + (10 * scale), 113 * scale, 42 * scale),
-            Shapes.Circle(cx - (55 * scale), cy + (10 * scale), 42 * scale),
-            Shapes.Circle(cx + (58 * scale), cy + (8 * scale), 45 * scale),
-            Shapes.Circle(cx, cy - (12 * scale), 55 * scale),
-        ];
-        if (!puffs)
+        using var left = Shapes.Circle(cx - (55 * scale), cy + (10 * scale), 42 * scale);
+        using var middle = Shapes.Circle(cx, cy - (12 * scale), 55 * scale);
+        using var right = Shapes.Circle(cx + (58 * scale), cy + (8 * scale), 45 * scale);
+        using var foot = Shapes.Rect(cx - (55 * scale), cy + (10 * scale), 113 * scale, 42 * scale);
+        using var cloud = Shapes.Union([foot, left, middle, right]);
+        canvas.Thing(cloud);
+        if (puffs)
         {
-            Record(canvas, Shapes.Union(parts));
-            foreach (var part in parts)
-            {
-                part.Dispose();
-            }
-            return;
-        }
-        foreach (var part in parts)
-        {
-            Record(canvas, part);
+            // The middle puff's edge where it lies over the rest of the cloud.
+            using var rest = Shapes.Union([foot, left, right]);
+            canvas.Canvas.Save();
+            canvas.Canvas.ClipPath(rest, antialias: false);
+            canvas.Stroke(middle);
+            canvas.Canvas.Restore();
         }
     }
 
