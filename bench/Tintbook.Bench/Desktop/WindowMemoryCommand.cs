@@ -88,7 +88,7 @@ internal static class WindowMemoryCommand
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Fractions of the window where the first list item, the first pencil, the picture, home and My Drawings are.</summary>
-    private sealed record Spots((double X, double Y) FirstItem, (double X, double Y) Pencil, (double X, double Y) Picture, (double X, double Y) Home, (double X, double Y) MyDrawings)
+    internal sealed record Spots((double X, double Y) FirstItem, (double X, double Y) Pencil, (double X, double Y) Picture, (double X, double Y) Home, (double X, double Y) MyDrawings)
     {
         /// <summary>The spots of a window of <paramref name="width"/> × <paramref name="height"/>, from the layout run headless at the size the screens take.</summary>
         public static Spots For(int width, int height, bool letterboxed)
