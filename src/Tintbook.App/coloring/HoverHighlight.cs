@@ -9,7 +9,8 @@ namespace Tintbook.Coloring;
 /// white where the fill would change a pixel, a grey edge <see cref="EdgeWidth"/> pixels wide along its border, so the
 /// region shows in light tones too, and clear elsewhere. The mask is rebuilt only when the seed moves into another
 /// region or the picture changes; the fill runs on a copy of the picture, which is then put back row by row.
-/// Its screen disposes it: the mask and the work copies are picture-sized.
+/// The region's marks exist only while its mask is built, over its own rows.
+/// Its screen disposes it: the mask and the work copy are picture-sized.
 /// </summary>
 public sealed class HoverHighlight : IDisposable
 {
@@ -28,7 +29,6 @@ public sealed class HoverHighlight : IDisposable
     private Texture? picture;
     private int pictureVersion;
     private PixelBlock scratch = PixelBlock.Allocate(0, clear: false);
-    private PixelBlock region = PixelBlock.Allocate(0, clear: false);
     private (int Min, int Max) maskRows = (0, -1);
 
     /// <summary>The mask; null until a region was first highlighted.</summary>
@@ -53,7 +53,7 @@ public sealed class HoverHighlight : IDisposable
         }
         bool samePicture = ReferenceEquals(target, picture) && target.Version == pictureVersion && Mask is not null;
         Visible = true;
-        if (samePicture && region.Span[s.Y * target.Width + s.X] == Marked)
+        if (samePicture && Mask!.PackedPixels[s.Y * target.Width + s.X] != 0)
         {
             return;
         }
@@ -79,7 +79,6 @@ public sealed class HoverHighlight : IDisposable
         Mask?.Dispose();
         Mask = null;
         scratch.Dispose();
-        region.Dispose();
     }
 
     /// <summary>Takes a new picture or a changed one: the copy follows it, and the mask is cleared.</summary>
@@ -91,7 +90,6 @@ public sealed class HoverHighlight : IDisposable
             FreeBuffers();
             Mask = new Texture(target.Width, target.Height);
             scratch = PixelBlock.Allocate(count, clear: false);
-            region = PixelBlock.Allocate(count, clear: true);
             maskRows = (0, -1);
         }
         target.PackedPixels.CopyTo(scratch.Span);
@@ -106,7 +104,6 @@ public sealed class HoverHighlight : IDisposable
         var pixels = target.PackedPixels;
         var maskPixels = mask.PackedPixels;
         var work = scratch.Span;
-        var marks = region.Span;
         uint seedColour = pixels[y * width + x];
         var report = FillReport.Nothing;
         if (seedColour != Black)
@@ -119,29 +116,31 @@ public sealed class HoverHighlight : IDisposable
         {
             int start = cleared.Min * width, length = (cleared.Max - cleared.Min + 1) * width;
             maskPixels.Slice(start, length).Clear();
-            marks.Slice(start, length).Clear();
             mask.Commit(cleared.Min, cleared.Max);
         }
         maskRows = (report.RowMin, report.RowMax);
         if (report.Changed)
         {
-            int start = report.RowMin * width, length = (report.RowMax - report.RowMin + 1) * width;
-            MarkDifferences(work.Slice(start, length), pixels.Slice(start, length), marks.Slice(start, length));
+            int rows = report.RowMax - report.RowMin + 1, start = report.RowMin * width, length = rows * width;
+            using (var marks = PixelBlock.Allocate(length, clear: false))
+            {
+                MarkDifferences(work.Slice(start, length), pixels.Slice(start, length), marks.Span);
+                Shade(marks.Span, maskPixels.Slice(start, length), width, rows);
+            }
             pixels.Slice(start, length).CopyTo(work.Slice(start, length));
-            Shade(marks, maskPixels, width, target.Height, report.RowMin, report.RowMax);
             mask.Commit(report.RowMin, report.RowMax);
         }
         Builds++;
     }
 
     /// <summary>
-    /// Rows min … max of the mask from the region's marks: <see cref="Soft"/> where a mark has marks on all four sides
-    /// up to <see cref="EdgeWidth"/> pixels away, <see cref="Edge"/> at its other marks, clear where there is none.
+    /// The mask's rows from the marks of the same rows (none beyond them): <see cref="Soft"/> where a mark has marks on
+    /// all four sides up to <see cref="EdgeWidth"/> pixels away, <see cref="Edge"/> at its other marks, clear where there is none.
     /// </summary>
-    private static void Shade(ReadOnlySpan<uint> marks, Span<uint> mask, int width, int height, int min, int max)
+    private static void Shade(ReadOnlySpan<uint> marks, Span<uint> mask, int width, int height)
     {
         var none = new uint[width];
-        for (int y = min; y <= max; y++)
+        for (int y = 0; y < height; y++)
         {
             var row = marks.Slice(y * width, width);
             var up1 = Row(marks, width, height, y + 1, none);
