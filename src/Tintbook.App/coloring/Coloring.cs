@@ -39,7 +39,10 @@ public sealed partial class Coloring : Behaviour
     /// <summary>Drawn under the share button's pressed look, so the button can be seen; set in the scene.</summary>
     public Texture? shareIcon;
 
-    /// <summary>Pictures made for the screen rather than loaded, such as the eraser's; disposed with it.</summary>
+    /// <summary>The pencils' pictures at their shown size, when the scene loads them from packed files; disposed with the screen.</summary>
+    public ShownPencils? ShownPencils;
+
+    /// <summary>Pictures made for the screen rather than loaded, such as the eraser's strip; disposed with it.</summary>
     public Texture[] ownPictures = [];
 
     /// <summary>Leases on the packed pictures the screen shows; let go with it.</summary>
@@ -159,6 +162,7 @@ public sealed partial class Coloring : Behaviour
         mainImage?.Dispose();
         mainImage = CopyOf(loaded);
         Layout.Place(ScreenWidth, ScreenHeight, pencils.Length - 1);
+        FitPencils();
         Palette.Start(Layout.MarkerRest);
         View.Reset();
         calibri = Engine.Resources.LoadFont(FontPath);
