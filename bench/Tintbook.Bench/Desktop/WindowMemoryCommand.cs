@@ -22,7 +22,7 @@ internal static class WindowMemoryCommand
 
     public static Command Create()
     {
-        var app = new Option<string?>("--app") { Description = "the desktop program's tintbook.dll (default: the repository's Release build)" };
+        var app = new Option<string?>("--app") { Description = "the desktop program: a tintbook.dll or a published tintbook (default: the repository's Release build)" };
         var width = new Option<int>("--width") { DefaultValueFactory = _ => 1280 };
         var height = new Option<int>("--height") { DefaultValueFactory = _ => 720 };
         var layout = new Option<string>("--layout") { Description = "filled (screens fill the window) or letterboxed (a 3:4 screen in the window's middle)", DefaultValueFactory = _ => "filled" };
@@ -59,7 +59,7 @@ internal static class WindowMemoryCommand
                     Breakdown(anchor);
                 }
             }
-            using var driven = DrivenApp.Start("dotnet", [dll, "--data", data, "--scene", "Gallery"]);
+            using var driven = DrivenApp.StartTintbook(dll, ["--data", data, "--scene", "Gallery"]);
             driven.Resize(width, height);
             Thread.Sleep(Settle);
             Report("gallery", driven);
