@@ -52,22 +52,8 @@ public static class ColoringScene
     }
 
     /// <summary>The textures prefix0, prefix1, … up to the first whose file is missing, decoded together and held by the screen.</summary>
-    private static Texture[] Numbered(ColoringScreen screen, Platform.Storage.PackedResources resources, string prefix)
-    {
-        var paths = new List<string>();
-        while (resources.FindFile(prefix + paths.Count, ".png") is not null)
-        {
-            paths.Add(prefix + paths.Count);
-        }
-        var loaded = resources.Lease(paths);
-        int firstUnreadable = Array.IndexOf(loaded, null);
-        int count = firstUnreadable < 0 ? loaded.Length : firstUnreadable;
-        foreach (var after in loaded.Skip(count))
-        {
-            after?.Dispose();
-        }
-        return [.. loaded.Take(count).Select(l => screen.Held(l)!)];
-    }
+    private static Texture[] Numbered(ColoringScreen screen, Platform.Storage.PackedResources resources, string prefix) =>
+        [.. NumberedPictures.Lease(resources, prefix).Select(l => screen.Held(l)!)];
 
     /// <summary>The share button's icon: the first of the share screen's icons in the settings.</summary>
     private static Platform.Storage.TextureLease? ShareIcon(Engine engine)

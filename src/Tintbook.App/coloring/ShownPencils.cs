@@ -37,30 +37,14 @@ public sealed class ShownPencils : IDisposable
     public (int Width, int Height) MadeFor { get; private set; }
 
     /// <summary>
-    /// The pencils prefix0, prefix1, … up to the first whose file is missing or unreadable, at most
-    /// <paramref name="tones"/> + 1 with an eraser drawn from pencil 1 after them when there are enough tone strips.
+    /// The pencils prefix0, prefix1, … up to the first whose file is missing or unreadable, with an eraser drawn from
+    /// pencil 1 after them when there is a tone strip for each.
     /// </summary>
     public static ShownPencils Load(PackedResources resources, string prefix, int tones)
     {
-        var paths = new List<string>();
-        while (resources.FindFile(prefix + paths.Count, ".png") is not null)
-        {
-            paths.Add(prefix + paths.Count);
-        }
-        var loaded = resources.Lease(paths);
-        int firstUnreadable = Array.IndexOf(loaded, null);
-        int count = firstUnreadable < 0 ? loaded.Length : firstUnreadable;
-        bool withEraser = count >= 2 && tones >= count - 1;
-        if (withEraser)
-        {
-            count = Math.Min(count, tones + 1);
-        }
-        foreach (var after in loaded.Skip(count))
-        {
-            after?.Dispose();
-        }
-        var leases = loaded.Take(count).Select(l => l!).ToArray();
-        return new ShownPencils(resources, [.. paths.Take(count)], withEraser, leases, withEraser ? EraserPencil.Picture(leases[1].Texture) : null);
+        var leases = NumberedPictures.Lease(resources, prefix);
+        bool withEraser = leases.Length >= 2 && tones >= leases.Length - 1;
+        return new ShownPencils(resources, NumberedPictures.Paths(prefix, leases.Length), withEraser, leases, withEraser ? EraserPencil.Picture(leases[1].Texture) : null);
     }
 
     /// <summary>
