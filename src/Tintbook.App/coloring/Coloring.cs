@@ -135,11 +135,15 @@ public sealed partial class Coloring : Behaviour
             Engine.Log.Write(app.selectedFileName ?? "");
         }
         testImage?.Dispose();
-        testImage = ReadStoredFile();
+        testImage = ReadStoredFile(out var stored);
         if (testImage is null)
         {
             OpenLineArtOrBlank();
             Saving.ShownFromFallback = true;
+        }
+        else
+        {
+            ReopenFromStored(stored!);
         }
         LoadedPicture.Commit();
         if (App is { fromDrawings: false } && Engine.Preferences.GetInt(SelectedFileName) >= 1)
@@ -153,6 +157,7 @@ public sealed partial class Coloring : Behaviour
             startingOver.startOverOnOpen = false;
             LoadActualImage();
         }
+        LetGoOfOpened();
     }
 
     public void Init()
@@ -268,17 +273,17 @@ public sealed partial class Coloring : Behaviour
     public void LoadSavedImage()
     {
         showSavedPopUp = false;
-        var loaded = LoadedPicture;
         Engine.Log.Write(SelectedFileName);
         var previous = mainImage;
-        if (ReadStoredFile() is { } picture)
+        if (ReadStoredFile(out _) is { } picture)
         {
             mainImage = picture;
             Saving.ShownFromFallback = false;
         }
         else
         {
-            mainImage = CopyOf(loaded);
+            using var opened = Reopened();
+            mainImage = CopyOf(opened);
         }
         mainImage.Commit();
         previous?.Dispose();
@@ -298,12 +303,12 @@ public sealed partial class Coloring : Behaviour
             Engine.Log.Error($"The line art {App?.selectedResourceName} could not be loaded; the picture stays as it is.");
             return;
         }
-        testImage?.Dispose();
-        testImage = CopyOf(lineArt);
+        LetGoOfOpened();
+        ReopenFromLineArt(App!.selectedResourceName!);
         Saving.ShownFromFallback = false;
         History.Replay.Restart();
         mainImage?.Dispose();
-        mainImage = CopyOf(testImage);
+        mainImage = CopyOf(lineArt);
         mainImage.Commit();
     }
 
@@ -315,9 +320,9 @@ public sealed partial class Coloring : Behaviour
     /// The stored file of the chosen picture, read at its line art's size; none, with an error line, when there is
     /// none, and with a message on screen as well when it is refused (the line art is then shown in its place).
     /// </summary>
-    private Texture? ReadStoredFile()
+    private Texture? ReadStoredFile(out byte[]? bytes)
     {
-        var bytes = App?.FileReaderBytes(SelectedFileName);
+        bytes = App?.FileReaderBytes(SelectedFileName);
         if (bytes is null)
         {
             Engine.Log.Error($"The stored picture {SelectedFileName} is missing.");
@@ -344,12 +349,20 @@ public sealed partial class Coloring : Behaviour
         {
             testImage?.Dispose();
             testImage = CopyOf(lineArt);
+            ReopenFromLineArt(path!);
             return;
         }
         Engine.Log.Error($"The line art of {SelectedFileName} ({path ?? "not in the catalogue"}) could not be loaded either; a blank picture is shown.");
         testImage?.Dispose();
-        testImage = new Texture(StartSize, StartSize);
-        testImage.PackedPixels.Fill(ByteColor.White.Packed);
+        testImage = Blank();
+        reopen = Blank;
+    }
+
+    private static Texture Blank()
+    {
+        var blank = new Texture(StartSize, StartSize);
+        blank.PackedPixels.Fill(ByteColor.White.Packed);
+        return blank;
     }
 
     private string? OwnLineArtPath() => LineArt.PathOf(Engine, SelectedFileName);
