@@ -5,7 +5,7 @@ using Tintbook.Platform.Tests.Imaging;
 
 namespace Tintbook.App.Tests.Coloring;
 
-/// <summary>Between builds a highlight holds its mask and one work copy of the picture, whatever region it shows.</summary>
+/// <summary>Between builds a highlight holds only its mask, whatever region it shows.</summary>
 [Collection(PixelMemoryCollection.Name)]
 public sealed class HoverMemoryTests
 {
@@ -29,7 +29,7 @@ public sealed class HoverMemoryTests
     [InlineData(10, 10)]
     [InlineData(200, 128)]
     [InlineData(100, 50)] // on the line: nothing to show
-    public void AShownHighlightHoldsItsMaskAndOneWorkCopy(int x, int y)
+    public void AShownHighlightHoldsOnlyItsMask(int x, int y)
     {
         using var picture = TwoRegions();
         using var highlight = new HoverHighlight();
@@ -40,7 +40,7 @@ public sealed class HoverMemoryTests
         highlight.Show(picture, (x, y));
         highlight.Show(picture, (5, 200));
 
-        Assert.Equal(2 * PictureBytes, PixelBlock.LiveBytes - before);
+        Assert.Equal(PictureBytes, PixelBlock.LiveBytes - before);
         highlight.Dispose();
         Assert.Equal(0, PixelBlock.LiveBytes - before);
     }
