@@ -37,7 +37,7 @@ public class HoverTests
     {
         using var f = OnThickLine();
         HoverOverTheLeftRegion(f);
-        var owned = new[] { f.Screen.mainImage!, f.Screen.testImage!, f.Screen.selectedColor!, f.Screen.Highlight.Mask! };
+        var owned = new[] { f.Screen.mainImage!, f.Screen.selectedColor!, f.Screen.Highlight.Mask! };
 
         f.Engine.LoadSceneNow("Gallery");
 
