@@ -34,12 +34,18 @@ internal static class ArtCommand
             foreach (int i in indices)
             {
                 var texture = pictures[i].ToTexture();
-                levels[i] = set.Level(i, RegionMap.Of(pictures[i]).Count);
+                int regions = RegionMap.Of(pictures[i]).Count;
+                levels[i] = set.Level(i, regions);
                 var report = LineArtReport.Inspect(texture, levels[i]);
                 var violations = report.Violations().ToList();
                 string alike = "";
                 if (likeness is not null)
                 {
+                    // A category's levels are checked with its full run (a cover alone may be drawn for a level it is still on its way to).
+                    if (LevelRule.Fault(set.Planned(i), regions) is { } level)
+                    {
+                        violations.Add(level);
+                    }
                     var (twin, distance) = likeness.Nearest[i];
                     alike = $", nearest {set.FileName(twin)} at {distance,5:F1}";
                     if (likeness.Fault(i) is { } fault)
