@@ -57,10 +57,11 @@ public sealed class SubjectTracerTests
         Assert.Equal(10, InkRun(traced.Ink, 110));
     }
 
-    // A green square of 48 × 48 pixels in the 300-pixel box: over 2,000 pixels, but under it once 10-pixel lines are drawn round it.
+    // A green square of 48 × 48 pixels in the 300-pixel box: over 2,000 pixels, but under it once 10-pixel lines are drawn round it;
+    // and a hole of 24 × 24 pixels through the orange.
     private const string SmallSquare = """
         <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100">
-        <path fill="#ff8000" d="M0 0h100v100H0z"/>
+        <path fill="#ff8000" fill-rule="evenodd" d="M0 0h100v100H0z M60 10h8v8h-8z"/>
         <path fill="#00c000" d="M20 20h16v16H20z"/>
         <path fill="#3060ff" d="M55 55h30v30H55z"/>
         </svg>
@@ -68,8 +69,8 @@ public sealed class SubjectTracerTests
 
     [Theory]
     [InlineData("Easy", 3)]
-    [InlineData("Medium", 4)]
-    public void AnEasyPieceTooSmallToColourOnceItsLinesAreDrawnJoinsItsNeighbour(string level, int regions)
+    [InlineData("Medium", 5)]
+    public void AnEasyPieceOrHoleTooSmallToColourOnceItsLinesAreDrawnJoinsItsNeighbour(string level, int regions)
     {
         var style = LevelStyle.Of(Enum.Parse<PictureLevel>(level)) with { SmallestRegion = 2000 };
 

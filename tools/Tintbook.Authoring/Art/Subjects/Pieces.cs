@@ -17,9 +17,12 @@ internal sealed class Pieces
     private readonly Dictionary<int, int>[] borders;
     private int[]? inside;
 
-    private Pieces(int[] piece, int count)
+    private readonly int size;
+
+    private Pieces(int[] piece, int count, int size)
     {
         this.piece = piece;
+        this.size = size;
         parent = [.. Enumerable.Range(0, count)];
         area = new int[count];
         outside = new bool[count];
@@ -64,7 +67,7 @@ internal sealed class Pieces
             kinds.Add(label);
             count++;
         }
-        var pieces = new Pieces(piece, count);
+        var pieces = new Pieces(piece, count, size);
         for (int i = 0; i < count; i++)
         {
             pieces.outside[i] = kinds[i] < 0;
@@ -112,16 +115,18 @@ internal sealed class Pieces
     /// Joins every piece of the subject smaller than <paramref name="smallest"/>, or narrower than <paramref name="thinWidth"/>
     /// across its bounds, to the inner neighbour it shares most
     /// border with (to the outside only when it has no other), smallest first; a small dark piece no wider than
-    /// <paramref name="solidWidth"/> is kept as solid ink instead. Returns whether any piece changed.
+    /// <paramref name="solidWidth"/> is kept as solid ink instead. With <paramref name="joinHoles"/> a small hole of the
+    /// outside enclosed by the drawing joins a neighbour too. Returns whether any piece changed.
     /// </summary>
-    public bool MergeSmall(int smallest, int solidWidth, int thinWidth)
+    public bool MergeSmall(int smallest, int solidWidth, int thinWidth, bool joinHoles = false)
     {
         var sizes = inside ?? area;
         bool changed = false;
         foreach (int a in Enumerable.Range(0, parent.Length).OrderBy(i => sizes[i]).ThenBy(i => i))
         {
             int width = Math.Min(maxX[a] - minX[a], maxY[a] - minY[a]) + 1;
-            if (Find(a) != a || outside[a] || solid[a] || (sizes[a] >= smallest && width >= thinWidth))
+            bool hole = joinHoles && outside[a] && minX[a] > 0 && minY[a] > 0 && maxX[a] < size - 1 && maxY[a] < size - 1;
+            if (Find(a) != a || (outside[a] && !hole) || solid[a] || (sizes[a] >= smallest && width >= thinWidth))
             {
                 continue;
             }

@@ -21,13 +21,13 @@ internal static partial class SubjectTracer
         var pieces = Pieces.Of(labels, size, colours);
         // A piece too narrow to keep white between its two lines is no region either.
         int thin = (int)(2 * style.Inner) + 4;
-        pieces.MergeSmall(style.SmallestRegion, style.SolidDetail, thin);
+        pieces.MergeSmall(style.SmallestRegion, style.SolidDetail, thin, style.JoinsHoles);
         var traced = Ink(pieces, style, size);
         // The lines take their share of every piece: one left too small to colour joins a neighbour, and the lines are drawn again.
         for (int round = 0; style.SmallestInsideLines && round < 4; round++)
         {
             pieces.MeasureInside(traced.Ink.Ink);
-            if (!pieces.MergeSmall(style.SmallestRegion, style.SolidDetail, thin))
+            if (!pieces.MergeSmall(style.SmallestRegion, style.SolidDetail, thin, style.JoinsHoles))
             {
                 break;
             }
