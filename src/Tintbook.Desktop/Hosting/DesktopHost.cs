@@ -10,6 +10,7 @@ using Tintbook.Desktop.Text;
 using Tintbook.Desktop.WebView;
 using Tintbook.Desktop.Windowing;
 using Tintbook.Platform.Hosting;
+using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
 using Tintbook.Platform.Services.Native;
@@ -59,6 +60,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly PresentedFrame presented = new();
     private readonly HostedEngine hosted;
     private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly List<Action> afterFirstFrame = [];
     private double lastFrameStart = -1;
     private bool rested;
     private bool windowShown = true;
@@ -66,49 +68,43 @@ internal sealed class DesktopHost : IDisposable
     private long presentCount;
     private long presentCountAtTrim;
 
-    /// <summary>Opens the window and makes everything the scenes need; a start that fails part-way frees what it had made.</summary>
-    public unsafe DesktopHost(SceneCatalog scenes, DesktopOptions options, IAdService ads, NativeRegistration natives)
+    /// <summary>
+    /// Opens the window and makes everything the scenes need; <paramref name="openFirst"/> opens the first screen while
+    /// SDL makes the renderer. A start that fails part-way frees what it had made.
+    /// </summary>
+    public unsafe DesktopHost(SceneCatalog scenes, DesktopOptions options, IAdService ads, NativeRegistration natives, Action<Engine>? openFirst = null)
     {
         Options = options;
         Directory.CreateDirectory(options.DataFolder);
         Log = new DevLog(Path.Combine(options.DataFolder, LogFileName), options.LogToConsole, errorsToConsole: true);
         try
         {
-            preferences = new SqlitePreferences(Path.Combine(options.DataFolder, PreferencesFileName), Log);
+            StartTimeline.Mark("log");
+            preferences = OpenPreferencesWhileVideoStarts(Path.Combine(options.DataFolder, PreferencesFileName));
+            StartTimeline.Mark("video/preferences");
+            fixedScreen = options.Screen;
+            SdlWindow? dialogWindow = null;
+            fileChooser = new SdlFileChooser(() => dialogWindow!.Handle);
+            Task<EngineParts>? building = null;
             try
             {
                 var remembered = options.WindowSize is null ? WindowMemory.Read(preferences) : null;
-                window = SdlWindow.Open(Title, options.WindowSize is { } w ? (w.Width, w.Height) : null, remembered);
+                window = SdlWindow.Open(Title, options.WindowSize is { } w ? (w.Width, w.Height) : null, remembered,
+                    pixels => building = Task.Run(() => MakeEngine(scenes, ads, natives, openFirst, FirstScreen(pixels))));
             }
             catch (InvalidOperationException e)
             {
+                Forget(building);
                 Log.Error(e.Message);
                 throw;
             }
+            dialogWindow = window;
+            StartTimeline.Mark("window");
             var output = window.OutputSize;
-            fixedScreen = options.Screen;
-            var first = fixedScreen ?? new ScreenSize(Math.Max(1, output.Width), Math.Max(1, output.Height));
-            resources = new PackedResources(options.ResourcesRoot ?? PackedResources.DefaultRoot(), Log);
-            actions = new DesktopSystemActions(Log);
-            var screen = new ScreenInfo(first.Width, first.Height, ScreenInfo.DesktopPlatform);
-            webViews = new ChromiumWebViewFactory(screen, options.DataFolder, wake: WakeFromAnyThread, openOutside: url => actions.OpenUrl(url, _ => { }));
-            var dialogWindow = window;
-            fileChooser = new SdlFileChooser(() => dialogWindow.Handle);
-            var services = new EngineServices
-            {
-                Screen = screen,
-                Log = Log,
-                Preferences = preferences,
-                Resources = resources,
-                Storage = new PrivateFolder(options.DataFolder),
-                SystemActions = actions,
-                Ads = ads,
-                WebViews = webViews,
-                FileChooser = fileChooser,
-                NativeBridge = new NativeBridge(),
-            };
-            hosted = HostBuilder.Build(scenes, services, natives, closeOnSignals: true);
-            rasterizer = new LabelRasterizer(Log, FallbackFont.Find(resources));
+            var parts = building!.GetAwaiter().GetResult();
+            (resources, actions, webViews, hosted, rasterizer) = (parts.Resources, parts.Actions, parts.WebViews, parts.Hosted, parts.Rasterizer);
+            hosted.Engine.MakeCurrent();
+            StartTimeline.Mark("engine");
             drawer = new SdlDrawListRenderer(window.Renderer, rasterizer, Log);
             Log.Write($"Tintbook on {window.RendererName}: window {output.Width}x{output.Height}, screen {Screen}, data in {options.DataFolder}");
         }
@@ -119,6 +115,109 @@ internal sealed class DesktopHost : IDisposable
         }
         resources.Released += drawer.Textures.Sweep;
         Engine.CloseAsked += WakeFromAnyThread;
+    }
+
+    /// <summary>What the engine is made of, made on another thread while SDL makes the renderer.</summary>
+    private sealed record EngineParts(PackedResources Resources, DesktopSystemActions Actions, ChromiumWebViewFactory WebViews, HostedEngine Hosted, LabelRasterizer Rasterizer);
+
+    /// <summary>The scenes' first screen: the fixed one, else the window's size in pixels.</summary>
+    private ScreenSize FirstScreen((int Width, int Height) pixels) =>
+        fixedScreen ?? new ScreenSize(Math.Max(1, pixels.Width), Math.Max(1, pixels.Height));
+
+    /// <summary>
+    /// The packed resources, the system actions, the web views, the engine and its first screen, and the label
+    /// rasterizer with its fallback font loaded and its code run once; none of them touches SDL, so they are made
+    /// beside the renderer. A failure part-way frees what was made.
+    /// </summary>
+    private EngineParts MakeEngine(SceneCatalog scenes, IAdService ads, NativeRegistration natives, Action<Engine>? openFirst, ScreenSize first)
+    {
+        var resources = new PackedResources(Options.ResourcesRoot ?? PackedResources.DefaultRoot(), Log);
+        var actions = new DesktopSystemActions(Log);
+        var screen = new ScreenInfo(first.Width, first.Height, ScreenInfo.DesktopPlatform);
+        var webViews = new ChromiumWebViewFactory(screen, Options.DataFolder, wake: WakeFromAnyThread, openOutside: url => actions.OpenUrl(url, _ => { }));
+        try
+        {
+            var services = new EngineServices
+            {
+                Screen = screen,
+                Log = Log,
+                Preferences = preferences,
+                Resources = resources,
+                Storage = new PrivateFolder(Options.DataFolder),
+                SystemActions = actions,
+                Ads = ads,
+                WebViews = webViews,
+                FileChooser = fileChooser,
+                NativeBridge = new NativeBridge(),
+            };
+            var hosted = HostBuilder.Build(scenes, services, natives, closeOnSignals: true);
+            LabelRasterizer? rasterizer = null;
+            try
+            {
+                openFirst?.Invoke(hosted.Engine);
+                rasterizer = new LabelRasterizer(Log, FallbackFont.Find(resources));
+                rasterizer.Rasterize(Title, null, 32f, TextAlign.MiddleCenter, wrap: false, wrapWidth: 0);
+                return new EngineParts(resources, actions, webViews, hosted, rasterizer);
+            }
+            catch
+            {
+                rasterizer?.Dispose();
+                hosted.Dispose();
+                throw;
+            }
+        }
+        catch
+        {
+            webViews.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Waits for the engine's parts after the window failed, and frees them.</summary>
+    private static void Forget(Task<EngineParts>? building)
+    {
+        if (building is null)
+        {
+            return;
+        }
+        try
+        {
+            var parts = building.GetAwaiter().GetResult();
+            parts.Rasterizer.Dispose();
+            parts.Hosted.Dispose();
+            parts.WebViews.Dispose();
+        }
+        catch (Exception failure) when (failure is InvalidOperationException or IOException or UnauthorizedAccessException)
+        {
+            // The window's failure is the one told.
+        }
+    }
+
+    /// <summary>
+    /// Opens the preferences store on another thread while SDL starts its video here (SDL wants the main thread;
+    /// the store needs neither). Until it is back, only that thread writes to the log.
+    /// </summary>
+    private SqlitePreferences OpenPreferencesWhileVideoStarts(string path)
+    {
+        var opening = Task.Run(() => new SqlitePreferences(path, Log));
+        try
+        {
+            SdlWindow.StartVideo(Title);
+        }
+        catch (InvalidOperationException e)
+        {
+            try
+            {
+                opening.GetAwaiter().GetResult().Dispose();
+            }
+            catch (Exception storeFailure) when (storeFailure is PreferencesStoreException or IOException or UnauthorizedAccessException)
+            {
+                // The video's failure is the one told.
+            }
+            Log.Error(e.Message);
+            throw;
+        }
+        return opening.GetAwaiter().GetResult();
     }
 
     public DesktopOptions Options { get; }
@@ -148,15 +247,18 @@ internal sealed class DesktopHost : IDisposable
     internal SdlWindow Window => window;
 
     /// <summary>Opens the named scene, or the start scene (with an error line) when there is no scene of that name.</summary>
-    public void Open(string? scene, string startScene)
+    public void Open(string? scene, string startScene) => Open(Engine, scene, startScene);
+
+    /// <summary>Opens the named scene on the engine, or the start scene (with an error line) when there is no scene of that name.</summary>
+    public static void Open(Engine engine, string? scene, string startScene)
     {
         string name = scene ?? startScene;
-        if (!Engine.Scenes.Contains(name))
+        if (!engine.Scenes.Contains(name))
         {
-            Log.Error($"There is no scene {name}; opening {startScene}. Scenes: {string.Join(", ", Engine.Scenes.Names)}.");
+            engine.Log.Error($"There is no scene {name}; opening {startScene}. Scenes: {string.Join(", ", engine.Scenes.Names)}.");
             name = startScene;
         }
-        Engine.LoadSceneNow(name);
+        engine.LoadSceneNow(name);
     }
 
     /// <summary>
@@ -202,6 +304,17 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>One frame that also reads back what it drew.</summary>
     public FramePixels RunFrameAndCapture() => Frame(capture: true)!;
 
+    /// <summary>Runs the action once the first frame is on screen (at once when it is): work that the first screen does not need.</summary>
+    public void AfterFirstFrame(Action action)
+    {
+        if (presentCount > 0)
+        {
+            action();
+            return;
+        }
+        afterFirstFrame.Add(action);
+    }
+
     /// <summary>Brings the window to the front; safe from any thread.</summary>
     public void BringToFront() => window.BringToFrontFromAnyThread();
 
@@ -235,6 +348,10 @@ internal sealed class DesktopHost : IDisposable
             fileChooser?.Dispose();
             drawer?.Dispose();
             rasterizer?.Dispose();
+            if (window is null)
+            {
+                SdlWindow.StopVideo();
+            }
             window?.Dispose();
             preferences?.Dispose();
             Log.Dispose();
@@ -299,12 +416,20 @@ internal sealed class DesktopHost : IDisposable
         FramePixels? pixels = null;
         if (capture || (changed && windowShown))
         {
+            StartTimeline.Mark("frame");
             drawer.Render(Engine.DrawList.InDrawingOrder(), box);
+            StartTimeline.Mark("drawn");
             pixels = capture ? window.ReadPixels() : null;
             window.Present();
+            StartTimeline.Mark("present");
             firstFrame.Presented(Log);
             clickLatency.Presented(Log);
             presentCount++;
+            if (presentCount == 1)
+            {
+                afterFirstFrame.ForEach(action => action());
+                afterFirstFrame.Clear();
+            }
         }
         presented.Remember(commands);
         return pixels;

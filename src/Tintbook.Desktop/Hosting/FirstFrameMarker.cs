@@ -19,7 +19,8 @@ internal sealed class FirstFrameMarker
         }
         written = true;
         using var process = Process.GetCurrentProcess();
-        double ms = (DateTime.Now - process.StartTime).TotalMilliseconds;
-        log.Write(string.Create(CultureInfo.InvariantCulture, $"{Prefix}{ms:0} ms"));
+        var since = DateTime.Now - process.StartTime;
+        log.Write(string.Create(CultureInfo.InvariantCulture, $"{Prefix}{since.TotalMilliseconds:0} ms"));
+        log.Write(StartTimeline.Describe(since));
     }
 }

@@ -37,12 +37,8 @@ internal sealed unsafe class SdlWindow : IDisposable
         }
     }
 
-    /// <summary>
-    /// Starts SDL's video and opens the window: at the size given, else where and as it was last time (when that
-    /// still lies on a display), else 3:4 and fitted to the primary display. Unless its size is given (scripted runs and
-    /// tests), it cannot be made smaller than the minimum.
-    /// </summary>
-    public static SdlWindow Open(string title, (int Width, int Height)? size = null, WindowPlacement? remembered = null)
+    /// <summary>Sets SDL's hints for the app and starts its video and events; a second call only counts up SDL's own.</summary>
+    public static void StartVideo(string title)
     {
         SDL3.SDL_SetHint(SDL3.SDL_HINT_APP_NAME, title);
         SDL3.SDL_SetHint(SDL3.SDL_HINT_APP_ID, AppIdentity.Id);
@@ -56,6 +52,24 @@ internal sealed unsafe class SdlWindow : IDisposable
         {
             throw new InvalidOperationException($"SDL could not start its video: {SDL3.SDL_GetError()}");
         }
+    }
+
+    /// <summary>Ends SDL's video, for a start that fails after <see cref="StartVideo"/> and before a window was opened.</summary>
+    public static void StopVideo() => SDL3.SDL_Quit();
+
+    /// <summary>
+    /// Opens the window, starting SDL's video first unless it runs: at the size given, else where and as it was last
+    /// time (when that still lies on a display), else 3:4 and fitted to the primary display. Unless its size is given
+    /// (scripted runs and tests), it cannot be made smaller than the minimum. <paramref name="whileRendererIsMade"/> is
+    /// called with the window's size in pixels just before the renderer is made, for work that can run beside it.
+    /// </summary>
+    public static SdlWindow Open(string title, (int Width, int Height)? size = null, WindowPlacement? remembered = null,
+        Action<(int Width, int Height)>? whileRendererIsMade = null)
+    {
+        if (SDL3.SDL_WasInit(SDL_InitFlags.SDL_INIT_VIDEO) == 0)
+        {
+            StartVideo(title);
+        }
         var (width, height) = size ?? (remembered is { } r ? (r.Width, r.Height) : DefaultSize());
         // Hidden until the renderer is made: a renderer that needs another kind of window has SDL make it anew,
         // and a shown window would flash on the screen and go away first.
@@ -67,9 +81,11 @@ internal sealed unsafe class SdlWindow : IDisposable
             SDL3.SDL_Quit();
             throw new InvalidOperationException($"SDL could not open a window: {error}");
         }
-        if (WindowIcon.Set(window) is { } iconError)
+        if (whileRendererIsMade is not null)
         {
-            Console.Error.WriteLine(iconError);
+            int w, h;
+            SDL3.SDL_GetWindowSizeInPixels(window, &w, &h);
+            whileRendererIsMade((w, h));
         }
         var renderer = SDL3.SDL_CreateRenderer(window, (byte*)null);
         if (renderer is null)
@@ -80,6 +96,10 @@ internal sealed unsafe class SdlWindow : IDisposable
             throw new InvalidOperationException($"SDL could not make a renderer: {error}");
         }
         SDL3.SDL_SetRenderVSync(renderer, 1);
+        if (WindowIcon.Set(window) is { } iconError)
+        {
+            Console.Error.WriteLine(iconError);
+        }
         if (size is null)
         {
             SDL3.SDL_SetWindowMinimumSize(window, WindowSizing.MinimumWidth, WindowSizing.MinimumHeight);

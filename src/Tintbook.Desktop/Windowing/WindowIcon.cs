@@ -10,6 +10,14 @@ internal static class WindowIcon
 {
     public const string ResourceName = "tintbook-icon.png";
 
+    private static Task<SKBitmap>? decoding;
+
+    /// <summary>
+    /// Starts decoding the icon on another thread. The first picture SkiaSharp makes in a process sets up its fonts
+    /// (a scan of the system's font folder), which then runs while SDL opens the window instead of before it.
+    /// </summary>
+    public static void StartDecoding() => decoding ??= Task.Run(Decode);
+
     /// <summary>Decodes the built-in icon as unpremultiplied RGBA.</summary>
     public static SKBitmap Decode()
     {
@@ -30,7 +38,9 @@ internal static class WindowIcon
     {
         try
         {
-            using var bitmap = Decode();
+            var pending = decoding;
+            decoding = null;
+            using var bitmap = pending is null ? Decode() : pending.GetAwaiter().GetResult();
             var surface = SDL3.SDL_CreateSurfaceFrom(bitmap.Width, bitmap.Height, SDL3.SDL_PIXELFORMAT_RGBA32, bitmap.GetPixels(), bitmap.RowBytes);
             if (surface is null)
             {

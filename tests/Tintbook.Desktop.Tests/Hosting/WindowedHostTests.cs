@@ -7,6 +7,8 @@ using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Rendering;
 using Tintbook.Platform.Scenes;
 using Tintbook.Platform.Services;
+using Tintbook.Platform.Services.Native;
+using Tintbook.Platform.Storage;
 using PlatformKey = Tintbook.Platform.Input.Key;
 
 namespace Tintbook.Desktop.Tests.Hosting;
@@ -195,18 +197,62 @@ public sealed unsafe class WindowedHostTests : IDisposable
         Assert.Equal(["/tmp/handed.png"], started.Engine.Input.DroppedFiles);
     }
 
-    [DisplayFact]
-    public void AStartThatFailsAfterTheWindowOpenedFreesTheWindowAndTheLogAndThrowsOn()
+    /// <summary>
+    /// The store fails while SDL's video starts beside it; the natives or the first screen fail while the renderer
+    /// is made beside them.
+    /// </summary>
+    [DisplayTheory]
+    [InlineData("store")]
+    [InlineData("natives")]
+    [InlineData("first screen")]
+    public void AStartThatFailsPartWayFreesSdlAndTheLogAndThrowsOn(string failing)
     {
-        var failed = Assert.Throws<InvalidOperationException>(() =>
-            new DesktopHost(new SceneCatalog(), SmallWindow.Options(dataFolder), new NoAds(), (_, _) => throw new InvalidOperationException("no natives")));
+        string store = Path.Combine(dataFolder, DesktopHost.PreferencesFileName);
+        if (failing == "store")
+        {
+            Directory.CreateDirectory(store);
+        }
+        NativeRegistration natives = failing == "natives" ? (_, _) => throw new InvalidOperationException("no natives") : (_, _) => { };
+        Action<Engine> openFirst = failing == "first screen" ? _ => throw new InvalidOperationException("no screen") : _ => { };
 
-        Assert.Equal("no natives", failed.Message);
+        var failed = Record.Exception(() => new DesktopHost(new SceneCatalog(), SmallWindow.Options(dataFolder), new NoAds(), natives, openFirst));
+
+        Assert.IsType(failing == "store" ? typeof(PreferencesStoreException) : typeof(InvalidOperationException), failed);
         Assert.Equal((SDL_InitFlags)0, SDL3.SDL_WasInit(SDL_InitFlags.SDL_INIT_VIDEO));
         using (new FileStream(Path.Combine(dataFolder, DesktopHost.LogFileName), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
         {
         }
+        if (failing == "store")
+        {
+            Directory.Delete(store);
+        }
         Start().RunFrameAndCapture();
+    }
+
+    [DisplayFact]
+    public void TheFirstScreenOpenedBesideTheRendererIsTheFirstFrameAndItsEngineIsCurrentHere()
+    {
+        host = new DesktopHost(new SceneCatalog().Add("Pattern", e => e.CreateNode("Pattern").AddPart<TestPattern>()),
+            SmallWindow.Options(dataFolder), new NoAds(), (_, _) => { }, e => DesktopHost.Open(e, null, "Pattern"));
+
+        Assert.Same(host.Engine, Engine.Current);
+        Assert.Equal("Pattern", host.Engine.CurrentSceneName);
+        AssertColour(Red, host.RunFrameAndCapture().At(90, 40));
+    }
+
+    [DisplayFact]
+    public void WorkLeftForAfterTheFirstFrameRunsOnceThatFrameIsOnScreen()
+    {
+        var started = Start();
+        var ran = new List<long>();
+        started.AfterFirstFrame(() => ran.Add(started.PresentCount));
+        Assert.Empty(ran);
+
+        started.RunFrame();
+        started.RunFrameAndCapture();
+        started.AfterFirstFrame(() => ran.Add(-started.PresentCount));
+
+        Assert.Equal([1, -2], ran);
     }
 
     private DesktopHost Start(string? scene = null, Action<Engine>? extra = null)

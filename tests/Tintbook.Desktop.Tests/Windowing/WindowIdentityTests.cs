@@ -24,6 +24,7 @@ public sealed unsafe class WindowIdentityTests
     [ProgramsFact("xprop", NeedsDisplay = true)]
     public void TheWindowHasTheAppIdAsItsClassAndTheIconForTheTaskBar()
     {
+        WindowIcon.StartDecoding();
         using var window = SdlWindow.Open("Tintbook", (200, 150));
         long id = SDL3.SDL_GetNumberProperty(SDL3.SDL_GetWindowProperties(SDL3.SDL_GetRenderWindow(window.Renderer)), SDL3.SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
         Assert.NotEqual(0, id);

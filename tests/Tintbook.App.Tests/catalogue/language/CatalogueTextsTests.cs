@@ -44,6 +44,7 @@ public partial class CatalogueTextsTests
         "Tintbook.Platform/Services/RecordedWebViewFactory.cs",
         "Tintbook.Desktop/WebView/ChromiumPage.cs",
         "Tintbook.Desktop/Hosting/FirstFrameMarker.cs",
+        "Tintbook.Desktop/Hosting/StartTimeline.cs",
         "Tintbook.Desktop/Hosting/ClickLatencyMarker.cs",
         "Tintbook.Desktop/Windowing/WindowIcon.cs",
         "Tintbook.Desktop/Text/LabelRasterizer.cs",
