@@ -48,7 +48,7 @@ internal sealed class SubjectSet(string category, string stem, IReadOnlyList<Sub
     }
 
     /// <summary>Room kept between a prop and what is already there, and along the frame.</summary>
-    private const int PropGap = 26;
+    private const int PropGap = 18;
 
     /// <summary>A prop smaller than this across holds nothing to colour at the level's smallest region.</summary>
     private const int SmallestProp = 180;
