@@ -27,5 +27,6 @@ var root = new RootCommand("Tintbook benchmarks. Run in Release.")
     DesktopIdleCommand.Create(),
     SdlAnchorCommand.Create(),
     WindowMemoryCommand.Create(),
+    OpenHomeWalkCommand.Create(),
 };
 return root.Parse(args).Invoke();

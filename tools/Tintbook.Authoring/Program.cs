@@ -30,7 +30,9 @@ var fetch = new Command("fetch-artwork", "Fetch the pinned artwork package with 
 fetch.SetAction(_ => Tintbook.Authoring.Art.Subjects.EmojiArtwork.Fetch(Console.Out) ? 0 : 1);
 
 var report = new Command("report", "Print the region report of the pictures in the resource folder as they are, without redrawing them.");
-report.SetAction(r => ReportCommand.Run(new ResourceFolder(Resources(r)), Console.Out));
+var marksOption = new Option<string?>("--marks") { Description = "Also write each picture that has gaps between line ends into this folder, its gaps circled." };
+report.Options.Add(marksOption);
+report.SetAction(r => ReportCommand.Run(new ResourceFolder(Resources(r)), Console.Out, r.GetValue(marksOption)));
 
 var sheetOption = new Option<string?>("--out") { Description = "Where to write the contact sheet (default: docs/contact-sheet.png of this repository)." };
 var sheet = new Command("sheet", "Write one PNG of every picture, a row per category, from the resource folder.");

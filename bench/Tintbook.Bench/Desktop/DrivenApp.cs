@@ -13,10 +13,12 @@ internal sealed class DrivenApp : IDisposable
     private static readonly TimeSpan SteadyWindow = TimeSpan.FromSeconds(0.5);
 
     private readonly Process process;
+    private readonly LineWatch lines;
 
-    private DrivenApp(Process process, string window, int width, int height)
+    private DrivenApp(Process process, LineWatch lines, string window, int width, int height)
     {
         this.process = process;
+        this.lines = lines;
         Window = window;
         Width = width;
         Height = height;
@@ -27,20 +29,25 @@ internal sealed class DrivenApp : IDisposable
     public int Width { get; private set; }
     public int Height { get; private set; }
 
-    /// <summary>Starts the program and waits (up to 30 s) for its window to be mapped and stay.</summary>
     /// <summary>Starts the desktop program: a tintbook.dll through dotnet, a published program (no .dll) as it is.</summary>
-    public static DrivenApp StartTintbook(string app, IEnumerable<string> arguments) =>
-        app.EndsWith(".dll", StringComparison.OrdinalIgnoreCase) ? Start("dotnet", [app, .. arguments]) : Start(app, arguments);
+    public static DrivenApp StartTintbook(string app, IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null) =>
+        app.EndsWith(".dll", StringComparison.OrdinalIgnoreCase) ? Start("dotnet", [app, .. arguments], environment) : Start(app, arguments, environment);
 
-    public static DrivenApp Start(string program, IEnumerable<string> arguments)
+    /// <summary>Starts the program and waits (up to 30 s) for its window to be mapped and stay.</summary>
+    public static DrivenApp Start(string program, IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
     {
         var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (string a in arguments)
         {
             info.ArgumentList.Add(a);
         }
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            info.Environment[name] = value;
+        }
         var process = Process.Start(info) ?? throw new InvalidOperationException($"{program} did not start.");
         var lastLines = new Queue<string>();
+        var watch = new LineWatch();
         void Keep(object _, DataReceivedEventArgs e)
         {
             lock (lastLines)
@@ -51,6 +58,7 @@ internal sealed class DrivenApp : IDisposable
                     lastLines.Dequeue();
                 }
             }
+            watch.Add(e.Data ?? "");
         }
         process.OutputDataReceived += Keep;
         process.ErrorDataReceived += Keep;
@@ -70,7 +78,7 @@ internal sealed class DrivenApp : IDisposable
             }
             else if (window is not null && steady.Elapsed >= SteadyWindow && Geometry(window) is var (w, h) && w > 0)
             {
-                return new DrivenApp(process, window, w, h);
+                return new DrivenApp(process, watch, window, w, h);
             }
             Thread.Sleep(100);
         }
@@ -83,6 +91,18 @@ internal sealed class DrivenApp : IDisposable
             throw new InvalidOperationException($"{program} showed no window within 30 s; its last lines:\n{string.Join('\n', lastLines)}");
         }
     }
+
+    /// <summary>
+    /// Waits up to <paramref name="timeout"/> for a line of the program's output, after those already waited on,
+    /// that holds one of <paramref name="texts"/>; returns it, or null when none came.
+    /// </summary>
+    public string? WaitForLine(TimeSpan timeout, params string[] texts) => lines.WaitFor(timeout, texts);
+
+    /// <summary>The program's last <paramref name="count"/> lines of output.</summary>
+    public string LastLines(int count) => lines.Last(count);
+
+    /// <summary>Takes every line seen so far as waited on, so that the next wait only sees newer ones.</summary>
+    public void SkipLines() => lines.SkipAll();
 
     /// <summary>A left click at a fraction of the window's width and height.</summary>
     public void Tap(double fx, double fy)

@@ -56,6 +56,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly ConcurrentQueue<string> handedFiles = new();
     private readonly FirstFrameMarker firstFrame = new();
     private readonly ClickLatencyMarker clickLatency = new();
+    private readonly SettledMarker settled = new();
     private readonly SdlEventWait events = new();
     private readonly PresentedFrame presented = new();
     private readonly HostedEngine hosted;
@@ -381,6 +382,7 @@ internal sealed class DesktopHost : IDisposable
                 presentCountAtTrim = presentCount;
                 drawer.Labels.DropUnseen();
                 NativeHeapTuning.ReturnFreeMemory();
+                settled.Rested(Log, drawer);
             }
         }
         events.Until(deadline, frameEnd, () => clock.Elapsed.TotalSeconds);
@@ -408,11 +410,14 @@ internal sealed class DesktopHost : IDisposable
         {
             Engine.Input.DropFile(handed);
         }
+        clickLatency.FrameStarted();
         Engine.RunFrame(seconds);
         actions.DeliverOutcomes();
         var commands = Engine.DrawList.Commands;
         bool changed = presented.Differs(commands);
+        clickLatency.EngineDone();
         quietFrames = hadInput || changed ? 0 : quietFrames + 1;
+        settled.Frame(Engine, quietFrames);
         FramePixels? pixels = null;
         if (capture || (changed && windowShown))
         {
@@ -420,6 +425,7 @@ internal sealed class DesktopHost : IDisposable
             drawer.Render(Engine.DrawList.InDrawingOrder(), box);
             StartTimeline.Mark("drawn");
             pixels = capture ? window.ReadPixels() : null;
+            clickLatency.Drawn();
             window.Present();
             StartTimeline.Mark("present");
             firstFrame.Presented(Log);
@@ -477,6 +483,7 @@ internal sealed class DesktopHost : IDisposable
                 continue;
             }
             TrackWindow(type);
+            settled.Input(type);
             if (type == SDL_EventType.SDL_EVENT_KEY_DOWN && !e.key.repeat && WindowKeys.Of(e.key.key, e.key.mod) is { } command)
             {
                 RunWindowKey(command);

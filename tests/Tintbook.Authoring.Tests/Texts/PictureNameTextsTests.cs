@@ -1,4 +1,5 @@
 using System.Xml.Linq;
+using Tintbook.Authoring.Art;
 using Tintbook.Authoring.Texts;
 
 namespace Tintbook.Authoring.Tests.Texts;
@@ -19,6 +20,19 @@ public sealed class PictureNameTextsTests
         Assert.All(stored, s => Assert.False(string.IsNullOrWhiteSpace(names.GetValueOrDefault($"picture.{s}")), s));
         Assert.All(PackedCatalogue.Categories(), c => Assert.True(names.ContainsKey($"category.{c.Name}"), c.Name));
         Assert.Equal(stored.Count, names.Keys.Count(k => k.StartsWith("picture.", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void EveryPictureOfACategoryHasANameOfItsOwnInBothLanguagesAndNoneIsANumber()
+    {
+        foreach (var set in PictureSets.All)
+        {
+            var names = Enumerable.Range(0, set.Count).Select(set.Name).ToList();
+
+            Assert.Equal(set.Count, names.Select(n => n.English).Distinct().Count());
+            Assert.Equal(set.Count, names.Select(n => n.Chinese).Distinct().Count());
+            Assert.All(names, n => Assert.False(char.IsDigit(n.English[^1]) || char.IsDigit(n.Chinese[^1]), $"{set.Category}: {n}"));
+        }
     }
 
     [Fact]

@@ -21,13 +21,13 @@ internal static class BackgroundShare
         return [.. Enumerable.Range(0, regions.Count).Select(r => inside[r] * 2 < regions.Areas[r])];
     }
 
-    /// <summary>The share of the paper in background regions, 0 for a design.</summary>
-    public static float Of(InkMask mask)
+    /// <summary>The share of the paper in background regions, none for a design.</summary>
+    public static float? Of(InkMask mask)
     {
         var regions = RegionMap.Of(mask);
         if (Regions(mask, regions) is not { } background)
         {
-            return 0;
+            return null;
         }
         long area = Enumerable.Range(0, regions.Count).Where(r => background[r]).Sum(r => (long)regions.Areas[r]);
         return area / (float)mask.Ink.Length;

@@ -70,7 +70,8 @@ internal sealed class InkMask(int width, int height)
     /// region smaller than <paramref name="minArea"/> or without room for a square of side
     /// 2·<paramref name="minInset"/> + 1 is joined to its neighbour by erasing the line between
     /// them. Only specks are inked over: a region that cannot be joined is left as it is, for the
-    /// checks to reject the picture, rather than turned into a blot. Repeats until nothing changes.
+    /// checks to reject the picture, rather than turned into a blot. Then a line that stops short of other
+    /// ink is closed or cut back (<see cref="LineGapMender"/>). Repeats until nothing changes.
     /// </summary>
     public void Clean(int minArea, int minInset)
     {
@@ -101,7 +102,7 @@ internal sealed class InkMask(int width, int height)
                     changed = true;
                 }
             }
-            if (!changed)
+            if (!changed && !new LineGapMender(this, minArea, minInset).Mend())
             {
                 return;
             }

@@ -40,14 +40,17 @@ internal sealed class LineArtCanvas : IDisposable
         set => ink.StrokeWidth = value;
     }
 
+    /// <summary>Whether what is outlined or drawn as a tube from now on are things of the picture (its subjects and props), not its background.</summary>
+    public bool DrawingThings { get; set; }
+
     /// <summary>Outlines a drawn thing of the picture (not its background), and counts what it covers as the picture's subject.</summary>
     public void Thing(SKPath path)
     {
         Outline(path);
-        using var canvas = new SKCanvas(Cover());
-        using var paint = new SKPaint { IsAntialias = false, Color = SKColors.White, Style = SKPaintStyle.StrokeAndFill, StrokeWidth = LineWidth, StrokeJoin = SKStrokeJoin.Round };
-        canvas.SetMatrix(Canvas.TotalMatrix);
-        canvas.DrawPath(path, paint);
+        if (!DrawingThings)
+        {
+            Record(path, LineWidth);
+        }
     }
 
     /// <summary>Puts a traced subject on the picture: what it covers turns white, then its ink black.</summary>
@@ -73,6 +76,14 @@ internal sealed class LineArtCanvas : IDisposable
     {
         Canvas.DrawPath(path, paper);
         Canvas.DrawPath(path, ink);
+        if (DrawingThings)
+        {
+            Record(path, LineWidth);
+        }
+        else
+        {
+            Hide(path);
+        }
     }
 
     public void Stroke(SKPath path) => Canvas.DrawPath(path, ink);
@@ -96,6 +107,10 @@ internal sealed class LineArtCanvas : IDisposable
         using var inner = new SKPaint { IsAntialias = false, Color = SKColors.White, Style = SKPaintStyle.Stroke, StrokeWidth = width - 2 * LineWidth, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
         Canvas.DrawPath(path, outer);
         Canvas.DrawPath(path, inner);
+        if (DrawingThings)
+        {
+            Record(path, width, fill: false);
+        }
     }
 
     /// <summary>Paints the mask's ink black, inside <paramref name="clip"/> when one is given.</summary>
@@ -146,6 +161,30 @@ internal sealed class LineArtCanvas : IDisposable
             }
         }
         return mask;
+    }
+
+    /// <summary>Counts what the path covers, within the bounds of the current clip, as the picture's subject.</summary>
+    private void Record(SKPath path, float width, bool fill = true)
+    {
+        using var canvas = new SKCanvas(Cover());
+        using var paint = new SKPaint { IsAntialias = false, Color = SKColors.White, Style = fill ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Stroke, StrokeWidth = width, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+        canvas.ClipRect(Canvas.DeviceClipBounds);
+        canvas.SetMatrix(Canvas.TotalMatrix);
+        canvas.DrawPath(path, paint);
+    }
+
+    /// <summary>A background shape drawn over things hides what it covers of them.</summary>
+    private void Hide(SKPath path)
+    {
+        if (cover is null)
+        {
+            return;
+        }
+        using var canvas = new SKCanvas(cover);
+        using var paint = new SKPaint { IsAntialias = false, Color = SKColors.Black, Style = SKPaintStyle.Fill };
+        canvas.ClipRect(Canvas.DeviceClipBounds);
+        canvas.SetMatrix(Canvas.TotalMatrix);
+        canvas.DrawPath(path, paint);
     }
 
     private SKBitmap Cover()

@@ -17,6 +17,7 @@ internal sealed record LineArtReport(
     int WidestInk,
     int LargestBlob,
     int Crumbs,
+    int LineGaps,
     int DarkestPatch,
     PictureLevel Level)
 {
@@ -69,6 +70,7 @@ internal sealed record LineArtReport(
             mask.WidestInkSquare(InkSquareMargin),
             mask.LargestBlob(BlobErosion, InkSquareMargin),
             mask.LoosePieces(CrumbArea),
+            LineEnds.Find(mask).Count,
             mask.DarkestPatch(PatchSide, InkSquareMargin),
             level);
     }
@@ -122,6 +124,10 @@ internal sealed record LineArtReport(
         {
             found.Add($"{Crumbs} loose crumbs of ink");
         }
+        if (LineGaps > 0)
+        {
+            found.Add($"{LineGaps} line ends facing ink across a gap under {LineEnds.MaxGap} pixels");
+        }
         if (EdgeRegions > 0)
         {
             found.Add($"{EdgeRegions} regions touch the edge");
@@ -138,5 +144,5 @@ internal sealed record LineArtReport(
     }
 
     public override string ToString() =>
-        $"{Level,-8} {Regions,4} regions, smallest {SmallestRegion,6}, largest {LargestRegion,7}, ink {WidestInk,3}, blot {LargestBlob,5}, crumbs {Crumbs,3}, darkest {DarkestPatch,3} %";
+        $"{Level,-8} {Regions,4} regions, smallest {SmallestRegion,6}, largest {LargestRegion,7}, ink {WidestInk,3}, blot {LargestBlob,5}, crumbs {Crumbs,3}, gaps {LineGaps,3}, darkest {DarkestPatch,3} %";
 }

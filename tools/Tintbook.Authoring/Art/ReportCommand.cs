@@ -3,27 +3,46 @@ namespace Tintbook.Authoring.Art;
 /// <summary>The region report of the pictures already in a resource folder, without redrawing them.</summary>
 internal static class ReportCommand
 {
-    public static int Run(ResourceFolder resources, TextWriter output)
+    /// <summary>Prints the report; with <paramref name="marks"/>, also writes there each picture that has gaps, marked.</summary>
+    public static int Run(ResourceFolder resources, TextWriter output, string? marks = null)
     {
-        int shown = 0;
+        var backgrounds = BackgroundFile.Read(resources);
+        var figures = new List<PictureFigures>();
         foreach (var set in PictureSets.All)
         {
-            for (int i = 0; i < set.Count; i++)
+            var paths = Enumerable.Range(0, set.Count).Select(i => PictureSets.PicturePath(set, i)).ToArray();
+            var textures = paths.AsParallel().AsOrdered().WithDegreeOfParallelism(ArtCommand.Cores)
+                .Select(p => resources.HasTexture(p) ? resources.ReadTexture(p) : null).ToArray();
+            try
             {
-                string path = PictureSets.PicturePath(set, i);
-                if (!resources.HasTexture(path))
+                var masks = textures.AsParallel().AsOrdered().WithDegreeOfParallelism(ArtCommand.Cores)
+                    .Select(t => t is null ? null : InkMask.FromTexture(t)).ToArray();
+                var shares = paths.Select(p => backgrounds.TryGetValue(p, out float share) ? share : (float?)null).ToArray();
+                figures.AddRange(CategoryReport.Write(set, masks, textures, shares, compare: true, output));
+                if (marks is not null)
                 {
-                    continue;
+                    Parallel.For(0, set.Count, new ParallelOptions { MaxDegreeOfParallelism = ArtCommand.Cores }, i =>
+                    {
+                        if (masks[i] is { } mask && LineEnds.Find(mask) is { Count: > 0 } gaps)
+                        {
+                            GapMarks.Write(mask, gaps, Path.Combine(marks, set.FileName(i) + ".png"));
+                        }
+                    });
                 }
-                using var texture = resources.ReadTexture(path);
-                var mask = InkMask.FromTexture(texture);
-                var report = LineArtReport.Inspect(texture, set.Level(i, RegionMap.Of(mask).Count));
-                var violations = report.Violations();
-                output.WriteLine($"{path,-36} {report}{(violations.Count == 0 ? "" : "  FAILED: " + string.Join("; ", violations))}");
-                shown++;
+            }
+            finally
+            {
+                foreach (var texture in textures)
+                {
+                    texture?.Dispose();
+                }
             }
         }
-        output.WriteLine($"{shown} pictures");
+        if (figures.Count > 0)
+        {
+            CategoryReport.Summary(figures, output);
+        }
+        output.WriteLine($"{figures.Count} pictures, {figures.Count(f => f.Failed)} failed");
         return 0;
     }
 }

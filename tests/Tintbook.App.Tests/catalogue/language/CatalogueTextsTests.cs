@@ -46,6 +46,7 @@ public partial class CatalogueTextsTests
         "Tintbook.Desktop/Hosting/FirstFrameMarker.cs",
         "Tintbook.Desktop/Hosting/StartTimeline.cs",
         "Tintbook.Desktop/Hosting/ClickLatencyMarker.cs",
+        "Tintbook.Desktop/Hosting/SettledMarker.cs",
         "Tintbook.Desktop/Windowing/WindowIcon.cs",
         "Tintbook.Desktop/Text/LabelRasterizer.cs",
         "Tintbook.App/catalogue/authoring/",

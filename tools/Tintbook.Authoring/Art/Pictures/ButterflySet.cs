@@ -18,9 +18,14 @@ internal sealed class ButterflySet : PictureSet
 
     public override int CoverIndex => 3;
 
+    private static readonly int[] Counts = [1, 2, 2, 3];
+
+    public override (string English, string Chinese) Name(int index) => DesignNames.Butterflies(Counts[index % 4], index % 6);
+
     public override void Draw(LineArtCanvas canvas, int index, Rng rng)
     {
         Background(canvas, index % 6, rng);
+        canvas.DrawingThings = true;
         int form = index % 4;
         switch (index % 4)
         {
@@ -28,19 +33,20 @@ internal sealed class ButterflySet : PictureSet
                 Butterfly(canvas, rng, 512, 520, 1f, 0, form);
                 break;
             case 1:
-                Butterfly(canvas, rng, 470, 570, 0.72f, -0.3f, form);
-                Butterfly(canvas, rng, 830, 200, 0.4f, 0.4f, (form + 1) % 4);
+                Butterfly(canvas, rng, 450, 580, 0.84f, -0.3f, form);
+                Butterfly(canvas, rng, 800, 210, 0.48f, 0.4f, (form + 1) % 4);
                 break;
             case 2:
-                Butterfly(canvas, rng, 330, 320, 0.55f, -0.2f, form);
-                Butterfly(canvas, rng, 700, 700, 0.55f, 0.3f, (form + 2) % 4);
+                Butterfly(canvas, rng, 320, 310, 0.64f, -0.2f, form);
+                Butterfly(canvas, rng, 710, 710, 0.64f, 0.3f, (form + 2) % 4);
                 break;
             default:
-                Butterfly(canvas, rng, 300, 300, 0.42f, 0.2f, form);
-                Butterfly(canvas, rng, 740, 380, 0.42f, -0.25f, (form + 1) % 4);
-                Butterfly(canvas, rng, 480, 690, 0.42f, 0.1f, (form + 3) % 4);
+                Butterfly(canvas, rng, 290, 290, 0.46f, 0.2f, form);
+                Butterfly(canvas, rng, 750, 370, 0.46f, -0.25f, (form + 1) % 4);
+                Butterfly(canvas, rng, 480, 700, 0.46f, 0.1f, (form + 3) % 4);
                 break;
         }
+        Company(canvas, rng, index % 6);
     }
 
     /// <summary>One butterfly drawn in the 1024-unit design frame around (512, 512), placed at (x, y).</summary>
@@ -207,11 +213,32 @@ internal sealed class ButterflySet : PictureSet
         canvas.Circle(Axis, 380, 46);
     }
 
+    /// <summary>What keeps the butterflies company where the paper is still open: daisies, stars or clouds.</summary>
+    private static void Company(LineArtCanvas canvas, Rng rng, int kind)
+    {
+        var open = new SKRect(20, 20, 1004, 1004);
+        switch (kind)
+        {
+            case 0:
+            case 2:
+            case 5:
+                Backdrop.Scatter(canvas, rng, open, 62, 12, (at, _) => FlowerParts.Daisy(canvas, at.X, at.Y, 56, 8, rng.Range(0, 1)));
+                break;
+            case 1:
+                Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 740), 40, 16, (at, _) => canvas.Outline(Shapes.Star(at.X, at.Y, 36, 16, 5, rng.Range(0, 1))));
+                break;
+            case 3:
+                Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 820), 100, 5, (at, _) => Backdrop.Cloud(canvas, rng, at.X, at.Y + 20, 40));
+                break;
+        }
+    }
+
     private static void Background(LineArtCanvas canvas, int kind, Rng rng)
     {
         switch (kind)
         {
             case 0:
+                canvas.DrawingThings = true;
                 for (int k = 0; k < 10; k++)
                 {
                     var p = Shapes.Polar(512, 512, 430, k * MathF.Tau / 10);
@@ -220,6 +247,7 @@ internal sealed class ButterflySet : PictureSet
                 break;
             case 1:
                 Backdrop.Fields(canvas, rng, 760, 3);
+                canvas.DrawingThings = true;
                 Backdrop.Stars(canvas, rng, 20, new SKRect(30, 30, 994, 700), 28, 44);
                 break;
             case 2:
@@ -227,6 +255,7 @@ internal sealed class ButterflySet : PictureSet
                 break;
             case 3:
                 canvas.Outline(Shapes.Rect(-10, 900, 1044, 200));
+                canvas.DrawingThings = true;
                 for (float x = 70; x < 1024; x += 150)
                 {
                     FlowerParts.Tulip(canvas, x, 860, 90);
@@ -248,6 +277,7 @@ internal sealed class ButterflySet : PictureSet
                 }
                 break;
             default:
+                canvas.DrawingThings = true;
                 foreach (var (x, y) in new[] { (120f, 120f), (904f, 120f), (120f, 904f), (904f, 904f), (512f, 80f), (512f, 944f) })
                 {
                     FlowerParts.Daisy(canvas, x, y, rng.Range(70, 95), 9, rng.Range(0, 1));

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Tintbook.Authoring.Art.Pictures;
 
-/// <summary>Flowers: bouquets, a vase, a meadow, a wreath, tulips, sunflowers and a lotus.</summary>
+/// <summary>Flowers: a bloom on a round cloth, a bouquet in a basket, tulips and sunflowers by a fence, a vase on a table by a window, a meadow, a lotus on a pond and a wreath.</summary>
 internal sealed class FlowerSet : PictureSet
 {
     public override string Category => "Flowers";
@@ -10,6 +10,8 @@ internal sealed class FlowerSet : PictureSet
     public override string Stem => "flower";
 
     public override int CoverIndex => 1;
+
+    public override int Count => 9;
 
     public override void Draw(LineArtCanvas canvas, int index, Rng rng)
     {
@@ -22,38 +24,89 @@ internal sealed class FlowerSet : PictureSet
             case 3: Sunflowers(canvas); break;
             case 4: Vase(canvas, rng); break;
             case 5: Meadow(canvas, rng); break;
-            case 6: Lotus(canvas); break;
-            default: Wreath(canvas, rng); break;
+            case 6: Lotus(canvas, rng); break;
+            case 7: Wreath(canvas, rng); break;
+            default: BigDaisy(canvas, rng); break;
+        }
+        Company(canvas, index, rng);
+    }
+
+    /// <summary>Small flowers, lily pads and birds placed where the paper is still open.</summary>
+    private static void Company(LineArtCanvas canvas, int index, Rng rng)
+    {
+        var page = new SKRect(20, 20, 1004, 1004);
+        switch (index)
+        {
+            case 1:
+            case 5:
+                Backdrop.Scatter(canvas, rng, page, 58, 14, (at, k) => FlowerParts.Daisy(canvas, at.X, at.Y, 52, 7 + k % 3, rng.Range(0, 1)));
+                break;
+            case 6:
+                Backdrop.Scatter(canvas, rng, new SKRect(20, 660, 1004, 1004), 56, 8, (at, _) => Backdrop.LilyPad(canvas, rng, at.X, at.Y, rng.Range(60, 90)));
+                Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 600), 70, 5, (at, _) => Backdrop.Bird(canvas, at.X, at.Y, rng.Range(110, 140)));
+                Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 560), 90, 2, (at, _) => Backdrop.Cloud(canvas, rng, at.X, at.Y + 15, 42));
+                break;
         }
     }
 
-    /// <summary>Divides the paper behind the flowers: rays, a tiled frame, sky bands or a web of rings.</summary>
+    /// <summary>What stands behind the flowers: a tablecloth, a window, a sky over a fence or a pond; the flowers drawn after it are things.</summary>
     private static void Background(LineArtCanvas canvas, int index, Rng rng)
     {
         switch (index)
         {
             case 0:
-                Backdrop.Rays(canvas, 512, 512, 28, rng.Range(0, 1));
+            case 7:
+                canvas.DrawingThings = true;
+                canvas.Circle(512, 512, 505);
                 break;
             case 1:
-            case 5:
-                Backdrop.FramedBands(canvas, rng, 70, 8, 8);
+                canvas.DrawingThings = true;
+                canvas.Tube(Shapes.Smooth([new SKPoint(190, 760), new SKPoint(250, 300), new SKPoint(512, 110), new SKPoint(774, 300), new SKPoint(834, 760)], closed: false), 44);
                 break;
             case 2:
             case 3:
-                Backdrop.Bands(canvas, 0, 1024, 9, rng.Range(14, 30), rng.Range(0, MathF.Tau));
+                canvas.DrawingThings = true;
+                Backdrop.Sun(canvas, index == 2 ? 870 : 140, 140, 100);
+                Backdrop.Cloud(canvas, rng, index == 2 ? 300 : 560, 170, 42);
+                Backdrop.Cloud(canvas, rng, index == 2 ? 620 : 880, 300, 36);
+                Backdrop.Fence(canvas, index == 2 ? 560 : 640, 960, 70);
                 break;
             case 4:
-                Backdrop.Rays(canvas, 512, 340, 22, rng.Range(0, 1));
+                canvas.DrawingThings = true;
+                canvas.Outline(Shapes.Rect(90, 60, 844, 600));
+                canvas.Outline(Shapes.Rect(130, 100, 764, 520));
+                canvas.Line(512, 100, 512, 620);
+                canvas.Line(130, 360, 894, 360);
+                Backdrop.Cloud(canvas, rng, 300, 230, 40);
+                canvas.Outline(Shapes.Rect(-20, 940, 1064, 120));
+                for (float x = 20; x < 1024; x += 120)
+                {
+                    canvas.Outline(Shapes.Sector(x + 50, 940, 0, 55, 0, MathF.PI));
+                }
                 break;
             case 6:
-                Backdrop.Bands(canvas, 0, 640, 5, rng.Range(10, 20), rng.Range(0, MathF.Tau));
+                canvas.DrawingThings = true;
+                canvas.Circle(860, 170, 90);
+                canvas.Circle(860, 170, 55);
+                Backdrop.Cloud(canvas, rng, 220, 200, 44);
+                canvas.DrawingThings = false;
+                canvas.Outline(Shapes.Rect(-10, 640, 1044, 400));
+                canvas.DrawingThings = true;
                 break;
             default:
-                Backdrop.Rings(canvas, 512, 512, 110, 120);
-                Backdrop.Rays(canvas, 512, 512, 16, rng.Range(0, 1));
+                canvas.DrawingThings = true;
                 break;
         }
+    }
+
+    /// <summary>One large daisy on its stem in thick lines: few, large regions.</summary>
+    private static void BigDaisy(LineArtCanvas canvas, Rng rng)
+    {
+        canvas.LineWidth = 10;
+        canvas.Tube(Shapes.Smooth([new SKPoint(512, 500), new SKPoint(540, 780), new SKPoint(512, 1040)], closed: false), 48);
+        FlowerParts.Leaf(canvas, new SKPoint(525, 820), new SKPoint(230, 690), 70);
+        FlowerParts.Leaf(canvas, new SKPoint(525, 900), new SKPoint(810, 760), 70);
+        FlowerParts.Daisy(canvas, 512, 400, 320, 9, rng.Range(0, 1));
     }
 
     private static void BigBloom(LineArtCanvas canvas, Rng rng)
@@ -85,15 +138,25 @@ internal sealed class FlowerSet : PictureSet
         FlowerParts.DoubleFlower(canvas, heads[2].X, heads[2].Y, 130, 8);
         FlowerParts.Daisy(canvas, heads[3].X, heads[3].Y, 105, 9);
         FlowerParts.Rose(canvas, heads[4].X, heads[4].Y, 110);
-        canvas.Outline(Shapes.Lens(new SKPoint(512, 800), new SKPoint(380, 740), 40));
-        canvas.Outline(Shapes.Lens(new SKPoint(512, 800), new SKPoint(644, 740), 40));
-        canvas.Circle(512, 800, 30);
+        var basket = Shapes.Polygon([new SKPoint(200, 720), new SKPoint(824, 720), new SKPoint(744, 1000), new SKPoint(280, 1000)]);
+        canvas.Outline(basket);
+        canvas.Canvas.Save();
+        canvas.Canvas.ClipPath(basket, antialias: false);
+        for (float y = 790; y < 1000; y += 70)
+        {
+            canvas.Line(150, y, 874, y);
+        }
+        for (float x = 150; x < 900; x += 90)
+        {
+            canvas.Line(x, 720, x + 30, 1000);
+        }
+        canvas.Canvas.Restore();
+        canvas.Stroke(basket);
+        canvas.Outline(Shapes.Rect(180, 700, 664, 40));
     }
 
     private static void Tulips(LineArtCanvas canvas, Rng rng)
     {
-        canvas.Outline(Shapes.Star(870, 140, 100, 76, 12, 0));
-        canvas.Circle(870, 140, 60);
         canvas.Outline(Shapes.Rect(-10, 900, 1044, 200));
         for (int i = 0; i < 5; i++)
         {
@@ -194,31 +257,28 @@ internal sealed class FlowerSet : PictureSet
         }
     }
 
-    private static void Lotus(LineArtCanvas canvas)
+    private static void Lotus(LineArtCanvas canvas, Rng rng)
     {
-        canvas.Outline(Shapes.Rect(-10, 640, 1044, 400));
-        for (int band = 0; band < 5; band++)
+        foreach (var (x, y, r) in new[] { (200f, 820f, 150f), (840f, 900f, 140f), (130f, 980f, 90f), (620f, 960f, 110f), (930f, 720f, 90f), (330f, 700f, 80f) })
         {
-            var points = new List<SKPoint>();
-            for (float x = -20; x <= 1044; x += 10)
-            {
-                points.Add(new SKPoint(x, 700 + band * 70 + 14 * MathF.Sin(x / 60f + band)));
-            }
-            canvas.Stroke(Shapes.Open([.. points]));
+            Backdrop.LilyPad(canvas, rng, x, y, r);
         }
-        canvas.Outline(Shapes.Ellipse(200, 820, 150, 55));
-        canvas.Outline(Shapes.Ellipse(840, 900, 140, 50));
-        canvas.Line(200, 820, 330, 790);
-        canvas.Line(840, 900, 960, 880);
-        const float cx = 512, baseY = 660;
+        LotusFlower(canvas, 512, 660, 1);
+        LotusFlower(canvas, 190, 800, 0.45f);
+        LotusFlower(canvas, 830, 880, 0.4f);
+    }
+
+    private static void LotusFlower(LineArtCanvas canvas, float cx, float baseY, float scale)
+    {
+        canvas.Canvas.Save();
+        canvas.Canvas.Scale(scale, scale, cx, baseY);
         foreach (var (angle, length, width) in new[] { (-2.6f, 330f, 70f), (-0.54f, 330f, 70f), (-2.2f, 380f, 80f), (-0.94f, 380f, 80f), (-1.85f, 420f, 85f), (-1.29f, 420f, 85f), (-1.5708f, 440f, 90f) })
         {
             canvas.Outline(Shapes.Petal(cx, baseY, 0, length, angle, width, 0.3f));
             canvas.Outline(Shapes.Petal(cx, baseY, 30, length * 0.7f, angle, width * 0.35f, 0.3f));
         }
         canvas.Outline(Shapes.Ellipse(cx, baseY, 120, 30));
-        canvas.Circle(860, 170, 90);
-        canvas.Circle(860, 170, 55);
+        canvas.Canvas.Restore();
     }
 
     private static void Wreath(LineArtCanvas canvas, Rng rng)

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Tintbook.Authoring.Art.Pictures;
 
-/// <summary>Landscapes drawn back to front: sky, sun or moon, clouds, a balloon, mountains, fields with a path and a cottage, trees and water.</summary>
+/// <summary>Landscapes drawn back to front: sky, sun or moon, clouds, birds, a balloon, mountains, fields with a path and a cottage, trees and water; the sky, fields, path and lake are the background.</summary>
 internal sealed class LandscapeSet : PictureSet
 {
     public override string Category => "Landscapes";
@@ -18,16 +18,20 @@ internal sealed class LandscapeSet : PictureSet
     public override void Draw(LineArtCanvas canvas, int index, Rng rng)
     {
         bool night = index % 4 == 3;
+        canvas.DrawingThings = true;
         Sky(canvas, rng, night);
         if (index % 2 == 0 && index % 3 != 0)
         {
-            Balloon(canvas, rng, rng.Range(250, 774), 250, rng.Range(85, 110));
+            Backdrop.Balloon(canvas, rng, rng.Range(250, 774), 250, rng.Range(85, 110));
         }
+        Backdrop.Scatter(canvas, rng, new SKRect(40, 40, 984, 340), 80, 4, (at, _) => Backdrop.Cloud(canvas, rng, at.X, at.Y + 15, 44));
+        Backdrop.Scatter(canvas, rng, new SKRect(40, 40, 984, 380), 75, night ? 0 : 4, (at, _) => Backdrop.Bird(canvas, at.X, at.Y, rng.Range(120, 150)));
         int ridges = 1 + index % 3;
         for (int k = 0; k < ridges; k++)
         {
-            Mountains(canvas, rng, 330 + k * 90, 560 + k * 60, snow: k == 0);
+            Mountains(canvas, rng, 250 + k * 90, 520 + k * 60, snow: k == 0);
         }
+        canvas.DrawingThings = false;
         float ground = 620 + (index % 2) * 60;
         if (index % 2 == 0)
         {
@@ -38,42 +42,31 @@ internal sealed class LandscapeSet : PictureSet
             Hills(canvas, rng, ground);
             float end = rng.Range(380, 640);
             canvas.Tube(Shapes.Smooth([new SKPoint(rng.Range(420, 600), 1060), new SKPoint(end + rng.Range(-160, 160), ground + 200), new SKPoint(end, ground + 20)], closed: false), 64);
+            canvas.DrawingThings = true;
+            Trees(canvas, rng, index, ground);
             if (index % 3 != 0)
             {
                 Cottage(canvas, end < 512 ? rng.Range(660, 760) : rng.Range(260, 360), ground + rng.Range(120, 170), rng.Range(150, 190));
             }
         }
-        Trees(canvas, rng, index, ground);
-    }
-
-    private static void Balloon(LineArtCanvas canvas, Rng rng, float x, float y, float r)
-    {
-        var basket = new SKPoint(x, y + r * 1.75f);
-        foreach (float side in new[] { -0.4f, 0.4f })
+        canvas.DrawingThings = true;
+        if (index % 2 == 0)
         {
-            canvas.Line(x + side * r, y + r * 0.9f, basket.X + side * r * 0.4f, basket.Y);
+            Trees(canvas, rng, index, ground);
         }
-        canvas.Outline(Shapes.Rect(basket.X - r * 0.3f, basket.Y, r * 0.6f, r * 0.4f));
-        var envelope = new SKPathBuilder();
-        envelope.MoveTo(x - r * 0.4f, y + r * 1.05f);
-        envelope.CubicTo(x - r * 1.5f, y + r * 0.2f, x - r * 1.1f, y - r * 1.2f, x, y - r * 1.1f);
-        envelope.CubicTo(x + r * 1.1f, y - r * 1.2f, x + r * 1.5f, y + r * 0.2f, x + r * 0.4f, y + r * 1.05f);
-        envelope.Close();
-        var shape = envelope.Detach();
-        canvas.Outline(shape);
-        canvas.Canvas.Save();
-        canvas.Canvas.ClipPath(shape, antialias: false);
-        int gores = rng.Next(2, 4);
-        for (int k = -gores; k <= gores; k++)
+        var land = new SKRect(20, ground + 40, 1004, 1004);
+        if (index % 2 == 0)
         {
-            var gore = new SKPathBuilder();
-            gore.MoveTo(x, y - r * 1.2f);
-            gore.QuadTo(x + k * r * 0.55f, y, x + k * r * 0.12f, y + r * 1.1f);
-            canvas.Stroke(gore.Detach());
+            Backdrop.Scatter(canvas, rng, land, 64, 12, (at, _) => Backdrop.LilyPad(canvas, rng, at.X, at.Y, rng.Range(56, 76)));
         }
-        canvas.Line(x - r * 1.5f, y + r * 0.35f, x + r * 1.5f, y + r * 0.35f);
-        canvas.Canvas.Restore();
-        canvas.Stroke(shape);
+        else
+        {
+            if (index % 6 == 5)
+            {
+                Backdrop.Scatter(canvas, rng, land, 48, 20, (at, _) => FlowerParts.Daisy(canvas, at.X, at.Y, 46, 6, rng.Range(0, 1)));
+            }
+            Backdrop.Scatter(canvas, rng, land, 74, 12, (at, k) => Tree(canvas, at.X, at.Y + 60, rng.Range(95, 110), k % 2 == 0));
+        }
     }
 
     private static void Cottage(LineArtCanvas canvas, float x, float baseY, float w)
@@ -158,6 +151,7 @@ internal sealed class LandscapeSet : PictureSet
     private static void Lake(LineArtCanvas canvas, Rng rng, float ground)
     {
         canvas.Outline(Shapes.Rect(-20, ground, 1064, 1044 - ground));
+        canvas.DrawingThings = true;
         var boat = new SKPathBuilder();
         float bx = rng.Range(250, 700), by = ground + 150;
         boat.MoveTo(bx - 90, by);
@@ -168,6 +162,7 @@ internal sealed class LandscapeSet : PictureSet
         canvas.Outline(boat.Detach());
         canvas.Outline(Shapes.Polygon([new SKPoint(bx, by - 10), new SKPoint(bx, by - 200), new SKPoint(bx + 110, by - 10)]));
         canvas.Outline(Shapes.Polygon([new SKPoint(bx - 10, by - 10), new SKPoint(bx - 10, by - 160), new SKPoint(bx - 90, by - 10)]));
+        canvas.DrawingThings = false;
     }
 
     private static void Trees(LineArtCanvas canvas, Rng rng, int index, float ground)
@@ -177,23 +172,27 @@ internal sealed class LandscapeSet : PictureSet
         {
             float x = k % 2 == 0 ? rng.Range(40, 260) : rng.Range(764, 984);
             float y = ground + rng.Range(40, 300);
-            float size = rng.Range(110, 170);
-            if ((index + k) % 2 == 0)
+            Tree(canvas, x, y, rng.Range(110, 170), (index + k) % 2 == 0);
+        }
+    }
+
+    private static void Tree(LineArtCanvas canvas, float x, float y, float size, bool fir)
+    {
+        if (fir)
+        {
+            canvas.Outline(Shapes.Rect(x - 14, y - 10, 28, 60));
+            for (int tier = 0; tier < 3; tier++)
             {
-                canvas.Outline(Shapes.Rect(x - 14, y - 10, 28, 60));
-                for (int tier = 0; tier < 3; tier++)
-                {
-                    float ty = y - tier * size * 0.45f;
-                    canvas.Outline(Shapes.Polygon([new SKPoint(x - size * (0.6f - tier * 0.12f), ty), new SKPoint(x + size * (0.6f - tier * 0.12f), ty), new SKPoint(x, ty - size * 0.7f)]));
-                }
+                float ty = y - tier * size * 0.45f;
+                canvas.Outline(Shapes.Polygon([new SKPoint(x - size * (0.6f - tier * 0.12f), ty), new SKPoint(x + size * (0.6f - tier * 0.12f), ty), new SKPoint(x, ty - size * 0.7f)]));
             }
-            else
-            {
-                canvas.Outline(Shapes.Rect(x - 16, y - size * 0.6f, 32, size * 0.6f + 40));
-                var crown = Enumerable.Range(0, 5).Select(i => Shapes.Circle(x + (i - 2) * size * 0.22f, y - size * 0.75f - (i % 2) * size * 0.25f, size * 0.32f));
-                canvas.Outline(Shapes.Union(crown));
-                canvas.Circle(x - size * 0.1f, y - size * 0.8f, size * 0.12f);
-            }
+        }
+        else
+        {
+            canvas.Outline(Shapes.Rect(x - 16, y - size * 0.6f, 32, size * 0.6f + 40));
+            var crown = Enumerable.Range(0, 5).Select(i => Shapes.Circle(x + (i - 2) * size * 0.22f, y - size * 0.75f - (i % 2) * size * 0.25f, size * 0.32f));
+            canvas.Outline(Shapes.Union(crown));
+            canvas.Circle(x - size * 0.1f, y - size * 0.8f, size * 0.12f);
         }
     }
 }

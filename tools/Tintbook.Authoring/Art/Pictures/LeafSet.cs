@@ -21,57 +21,107 @@ internal sealed class LeafSet : PictureSet
 
     public override void Draw(LineArtCanvas canvas, int index, Rng rng)
     {
-        switch ((index + index / 6) % 3)
-        {
-            case 0:
-                Backdrop.Rays(canvas, 512, 512, 30, rng.Range(0, 1), 80);
-                break;
-            case 1:
-                Backdrop.FramedBands(canvas, rng, 70, 8, 8);
-                break;
-            default:
-                float corner = index % 2 == 0 ? 0 : 1024;
-                Backdrop.Rings(canvas, corner, 1024 - corner, 130, 120);
-                Backdrop.Rays(canvas, corner, 1024 - corner, 14, 0.05f);
-                break;
-        }
         switch (index % 6)
         {
-            case 0 when index < 6:
-                Oak(canvas, new SKPoint(512, 900), -MathF.PI / 2 + rng.Range(-0.2f, 0.2f), 760);
-                break;
             case 0:
-                Ginkgo(canvas, new SKPoint(300, 900), -1.2f, 620);
-                Maple(canvas, new SKPoint(760, 930), -1.9f, 640);
+                Backdrop.Paving(canvas, rng, new SKRect(0, 0, 1024, 1024), index < 6 ? 190 : 150);
+                canvas.DrawingThings = true;
+                if (index < 6)
+                {
+                    Oak(canvas, new SKPoint(512, 900), -MathF.PI / 2 + rng.Range(-0.2f, 0.2f), 760);
+                }
+                else
+                {
+                    Ginkgo(canvas, new SKPoint(300, 900), -1.2f, 620);
+                    Maple(canvas, new SKPoint(760, 930), -1.9f, 640);
+                }
+                Fallen(canvas, rng, 18, index);
                 break;
             case 1:
+                Sky(canvas, rng, index < 6 ? 820 : 200, 3);
+                Backdrop.Fields(canvas, rng, 860, 1);
+                canvas.DrawingThings = true;
                 Branch(canvas, rng, index);
+                Falling(canvas, rng, 16, index);
                 break;
             case 2:
+                Backdrop.Paving(canvas, rng, new SKRect(0, 0, 1024, 1024), index < 6 ? 170 : 210);
+                canvas.DrawingThings = true;
                 Pile(canvas, rng);
+                Fallen(canvas, rng, 18, index);
                 break;
             case 3:
+                Sky(canvas, rng, index < 6 ? 150 : 880, 2);
+                Backdrop.Fields(canvas, rng, 900, 1);
+                canvas.DrawingThings = true;
                 Tree(canvas, rng);
+                if (index >= 6)
+                {
+                    Backdrop.Fence(canvas, 800, 1024, 60);
+                }
+                Falling(canvas, rng, 16, index);
                 break;
             case 4:
+                canvas.DrawingThings = true;
                 for (int k = 0; k < 4; k++)
                 {
-                    var centre = new SKPoint(300 + (k % 2) * 420, 300 + (k / 2) * 420);
-                    Kinds[(k + index) % Kinds.Length](canvas, new SKPoint(centre.X - 120, centre.Y + 150), -0.9f, 330);
+                    var centre = new SKPoint(300 + (k % 2) * 424, 300 + (k / 2) * 424);
+                    if (index < 6)
+                    {
+                        canvas.Outline(Shapes.Rect(centre.X - 215, centre.Y - 215, 430, 430));
+                        canvas.Outline(Shapes.Rect(centre.X - 175, centre.Y - 175, 350, 350));
+                    }
+                    else
+                    {
+                        canvas.Circle(centre.X, centre.Y, 222);
+                        canvas.Outline(Shapes.Regular(centre.X, centre.Y, 175, 8, MathF.PI / 8));
+                    }
+                    Kinds[(k + index) % Kinds.Length](canvas, new SKPoint(centre.X - 110, centre.Y + 140), -0.9f, 320);
                 }
                 break;
             default:
-                for (int k = 0; k < 10; k++)
+                canvas.DrawingThings = true;
+                canvas.Circle(512, 512, 500);
+                int leaves = index < 6 ? 10 : 8;
+                for (int k = 0; k < leaves; k++)
                 {
-                    float a = k * MathF.Tau / 10;
-                    Kinds[k % Kinds.Length](canvas, Shapes.Polar(512, 512, 150, a), a, 300);
+                    float a = k * MathF.Tau / leaves;
+                    Kinds[(k + index) % Kinds.Length](canvas, Shapes.Polar(512, 512, 150, a), a, 300);
                 }
                 canvas.Circle(512, 512, 150);
-                canvas.Outline(Shapes.Star(512, 512, 120, 80, 10, 0));
+                canvas.Outline(Shapes.Star(512, 512, 120, 80, leaves, 0));
                 canvas.Circle(512, 512, 50);
                 break;
         }
     }
+
+    /// <summary>A sky with a sun and clouds over the upper part of the paper.</summary>
+    private static void Sky(LineArtCanvas canvas, Rng rng, float sunX, int clouds)
+    {
+        canvas.DrawingThings = true;
+        Backdrop.Sun(canvas, sunX, 130, 95);
+        for (int k = 0; k < clouds; k++)
+        {
+            Backdrop.Cloud(canvas, rng, 160 + k * 700f / Math.Max(clouds - 1, 1) + rng.Range(-40, 40), rng.Range(160, 300), rng.Range(36, 48));
+        }
+        canvas.DrawingThings = false;
+    }
+
+    /// <summary>Leaves lying on the ground where nothing is drawn yet.</summary>
+    private static void Fallen(LineArtCanvas canvas, Rng rng, int count, int index) =>
+        Backdrop.Scatter(canvas, rng, new SKRect(0, 0, 1024, 1024), 75, count, (at, k) =>
+        {
+            float a = rng.Range(0, MathF.Tau);
+            Kinds[(k + index) % Kinds.Length](canvas, Shapes.Polar(at.X, at.Y, 120, a + MathF.PI), a, 240);
+        });
+
+    /// <summary>Small leaves falling through the air where nothing is drawn yet.</summary>
+    private static void Falling(LineArtCanvas canvas, Rng rng, int count, int index) =>
+        Backdrop.Scatter(canvas, rng, new SKRect(0, 0, 1024, 820), 66, count, (at, k) =>
+        {
+            float a = rng.Range(0, MathF.Tau);
+            Kinds[(k + index) % 3](canvas, Shapes.Polar(at.X, at.Y, 75, a + MathF.PI), a, 150);
+        });
 
     private static void Branch(LineArtCanvas canvas, Rng rng, int index)
     {
@@ -86,7 +136,7 @@ internal sealed class LeafSet : PictureSet
         {
             float side = k % 2 == 0 ? -1 : 1;
             float a = MathF.Atan2(points[k].Y - points[k - 1].Y, points[k].X - points[k - 1].X) + side * 1.1f;
-            kind(canvas, points[k], a, rng.Range(200, 240));
+            kind(canvas, points[k], a, rng.Range(290, 330));
         }
     }
 
@@ -170,14 +220,16 @@ internal sealed class LeafSet : PictureSet
         canvas.Stroke(outline);
     }
 
+    /// <summary>The midrib and pairs of side veins running from it out past the edge, where the outline's clip ends them.</summary>
     private static IEnumerable<(SKPoint, SKPoint)> Veins(int pairs, float reach, float rise)
     {
+        const float past = 2.5f;
         yield return (new SKPoint(0, 0.05f), new SKPoint(0, -0.95f));
         for (int k = 1; k <= pairs; k++)
         {
             float y = -0.12f - k * 0.7f / (pairs + 1);
-            yield return (new SKPoint(0, y), new SKPoint(-reach, y - rise));
-            yield return (new SKPoint(0, y), new SKPoint(reach, y - rise));
+            yield return (new SKPoint(0, y), new SKPoint(-reach * past, y - rise * past));
+            yield return (new SKPoint(0, y), new SKPoint(reach * past, y - rise * past));
         }
     }
 
@@ -231,9 +283,13 @@ internal sealed class LeafSet : PictureSet
         fan.CubicTo(0.5f, -1.05f, 0.55f, -0.55f, 0.08f, -0.35f);
         fan.LineTo(0.06f, 0);
         fan.Close();
-        // The veins fan out from an arc, not a point, so they never run together into a blot.
-        var veins = Enumerable.Range(0, 5).Select(k => -MathF.PI / 2 + (k - 2) * 0.36f)
-            .Select(a => (Shapes.Polar(0, -0.3f, 0.2f, a), Shapes.Polar(0, -0.3f, 0.9f, a)));
+        // The veins fan out from an arc, not a point, so they never run together into a blot; the arc closes the fan's regions.
+        var angles = Enumerable.Range(0, 5).Select(k => -MathF.PI / 2 + (k - 2) * 0.36f).ToList();
+        var veins = angles.Select(a => (Shapes.Polar(0, -0.3f, 0.2f, a), Shapes.Polar(0, -0.3f, 1.2f, a))).ToList();
+        for (float a = -MathF.PI; a < 0; a += 0.2f)
+        {
+            veins.Add((Shapes.Polar(0, -0.3f, 0.2f, a), Shapes.Polar(0, -0.3f, 0.2f, MathF.Min(a + 0.2f, 0))));
+        }
         Draw(canvas, fan.Detach(), Place(basePoint, angle, length), veins);
     }
 

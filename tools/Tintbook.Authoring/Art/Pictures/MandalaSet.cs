@@ -5,18 +5,28 @@ namespace Tintbook.Authoring.Art.Pictures;
 /// <summary>Mandalas: rings of petals, scallops, stars and beads around a flower centre.</summary>
 internal sealed class MandalaSet : PictureSet
 {
-    private static readonly int[] Symmetries = [8, 10, 12, 16, 9, 12, 14, 10, 11, 18, 7, 13];
+    private static readonly int[] Symmetries = [8, 10, 12, 16, 9, 12, 14, 10, 11, 18, 7, 13, 6, 8, 5];
+
+    /// <summary>The first of the simple mandalas: a few large shapes in thick lines.</summary>
+    private const int FirstSimple = 12;
 
     public override string Category => "Mandalas";
 
     public override string Stem => "mandala";
 
-    public override int Count => 12;
+    public override int Count => 15;
+
+    public override (string English, string Chinese) Name(int index) => DesignNames.Mandala(index, Symmetries[index % Symmetries.Length]);
 
     public override void Draw(LineArtCanvas canvas, int index, Rng rng)
     {
         float c = canvas.Centre;
         int n = Symmetries[index % Symmetries.Length];
+        if (index >= FirstSimple)
+        {
+            DrawSimple(canvas, index - FirstSimple, c, n, rng);
+            return;
+        }
         DrawCorners(canvas, index);
         float r = 470;
         canvas.Circle(c, c, r);
@@ -46,6 +56,39 @@ internal sealed class MandalaSet : PictureSet
         }
         DrawCentre(canvas, c, r, n, rng);
     }
+
+    /// <summary>A flower of large petals with beads between them around a star or a ring of beads, in thick lines.</summary>
+    private static void DrawSimple(LineArtCanvas canvas, int kind, float c, int n, Rng rng)
+    {
+        canvas.LineWidth = SimpleLine;
+        float step = MathF.Tau / n;
+        float turn = rng.Range(0, step);
+        canvas.Circle(c, c, 470);
+        for (int i = 0; i < n; i++)
+        {
+            float a = turn + i * step;
+            canvas.Outline(Shapes.Petal(c, c, 190, 455, a, 190 * step * 0.62f, kind == 1 ? 0.9f : 0.5f));
+            var bead = Shapes.Polar(c, c, 395, a + step / 2);
+            canvas.Circle(bead.X, bead.Y, MathF.Min(48, 395 * step * 0.18f));
+        }
+        canvas.Circle(c, c, 200);
+        if (kind == 2)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                var bead = Shapes.Polar(c, c, 135, turn + (i + 0.5f) * step);
+                canvas.Circle(bead.X, bead.Y, MathF.Min(50, 135 * step * 0.36f));
+            }
+        }
+        else
+        {
+            canvas.Outline(Shapes.Star(c, c, 192, 105, n, turn));
+        }
+        canvas.Circle(c, c, 70);
+    }
+
+    /// <summary>The line of the simple mandalas: thick, yet thin enough to hold no blot.</summary>
+    private const float SimpleLine = 10;
 
     private const int Motifs = 7;
 

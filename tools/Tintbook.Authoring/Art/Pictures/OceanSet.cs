@@ -17,8 +17,9 @@ internal sealed class OceanSet : PictureSet
 
     public override void Draw(LineArtCanvas canvas, int index, Rng rng)
     {
-        float floor = rng.Range(800, 870);
+        float floor = rng.Range(780, 840);
         Seabed(canvas, rng, floor);
+        canvas.DrawingThings = true;
         for (int k = 0; k < (index % 6 == 2 ? 2 : 3 + index % 3); k++)
         {
             Seaweed(canvas, rng, rng.Range(60, 964), floor + 20, rng.Range(220, 420));
@@ -31,75 +32,84 @@ internal sealed class OceanSet : PictureSet
         switch (index)
         {
             case 0:
-                Fish(canvas, rng, 520, 420, 330, index % 2 == 0);
-                Fish(canvas, rng, 200, 180, 120, true);
-                Fish(canvas, rng, 830, 690, 130, false);
+                Fish(canvas, rng, 520, 420, 412, index % 2 == 0);
+                Fish(canvas, rng, 200, 180, 150, true);
+                Fish(canvas, rng, 830, 690, 162, false);
                 break;
             case 1:
-                Turtle(canvas, rng, 500, 430, 300);
-                Fish(canvas, rng, 850, 180, 110, false);
+                Turtle(canvas, rng, 500, 430, 375);
+                Fish(canvas, rng, 850, 180, 138, false);
                 Starfish(canvas, rng, 170, floor + 70, 80);
                 break;
             case 2:
-                Jellyfish(canvas, rng, 280, 250, 140);
-                Jellyfish(canvas, rng, 710, 300, 170);
-                Jellyfish(canvas, rng, 430, 600, 95);
+                Jellyfish(canvas, rng, 280, 250, 175);
+                Jellyfish(canvas, rng, 710, 300, 212);
+                Jellyfish(canvas, rng, 430, 600, 119);
                 break;
             case 3:
-                Coral(canvas, rng, 300, floor + 40, 320);
-                Coral(canvas, rng, 740, floor + 40, 260);
+                Coral(canvas, rng, 300, floor + 40, 400);
+                Coral(canvas, rng, 740, floor + 40, 325);
                 Starfish(canvas, rng, 520, floor + 60, 90);
                 Shell(canvas, rng, 880, floor + 70, 70);
-                Fish(canvas, rng, 520, 260, 170, index % 2 == 0);
+                Fish(canvas, rng, 520, 260, 212, index % 2 == 0);
                 break;
             case 4:
                 for (int k = 0; k < 7; k++)
                 {
-                    Fish(canvas, rng, 160 + (k % 4) * 230 + (k / 4) * 110, 200 + (k / 4) * 260 + (k % 2) * 60, 120, index % 2 == 1);
+                    Fish(canvas, rng, 160 + (k % 4) * 230 + (k / 4) * 110, 200 + (k / 4) * 260 + (k % 2) * 60, 150, index % 2 == 1);
                 }
                 Shell(canvas, rng, 300, floor + 60, 80);
                 break;
             case 5:
-                Octopus(canvas, rng, 512, 420, 230);
+                Octopus(canvas, rng, 512, 420, 288);
                 Shell(canvas, rng, 180, floor + 60, 75);
                 Starfish(canvas, rng, 850, floor + 50, 85);
                 break;
             case 6:
-                Turtle(canvas, rng, 560, 480, 320);
-                Jellyfish(canvas, rng, 200, 230, 110);
-                Jellyfish(canvas, rng, 850, 300, 95);
+                Turtle(canvas, rng, 560, 480, 400);
+                Jellyfish(canvas, rng, 200, 230, 138);
+                Jellyfish(canvas, rng, 850, 300, 119);
                 break;
             case 7:
-                Octopus(canvas, rng, 380, 450, 220);
-                Fish(canvas, rng, 800, 260, 200, false);
-                Fish(canvas, rng, 790, 620, 150, true);
+                Octopus(canvas, rng, 380, 450, 275);
+                Fish(canvas, rng, 800, 260, 250, false);
+                Fish(canvas, rng, 790, 620, 188, true);
                 break;
             case 8:
-                Coral(canvas, rng, 220, floor + 40, 300);
-                Coral(canvas, rng, 560, floor + 40, 360);
-                Coral(canvas, rng, 880, floor + 40, 240);
-                Fish(canvas, rng, 380, 250, 150, true);
-                Fish(canvas, rng, 720, 330, 130, false);
+                Coral(canvas, rng, 220, floor + 40, 375);
+                Coral(canvas, rng, 560, floor + 40, 450);
+                Coral(canvas, rng, 880, floor + 40, 300);
+                Fish(canvas, rng, 380, 250, 188, true);
+                Fish(canvas, rng, 720, 330, 162, false);
                 Starfish(canvas, rng, 400, floor + 70, 80);
                 break;
             case 9:
-                Fish(canvas, rng, 420, 420, 420, true);
-                Turtle(canvas, rng, 820, 720, 150);
+                Fish(canvas, rng, 420, 420, 525, true);
+                Turtle(canvas, rng, 820, 720, 188);
                 Shell(canvas, rng, 180, floor + 60, 80);
                 break;
             case 10:
-                Jellyfish(canvas, rng, 560, 330, 230);
-                Octopus(canvas, rng, 230, 640, 130);
+                Jellyfish(canvas, rng, 560, 330, 288);
+                Octopus(canvas, rng, 230, 640, 162);
                 Starfish(canvas, rng, 820, floor + 55, 90);
                 break;
             default:
-                Fish(canvas, rng, 300, 230, 170, true);
-                Fish(canvas, rng, 700, 420, 190, false);
-                Fish(canvas, rng, 330, 600, 140, true);
-                Coral(canvas, rng, 820, floor + 40, 280);
+                Fish(canvas, rng, 300, 230, 212, true);
+                Fish(canvas, rng, 700, 420, 238, false);
+                Fish(canvas, rng, 330, 600, 175, true);
+                Coral(canvas, rng, 820, floor + 40, 350);
                 Shell(canvas, rng, 560, floor + 70, 75);
                 break;
         }
+        Company(canvas, rng, floor, index);
+    }
+
+    /// <summary>Fills the open water and sand with small fish, shells and bubbles where nothing is drawn yet.</summary>
+    private static void Company(LineArtCanvas canvas, Rng rng, float floor, int index)
+    {
+        Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, floor - 20), 70, 20, (at, k) => Fish(canvas, rng, at.X, at.Y, rng.Range(125, 150), (k + index) % 2 == 0));
+        Backdrop.Scatter(canvas, rng, new SKRect(20, floor + 20, 1004, 1004), 62, 8, (at, _) => Shell(canvas, rng, at.X, at.Y - 20, 64));
+        Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, floor - 20), 34, 24, (at, _) => canvas.Circle(at.X, at.Y, rng.Range(18, 28)));
     }
 
     private static void Seabed(LineArtCanvas canvas, Rng rng, float floor)

@@ -15,10 +15,42 @@ internal sealed class SnowflakeSet : PictureSet
 
     public override void Draw(LineArtCanvas canvas, int index, Rng rng)
     {
-        Backdrop.Fields(canvas, rng, rng.Range(820, 880), 3);
+        float ground = rng.Range(760, 820);
+        Backdrop.Fields(canvas, rng, ground, 3);
+        canvas.DrawingThings = true;
         var flakes = new List<(float X, float Y, float R)>();
         Flakes(canvas, index, rng, flakes);
-        Snowfall(canvas, rng, flakes, 22);
+        Snowfall(canvas, rng, flakes, 40);
+        Backdrop.Scatter(canvas, rng, new SKRect(20, ground - 60, 1004, 1004), 62, 6, (at, k) =>
+        {
+            if ((k + index) % 3 == 0)
+            {
+                Snowman(canvas, at.X, at.Y + 20, 50);
+            }
+            else
+            {
+                Fir(canvas, at.X, at.Y + 50, 110);
+            }
+        });
+    }
+
+    private static void Snowman(LineArtCanvas canvas, float x, float baseY, float r)
+    {
+        canvas.Circle(x, baseY - r, r);
+        canvas.Circle(x, baseY - r * 2.5f, r * 0.7f);
+        canvas.Outline(Shapes.Rect(x - r * 0.75f, baseY - r * 3.2f, r * 1.5f, r * 0.2f));
+        canvas.Outline(Shapes.Rect(x - r * 0.45f, baseY - r * 3.8f, r * 0.9f, r * 0.6f));
+    }
+
+    private static void Fir(LineArtCanvas canvas, float x, float baseY, float size)
+    {
+        canvas.Outline(Shapes.Rect(x - 12, baseY - 24, 24, 34));
+        for (int tier = 0; tier < 3; tier++)
+        {
+            float y = baseY - 20 - tier * size * 0.3f;
+            float half = size * (0.5f - tier * 0.12f);
+            canvas.Outline(Shapes.Polygon([new SKPoint(x - half, y), new SKPoint(x + half, y), new SKPoint(x, y - size * 0.5f)]));
+        }
     }
 
     private static void Flakes(LineArtCanvas canvas, int index, Rng rng, List<(float X, float Y, float R)> flakes)
@@ -107,7 +139,7 @@ internal sealed class SnowflakeSet : PictureSet
     {
         for (int tries = 0, placed = 0; tries < count * 40 && placed < count; tries++)
         {
-            float r = rng.Range(16, 28), x = rng.Range(60, 964), y = rng.Range(60, 790);
+            float r = rng.Range(18, 32), x = rng.Range(60, 964), y = rng.Range(60, 740);
             if (taken.All(t => MathF.Sqrt((t.X - x) * (t.X - x) + (t.Y - y) * (t.Y - y)) > t.R + r + 16))
             {
                 taken.Add((x, y, r));
@@ -116,6 +148,9 @@ internal sealed class SnowflakeSet : PictureSet
             }
         }
     }
+
+    /// <summary>Flakes this large lie on a hexagonal plate of ice, their arms pointing at its sides.</summary>
+    private const float Plated = 150;
 
     private static void Flake(LineArtCanvas canvas, Rng rng, float cx, float cy, float r)
     {
@@ -135,6 +170,10 @@ internal sealed class SnowflakeSet : PictureSet
             lengths[b] = MathF.Min(r * 0.42f * shape, t * r * 0.65f);
         }
         float rotation = rng.Range(0, MathF.PI / 3);
+        if (r >= Plated)
+        {
+            canvas.Outline(Shapes.Regular(cx, cy, r * 1.08f, 6, rotation + MathF.PI / 6));
+        }
         var skeleton = new SKPathBuilder();
         for (int arm = 0; arm < 6; arm++)
         {

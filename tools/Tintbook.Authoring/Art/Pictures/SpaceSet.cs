@@ -9,14 +9,19 @@ internal sealed class SpaceSet : PictureSet
 
     public override string Stem => "space";
 
-    public override int Count => 12;
+    public override int Count => 13;
 
-    public override bool Mirrored(int index) => index >= 6;
+    public override bool Mirrored(int index) => index is >= 6 and < 12;
 
     public override int CoverIndex => 2;
 
     public override void Draw(LineArtCanvas canvas, int index, Rng rng)
     {
+        if (index >= 12)
+        {
+            ToTheStars(canvas, rng);
+            return;
+        }
         var sun = (index % 3) switch
         {
             0 => new SKPoint(30, 30),
@@ -27,66 +32,94 @@ internal sealed class SpaceSet : PictureSet
         {
             sun = new SKPoint(sun.X, 1024 - sun.Y);
         }
+        canvas.DrawingThings = true;
         canvas.Outline(Shapes.Star(sun.X, sun.Y, 250, 190, 18, 0));
         canvas.Circle(sun.X, sun.Y, 170);
         Backdrop.Stars(canvas, rng, 26, new SKRect(30, 30, 994, 994), 30, 48);
         switch (index)
         {
             case 0:
-                Planet(canvas, rng, 560, 540, 250, ringed: true);
-                Moon(canvas, rng, 190, 820, 110);
+                Planet(canvas, rng, 560, 540, 300, ringed: true);
+                Moon(canvas, rng, 190, 820, 132);
                 break;
             case 1:
-                Rocket(canvas, rng, 430, 520, 420, -0.5f);
-                Planet(canvas, rng, 820, 820, 140, ringed: false);
-                Moon(canvas, rng, 200, 220, 130);
+                Rocket(canvas, rng, 430, 520, 504, -0.5f);
+                Planet(canvas, rng, 820, 820, 168, ringed: false);
+                Moon(canvas, rng, 200, 220, 156);
                 break;
             case 2:
-                Moon(canvas, rng, 400, 420, 280);
-                Rocket(canvas, rng, 820, 760, 230, 0.4f);
+                Moon(canvas, rng, 400, 420, 336);
+                Rocket(canvas, rng, 820, 760, 276, 0.4f);
                 break;
             case 3:
-                Planet(canvas, rng, 300, 330, 170, ringed: true);
-                Planet(canvas, rng, 720, 680, 200, ringed: false);
-                Comet(canvas, rng, 760, 230, 90);
+                Planet(canvas, rng, 300, 330, 204, ringed: true);
+                Planet(canvas, rng, 720, 680, 240, ringed: false);
+                Comet(canvas, rng, 760, 230, 108);
                 break;
             case 4:
-                Comet(canvas, rng, 600, 380, 150);
-                Planet(canvas, rng, 300, 720, 190, ringed: true);
+                Comet(canvas, rng, 600, 380, 180);
+                Planet(canvas, rng, 300, 720, 228, ringed: true);
                 break;
             case 5:
-                Saucer(canvas, rng, 512, 470, 330);
-                Moon(canvas, rng, 800, 830, 120);
+                Saucer(canvas, rng, 512, 470, 396);
+                Moon(canvas, rng, 800, 830, 144);
                 break;
             case 6:
-                Rocket(canvas, rng, 560, 480, 440, 0.3f);
-                Moon(canvas, rng, 200, 250, 130);
-                Planet(canvas, rng, 250, 800, 150, ringed: true);
+                Rocket(canvas, rng, 560, 480, 528, 0.3f);
+                Moon(canvas, rng, 200, 250, 156);
+                Planet(canvas, rng, 250, 800, 180, ringed: true);
                 break;
             case 7:
-                Saucer(canvas, rng, 420, 330, 280);
-                Planet(canvas, rng, 650, 740, 170, ringed: true);
+                Saucer(canvas, rng, 420, 330, 336);
+                Planet(canvas, rng, 650, 740, 204, ringed: true);
                 break;
             case 8:
-                Planet(canvas, rng, 480, 560, 270, ringed: true);
-                Comet(canvas, rng, 780, 190, 110);
+                Planet(canvas, rng, 480, 560, 324, ringed: true);
+                Comet(canvas, rng, 780, 190, 132);
                 break;
             case 9:
-                Moon(canvas, rng, 560, 560, 300);
-                Saucer(canvas, rng, 230, 220, 180);
+                Moon(canvas, rng, 560, 560, 360);
+                Saucer(canvas, rng, 230, 220, 216);
                 break;
             case 10:
-                Rocket(canvas, rng, 300, 520, 340, -0.3f);
-                Rocket(canvas, rng, 720, 380, 260, 0.5f);
-                Planet(canvas, rng, 760, 820, 120, ringed: false);
-                Comet(canvas, rng, 200, 180, 100);
+                Rocket(canvas, rng, 300, 520, 408, -0.3f);
+                Rocket(canvas, rng, 720, 380, 312, 0.5f);
+                Planet(canvas, rng, 760, 820, 144, ringed: false);
+                Comet(canvas, rng, 200, 180, 120);
                 break;
             default:
-                Comet(canvas, rng, 360, 300, 130);
-                Moon(canvas, rng, 740, 640, 200);
-                Planet(canvas, rng, 230, 780, 110, ringed: true);
+                Comet(canvas, rng, 360, 300, 156);
+                Moon(canvas, rng, 740, 640, 240);
+                Planet(canvas, rng, 230, 780, 132, ringed: true);
                 break;
         }
+        Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 1004), 70, 9, (at, k) =>
+        {
+            if (k % 2 == 0)
+            {
+                Planet(canvas, rng, at.X, at.Y, rng.Range(45, 62), ringed: false);
+            }
+            else
+            {
+                canvas.Outline(Shapes.Star(at.X, at.Y, 66, 30, 5, rng.Range(0, 1)));
+            }
+        });
+    }
+
+    /// <summary>A large rocket past a crescent moon and a few big stars, in thick lines: few, large regions.</summary>
+    private static void ToTheStars(LineArtCanvas canvas, Rng rng)
+    {
+        canvas.LineWidth = 10;
+        canvas.DrawingThings = true;
+        using var disc = Shapes.Circle(790, 760, 220);
+        using var bite = Shapes.Circle(890, 700, 190);
+        using var crescent = disc.Op(bite, SKPathOp.Difference) ?? throw new InvalidOperationException("The moon could not be cut.");
+        canvas.Outline(crescent);
+        foreach (var (x, y) in new[] { (160f, 160f), (840f, 170f), (190f, 850f), (500f, 900f), (880f, 400f), (110f, 640f) })
+        {
+            canvas.Outline(Shapes.Star(x, y, 90, 40, 5, -MathF.PI / 2 + rng.Range(-0.3f, 0.3f)));
+        }
+        Rocket(canvas, rng, 490, 360, 700, 0.35f);
     }
 
     private static void Planet(LineArtCanvas canvas, Rng rng, float x, float y, float r, bool ringed)

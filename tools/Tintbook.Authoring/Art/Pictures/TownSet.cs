@@ -15,10 +15,14 @@ internal sealed class TownSet : PictureSet
 
     public override int CoverIndex => 0;
 
+    /// <summary>How much larger than drawn the buildings and trees of a composition stand, around the middle of the ground.</summary>
+    private const float Grow = 1.2f;
+
     public override void Draw(LineArtCanvas canvas, int index, Rng rng)
     {
         float ground = rng.Range(640, 760);
         float sx = rng.Range(140, 884);
+        canvas.DrawingThings = true;
         canvas.Outline(Shapes.Star(sx, 130, 90, 68, 12, 0));
         canvas.Circle(sx, 130, 52);
         for (int k = 0; k < 3; k++)
@@ -26,7 +30,12 @@ internal sealed class TownSet : PictureSet
             float cx = 200 + k * 310 + rng.Range(-60, 60), cy = rng.Range(240, 360);
             canvas.Outline(Shapes.Union(Enumerable.Range(0, 4).Select(i => Shapes.Circle(cx + (i - 1.5f) * 40, cy - (i % 2) * 22, 36))));
         }
+        Woods(canvas, rng, ground);
+        canvas.DrawingThings = false;
         Backdrop.Fields(canvas, rng, ground, 3);
+        canvas.DrawingThings = true;
+        canvas.Canvas.Save();
+        canvas.Canvas.Scale(Grow, Grow, 512, ground + 120);
         switch (index)
         {
             case 0:
@@ -81,10 +90,27 @@ internal sealed class TownSet : PictureSet
                 Tree(canvas, rng, 110, ground + 200, 140);
                 break;
         }
+        canvas.Canvas.Restore();
         if (index >= 6)
         {
             Fence(canvas, rng.Range(40, 70), 1008);
         }
+        Backdrop.Scatter(canvas, rng, new SKRect(20, ground + 30, 1004, 1000), 75, 10, (at, _) => Tree(canvas, rng, at.X, at.Y + 65, rng.Range(80, 95)));
+        Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, ground - 100), 125, 2, (at, _) => Backdrop.Balloon(canvas, rng, at.X, at.Y - 35, rng.Range(70, 85)));
+        Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, ground - 60), 80, 2, (at, _) => Backdrop.Cloud(canvas, rng, at.X, at.Y + 15, 40));
+        Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, ground - 60), 70, 4, (at, _) => Backdrop.Bird(canvas, at.X, at.Y, rng.Range(110, 140)));
+    }
+
+    /// <summary>A line of woods along the horizon behind the town: overlapping crowns, a few of them outlined.</summary>
+    private static void Woods(LineArtCanvas canvas, Rng rng, float ground)
+    {
+        var crowns = new List<SKPath>();
+        for (float x = -40; x < canvas.Size + 60; x += rng.Range(80, 110))
+        {
+            crowns.Add(Shapes.Circle(x, ground - rng.Range(20, 70), rng.Range(70, 95)));
+        }
+        crowns.Add(Shapes.Rect(-40, ground - 40, canvas.Size + 80, 80));
+        canvas.Outline(Shapes.Union(crowns));
     }
 
     private static void Street(LineArtCanvas canvas, Rng rng, float baseY, int houses, float minWidth, float maxHeight)
