@@ -43,7 +43,7 @@ internal sealed class ButterflySet : PictureSet
             default:
                 Butterfly(canvas, rng, 275, 300, 0.56f, 0.2f, form);
                 Butterfly(canvas, rng, 750, 330, 0.56f, -0.25f, (form + 1) % 4);
-                Butterfly(canvas, rng, 505, 735, 0.56f, 0.1f, (form + 3) % 4);
+                Butterfly(canvas, rng, 512, 700, 0.7f, 0.1f, (form + 3) % 4);
                 break;
         }
         Company(canvas, rng, index % 6);
