@@ -34,7 +34,7 @@ internal sealed class OceanSet : PictureSet
         switch (index)
         {
             case 0:
-                Fish(canvas, rng, 520, 420, 461, index % 2 == 0);
+                Fish(canvas, rng, 520, 420, 500, index % 2 == 0);
                 Fish(canvas, rng, 200, 180, 168, true);
                 Fish(canvas, rng, 830, 690, 181, false);
                 break;
@@ -44,21 +44,21 @@ internal sealed class OceanSet : PictureSet
                 Starfish(canvas, rng, 170, floor + 70, 80);
                 break;
             case 2:
-                Jellyfish(canvas, rng, 280, 250, 196);
-                Jellyfish(canvas, rng, 710, 300, 237);
-                Jellyfish(canvas, rng, 430, 600, 133);
+                Jellyfish(canvas, rng, 280, 250, 220);
+                Jellyfish(canvas, rng, 710, 300, 260);
+                Jellyfish(canvas, rng, 430, 600, 150);
                 break;
             case 3:
-                Coral(canvas, rng, 300, floor + 40, 400);
-                Coral(canvas, rng, 740, floor + 40, 325);
+                Coral(canvas, rng, 300, floor + 40, 440);
+                Coral(canvas, rng, 740, floor + 40, 370);
                 Starfish(canvas, rng, 520, floor + 60, 90);
                 Shell(canvas, rng, 880, floor + 70, 70);
-                Fish(canvas, rng, 520, 260, 237, index % 2 == 0);
+                Fish(canvas, rng, 520, 260, 280, index % 2 == 0);
                 break;
             case 4:
                 for (int k = 0; k < 7; k++)
                 {
-                    Fish(canvas, rng, 160 + (k % 4) * 230 + (k / 4) * 110, 200 + (k / 4) * 260 + (k % 2) * 60, 168, index % 2 == 1);
+                    Fish(canvas, rng, 160 + (k % 4) * 230 + (k / 4) * 110, 200 + (k / 4) * 260 + (k % 2) * 60, 192, index % 2 == 1);
                 }
                 Shell(canvas, rng, 300, floor + 60, 80);
                 break;
@@ -78,9 +78,9 @@ internal sealed class OceanSet : PictureSet
                 Fish(canvas, rng, 790, 620, 211, true);
                 break;
             case 8:
-                Coral(canvas, rng, 220, floor + 40, 375);
-                Coral(canvas, rng, 560, floor + 40, 450);
-                Coral(canvas, rng, 880, floor + 40, 300);
+                Coral(canvas, rng, 220, floor + 40, 420);
+                Coral(canvas, rng, 560, floor + 40, 500);
+                Coral(canvas, rng, 880, floor + 40, 340);
                 Fish(canvas, rng, 380, 250, 211, true);
                 Fish(canvas, rng, 720, 330, 181, false);
                 Starfish(canvas, rng, 400, floor + 70, 80);
@@ -96,9 +96,9 @@ internal sealed class OceanSet : PictureSet
                 Starfish(canvas, rng, 820, floor + 55, 90);
                 break;
             default:
-                Fish(canvas, rng, 300, 230, 237, true);
-                Fish(canvas, rng, 700, 420, 267, false);
-                Fish(canvas, rng, 330, 600, 196, true);
+                Fish(canvas, rng, 300, 240, 275, true);
+                Fish(canvas, rng, 690, 430, 300, false);
+                Fish(canvas, rng, 330, 610, 230, true);
                 Coral(canvas, rng, 820, floor + 40, 350);
                 Shell(canvas, rng, 560, floor + 70, 75);
                 break;
