@@ -15,8 +15,8 @@ internal sealed class TownSet : PictureSet
 
     public override int CoverIndex => 0;
 
-    /// <summary>How much larger than drawn the buildings and trees of a composition stand, around the middle of the ground.</summary>
-    private const float Grow = 1.2f;
+    /// <summary>How much larger than drawn the buildings and trees of a composition stand, around the middle of the ground: houses more than the tall church, windmill and lighthouse.</summary>
+    private static float Grow(int index) => index is 0 or 1 or 2 or 9 ? 1.4f : 1.2f;
 
     public override void Draw(LineArtCanvas canvas, int index, Rng rng)
     {
@@ -35,11 +35,11 @@ internal sealed class TownSet : PictureSet
         Backdrop.Fields(canvas, rng, ground, 3);
         canvas.DrawingThings = true;
         canvas.Canvas.Save();
-        canvas.Canvas.Scale(Grow, Grow, 512, ground + 120);
+        canvas.Canvas.Scale(Grow(index), Grow(index), 512, ground + 120);
         switch (index)
         {
             case 0:
-                Street(canvas, rng, ground + 40, 5, 150, 230);
+                Street(canvas, rng, ground + 40, 5, 150, 300);
                 break;
             case 1:
                 Street(canvas, rng, ground - 40, 6, 110, 160);
