@@ -15,8 +15,13 @@ internal sealed class TownSet : PictureSet
 
     public override int CoverIndex => 0;
 
-    /// <summary>How much larger than drawn the buildings and trees of a composition stand, around the middle of the ground: houses more than the tall church, windmill and lighthouse.</summary>
-    private static float Grow(int index) => index is 0 or 1 or 2 or 9 ? 1.4f : 1.2f;
+    /// <summary>How much larger than drawn the buildings and trees of a composition stand, around the middle of the ground: houses more than the windmill, and the church and lighthouse least, so their tops stay on the paper.</summary>
+    private static float Grow(int index) => index switch
+    {
+        0 or 1 or 2 or 9 => 1.4f,
+        4 or 7 => 1.3f,
+        _ => 1.2f,
+    };
 
     public override void Draw(LineArtCanvas canvas, int index, Rng rng)
     {
