@@ -15,7 +15,7 @@ internal sealed class TownSet : PictureSet
 
     public override int CoverIndex => 0;
 
-    /// <summary>How much larger than drawn the buildings and trees of a composition stand, around the middle of the ground: houses more than the windmill, and the church and lighthouse least, so their tops stay on the paper.</summary>
+    /// <summary>How much larger than drawn the buildings and trees of a composition stand, around the middle of the ground: houses more than the windmill, and the church and lighthouse least, so their tops stay on the paper; the houses also stand on a higher horizon.</summary>
     private static float Grow(int index) => index switch
     {
         0 or 1 or 2 or 9 => 1.4f,
@@ -25,7 +25,7 @@ internal sealed class TownSet : PictureSet
 
     public override void Draw(LineArtCanvas canvas, int index, Rng rng)
     {
-        float ground = rng.Range(640, 760);
+        float ground = Grow(index) > 1.3f ? rng.Range(580, 680) : rng.Range(640, 760);
         float sx = rng.Range(140, 884);
         canvas.DrawingThings = true;
         canvas.Outline(Shapes.Star(sx, 130, 90, 68, 12, 0));
