@@ -1,31 +1,44 @@
 using System.CommandLine;
 using System.Diagnostics;
+using Tintbook.Bench.Install;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
 
 namespace Tintbook.Bench.Coloring;
 
 /// <summary>
-/// "save --image FILE": times the coloring screen's store on the home release with something coloured:
+/// "save --image FILE [--side N]": times the coloring screen's store on the home release with something coloured:
 /// the picture's PNG, the composite on the shipped watermark, the 512 × 512 resize, its PNG, both files
 /// and the registry entry, written to a temporary data folder. The scene change that follows is not timed. Each
 /// store is followed by one of its floor (<see cref="SaveFloor"/>), so the ratio of the two comes from one run.
+/// With --side the picture is scaled to N × N (generated line art when no image is given), and it is its own line art
+/// (see <see cref="BenchScreen"/>).
 /// </summary>
 internal static class SaveCommand
 {
     public static Command Create()
     {
-        var image = new Option<FileInfo>("--image") { Description = "PNG picture to store", Required = true };
+        var image = new Option<FileInfo?>("--image") { Description = "PNG picture to store" };
+        var side = new Option<int>("--side") { Description = "scale the picture to this many pixels square (without --image: generated line art)" };
         var runs = new Option<int>("--runs") { Description = "timed runs", DefaultValueFactory = _ => 20 };
         var warmup = new Option<int>("--warmup") { Description = "untimed runs first", DefaultValueFactory = _ => 5 };
-        var command = new Command("save", "Time the coloring screen's store of a coloured picture.") { image, runs, warmup };
-        command.SetAction(parse => Run(parse.GetRequiredValue(image), parse.GetValue(runs), parse.GetValue(warmup)));
+        var command = new Command("save", "Time the coloring screen's store of a coloured picture.") { image, side, runs, warmup };
+        command.SetAction(parse => Run(parse.GetValue(image), parse.GetValue(side), parse.GetValue(runs), parse.GetValue(warmup)));
         return command;
     }
 
-    private static int Run(FileInfo image, int runs, int warmup)
+    private static int Run(FileInfo? image, int side, int runs, int warmup)
     {
-        var picture = Texture.FromPng(File.ReadAllBytes(image.FullName));
+        if (image is null && side <= 0)
+        {
+            Console.Error.WriteLine("Give --image FILE, --side N or both.");
+            return 2;
+        }
+        var picture = image is null ? SyntheticCatalogue.Picture(side, side, seed: 0) : Texture.FromPng(File.ReadAllBytes(image.FullName));
+        if (side > 0 && (picture.Width != side || picture.Height != side))
+        {
+            picture.Resize(side, side);
+        }
         using var bench = new BenchScreen(picture);
         var screen = bench.Screen;
         if (!ColourOneRegion(screen))

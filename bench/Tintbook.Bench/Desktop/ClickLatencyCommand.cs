@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Tintbook.Desktop.Hosting;
 using static Tintbook.Bench.Desktop.WindowSpots;
 
 namespace Tintbook.Bench.Desktop;
@@ -36,7 +37,9 @@ internal static class ClickLatencyCommand
 
     /// <summary>
     /// Fresh programs clicked first 0.5 s after their first frame (a pencil, then the picture), then six more
-    /// fills each: the first fills' latencies beside the later fills' (the anchor) of the same runs.
+    /// fills each: the first fills' latencies beside the later fills' of the same runs. After each, the minimal SDL
+    /// program in a window of the same size gets the same clicks and answers each with a full frame: its present is
+    /// the anchor, and a fill's latency less that present is the program's own part.
     /// </summary>
     private static int FirstTaps(string? app, int runs)
     {
@@ -47,16 +50,18 @@ internal static class ClickLatencyCommand
             return 2;
         }
         Environment.SetEnvironmentVariable("TINTBOOK_CLICK_LATENCY", "1");
-        var firsts = new List<double>();
-        var steady = new List<double>();
+        var first = new TapFigures();
+        var later = new TapFigures();
         try
         {
             for (int run = 0; run < runs; run++)
             {
                 string data = Directory.CreateTempSubdirectory("tintbook-first-tap-").FullName;
                 var started = System.Diagnostics.Stopwatch.StartNew();
-                using (var driven = DrivenApp.StartTintbook(dll, ["--data", data, "--scene", "NewGamePlay"]))
+                int width, height;
+                using (var driven = DrivenApp.StartTintbook(dll, ["--data", data, "--scene", "NewGamePlay", "--verbose"]))
                 {
+                    (width, height) = (driven.Width, driven.Height);
                     string log = Path.Combine(data, "tintbook.log");
                     double firstFrame = FirstFrameMs(log);
                     double late = started.Elapsed.TotalMilliseconds - firstFrame - 500;
@@ -64,20 +69,24 @@ internal static class ClickLatencyCommand
                     {
                         Thread.Sleep(TimeSpan.FromMilliseconds(-late));
                     }
-                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"run {run}: first click {Math.Max(0, late) + 500:0} ms after the first frame"));
-                    for (int i = 0; i < 7; i++)
-                    {
-                        driven.Tap(i % 2 == 0 ? FirstPencil.X : SecondPencil.X, FirstPencil.Y);
-                        Thread.Sleep(250);
-                        driven.Tap(PictureEdge.X, PictureEdge.Y);
-                        Thread.Sleep(250);
-                    }
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"run {run}: first click {Math.Max(0, late) + 500:0} ms after the first frame, window {width} × {height}"));
+                    ClickPencilsAndPicture(driven);
                 }
                 var fills = Answered(Path.Combine(data, "tintbook.log")).Where((_, k) => k % 2 == 1).ToList();
-                if (fills.Count > 0)
+                string anchorLog = Path.Combine(data, "anchor-clicks.log");
+                using (var anchor = DrivenApp.Start(SdlAnchorProcess.Program, SdlAnchorProcess.Arguments(
+                    "--width", width.ToString(CultureInfo.InvariantCulture), "--height", height.ToString(CultureInfo.InvariantCulture), "--answer-clicks", anchorLog)))
                 {
-                    firsts.Add(fills[0]);
-                    steady.AddRange(fills.Skip(1));
+                    ClickPencilsAndPicture(anchor);
+                }
+                var anchorFills = Answered(anchorLog).Where((_, k) => k % 2 == 1).ToList();
+                if (fills.Count > 0 && anchorFills.Count > 0)
+                {
+                    first.Add(fills[0], anchorFills[0]);
+                    foreach (var (fill, anchorFill) in fills.Skip(1).Zip(anchorFills.Skip(1)))
+                    {
+                        later.Add(fill, anchorFill);
+                    }
                 }
                 Directory.Delete(data, recursive: true);
             }
@@ -86,22 +95,93 @@ internal static class ClickLatencyCommand
         {
             Environment.SetEnvironmentVariable("TINTBOOK_CLICK_LATENCY", null);
         }
-        Print("first fill", [.. firsts]);
-        Print("later fills (anchor)", [.. steady]);
+        first.Print("first fill");
+        later.Print("later fills");
         return 0;
     }
 
-    private static double FirstFrameMs(string log)
+    /// <summary>Seven rounds of a pencil and then the picture, a quarter second apart.</summary>
+    private static void ClickPencilsAndPicture(DrivenApp driven)
     {
-        const string prefix = "First frame presented after ";
-        string line = File.ReadLines(log).First(l => l.StartsWith(prefix, StringComparison.Ordinal));
-        return double.Parse(line[prefix.Length..].Split(' ')[0], CultureInfo.InvariantCulture);
+        for (int i = 0; i < 7; i++)
+        {
+            driven.Tap(i % 2 == 0 ? FirstPencil.X : SecondPencil.X, FirstPencil.Y);
+            Thread.Sleep(250);
+            driven.Tap(PictureEdge.X, PictureEdge.Y);
+            Thread.Sleep(250);
+        }
     }
 
-    private static List<double> Answered(string log) =>
+    /// <summary>A fill's latency and present beside the anchor's answer to the same click, click by click.</summary>
+    private sealed class TapFigures
+    {
+        private readonly List<double> latency = [], present = [], wait = [], engine = [], draw = [];
+        private readonly List<double> anchorLatency = [], anchorPresent = [], lessOwnPresent = [], lessAnchorPresent = [];
+
+        public void Add(Answer fill, Answer anchor)
+        {
+            latency.Add(fill.Ms);
+            present.Add(fill.PresentMs);
+            wait.Add(fill.WaitMs);
+            engine.Add(fill.EngineMs);
+            draw.Add(fill.DrawMs);
+            anchorLatency.Add(anchor.Ms);
+            anchorPresent.Add(anchor.PresentMs);
+            lessOwnPresent.Add(fill.Ms - fill.PresentMs);
+            lessAnchorPresent.Add(fill.Ms - anchor.PresentMs);
+        }
+
+        public void Print(string what)
+        {
+            ClickLatencyCommand.Print(what, [.. latency]);
+            ClickLatencyCommand.Print($"{what}, its present", [.. present]);
+            ClickLatencyCommand.Print($"{what} less its present (ours)", [.. lessOwnPresent]);
+            ClickLatencyCommand.Print($"{what}, its wait for the frame", [.. wait]);
+            ClickLatencyCommand.Print($"{what}, its engine frame", [.. engine]);
+            ClickLatencyCommand.Print($"{what}, its drawing", [.. draw]);
+            ClickLatencyCommand.Print($"{what}, anchor's answer", [.. anchorLatency]);
+            ClickLatencyCommand.Print($"{what}, anchor's present", [.. anchorPresent]);
+            ClickLatencyCommand.Print($"{what} less the anchor's present", [.. lessAnchorPresent]);
+        }
+    }
+
+    /// <summary>The program's first-frame time from its log, which it may write a little after its window is up.</summary>
+    private static double FirstFrameMs(string log)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            string? line = File.Exists(log) ? File.ReadLines(log).FirstOrDefault(l => l.Contains(FirstFrameMarker.Prefix, StringComparison.Ordinal)) : null;
+            if (line is not null)
+            {
+                return NumberAfter(line, FirstFrameMarker.Prefix);
+            }
+            if (waited.Elapsed > TimeSpan.FromSeconds(10))
+            {
+                throw new InvalidOperationException($"{log} has no first-frame line.");
+            }
+            Thread.Sleep(50);
+        }
+    }
+
+    /// <summary>
+    /// A click line: the time from the release to the end of the present that answered it, that present's part, and
+    /// the program's wait for its frame, the engine's frame and the drawing (NaN where the line does not tell them).
+    /// </summary>
+    private readonly record struct Answer(double Ms, double PresentMs, double WaitMs, double EngineMs, double DrawMs);
+
+    private static List<Answer> Answered(string log) =>
         [.. File.ReadLines(log)
-            .Where(l => l.Contains(ClickAnsweredPrefix, StringComparison.Ordinal))
-            .Select(l => double.Parse(l[(l.IndexOf(ClickAnsweredPrefix, StringComparison.Ordinal) + ClickAnsweredPrefix.Length)..].Split(' ')[0], CultureInfo.InvariantCulture))];
+            .Where(l => l.Contains(ClickLatencyMarker.Prefix, StringComparison.Ordinal))
+            .Select(l => new Answer(NumberAfter(l, ClickLatencyMarker.Prefix), NumberAfter(l, ClickLatencyMarker.PresentPrefix),
+                NumberAfter(l, "wait "), NumberAfter(l, "engine "), NumberAfter(l, "draw ")))];
+
+    /// <summary>The number after <paramref name="prefix"/> in the line; NaN when the line has none (a program that does not time its present).</summary>
+    private static double NumberAfter(string line, string prefix)
+    {
+        int at = line.IndexOf(prefix, StringComparison.Ordinal);
+        return at < 0 ? double.NaN : double.Parse(line[(at + prefix.Length)..].Split(' ', ',')[0], CultureInfo.InvariantCulture);
+    }
 
     private static int Run(string? app, int clicks)
     {
@@ -115,7 +195,7 @@ internal static class ClickLatencyCommand
         Environment.SetEnvironmentVariable("TINTBOOK_CLICK_LATENCY", "1");
         try
         {
-            using (var driven = DrivenApp.StartTintbook(dll, ["--data", data, "--scene", "NewGamePlay"]))
+            using (var driven = DrivenApp.StartTintbook(dll, ["--data", data, "--scene", "NewGamePlay", "--verbose"]))
             {
                 Thread.Sleep(2500);
                 for (int i = 0; i < clicks; i++)
@@ -129,8 +209,9 @@ internal static class ClickLatencyCommand
             }
             var answered = Answered(Path.Combine(data, "tintbook.log"));
             Console.WriteLine($"clicks_answered={answered.Count} of {2 * clicks}");
-            Print("pencil", [.. answered.Where((_, k) => k % 2 == 0)]);
-            Print("fill", [.. answered.Where((_, k) => k % 2 == 1)]);
+            Print("pencil", [.. answered.Where((_, k) => k % 2 == 0).Select(a => a.Ms)]);
+            Print("fill", [.. answered.Where((_, k) => k % 2 == 1).Select(a => a.Ms)]);
+            Print("fill, its present", [.. answered.Where((_, k) => k % 2 == 1).Select(a => a.PresentMs)]);
             return 0;
         }
         finally
@@ -139,8 +220,6 @@ internal static class ClickLatencyCommand
             Directory.Delete(data, recursive: true);
         }
     }
-
-    private const string ClickAnsweredPrefix = "Click answered after ";
 
     private static void Print(string what, double[] ms)
     {

@@ -101,6 +101,69 @@ internal static class ProcessMeter
         }
     }
 
+    /// <summary>
+    /// Resident kilobytes per mapping from /proc/PID/smaps, summed by what backs it (a file's name, "[heap]",
+    /// "[anon]" for nameless private memory), largest first.
+    /// </summary>
+    public static IReadOnlyList<(string Backing, long Kilobytes)> ResidentByBacking(int pid)
+    {
+        var sums = new Dictionary<string, long>();
+        string backing = "[anon]";
+        try
+        {
+            foreach (string line in File.ReadLines($"/proc/{pid}/smaps"))
+            {
+                string[] f = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                if (f.Length >= 5 && f[0].Contains('-', StringComparison.Ordinal) && !f[0].EndsWith(':'))
+                {
+                    backing = f.Length >= 6 ? Path.GetFileName(string.Join(' ', f[5..])) : "[anon]";
+                    backing = backing.Length == 0 ? string.Join(' ', f[5..]) : backing;
+                }
+                else if (f is ["Rss:", var kb, "kB"])
+                {
+                    sums[backing] = sums.GetValueOrDefault(backing) + long.Parse(kb, CultureInfo.InvariantCulture);
+                }
+            }
+        }
+        catch (IOException)
+        {
+            return [];
+        }
+        return [.. sums.Select(p => (p.Key, p.Value)).OrderByDescending(p => p.Item2)];
+    }
+
+    /// <summary>The nameless mappings of more than <paramref name="minimumKilobytes"/> resident: address range, size and resident kB.</summary>
+    public static IReadOnlyList<(string Range, long SizeKilobytes, long Kilobytes)> LargeAnonymousMappings(int pid, long minimumKilobytes)
+    {
+        var found = new List<(string, long, long)>();
+        string? range = null;
+        long size = 0;
+        try
+        {
+            foreach (string line in File.ReadLines($"/proc/{pid}/smaps"))
+            {
+                string[] f = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                if (f.Length >= 5 && f[0].Contains('-', StringComparison.Ordinal) && !f[0].EndsWith(':'))
+                {
+                    range = f.Length == 5 ? f[0] : null;
+                }
+                else if (f is ["Size:", var s, "kB"])
+                {
+                    size = long.Parse(s, CultureInfo.InvariantCulture);
+                }
+                else if (range is not null && f is ["Rss:", var kb, "kB"] && long.Parse(kb, CultureInfo.InvariantCulture) is var rss && rss >= minimumKilobytes)
+                {
+                    found.Add((range, size, rss));
+                }
+            }
+        }
+        catch (IOException)
+        {
+            return [];
+        }
+        return found;
+    }
+
     private static IEnumerable<int> Tree(int root)
     {
         var parents = new Dictionary<int, int>();

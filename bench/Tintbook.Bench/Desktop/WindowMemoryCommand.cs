@@ -22,20 +22,22 @@ internal static class WindowMemoryCommand
 
     public static Command Create()
     {
-        var app = new Option<string?>("--app") { Description = "the desktop program's tintbook.dll (default: the repository's Release build)" };
+        var app = new Option<string?>("--app") { Description = "the desktop program: a tintbook.dll or a published tintbook (default: the repository's Release build)" };
         var width = new Option<int>("--width") { DefaultValueFactory = _ => 1280 };
         var height = new Option<int>("--height") { DefaultValueFactory = _ => 720 };
         var layout = new Option<string>("--layout") { Description = "filled (screens fill the window) or letterboxed (a 3:4 screen in the window's middle)", DefaultValueFactory = _ => "filled" };
         layout.AcceptOnlyFromAmong("filled", "letterboxed");
+        var hold = new Option<int>("--hold") { Description = "seconds to stay on the coloring screen after its figure (to look at the process from outside)" };
+        var breakdown = new Option<bool>("--breakdown") { Description = "on the coloring screen, also list the resident memory by what backs it (smaps)" };
         var command = new Command("window-memory", "Resident size per screen of the desktop program in a window of a given size (needs a display and xdotool).")
         {
-            app, width, height, layout,
+            app, width, height, layout, breakdown, hold,
         };
-        command.SetAction(parse => Run(parse.GetValue(app), parse.GetValue(width), parse.GetValue(height), parse.GetValue(layout) == "letterboxed"));
+        command.SetAction(parse => Run(parse.GetValue(app), parse.GetValue(width), parse.GetValue(height), parse.GetValue(layout) == "letterboxed", parse.GetValue(breakdown), parse.GetValue(hold)));
         return command;
     }
 
-    private static int Run(string? app, int width, int height, bool letterboxed)
+    private static int Run(string? app, int width, int height, bool letterboxed, bool breakdown, int hold)
     {
         string dll = app ?? DesktopIdleCommand.DefaultApp();
         if (!File.Exists(dll) || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -52,8 +54,12 @@ internal static class WindowMemoryCommand
             {
                 Thread.Sleep(Settle);
                 Report("anchor", anchor);
+                if (breakdown)
+                {
+                    Breakdown(anchor);
+                }
             }
-            using var driven = DrivenApp.Start("dotnet", [dll, "--data", data, "--scene", "Gallery"]);
+            using var driven = DrivenApp.StartTintbook(dll, ["--data", data, "--scene", "Gallery"]);
             driven.Resize(width, height);
             Thread.Sleep(Settle);
             Report("gallery", driven);
@@ -67,6 +73,15 @@ internal static class WindowMemoryCommand
             driven.Tap(spots.Picture.X, spots.Picture.Y);
             Thread.Sleep(Settle);
             Report("coloring", driven);
+            if (breakdown)
+            {
+                Breakdown(driven);
+            }
+            if (hold > 0)
+            {
+                Console.WriteLine(Line($"holding pid={driven.Pid} for {hold} s"));
+                Thread.Sleep(TimeSpan.FromSeconds(hold));
+            }
             driven.Tap(spots.Home.X, spots.Home.Y);
             Thread.Sleep(Settle);
             driven.Tap(spots.MyDrawings.X, spots.MyDrawings.Y);
@@ -82,6 +97,18 @@ internal static class WindowMemoryCommand
 
     private static void Report(string screen, DrivenApp app) =>
         Console.WriteLine(Line($"screen={screen} rss_mb={ProcessMeter.ResidentMegabytes(app.Pid):0.0}"));
+
+    private static void Breakdown(DrivenApp app)
+    {
+        foreach (var (backing, kilobytes) in ProcessMeter.ResidentByBacking(app.Pid).Take(25))
+        {
+            Console.WriteLine(Line($"  rss_kb={kilobytes,8} {backing}"));
+        }
+        foreach (var (range, size, kilobytes) in ProcessMeter.LargeAnonymousMappings(app.Pid, 512))
+        {
+            Console.WriteLine(Line($"  anon rss_kb={kilobytes,8} size_kb={size,8} {range}"));
+        }
+    }
 
     private static string Line(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 

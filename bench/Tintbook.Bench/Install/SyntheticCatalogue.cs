@@ -5,7 +5,8 @@ namespace Tintbook.Bench.Install;
 
 /// <summary>
 /// A packed-resource folder with a catalogue of generated 1024 × 1024 line-art pictures (black rings and
-/// spokes on white, RGBA), for measuring the install when the shipped catalogue is not there.
+/// spokes on white, RGBA), for measuring the install when the shipped catalogue is not there; and the shipped
+/// resources with their first picture's line art swapped for a generated one of another size.
 /// </summary>
 internal static class SyntheticCatalogue
 {
@@ -38,25 +39,56 @@ internal static class SyntheticCatalogue
         File.WriteAllText(Path.Combine(root, "AllSettings.txt"), "HOMEBUTTONS|Gallery,Inspiration,My Drawings\nWATERMARK|Frames/watermark\n");
     }
 
-    private static void WritePicture(string file, int seed)
+    /// <summary>
+    /// Links every entry of the packed-resource folder <paramref name="shipped"/> into <paramref name="root"/>, but
+    /// writes a catalogue whose first picture's line art is <paramref name="lineArt"/>, stored under Bench/.
+    /// </summary>
+    public static void WriteWithFirstLineArt(string root, string shipped, Texture lineArt)
     {
-        var texture = new Texture(Size, Size);
+        const string CatalogueFile = "AllImageData.txt";
+        const string PathsKey = "IMAGEPATHINRESOURCE ";
+        const string LineArtPath = "Bench/lineart";
+        Directory.CreateDirectory(root);
+        foreach (string entry in Directory.EnumerateFileSystemEntries(shipped).Where(e => Path.GetFileName(e) != CatalogueFile))
+        {
+            File.CreateSymbolicLink(Path.Combine(root, Path.GetFileName(entry)), entry);
+        }
+        var lines = File.ReadAllLines(Path.Combine(shipped, CatalogueFile));
+        int paths = Array.FindIndex(lines, l => l.StartsWith(PathsKey, StringComparison.Ordinal));
+        var entries = lines[paths][PathsKey.Length..].Split(',');
+        entries[0] = LineArtPath;
+        lines[paths] = PathsKey + string.Join(',', entries);
+        File.WriteAllLines(Path.Combine(root, CatalogueFile), lines);
+        Directory.CreateDirectory(Path.Combine(root, "Bench"));
+        File.WriteAllBytes(Path.Combine(root, LineArtPath + ".png"), lineArt.EncodePng());
+    }
+
+    /// <summary>Black rings and spokes on white, <paramref name="width"/> × <paramref name="height"/>, varied by <paramref name="seed"/>.</summary>
+    public static Texture Picture(int width, int height, int seed)
+    {
+        var texture = new Texture(width, height);
         var pixels = texture.PackedPixels;
         int rings = 6 + seed % 7;
         int spokes = 8 + seed % 11;
-        for (int y = 0; y < Size; y++)
+        double radius = Math.Min(width, height) / 2.0;
+        for (int y = 0; y < height; y++)
         {
-            for (int x = 0; x < Size; x++)
+            for (int x = 0; x < width; x++)
             {
-                double dx = x - Size / 2.0;
-                double dy = y - Size / 2.0;
-                double ring = Math.Sqrt(dx * dx + dy * dy) / (Size / 2.0) * rings;
+                double dx = x - width / 2.0;
+                double dy = y - height / 2.0;
+                double ring = Math.Sqrt(dx * dx + dy * dy) / radius * rings;
                 double spoke = (Math.Atan2(dy, dx) / (2 * Math.PI) + 0.5) * spokes;
                 bool outline = Math.Abs(ring - Math.Round(ring)) < 0.04 || Math.Abs(spoke - Math.Round(spoke)) < 0.01 * rings;
-                pixels[y * Size + x] = outline ? Black : White;
+                pixels[y * width + x] = outline ? Black : White;
             }
         }
+        return texture;
+    }
+
+    private static void WritePicture(string file, int seed)
+    {
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllBytes(file, texture.EncodePng());
+        File.WriteAllBytes(file, Picture(Size, Size, seed).EncodePng());
     }
 }

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
+using Tintbook.Bench.Desktop;
 using Tintbook.Desktop.Hosting;
 
 namespace Tintbook.Bench.Start;
@@ -49,13 +50,13 @@ internal static class FirstFrameCommand
                 cold.Add(StartOnce(program.FullName, data));
             }
             StartOnce(program.FullName, data);
-            StartOnce(AnchorProgram, AnchorArguments);
+            StartOnce(SdlAnchorProcess.Program, SdlAnchorProcess.Arguments("--first-frame"));
             var warm = new Timings();
             var anchor = new Timings();
             for (int i = 0; i < runs; i++)
             {
                 warm.Add(StartOnce(program.FullName, data));
-                anchor.Add(StartOnce(AnchorProgram, AnchorArguments));
+                anchor.Add(StartOnce(SdlAnchorProcess.Program, SdlAnchorProcess.Arguments("--first-frame")));
             }
             Console.WriteLine($"program={program.FullName}");
             if (coldRuns > 0)
@@ -79,14 +80,6 @@ internal static class FirstFrameCommand
             Directory.Delete(data, recursive: true);
         }
     }
-
-    /// <summary>The minimal SDL program: this bench started again, as itself when it is a published program, else through dotnet.</summary>
-    private static string AnchorProgram =>
-        Environment.ProcessPath is { } self && !Path.GetFileNameWithoutExtension(self).Equals("dotnet", StringComparison.OrdinalIgnoreCase) ? self : "dotnet";
-
-    private static string[] AnchorArguments => AnchorProgram == "dotnet"
-        ? [typeof(FirstFrameCommand).Assembly.Location, "sdl-anchor", "--first-frame"]
-        : ["sdl-anchor", "--first-frame"];
 
     /// <summary>Starts the program on the data folder and returns the time up to its first-frame line; it quits a few frames later.</summary>
     private static TimeSpan StartOnce(string program, string data) => StartOnce(program, ["--data", data, "--frames", "3", "--verbose"]);

@@ -22,6 +22,9 @@ public sealed partial class Coloring
     /// <summary>Design units the chosen pencil is raised by.</summary>
     private const float RaisedBy = 45;
 
+    /// <summary>Design units the chosen pencil is drawn wider and taller by.</summary>
+    private const float RaisedWider = 10, RaisedTaller = 15;
+
     private static readonly FloatColor MarkerDark = new(0.08f, 0.08f, 0.1f, 1);
     private static readonly FloatColor RecentEdge = new(0.35f, 0.35f, 0.38f, 1);
     private static readonly FloatColor HintFace = new(1f, 0.95f, 0.75f, 1);
@@ -114,7 +117,7 @@ public sealed partial class Coloring
         if (selectedToneIndex >= 0)
         {
             var r = pencilRect[selectedToneIndex];
-            gui.DrawTexture(new RectF(r.x, r.y - RaisedBy * scale_y, r.width + 10 * scale_x, r.height + 15 * scale_y), pencils[selectedToneIndex + 1]);
+            gui.DrawTexture(new RectF(r.x, r.y - RaisedBy * scale_y, r.width + RaisedWider * scale_x, r.height + RaisedTaller * scale_y), pencils[selectedToneIndex + 1]);
             gui.DrawTexture(toneRect, pencilTones[selectedToneIndex]);
         }
     }

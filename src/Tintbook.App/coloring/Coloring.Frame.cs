@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Input;
 
 namespace Tintbook.Coloring;
@@ -11,8 +12,12 @@ namespace Tintbook.Coloring;
 /// </summary>
 public sealed partial class Coloring
 {
+    /// <summary>The picture and its version when this frame began: one changed in the frame has its highlight rebuilt in the next.</summary>
+    private (Texture? Picture, int Version) pictureAtFrameStart;
+
     protected override void OnFrame()
     {
+        pictureAtFrameStart = (mainImage, mainImage?.Version ?? 0);
         StoreRecentColours();
         FollowScreenSize();
         Pointer.Track();
@@ -192,12 +197,20 @@ public sealed partial class Coloring
         Palette.PickTone(p.X, p.Y);
     }
 
-    /// <summary>Shows the region that a click at the pointer would fill, or hides the highlight when a click would fill nothing.</summary>
+    /// <summary>
+    /// Shows the region that a click at the pointer would fill, or hides the highlight when a click would fill nothing.
+    /// After a fill, undo or redo the mask is rebuilt in the next frame, out of the click's own: until then it shows the
+    /// region as it was, which a fill under the pointer leaves the same shape.
+    /// </summary>
     private void UpdateHover()
     {
         if (mainImage is null || !Pointer.PointerCouldFill(covered: showSavedPopUp || Keys.Shown))
         {
             Highlight.Hide();
+            return;
+        }
+        if (!ReferenceEquals(mainImage, pictureAtFrameStart.Picture) || mainImage.Version != pictureAtFrameStart.Version)
+        {
             return;
         }
         Highlight.Show(mainImage, FillTarget.Seed(mainImage, imageRect, Pointer.GuiPointerPoint));

@@ -27,6 +27,8 @@ public sealed partial class Coloring
         leases.ForEach(l => l.Dispose());
         leases.Clear();
         Saving.LetGoOfWatermark();
+        ShownPencils?.Dispose();
+        ShownPencils = null;
         pencils = pencilTones = ownPictures = [];
         selectedBorder = white = black = transImg = popUpColor = shareIcon = unDo = home = null;
         Highlight.Dispose();

@@ -40,7 +40,7 @@ public sealed partial class Coloring
     private bool OpenedAsLineArt()
     {
         using var lineArt = LineArt.Load(Engine, SelectedFileName);
-        var opened = LoadedPicture;
+        using var opened = Reopened();
         return lineArt is not null && lineArt.Width == opened.Width && lineArt.Height == opened.Height
             && lineArt.PackedPixels.SequenceEqual(opened.PackedPixels);
     }

@@ -39,7 +39,10 @@ public sealed partial class Coloring : Behaviour
     /// <summary>Drawn under the share button's pressed look, so the button can be seen; set in the scene.</summary>
     public Texture? shareIcon;
 
-    /// <summary>Pictures made for the screen rather than loaded, such as the eraser's; disposed with it.</summary>
+    /// <summary>The pencils' pictures at their shown size, when the scene loads them from packed files; disposed with the screen.</summary>
+    public ShownPencils? ShownPencils;
+
+    /// <summary>Pictures made for the screen rather than loaded, such as the eraser's strip; disposed with it.</summary>
     public Texture[] ownPictures = [];
 
     /// <summary>Leases on the packed pictures the screen shows; let go with it.</summary>
@@ -132,11 +135,15 @@ public sealed partial class Coloring : Behaviour
             Engine.Log.Write(app.selectedFileName ?? "");
         }
         testImage?.Dispose();
-        testImage = ReadStoredFile();
+        testImage = ReadStoredFile(out var stored);
         if (testImage is null)
         {
             OpenLineArtOrBlank();
             Saving.ShownFromFallback = true;
+        }
+        else
+        {
+            ReopenFromStored(stored!);
         }
         LoadedPicture.Commit();
         if (App is { fromDrawings: false } && Engine.Preferences.GetInt(SelectedFileName) >= 1)
@@ -150,6 +157,7 @@ public sealed partial class Coloring : Behaviour
             startingOver.startOverOnOpen = false;
             LoadActualImage();
         }
+        LetGoOfOpened();
     }
 
     public void Init()
@@ -159,6 +167,7 @@ public sealed partial class Coloring : Behaviour
         mainImage?.Dispose();
         mainImage = CopyOf(loaded);
         Layout.Place(ScreenWidth, ScreenHeight, pencils.Length - 1);
+        FitPencils();
         Palette.Start(Layout.MarkerRest);
         View.Reset();
         calibri = Engine.Resources.LoadFont(FontPath);
@@ -264,17 +273,17 @@ public sealed partial class Coloring : Behaviour
     public void LoadSavedImage()
     {
         showSavedPopUp = false;
-        var loaded = LoadedPicture;
         Engine.Log.Write(SelectedFileName);
         var previous = mainImage;
-        if (ReadStoredFile() is { } picture)
+        if (ReadStoredFile(out _) is { } picture)
         {
             mainImage = picture;
             Saving.ShownFromFallback = false;
         }
         else
         {
-            mainImage = CopyOf(loaded);
+            using var opened = Reopened();
+            mainImage = CopyOf(opened);
         }
         mainImage.Commit();
         previous?.Dispose();
@@ -294,12 +303,12 @@ public sealed partial class Coloring : Behaviour
             Engine.Log.Error($"The line art {App?.selectedResourceName} could not be loaded; the picture stays as it is.");
             return;
         }
-        testImage?.Dispose();
-        testImage = CopyOf(lineArt);
+        LetGoOfOpened();
+        ReopenFromLineArt(App!.selectedResourceName!);
         Saving.ShownFromFallback = false;
         History.Replay.Restart();
         mainImage?.Dispose();
-        mainImage = CopyOf(testImage);
+        mainImage = CopyOf(lineArt);
         mainImage.Commit();
     }
 
@@ -311,9 +320,9 @@ public sealed partial class Coloring : Behaviour
     /// The stored file of the chosen picture, read at its line art's size; none, with an error line, when there is
     /// none, and with a message on screen as well when it is refused (the line art is then shown in its place).
     /// </summary>
-    private Texture? ReadStoredFile()
+    private Texture? ReadStoredFile(out byte[]? bytes)
     {
-        var bytes = App?.FileReaderBytes(SelectedFileName);
+        bytes = App?.FileReaderBytes(SelectedFileName);
         if (bytes is null)
         {
             Engine.Log.Error($"The stored picture {SelectedFileName} is missing.");
@@ -340,12 +349,20 @@ public sealed partial class Coloring : Behaviour
         {
             testImage?.Dispose();
             testImage = CopyOf(lineArt);
+            ReopenFromLineArt(path!);
             return;
         }
         Engine.Log.Error($"The line art of {SelectedFileName} ({path ?? "not in the catalogue"}) could not be loaded either; a blank picture is shown.");
         testImage?.Dispose();
-        testImage = new Texture(StartSize, StartSize);
-        testImage.PackedPixels.Fill(ByteColor.White.Packed);
+        testImage = Blank();
+        reopen = Blank;
+    }
+
+    private static Texture Blank()
+    {
+        var blank = new Texture(StartSize, StartSize);
+        blank.PackedPixels.Fill(ByteColor.White.Packed);
+        return blank;
     }
 
     private string? OwnLineArtPath() => LineArt.PathOf(Engine, SelectedFileName);

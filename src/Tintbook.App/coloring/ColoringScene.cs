@@ -25,9 +25,10 @@ public static class ColoringScene
         engine.CreateNode("Main Camera").AddPart<ViewCamera>().Background = Backdrop;
         var resources = engine.Resources;
         var screen = engine.CreateNode("Coloring").AddPart<ColoringScreen>();
-        screen.pencils = Numbered(screen, resources, "Pencils/pencil_");
         screen.pencilTones = Numbered(screen, resources, "Tones/tone_");
-        AddEraser(screen);
+        screen.ShownPencils = ShownPencils.Load(resources, "Pencils/pencil_", screen.pencilTones.Length);
+        screen.pencils = screen.ShownPencils.Pictures;
+        AddEraserStrip(screen);
         screen.selectedBorder = screen.Held(resources.Lease("UI/selectedBorder"));
         screen.white = screen.Held(resources.Lease("UI/white"));
         screen.black = screen.Held(resources.Lease("UI/black"));
@@ -38,37 +39,21 @@ public static class ColoringScene
         screen.customStyle = new TextStyle();
     }
 
-    /// <summary>The eraser goes last in the row, drawn from the first pencil; the screen owns its two pictures.</summary>
-    private static void AddEraser(ColoringScreen screen)
+    /// <summary>The eraser, last in the row, takes a white strip after the tones of the pencils before it; the screen owns the strip.</summary>
+    private static void AddEraserStrip(ColoringScreen screen)
     {
-        if (screen.pencils.Length < 2 || screen.pencilTones.Length < screen.pencils.Length - 1)
+        if (screen.ShownPencils is not { HasEraser: true })
         {
             return;
         }
-        var picture = EraserPencil.Picture(screen.pencils[1]);
         var strip = EraserPencil.Strip();
-        screen.pencils = [.. screen.pencils.Take(screen.pencilTones.Length + 1), picture];
         screen.pencilTones = [.. screen.pencilTones.Take(screen.pencils.Length - 2), strip];
-        screen.ownPictures = [picture, strip];
+        screen.ownPictures = [strip];
     }
 
     /// <summary>The textures prefix0, prefix1, … up to the first whose file is missing, decoded together and held by the screen.</summary>
-    private static Texture[] Numbered(ColoringScreen screen, Platform.Storage.PackedResources resources, string prefix)
-    {
-        var paths = new List<string>();
-        while (resources.FindFile(prefix + paths.Count, ".png") is not null)
-        {
-            paths.Add(prefix + paths.Count);
-        }
-        var loaded = resources.Lease(paths);
-        int firstUnreadable = Array.IndexOf(loaded, null);
-        int count = firstUnreadable < 0 ? loaded.Length : firstUnreadable;
-        foreach (var after in loaded.Skip(count))
-        {
-            after?.Dispose();
-        }
-        return [.. loaded.Take(count).Select(l => screen.Held(l)!)];
-    }
+    private static Texture[] Numbered(ColoringScreen screen, Platform.Storage.PackedResources resources, string prefix) =>
+        [.. NumberedPictures.Lease(resources, prefix).Select(l => screen.Held(l)!)];
 
     /// <summary>The share button's icon: the first of the share screen's icons in the settings.</summary>
     private static Platform.Storage.TextureLease? ShareIcon(Engine engine)

@@ -64,6 +64,7 @@ public sealed class ColoringStore
     public bool Store(Engine engine, Texture? picture, bool coloured, bool record)
     {
         var journal = new SaveJournal(engine) { AfterStep = afterSaveStep };
+        Task<byte[]>? encoding = null, thumbnailing = null;
         try
         {
             var app = RequireApp(engine);
@@ -80,20 +81,24 @@ public sealed class ColoringStore
             }
             SaveJournal.FinishCutSave(engine);
             var shown = picture ?? throw new InvalidOperationException("No picture is loaded.");
-            var png = shown.EncodePng();
+            // The picture's PNG and the thumbnail's are made on other threads while the replay's digest of the pixels
+            // is made here: at 4096 × 4096 the encode and the digest are each as long as the rest of the save.
+            // All of them only read the picture.
+            encoding = Task.Run(shown.EncodePng);
             var registry = app.ReloadRegistry();
             int index = app.GetIndexFromImagePath();
             bool inRegistry = index >= 0 && index < registry.Length;
             bool listed = inRegistry && !registry[index].Contains(DataManager.NoSavedCopy, StringComparison.Ordinal);
-            var thumbnail = record || listed ? ThumbnailPng(engine, shown) : null;
-            journal.Stage(name, png, new PixelSize(shown.Width, shown.Height));
-            if (ReplayBytes?.Invoke(shown) is { } replay)
+            thumbnailing = record || listed ? ThumbnailPng(engine, shown) : null;
+            var replay = ReplayBytes?.Invoke(shown);
+            journal.Stage(name, encoding.GetAwaiter().GetResult(), new PixelSize(shown.Width, shown.Height));
+            if (replay is not null)
             {
                 journal.Stage(ReplayFile.NameOf(name), replay);
             }
-            if (thumbnail is not null)
+            if (thumbnailing is not null)
             {
-                journal.Stage(name + DataManager.WatermarkSuffix, thumbnail, new PixelSize(ThumbnailSize, ThumbnailSize));
+                journal.Stage(name + DataManager.WatermarkSuffix, thumbnailing.GetAwaiter().GetResult(), new PixelSize(ThumbnailSize, ThumbnailSize));
             }
             if (!record && clearFlag)
             {
@@ -121,6 +126,9 @@ public sealed class ColoringStore
         }
         catch (Exception e)
         {
+            // Nothing of the save runs on after it has failed.
+            WaitQuietly(encoding);
+            WaitQuietly(thumbnailing);
             journal.Abandon();
             engine.Log.Error($"Saving {SelectedFileName(engine)} failed: {e.Message}");
             Toast.Show(engine, SaveFailedPrefix + Reason(e, engine.Storage.Path));
@@ -174,12 +182,27 @@ public sealed class ColoringStore
         return path > 0 ? message[..path] : message;
     }
 
-    /// <summary>The watermarked copy shrunk to 512 × 512, as PNG.</summary>
-    private byte[] ThumbnailPng(Engine engine, Texture picture)
+    /// <summary>The watermarked copy shrunk to 512 × 512, as PNG: built here, shrunk and encoded on another thread.</summary>
+    private Task<byte[]> ThumbnailPng(Engine engine, Texture picture)
     {
         var composite = BuildComposite(engine, picture);
-        composite.Resize(ThumbnailSize, ThumbnailSize);
-        return composite.EncodePng();
+        return Task.Run(() =>
+        {
+            composite.Resize(ThumbnailSize, ThumbnailSize);
+            return composite.EncodePng();
+        });
+    }
+
+    private static void WaitQuietly(Task? task)
+    {
+        try
+        {
+            task?.Wait();
+        }
+        catch (AggregateException)
+        {
+            // Its failure is the save's, told already or about to be.
+        }
     }
 
     private static DataManager RequireApp(Engine engine) =>

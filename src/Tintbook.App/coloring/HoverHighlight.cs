@@ -8,8 +8,9 @@ namespace Tintbook.Coloring;
 /// The region that a click would fill, as a cached mask over the picture, drawn multiplied by the fill colour: a soft
 /// white where the fill would change a pixel, a grey edge <see cref="EdgeWidth"/> pixels wide along its border, so the
 /// region shows in light tones too, and clear elsewhere. The mask is rebuilt only when the seed moves into another
-/// region or the picture changes; the fill runs on a copy of the picture, which is then put back row by row.
-/// Its screen disposes it: the mask and the work copies are picture-sized.
+/// region or the picture changes. The fill runs on a copy of the picture made in the mask itself, which the shading
+/// then replaces; the region's marks exist only while the mask is built, over its own rows.
+/// Its screen disposes it: the mask is picture-sized.
 /// </summary>
 public sealed class HoverHighlight : IDisposable
 {
@@ -27,8 +28,6 @@ public sealed class HoverHighlight : IDisposable
 
     private Texture? picture;
     private int pictureVersion;
-    private PixelBlock scratch = PixelBlock.Allocate(0, clear: false);
-    private PixelBlock region = PixelBlock.Allocate(0, clear: false);
     private (int Min, int Max) maskRows = (0, -1);
 
     /// <summary>The mask; null until a region was first highlighted.</summary>
@@ -53,7 +52,7 @@ public sealed class HoverHighlight : IDisposable
         }
         bool samePicture = ReferenceEquals(target, picture) && target.Version == pictureVersion && Mask is not null;
         Visible = true;
-        if (samePicture && region.Span[s.Y * target.Width + s.X] == Marked)
+        if (samePicture && Mask!.PackedPixels[s.Y * target.Width + s.X] != 0)
         {
             return;
         }
@@ -66,35 +65,24 @@ public sealed class HoverHighlight : IDisposable
 
     public void Hide() => Visible = false;
 
-    /// <summary>Gives the mask and the work copies back; the next highlight makes new ones.</summary>
+    /// <summary>Gives the mask back; the next highlight makes a new one.</summary>
     public void Dispose()
     {
-        FreeBuffers();
+        Mask?.Dispose();
+        Mask = null;
         picture = null;
         Visible = false;
     }
 
-    private void FreeBuffers()
-    {
-        Mask?.Dispose();
-        Mask = null;
-        scratch.Dispose();
-        region.Dispose();
-    }
-
-    /// <summary>Takes a new picture or a changed one: the copy follows it, and the mask is cleared.</summary>
+    /// <summary>Takes a new picture or a changed one; a picture of another size gets a new, clear mask.</summary>
     private void Adopt(Texture target)
     {
-        int count = target.Width * target.Height;
         if (Mask is null || Mask.Width != target.Width || Mask.Height != target.Height)
         {
-            FreeBuffers();
+            Mask?.Dispose();
             Mask = new Texture(target.Width, target.Height);
-            scratch = PixelBlock.Allocate(count, clear: false);
-            region = PixelBlock.Allocate(count, clear: true);
             maskRows = (0, -1);
         }
-        target.PackedPixels.CopyTo(scratch.Span);
         picture = target;
         pictureVersion = target.Version;
     }
@@ -105,43 +93,52 @@ public sealed class HoverHighlight : IDisposable
         int width = target.Width;
         var pixels = target.PackedPixels;
         var maskPixels = mask.PackedPixels;
-        var work = scratch.Span;
-        var marks = region.Span;
         uint seedColour = pixels[y * width + x];
+        var cleared = maskRows;
         var report = FillReport.Nothing;
+        PixelBlock? marks = null;
         if (seedColour != Black)
         {
+            pixels.CopyTo(maskPixels);
             uint stand = seedColour ^ 1u;
-            report = ScanlineFill.Run(work, width, target.Height, x, y, seedColour, stand == Black ? seedColour ^ 2u : stand);
+            report = ScanlineFill.Run(maskPixels, width, target.Height, x, y, seedColour, stand == Black ? seedColour ^ 2u : stand);
+            if (report.Changed)
+            {
+                int start = report.RowMin * width, length = (report.RowMax - report.RowMin + 1) * width;
+                marks = PixelBlock.Allocate(length, clear: false);
+                MarkDifferences(maskPixels.Slice(start, length), pixels.Slice(start, length), marks.Span);
+            }
+            maskPixels.Clear();
         }
-        var cleared = maskRows;
+        else if (cleared.Min <= cleared.Max)
+        {
+            maskPixels.Slice(cleared.Min * width, (cleared.Max - cleared.Min + 1) * width).Clear();
+        }
         if (cleared.Min <= cleared.Max)
         {
-            int start = cleared.Min * width, length = (cleared.Max - cleared.Min + 1) * width;
-            maskPixels.Slice(start, length).Clear();
-            marks.Slice(start, length).Clear();
             mask.Commit(cleared.Min, cleared.Max);
         }
         maskRows = (report.RowMin, report.RowMax);
-        if (report.Changed)
+        if (marks is not null)
         {
-            int start = report.RowMin * width, length = (report.RowMax - report.RowMin + 1) * width;
-            MarkDifferences(work.Slice(start, length), pixels.Slice(start, length), marks.Slice(start, length));
-            pixels.Slice(start, length).CopyTo(work.Slice(start, length));
-            Shade(marks, maskPixels, width, target.Height, report.RowMin, report.RowMax);
+            int rows = report.RowMax - report.RowMin + 1;
+            using (marks)
+            {
+                Shade(marks.Span, maskPixels.Slice(report.RowMin * width, rows * width), width, rows);
+            }
             mask.Commit(report.RowMin, report.RowMax);
         }
         Builds++;
     }
 
     /// <summary>
-    /// Rows min … max of the mask from the region's marks: <see cref="Soft"/> where a mark has marks on all four sides
-    /// up to <see cref="EdgeWidth"/> pixels away, <see cref="Edge"/> at its other marks, clear where there is none.
+    /// The mask's rows from the marks of the same rows (none beyond them): <see cref="Soft"/> where a mark has marks on
+    /// all four sides up to <see cref="EdgeWidth"/> pixels away, <see cref="Edge"/> at its other marks, clear where there is none.
     /// </summary>
-    private static void Shade(ReadOnlySpan<uint> marks, Span<uint> mask, int width, int height, int min, int max)
+    private static void Shade(ReadOnlySpan<uint> marks, Span<uint> mask, int width, int height)
     {
         var none = new uint[width];
-        for (int y = min; y <= max; y++)
+        for (int y = 0; y < height; y++)
         {
             var row = marks.Slice(y * width, width);
             var up1 = Row(marks, width, height, y + 1, none);

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics;
 
 namespace Tintbook.Coloring;
 
@@ -14,6 +13,28 @@ internal static unsafe class ScanlineFill
 {
     [ThreadStatic]
     private static ScanTask[]? taskBuffer;
+
+    private const uint BlockBytes = Block.Pixels * sizeof(uint);
+
+    /// <summary>16 pixels of one colour, copied whole: the compiler moves it with the widest vectors the machine has.</summary>
+    [StructLayout(LayoutKind.Sequential, Size = Pixels * sizeof(uint))]
+    private struct Block
+    {
+        public const int Pixels = 16;
+
+        public uint First;
+
+        public static Block Of(uint value)
+        {
+            Block block;
+            uint* pixels = (uint*)&block;
+            for (int k = 0; k < Pixels; k++)
+            {
+                pixels[k] = value;
+            }
+            return block;
+        }
+    }
 
     /// <summary>Scan <see cref="Row"/> over Left … Right; the row <see cref="Row"/> − Dir is filled there.</summary>
     private struct ScanTask
@@ -44,7 +65,7 @@ internal static unsafe class ScanlineFill
         private readonly int lastInnerColumn;
         private readonly int lastInnerRow;
         private readonly uint target;
-        private readonly uint replacement;
+        private readonly Block replacement;
         private int taskCount;
         private int rowMin;
         private int rowMax;
@@ -57,7 +78,7 @@ internal static unsafe class ScanlineFill
             lastInnerColumn = width - 2;
             lastInnerRow = height - 2;
             this.target = target;
-            this.replacement = replacement;
+            this.replacement = Block.Of(replacement);
             Tasks = tasks;
             rowMin = int.MaxValue;
             rowMax = -1;
@@ -133,7 +154,7 @@ internal static unsafe class ScanlineFill
             int x = left;
             while (x <= right)
             {
-                int found = new ReadOnlySpan<uint>(row + x, right - x + 1).IndexOf(target);
+                int found = PixelRowSearch.IndexOf(row + x, right - x + 1, target);
                 if (found < 0)
                 {
                     return;
@@ -158,7 +179,7 @@ internal static unsafe class ScanlineFill
         /// <summary>The leftmost column, not below 1, of the target run that ends at <paramref name="x"/>.</summary>
         private readonly int ExtendLeft(uint* row, int x)
         {
-            int other = new ReadOnlySpan<uint>(row + 1, x - 1).LastIndexOfAnyExcept(target);
+            int other = PixelRowSearch.LastIndexOfOther(row + 1, x - 1, target);
             return other + 2;
         }
 
@@ -170,38 +191,41 @@ internal static unsafe class ScanlineFill
             {
                 return x;
             }
-            int other = new ReadOnlySpan<uint>(row + x + 1, count).IndexOfAnyExcept(target);
+            int other = PixelRowSearch.IndexOfOther(row + x + 1, count, target);
             return other < 0 ? lastInnerColumn : x + other;
         }
 
         private void FillRun(int y, uint* row, int left, int right)
         {
-            FillPixels(row + left, right - left + 1, replacement);
+            FillPixels(row + left, right - left + 1);
             filled += right - left + 1;
             rowMin = Math.Min(rowMin, y);
             rowMax = Math.Max(rowMax, y);
         }
 
         /// <summary>
-        /// Sets <paramref name="count"/> pixels from <paramref name="at"/>, 16 bytes at a time. Unlike the span's own fill,
-        /// whose vectors are sized by the machine, this is compiled ahead in a release build, so a first fill compiles nothing.
+        /// Sets <paramref name="count"/> pixels from <paramref name="at"/>, a block of 64 bytes at a time on 64-byte
+        /// boundaries, the ends by one block each, overlapping. Unlike the span's own fill, whose vectors are sized by the
+        /// machine, this is compiled ahead in a release build, so a first fill compiles nothing.
         /// </summary>
-        private static void FillPixels(uint* at, int count, uint value)
+        private readonly void FillPixels(uint* at, int count)
         {
-            int i = 0;
-            if (count >= 8)
+            if (count < Block.Pixels)
             {
-                var four = Vector128.Create(value);
-                for (; i <= count - 8; i += 8)
+                uint value = replacement.First;
+                for (int k = 0; k < count; k++)
                 {
-                    four.Store(at + i);
-                    four.Store(at + i + 4);
+                    at[k] = value;
                 }
+                return;
             }
-            for (; i < count; i++)
+            *(Block*)at = replacement;
+            int i = (int)((BlockBytes - ((nuint)at % BlockBytes)) / sizeof(uint));
+            for (; i <= count - Block.Pixels; i += Block.Pixels)
             {
-                at[i] = value;
+                *(Block*)(at + i) = replacement;
             }
+            *(Block*)(at + count - Block.Pixels) = replacement;
         }
 
         private void Push(int row, int left, int right, int dir)
@@ -212,8 +236,9 @@ internal static unsafe class ScanlineFill
             }
             if (taskCount == Tasks.Length)
             {
-                var grown = Tasks;
-                Array.Resize(ref grown, grown.Length * 2);
+                // Array.Copy, not the generic Array.Resize, which a release build would compile at the first fill that grows.
+                var grown = new ScanTask[Tasks.Length * 2];
+                Array.Copy(Tasks, grown, taskCount);
                 Tasks = grown;
             }
             Tasks[taskCount++] = new ScanTask { Row = row, Left = left, Right = right, Dir = dir };

@@ -410,10 +410,12 @@ internal sealed class DesktopHost : IDisposable
         {
             Engine.Input.DropFile(handed);
         }
+        clickLatency.FrameStarted();
         Engine.RunFrame(seconds);
         actions.DeliverOutcomes();
         var commands = Engine.DrawList.Commands;
         bool changed = presented.Differs(commands);
+        clickLatency.EngineDone();
         quietFrames = hadInput || changed ? 0 : quietFrames + 1;
         settled.Frame(Engine, quietFrames);
         FramePixels? pixels = null;
@@ -423,6 +425,7 @@ internal sealed class DesktopHost : IDisposable
             drawer.Render(Engine.DrawList.InDrawingOrder(), box);
             StartTimeline.Mark("drawn");
             pixels = capture ? window.ReadPixels() : null;
+            clickLatency.Drawn();
             window.Present();
             StartTimeline.Mark("present");
             firstFrame.Presented(Log);

@@ -30,6 +30,6 @@ internal static class FallbackFont
             return own;
         }
         var file = SystemCandidates.FirstOrDefault(File.Exists);
-        return file is null ? null : new FontAsset(file, File.ReadAllBytes(file));
+        return file is null ? null : new FontAsset(file, file);
     }
 }

@@ -117,8 +117,7 @@ internal sealed class LabelRasterizer(DevLog log, FontAsset? fallbackFont) : IDi
         {
             return cached;
         }
-        using var data = SKData.CreateCopy(asset.Data);
-        var typeface = SKTypeface.FromData(data, 0);
+        var typeface = SKTypeface.FromFile(asset.File, 0);
         if (typeface is null)
         {
             log.Error($"Font {asset.Path} is not a readable TrueType font.");

@@ -44,6 +44,7 @@ public sealed class PixelBlock : IDisposable
         }
         nuint bytes = checked((nuint)length * sizeof(uint));
         nint memory = (nint)(clear ? NativeMemory.AllocZeroed(bytes) : NativeMemory.Alloc(bytes));
+        HugePages.Advise(memory, bytes);
         Interlocked.Add(ref liveBytes, (long)bytes);
         GC.AddMemoryPressure((long)bytes);
         return new PixelBlock(memory, length);

@@ -140,9 +140,13 @@ public static class PngCodec
 
     public static byte[] Encode(ReadOnlySpan<uint> bottomUp, int width, int height, bool withAlpha)
     {
+        // One pass: the rows are copied in reverse order straight into the block the encoder reads.
         using var topDown = PixelBlock.Allocate(checked(width * height), clear: false);
-        bottomUp[..topDown.Length].CopyTo(topDown.Span);
-        FlipRowsInPlace(topDown.Span, width, height);
+        var rows = topDown.Span;
+        for (int y = 0; y < height; y++)
+        {
+            bottomUp.Slice(y * width, width).CopyTo(rows.Slice((height - 1 - y) * width, width));
+        }
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, withAlpha ? SKAlphaType.Unpremul : SKAlphaType.Opaque);
         using var pixmap = new SKPixmap(info, topDown.Address, width * 4);
         using var encoded = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, ZlibLevel))

@@ -209,7 +209,7 @@ public sealed class PackedResources(string root, DevLog log)
         return file is null ? null : File.ReadAllText(file, Encoding.UTF8);
     }
 
-    /// <summary>The font of the path, read at its first load; every later load returns the same one.</summary>
+    /// <summary>The font of the path, found at its first load; every later load returns the same one.</summary>
     public FontAsset? LoadFont(string path)
     {
         lock (gate)
@@ -220,7 +220,7 @@ public sealed class PackedResources(string root, DevLog log)
             }
         }
         var file = Find(path, ".ttf") ?? Find(path, ".otf");
-        var font = file is null ? null : new FontAsset(path, File.ReadAllBytes(file));
+        var font = file is null ? null : new FontAsset(path, file);
         lock (gate)
         {
             return fonts.TryAdd(path, font) ? font : fonts[path];

@@ -63,6 +63,49 @@ public class ColoringSceneTests
         Assert.All(held, t => Assert.True(t.IsDisposed));
     }
 
+    /// <summary>Each pencil picture is made at the pixels the chosen pencil, raised and larger, is drawn at.</summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(720, 960)]
+    public void PencilsAreMadeAtThePixelsTheChosenOneIsDrawnAt(int width, int height)
+    {
+        using var host = new HeadlessHost(AppScenes.Catalog());
+        host.Resize(width, height);
+        host.Start(SceneNames.Coloring);
+        host.RunFrames(2);
+        var screen = host.Engine.FindFirst<ColoringScreen>()!;
+        host.Keystroke(Key.Digit3);
+        host.RunFrames();
+
+        var chosen = screen.pencils[3];
+        var dest = host.Drawn.Commands.Last(c => c.Texture == chosen).Dest;
+        Assert.All(screen.pencils.Skip(1), p =>
+        {
+            Assert.Equal((int)MathF.Ceiling(dest.width), p.Width);
+            Assert.Equal((int)MathF.Ceiling(dest.height), p.Height);
+        });
+    }
+
+    [Fact]
+    public void AfterTheWindowGrowsThePencilsAreMadeAgainLargerAndTheOldOnesFreed()
+    {
+        using var host = new HeadlessHost(AppScenes.Catalog());
+        host.Resize(640, 480);
+        host.Start(SceneNames.Coloring);
+        host.RunFrames(2);
+        var screen = host.Engine.FindFirst<ColoringScreen>()!;
+        var small = screen.pencils.ToList();
+        int loaded = host.Engine.Resources.LoadedTextureCount;
+
+        host.Resize(1920, 1080);
+        host.RunFrames();
+
+        Assert.All(small, p => Assert.True(p.IsDisposed));
+        Assert.True(screen.pencils[1].Width > small[1].Width);
+        Assert.Equal(loaded, host.Engine.Resources.LoadedTextureCount);
+    }
+
     [Fact]
     public void TheLastPencilIsAnEraserThatFillsWhite()
     {

@@ -14,10 +14,11 @@ public class FloodFillerAgreementTests
     ];
 
     [Theory]
-    [InlineData(1, 16, 0.3)]   // tiny and odd shapes, including one-pixel-wide pictures
-    [InlineData(2, 40, 0.15)]  // sparse outlines: large winding regions
-    [InlineData(3, 70, 0.45)]  // dense outlines: many small regions
-    public void SpanFillAgreesWithTheQueueFill(int seed, int maxSide, double outlineShare)
+    [InlineData(1, 16, 0.3, 6)]   // tiny and odd shapes, including one-pixel-wide pictures
+    [InlineData(2, 40, 0.15, 6)]  // sparse outlines: large winding regions
+    [InlineData(3, 70, 0.45, 6)]  // dense outlines: many small regions
+    [InlineData(4, 120, 0.03, 1)] // white on black only: long runs, their ends anywhere in the row searches' 16-pixel steps
+    public void SpanFillAgreesWithTheQueueFill(int seed, int maxSide, double outlineShare, int colours)
     {
         var random = new Random(seed);
         for (int round = 0; round < 300; round++)
@@ -26,7 +27,7 @@ public class FloodFillerAgreementTests
             var pixels = new ByteColor[width * height];
             for (int i = 0; i < pixels.Length; i++)
             {
-                pixels[i] = random.NextDouble() < outlineShare ? ByteColor.Black : Palette[random.Next(1, Palette.Length)];
+                pixels[i] = random.NextDouble() < outlineShare ? ByteColor.Black : Palette[random.Next(1, 1 + colours)];
             }
             var format = random.Next(4) == 0 ? TextureFormat.Rgb24 : TextureFormat.Rgba32;
             int x = random.Next(width), y = random.Next(height);

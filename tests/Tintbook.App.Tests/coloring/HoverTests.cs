@@ -37,7 +37,7 @@ public class HoverTests
     {
         using var f = OnThickLine();
         HoverOverTheLeftRegion(f);
-        var owned = new[] { f.Screen.mainImage!, f.Screen.testImage!, f.Screen.selectedColor!, f.Screen.Highlight.Mask! };
+        var owned = new[] { f.Screen.mainImage!, f.Screen.selectedColor!, f.Screen.Highlight.Mask! };
 
         f.Engine.LoadSceneNow("Gallery");
 
@@ -180,5 +180,28 @@ public class HoverTests
         f.Host.RunFrames();
         Assert.Equal(builds + 2, f.Screen.Highlight.Builds);
         Assert.Equal(WouldFill(f.Picture, 26, 16), Marked(f));
+    }
+
+    [Fact]
+    public void AFillRebuildsTheMaskInTheFrameAfterItsOwn()
+    {
+        using var f = OnThickLine();
+        var at = HoverOverTheLeftRegion(f);
+        int builds = f.Screen.Highlight.Builds;
+        var before = f.Picture.PackedPixels.ToArray();
+
+        f.Host.Press(at.X, at.Y);
+        f.Host.RunFrames();
+        // The desktop's release comes with a hover where it ends.
+        f.Host.Release(at.X, at.Y);
+        f.Host.Hover(at.X, at.Y);
+        f.Host.RunFrames();
+        Assert.NotEqual(before, f.Picture.PackedPixels.ToArray());
+        Assert.Equal(builds, f.Screen.Highlight.Builds);
+
+        f.Host.RunFrames();
+        Assert.Equal(builds + 1, f.Screen.Highlight.Builds);
+        Assert.Equal(WouldFill(f.Picture, 4, 16), Marked(f));
+        Assert.True(HighlightDrawn(f));
     }
 }

@@ -66,11 +66,18 @@ public class SavedPopUpTests
         Assert.Equal("NewGamePlay", f.Scene);
     }
 
-    [Fact]
-    public void ContinueShowsTheStoredState()
+    /// <summary>Continue after the stored file went or was damaged since the screen opened: the picture as opened stays.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ContinueShowsTheStoredState(bool fileSpoiltSinceOpening)
     {
         var stored = ScreenArt.TwoRegions(Red);
         using var f = new ColoringFixture(new ColoringSetup { Flag = 1, Stored = stored });
+        if (fileSpoiltSinceOpening)
+        {
+            File.WriteAllBytes(f.PrivatePath(ColoringFixture.FileName), [1, 2, 3]);
+        }
 
         f.Tap(f.Screen.ContinueRect);
 

@@ -112,7 +112,8 @@ public class StartTests
         using var f = new ColoringFixture(new ColoringSetup { Stored = stored, FromDrawings = true, Flag = 1 });
 
         Assert.Equal(stored.GetPixels32(), f.Picture.GetPixels32());
-        Assert.NotSame(f.Screen.testImage, f.Picture);
+        // The picture as opened is not held beside it once the screen is open.
+        Assert.Null(f.Screen.testImage);
         Assert.Empty(f.Screen.oldFillers);
         Assert.True(f.Host.Log.Contains(ColoringFixture.FileName));
     }
@@ -125,7 +126,7 @@ public class StartTests
         opaque.PackedPixels.Fill(ByteColor.White.Packed);
         using var f = new ColoringFixture(new ColoringSetup { Stored = opaque });
 
-        Assert.Equal(TextureFormat.Rgb24, f.Screen.testImage!.Format);
+        Assert.Equal(TextureFormat.Rgb24, Texture.FromPng(File.ReadAllBytes(f.PrivatePath(ColoringFixture.FileName))).Format);
         Assert.Equal(TextureFormat.Rgba32, f.Picture.Format);
         Assert.Equal(opaque.GetPixels32(), f.Picture.GetPixels32());
     }

@@ -30,6 +30,19 @@ public sealed class PackedResourcesTests : IDisposable
     }
 
     [Fact]
+    public void ALoadedFontNamesItsFileAndLeavesItUnread()
+    {
+        string file = Path.Combine(root, "UI", "large.ttf");
+        File.WriteAllBytes(file, new byte[1024 * 1024]);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+
+        var font = resources.LoadFont("UI/large");
+
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 64 * 1024);
+        Assert.Equal(file, font!.File);
+    }
+
+    [Fact]
     public void ATextureIsSharedUntilItsLastHolderReleasesItAndThenDisposed()
     {
         var first = resources.LoadTexture("UI/dot")!;

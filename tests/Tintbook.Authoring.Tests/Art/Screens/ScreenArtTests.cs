@@ -80,7 +80,7 @@ public sealed class ScreenArtTests : IDisposable
     {
         var font = app.Resources.LoadFont(ScreenArt.FontPath);
         Assert.NotNull(font);
-        using var data = SKData.CreateCopy(font.Data);
+        using var data = SKData.CreateCopy(font.ReadData());
         using var typeface = SKTypeface.FromData(data);
         Assert.NotNull(typeface);
         using var skFont = new SKFont(typeface);

@@ -15,7 +15,7 @@ internal enum Scene
     /// <summary>A night sky with the moon and stars over a hill.</summary>
     Night,
 
-    /// <summary>A table top with a cloth, seen from the front.</summary>
+    /// <summary>A table with a checked cloth before a tiled wall with a window.</summary>
     Table,
 
     /// <summary>Snowy hills under falling snow.</summary>
@@ -23,4 +23,7 @@ internal enum Scene
 
     /// <summary>A road across a hill under the sun and clouds.</summary>
     Road,
+
+    /// <summary>A room dressed for a party: garlands, balloons and a tiled floor.</summary>
+    Party,
 }

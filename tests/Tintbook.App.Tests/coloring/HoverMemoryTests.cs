@@ -1,0 +1,47 @@
+using Tintbook.Coloring;
+using Tintbook.Platform.Colors;
+using Tintbook.Platform.Imaging;
+using Tintbook.Platform.Tests.Imaging;
+
+namespace Tintbook.App.Tests.Coloring;
+
+/// <summary>Between builds a highlight holds only its mask, whatever region it shows.</summary>
+[Collection(PixelMemoryCollection.Name)]
+public sealed class HoverMemoryTests
+{
+    private const int Side = 256;
+    private const long PictureBytes = Side * Side * sizeof(uint);
+
+    /// <summary>A white picture cut by a black line at x = 100 into a narrow left region and a wide right one.</summary>
+    private static Texture TwoRegions()
+    {
+        var picture = new Texture(Side, Side);
+        picture.PackedPixels.Fill(ByteColor.White.Packed);
+        for (int y = 0; y < Side; y++)
+        {
+            picture.PackedPixels[y * Side + 100] = ByteColor.Black.Packed;
+        }
+        picture.Commit();
+        return picture;
+    }
+
+    [Theory]
+    [InlineData(10, 10)]
+    [InlineData(200, 128)]
+    [InlineData(100, 50)] // on the line: nothing to show
+    public void AShownHighlightHoldsOnlyItsMask(int x, int y)
+    {
+        using var picture = TwoRegions();
+        using var highlight = new HoverHighlight();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        long before = PixelBlock.LiveBytes;
+
+        highlight.Show(picture, (x, y));
+        highlight.Show(picture, (5, 200));
+
+        Assert.Equal(PictureBytes, PixelBlock.LiveBytes - before);
+        highlight.Dispose();
+        Assert.Equal(0, PixelBlock.LiveBytes - before);
+    }
+}
