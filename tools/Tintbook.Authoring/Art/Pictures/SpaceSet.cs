@@ -74,7 +74,7 @@ internal sealed class SpaceSet : PictureSet
                 Planet(canvas, rng, 650, 740, 235, ringed: true);
                 break;
             case 8:
-                Planet(canvas, rng, 480, 560, 373, ringed: true);
+                Planet(canvas, rng, 480, 560, 355, ringed: true);
                 Comet(canvas, rng, 780, 190, 152);
                 break;
             case 9:
