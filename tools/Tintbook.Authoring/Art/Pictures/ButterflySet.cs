@@ -231,13 +231,16 @@ internal sealed class ButterflySet : PictureSet
             case 0:
             case 2:
             case 5:
-                Backdrop.Scatter(canvas, rng, open, 62, 12, (at, _) => FlowerParts.Daisy(canvas, at.X, at.Y, 56, 8, rng.Range(0, 1)));
+                Backdrop.Scatter(canvas, rng, open, 66, 16, (at, _) => FlowerParts.Daisy(canvas, at.X, at.Y, 60, 8, rng.Range(0, 1)));
                 break;
             case 1:
-                Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 740), 40, 16, (at, _) => canvas.Outline(Shapes.Star(at.X, at.Y, 36, 16, 5, rng.Range(0, 1))));
+                Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 600), 130, 1, (at, _) => Backdrop.Crescent(canvas, at.X, at.Y, 120));
+                Backdrop.Scatter(canvas, rng, new SKRect(20, 790, 1004, 1004), 52, 10, (at, _) => FlowerParts.Daisy(canvas, at.X, at.Y, 48, 8, rng.Range(0, 1)));
+                Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 740), 46, 30, (at, _) => canvas.Outline(Shapes.Star(at.X, at.Y, rng.Range(36, 44), 17, 5, rng.Range(0, 1))));
                 break;
             case 3:
-                Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 820), 100, 5, (at, _) => Backdrop.Cloud(canvas, rng, at.X, at.Y + 20, 40));
+                Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 600), 120, 1, (at, _) => Backdrop.Sun(canvas, at.X, at.Y, 100));
+                Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 820), 100, 5, (at, _) => Backdrop.Cloud(canvas, rng, at.X, at.Y + 20, 46));
                 break;
         }
     }
@@ -256,8 +259,6 @@ internal sealed class ButterflySet : PictureSet
                 break;
             case 1:
                 Backdrop.Fields(canvas, rng, 760, 3);
-                canvas.DrawingThings = true;
-                Backdrop.Stars(canvas, rng, 20, new SKRect(30, 30, 994, 700), 28, 44);
                 break;
             case 2:
                 Backdrop.Frame(canvas, 70, 8);
@@ -267,7 +268,9 @@ internal sealed class ButterflySet : PictureSet
                 canvas.DrawingThings = true;
                 for (float x = 70; x < 1024; x += 150)
                 {
-                    FlowerParts.Tulip(canvas, x, 860, 90);
+                    FlowerParts.Stem(canvas, new SKPoint(x, 850), new SKPoint(x, 905));
+                    FlowerParts.Leaf(canvas, new SKPoint(x, 905), new SKPoint(x + 50, 830), 16);
+                    FlowerParts.Tulip(canvas, x, 820, 130);
                 }
                 for (float x = 140; x < 1024; x += 150)
                 {

@@ -93,10 +93,7 @@ internal sealed class LandscapeSet : PictureSet
         if (night)
         {
             Backdrop.Stars(canvas, rng, 10, new SKRect(30, 30, 994, 340), 26, 36);
-            using var disc = Shapes.Circle(sx, sy, 90);
-            using var bite = Shapes.Circle(sx + 45, sy - 25, 78);
-            using var crescent = disc.Op(bite, SKPathOp.Difference) ?? throw new InvalidOperationException("The moon could not be cut.");
-            canvas.Outline(crescent);
+            Backdrop.Crescent(canvas, sx, sy, 90);
         }
         else
         {
