@@ -238,11 +238,33 @@ internal sealed class ButterflySet : PictureSet
                 Backdrop.Scatter(canvas, rng, new SKRect(20, 790, 1004, 1004), 52, 10, (at, _) => FlowerParts.Daisy(canvas, at.X, at.Y, 48, 8, rng.Range(0, 1)));
                 Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 740), 46, 30, (at, _) => canvas.Outline(Shapes.Star(at.X, at.Y, rng.Range(36, 44), 17, 5, rng.Range(0, 1))));
                 break;
+            case 4:
+                Backdrop.Scatter(canvas, rng, open, 84, 9, (at, _) => Bee(canvas, at.X, at.Y + 10, 80, rng.Range(-0.5f, 0.5f)));
+                break;
             case 3:
                 Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 600), 120, 1, (at, _) => Backdrop.Sun(canvas, at.X, at.Y, 100));
                 Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 820), 100, 5, (at, _) => Backdrop.Cloud(canvas, rng, at.X, at.Y + 20, 46));
                 break;
         }
+    }
+
+    /// <summary>A bee visiting the comb: two wings, a striped body and a head, turned by <paramref name="angle"/>.</summary>
+    private static void Bee(LineArtCanvas canvas, float x, float y, float r, float angle)
+    {
+        canvas.Canvas.Save();
+        canvas.Canvas.RotateRadians(angle, x, y);
+        canvas.Outline(Shapes.Ellipse(x - r * 0.25f, y - r * 0.5f, r * 0.4f, r * 0.26f, -0.6f));
+        canvas.Outline(Shapes.Ellipse(x + r * 0.25f, y - r * 0.5f, r * 0.4f, r * 0.26f, 0.6f));
+        var body = Shapes.Ellipse(x, y, r * 0.72f, r * 0.44f);
+        canvas.Outline(body);
+        canvas.Canvas.Save();
+        canvas.Canvas.ClipPath(body, antialias: false);
+        canvas.Line(x - r * 0.12f, y - r, x - r * 0.12f, y + r);
+        canvas.Line(x + r * 0.26f, y - r, x + r * 0.26f, y + r);
+        canvas.Canvas.Restore();
+        canvas.Stroke(body);
+        canvas.Circle(x - r * 0.82f, y, r * 0.3f);
+        canvas.Canvas.Restore();
     }
 
     private static void Background(LineArtCanvas canvas, int kind, Rng rng)
@@ -261,7 +283,7 @@ internal sealed class ButterflySet : PictureSet
                 Backdrop.Fields(canvas, rng, 760, 3);
                 break;
             case 2:
-                Backdrop.Frame(canvas, 70, 8);
+                Backdrop.Frame(canvas, 56, 8);
                 break;
             case 3:
                 canvas.Outline(Shapes.Rect(-10, 900, 1044, 200));
