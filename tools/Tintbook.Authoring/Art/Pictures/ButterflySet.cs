@@ -231,19 +231,21 @@ internal sealed class ButterflySet : PictureSet
             case 0:
             case 2:
             case 5:
-                Backdrop.Scatter(canvas, rng, open, 66, 16, (at, _) => FlowerParts.Daisy(canvas, at.X, at.Y, 60, 8, rng.Range(0, 1)));
+                Backdrop.Scatter(canvas, rng, open, 86, 6, (at, _) => FlowerParts.Daisy(canvas, at.X, at.Y, 80, 9, rng.Range(0, 1)));
+                Backdrop.Scatter(canvas, rng, open, 60, 18, (at, _) => FlowerParts.Daisy(canvas, at.X, at.Y, 54, 8, rng.Range(0, 1)));
                 break;
             case 1:
                 Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 600), 130, 1, (at, _) => Backdrop.Crescent(canvas, at.X, at.Y, 120));
-                Backdrop.Scatter(canvas, rng, new SKRect(20, 790, 1004, 1004), 52, 10, (at, _) => FlowerParts.Daisy(canvas, at.X, at.Y, 48, 8, rng.Range(0, 1)));
+                Backdrop.Scatter(canvas, rng, new SKRect(20, 790, 1004, 1004), 50, 16, (at, _) => FlowerParts.Daisy(canvas, at.X, at.Y, 46, 8, rng.Range(0, 1)));
                 Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 740), 46, 30, (at, _) => canvas.Outline(Shapes.Star(at.X, at.Y, rng.Range(36, 44), 17, 5, rng.Range(0, 1))));
                 break;
             case 4:
-                Backdrop.Scatter(canvas, rng, open, 84, 9, (at, _) => Bee(canvas, at.X, at.Y + 10, 80, rng.Range(-0.5f, 0.5f)));
+                Backdrop.Scatter(canvas, rng, open, 84, 12, (at, _) => Bee(canvas, at.X, at.Y + 10, 80, rng.Range(-0.5f, 0.5f)));
                 break;
             case 3:
                 Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 600), 120, 1, (at, _) => Backdrop.Sun(canvas, at.X, at.Y, 100));
-                Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 820), 100, 5, (at, _) => Backdrop.Cloud(canvas, rng, at.X, at.Y + 20, 46));
+                Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 820), 100, 7, (at, _) => Backdrop.Cloud(canvas, rng, at.X, at.Y + 20, 46));
+                Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 800), 64, 6, (at, _) => Backdrop.Cloud(canvas, rng, at.X, at.Y + 14, 30));
                 break;
         }
     }
@@ -291,7 +293,6 @@ internal sealed class ButterflySet : PictureSet
                 for (float x = 70; x < 1024; x += 150)
                 {
                     FlowerParts.Stem(canvas, new SKPoint(x, 850), new SKPoint(x, 905));
-                    FlowerParts.Leaf(canvas, new SKPoint(x, 905), new SKPoint(x + 50, 830), 16);
                     FlowerParts.Tulip(canvas, x, 820, 130);
                 }
                 for (float x = 140; x < 1024; x += 150)
