@@ -99,7 +99,7 @@ internal sealed class TownSet : PictureSet
         canvas.Canvas.Restore();
         if (index >= 6)
         {
-            Fence(canvas, rng.Range(40, 70), 1008);
+            Fence(canvas, rng.Range(36, 56), 1008);
         }
         else
         {
