@@ -135,11 +135,11 @@ internal sealed class FlowerSet : PictureSet
         FlowerParts.Leaf(canvas, new SKPoint(560, 700), new SKPoint(860, 630), 50);
         FlowerParts.Leaf(canvas, new SKPoint(500, 620), new SKPoint(260, 470), 40);
         FlowerParts.Leaf(canvas, new SKPoint(530, 620), new SKPoint(790, 460), 40);
-        FlowerParts.Rose(canvas, heads[1].X, heads[1].Y, 130);
-        FlowerParts.Daisy(canvas, heads[0].X, heads[0].Y, 130, 11, rng.Range(0, 1));
-        FlowerParts.DoubleFlower(canvas, heads[2].X, heads[2].Y, 130, 8);
-        FlowerParts.Daisy(canvas, heads[3].X, heads[3].Y, 105, 9);
-        FlowerParts.Rose(canvas, heads[4].X, heads[4].Y, 110);
+        FlowerParts.Rose(canvas, heads[1].X, heads[1].Y, 145);
+        FlowerParts.Daisy(canvas, heads[0].X, heads[0].Y, 145, 11, rng.Range(0, 1));
+        FlowerParts.DoubleFlower(canvas, heads[2].X, heads[2].Y, 145, 8);
+        FlowerParts.Daisy(canvas, heads[3].X, heads[3].Y, 115, 9);
+        FlowerParts.Rose(canvas, heads[4].X, heads[4].Y, 120);
         var basket = Shapes.Polygon([new SKPoint(200, 720), new SKPoint(824, 720), new SKPoint(744, 1000), new SKPoint(280, 1000)]);
         canvas.Outline(basket);
         canvas.Canvas.Save();
