@@ -29,7 +29,7 @@ public sealed class RegionReportTests : IDisposable
             new(new LineArtReport(1024, 1024, 0, regions, 200, 1000, 0, 0, 0, 10, 0, 0, 0, 30, level), background, false);
         var figures = new[]
         {
-            Picture(PictureLevel.Easy, 10, 0.5f), Picture(PictureLevel.Easy, 20, 0.3f), Picture(PictureLevel.Easy, 40, 0.1f),
+            Picture(PictureLevel.Easy, 10, 0.5f), Picture(PictureLevel.Easy, 20, 0.3f), Picture(PictureLevel.Easy, 39, 0.1f),
             Picture(PictureLevel.Detailed, 140, null), Picture(PictureLevel.Detailed, 500, null),
         };
         var output = new StringWriter();
@@ -37,7 +37,7 @@ public sealed class RegionReportTests : IDisposable
         CategoryReport.Summary(figures, output);
 
         string text = output.ToString();
-        Assert.Contains("Easy: 3 pictures, regions 10–20–40 (min–median–max), 66 % within 15–40", text, StringComparison.Ordinal);
+        Assert.Contains("Easy: 3 pictures, regions 10–20–39 (min–median–max), 66 % within 15–39", text, StringComparison.Ordinal);
         Assert.Contains("Detailed: 2 pictures, regions 140–500–500 (min–median–max), 50 % within 150–500", text, StringComparison.Ordinal);
         Assert.Contains("3 pictures with things: median 30%, max 50%", text.Replace(" %", "%", StringComparison.Ordinal), StringComparison.Ordinal);
     }

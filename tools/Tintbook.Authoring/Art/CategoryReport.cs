@@ -18,8 +18,12 @@ internal static class CategoryReport
         var present = Enumerable.Range(0, set.Count).Where(i => masks[i] is not null).ToList();
         var likeness = compare && present.Count == set.Count ? new Likeness(set, [.. masks.Select(m => m!)]) : null;
         var reports = new LineArtReport[set.Count];
+        var regions = new int[set.Count];
         Parallel.ForEach(present, new ParallelOptions { MaxDegreeOfParallelism = ArtCommand.Cores }, i =>
-            reports[i] = LineArtReport.Inspect(textures[i]!, set.Level(i, RegionMap.Of(masks[i]!).Count)));
+        {
+            regions[i] = RegionMap.Of(masks[i]!).Count;
+            reports[i] = LineArtReport.Inspect(textures[i]!, set.Level(i, regions[i]));
+        });
         var figures = new List<PictureFigures>();
         foreach (int i in present)
         {
@@ -27,6 +31,11 @@ internal static class CategoryReport
             string alike = "";
             if (likeness is not null)
             {
+                // Levels are checked with the whole category, as the likeness is: a cover alone may still be on its way to its level.
+                if (LevelRule.Fault(set.Planned(i), regions[i]) is { } level)
+                {
+                    violations.Add(level);
+                }
                 var (twin, distance) = likeness.Nearest[i];
                 alike = $", nearest {set.FileName(twin)} at {distance,5:F1}";
                 if (likeness.Fault(i) is { } fault)
@@ -73,9 +82,9 @@ internal static class CategoryReport
     /// <summary>How many regions a picture of the level is meant to have.</summary>
     public static (int Low, int High) RegionRange(PictureLevel level) => level switch
     {
-        PictureLevel.Easy => (15, 40),
-        PictureLevel.Medium => (40, 150),
-        _ => (150, 500),
+        PictureLevel.Easy => (LevelRule.Fewest, LevelRule.MediumFrom - 1),
+        PictureLevel.Medium => (LevelRule.MediumFrom, LevelRule.DetailedFrom - 1),
+        _ => (LevelRule.DetailedFrom, LevelRule.Most),
     };
 
     private static int Median(List<int> sorted) => sorted[sorted.Count / 2];

@@ -25,9 +25,6 @@ internal sealed record LineArtReport(
     public const int MinRegionArea = 150;
     public const int MinRegions = 12;
 
-    /// <summary>An easy picture of one subject on plain paper may have this few regions.</summary>
-    public const int MinEasyRegions = 4;
-
     /// <summary>No plain region may take more than 70 % of the picture: a picture is never one empty field.</summary>
     public const int MaxRegionArea = PictureSize * PictureSize * 7 / 10;
 
@@ -99,7 +96,7 @@ internal sealed record LineArtReport(
         {
             found.Add($"{OtherPixels} pixels neither black nor white");
         }
-        if (Regions < (Level == PictureLevel.Easy ? MinEasyRegions : MinRegions))
+        if (Regions < MinRegions)
         {
             found.Add($"only {Regions} regions");
         }

@@ -22,11 +22,11 @@ internal abstract class PictureSet
     /// <summary>Whether the set draws from the fetched artwork package.</summary>
     public virtual bool NeedsArtwork => false;
 
-    /// <summary>Pictures of a design with at least this many regions are detailed, the others medium.</summary>
-    public const int DetailedRegions = 150;
+    /// <summary>The picture's level as its list shows it: what its region count makes it.</summary>
+    public PictureLevel Level(int index, int regions) => LevelRule.Of(regions);
 
-    /// <summary>The picture's level; a design's follows from how many regions it has.</summary>
-    public virtual PictureLevel Level(int index, int regions) => regions >= DetailedRegions ? PictureLevel.Detailed : PictureLevel.Medium;
+    /// <summary>The level picture <paramref name="index"/> is drawn as (its lines and smallest region), none for a design.</summary>
+    public virtual PictureLevel? Planned(int index) => null;
 
     /// <summary>The picture's name as the lists show it, in English and in Simplified Chinese.</summary>
     public virtual (string English, string Chinese) Name(int index) => DesignNames.Of(Category, index);

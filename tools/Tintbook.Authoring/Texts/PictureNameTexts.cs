@@ -59,13 +59,9 @@ internal static class PictureNameTexts
         File.WriteAllText(Path.Combine(resources, LevelsFile), string.Join('\n', lines) + "\n");
     }
 
-    /// <summary>The picture's level, a design's from the regions of its committed line art.</summary>
+    /// <summary>The picture's level, from the regions of its committed line art.</summary>
     public static PictureLevel LevelOf(ResourceFolder resources, PictureSet set, int index)
     {
-        if (set.NeedsArtwork)
-        {
-            return set.Level(index, 0);
-        }
         using var texture = resources.ReadTexture(PictureSets.PicturePath(set, index));
         return set.Level(index, RegionMap.Of(InkMask.FromTexture(texture)).Count);
     }

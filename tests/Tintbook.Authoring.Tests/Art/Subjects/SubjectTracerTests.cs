@@ -48,6 +48,37 @@ public sealed class SubjectTracerTests
         Assert.True(outline > inner);
     }
 
+    [Fact]
+    public void EasyLinesAreTenPixelsAcrossOutsideAndIn()
+    {
+        var traced = Trace(PictureLevel.Easy);
+
+        Assert.Equal(10, InkRun(traced.Ink, 50));
+        Assert.Equal(10, InkRun(traced.Ink, 110));
+    }
+
+    // A green square of 48 × 48 pixels in the 300-pixel box: over 2,000 pixels, but under it once 10-pixel lines are drawn round it;
+    // and a hole of 24 × 24 pixels through the orange.
+    private const string SmallSquare = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100">
+        <path fill="#ff8000" fill-rule="evenodd" d="M0 0h100v100H0z M60 10h8v8h-8z"/>
+        <path fill="#00c000" d="M20 20h16v16H20z"/>
+        <path fill="#3060ff" d="M55 55h30v30H55z"/>
+        </svg>
+        """;
+
+    [Theory]
+    [InlineData("Easy", 3)]
+    [InlineData("Medium", 5)]
+    public void AnEasyPieceOrHoleTooSmallToColourOnceItsLinesAreDrawnJoinsItsNeighbour(string level, int regions)
+    {
+        var style = LevelStyle.Of(Enum.Parse<PictureLevel>(level)) with { SmallestRegion = 2000 };
+
+        var traced = SubjectTracer.Trace(SmallSquare, SKRect.Create(50, 50, 300, 300), style, mirror: false, Size);
+
+        Assert.Equal(regions, RegionMap.Of(traced.Ink).Count);
+    }
+
     private static (InkMask Ink, Body Body) Trace(PictureLevel level)
     {
         var style = LevelStyle.Of(level) with { SmallestRegion = 600 };

@@ -15,10 +15,14 @@ internal sealed class Pieces
     private readonly bool[] solid;
     private readonly int[] minX, minY, maxX, maxY;
     private readonly Dictionary<int, int>[] borders;
+    private int[]? inside;
 
-    private Pieces(int[] piece, int count)
+    private readonly int size;
+
+    private Pieces(int[] piece, int count, int size)
     {
         this.piece = piece;
+        this.size = size;
         parent = [.. Enumerable.Range(0, count)];
         area = new int[count];
         outside = new bool[count];
@@ -63,7 +67,7 @@ internal sealed class Pieces
             kinds.Add(label);
             count++;
         }
-        var pieces = new Pieces(piece, count);
+        var pieces = new Pieces(piece, count, size);
         for (int i = 0; i < count; i++)
         {
             pieces.outside[i] = kinds[i] < 0;
@@ -97,21 +101,36 @@ internal sealed class Pieces
 
     public bool IsSolid(int root) => solid[root];
 
+    /// <summary>From now on a piece's size is what <paramref name="ink"/> leaves of it uncovered, not its whole area.</summary>
+    public void MeasureInside(bool[] ink)
+    {
+        inside = new int[parent.Length];
+        for (int p = 0; p < piece.Length; p++)
+        {
+            inside[Find(piece[p])] += ink[p] ? 0 : 1;
+        }
+    }
+
     /// <summary>
     /// Joins every piece of the subject smaller than <paramref name="smallest"/>, or narrower than <paramref name="thinWidth"/>
     /// across its bounds, to the inner neighbour it shares most
     /// border with (to the outside only when it has no other), smallest first; a small dark piece no wider than
-    /// <paramref name="solidWidth"/> is kept as solid ink instead.
+    /// <paramref name="solidWidth"/> is kept as solid ink instead. With <paramref name="joinHoles"/> a small hole of the
+    /// outside enclosed by the drawing joins a neighbour too. Returns whether any piece changed.
     /// </summary>
-    public void MergeSmall(int smallest, int solidWidth, int thinWidth)
+    public bool MergeSmall(int smallest, int solidWidth, int thinWidth, bool joinHoles = false)
     {
-        foreach (int a in Enumerable.Range(0, parent.Length).OrderBy(i => area[i]).ThenBy(i => i))
+        var sizes = inside ?? area;
+        bool changed = false;
+        foreach (int a in Enumerable.Range(0, parent.Length).OrderBy(i => sizes[i]).ThenBy(i => i))
         {
             int width = Math.Min(maxX[a] - minX[a], maxY[a] - minY[a]) + 1;
-            if (Find(a) != a || outside[a] || (area[a] >= smallest && width >= thinWidth))
+            bool hole = joinHoles && outside[a] && minX[a] > 0 && minY[a] > 0 && maxX[a] < size - 1 && maxY[a] < size - 1;
+            if (Find(a) != a || (outside[a] && !hole) || solid[a] || (sizes[a] >= smallest && width >= thinWidth))
             {
                 continue;
             }
+            changed = true;
             if (dark[a] && width <= solidWidth && area[a] >= InkMask.InkCrumb * 2)
             {
                 solid[a] = true;
@@ -131,6 +150,7 @@ internal sealed class Pieces
                 Join(a, target);
             }
         }
+        return changed;
     }
 
     /// <summary>The piece each pixel belongs to after the merges.</summary>
@@ -150,6 +170,10 @@ internal sealed class Pieces
     {
         parent[small] = into;
         area[into] += area[small];
+        if (inside is not null)
+        {
+            inside[into] += inside[small];
+        }
         minX[into] = Math.Min(minX[into], minX[small]);
         minY[into] = Math.Min(minY[into], minY[small]);
         maxX[into] = Math.Max(maxX[into], maxX[small]);

@@ -15,12 +15,12 @@ internal sealed class SubjectSet(string category, string stem, IReadOnlyList<Sub
 
     public IReadOnlyList<SubjectPicture> Pictures => pictures;
 
-    public override PictureLevel Level(int index, int regions) => pictures[index].Level;
+    public override PictureLevel? Planned(int index) => pictures[index].Level;
 
     public override (string English, string Chinese) Name(int index) => (pictures[index].Name, pictures[index].ChineseName);
 
     public override string Composition(int index) =>
-        $"{pictures[index].Scene}: {string.Join(" + ", pictures[index].Subjects.Select(s => s.Drawing).Order(StringComparer.Ordinal))} {pictures[index].Glyph}";
+        $"{pictures[index].Scene}: {string.Join(" + ", pictures[index].Subjects.Select(s => s.Drawing).Concat(pictures[index].Props ?? []).Order(StringComparer.Ordinal))} {pictures[index].Glyph}";
 
     public override void Draw(LineArtCanvas canvas, int index, Rng rng)
     {
@@ -38,6 +38,42 @@ internal sealed class SubjectSet(string category, string stem, IReadOnlyList<Sub
             var box = SKRect.Create((placement.X * canvas.Size) - (side / 2), (placement.Y * canvas.Size) - (side / 2), side, side);
             canvas.Place(SubjectTracer.Trace(EmojiArtwork.Require.Svg(placement.Drawing), box, style, placement.Mirror, canvas.Size));
         }
+        foreach (string prop in picture.Props ?? [])
+        {
+            if (!PlaceProp(canvas, prop, style))
+            {
+                throw new InvalidOperationException($"No room is left in \"{picture.Name}\" for the prop \"{prop}\".");
+            }
+        }
+    }
+
+    /// <summary>Room kept between a prop and what is already there, and along the frame.</summary>
+    private const int PropGap = 18;
+
+    /// <summary>A prop smaller than this across holds nothing to colour at the level's smallest region.</summary>
+    private const int SmallestProp = 180;
+
+    /// <summary>Traces the drawing into the largest open circle of paper, smaller until it stays clear of everything placed; false when no room is left.</summary>
+    private static bool PlaceProp(LineArtCanvas canvas, string drawing, LevelStyle style)
+    {
+        var taken = canvas.ToMask().Subject ?? new bool[canvas.Size * canvas.Size];
+        var (x, y, radius) = FreeSpace.Largest(taken, canvas.Size, (int)LineArtRenderer.BorderWidth + PropGap);
+        var near = new bool[taken.Length];
+        var clearance = DistanceField.Squared(taken, canvas.Size, canvas.Size);
+        for (int p = 0; p < near.Length; p++)
+        {
+            near[p] = clearance[p] < PropGap * PropGap;
+        }
+        for (float side = 2 * (radius - PropGap); side >= SmallestProp; side *= 0.9f)
+        {
+            var traced = SubjectTracer.Trace(EmojiArtwork.Require.Svg(drawing), SKRect.Create(x - (side / 2), y - (side / 2), side, side), style, x > canvas.Centre, canvas.Size);
+            if (!traced.Body.Where((covered, p) => covered && near[p]).Any())
+            {
+                canvas.Place(traced);
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>A letter or number drawn large on the left, clear of the subject on the right, as an outlined shape.</summary>

@@ -15,18 +15,32 @@ internal static partial class SubjectTracer
 {
     private const int Outside = -1;
 
-    /// <summary>Dark pieces no wider than this stay solid ink when too small to colour.</summary>
-    private const int SolidDetail = 18;
-
     public static TracedSubject Trace(string svg, SKRect box, LevelStyle style, bool mirror, int size)
     {
         var (colours, labels) = Render(svg, box, mirror, size);
         var pieces = Pieces.Of(labels, size, colours);
         // A piece too narrow to keep white between its two lines is no region either.
-        pieces.MergeSmall(style.SmallestRegion, SolidDetail, (int)(2 * style.Inner) + 4);
-        var outer = new bool[labels.Length];
-        var inner = new bool[labels.Length];
-        var solid = new bool[labels.Length];
+        int thin = (int)(2 * style.Inner) + 4;
+        pieces.MergeSmall(style.SmallestRegion, style.SolidDetail, thin, style.JoinsHoles);
+        var traced = Ink(pieces, style, size);
+        // The lines take their share of every piece: one left too small to colour joins a neighbour, and the lines are drawn again.
+        for (int round = 0; style.SmallestInsideLines && round < 4; round++)
+        {
+            pieces.MeasureInside(traced.Ink.Ink);
+            if (!pieces.MergeSmall(style.SmallestRegion, style.SolidDetail, thin, style.JoinsHoles))
+            {
+                break;
+            }
+            traced = Ink(pieces, style, size);
+        }
+        return traced;
+    }
+
+    private static TracedSubject Ink(Pieces pieces, LevelStyle style, int size)
+    {
+        var outer = new bool[size * size];
+        var inner = new bool[size * size];
+        var solid = new bool[size * size];
         var owner = pieces.Owners();
         for (int y = 0; y < size; y++)
         {
@@ -39,25 +53,29 @@ internal static partial class SubjectTracer
                 {
                     if (q >= 0 && owner[q] != a)
                     {
-                        bool edge = pieces.IsOutside(a) || pieces.IsOutside(owner[q]);
-                        (edge ? outer : inner)[p] = true;
+                        var border = pieces.IsOutside(a) || pieces.IsOutside(owner[q]) ? outer : inner;
+                        border[p] = true;
+                        border[q] |= style.CentredLines;
                     }
                 }
             }
         }
         var ink = new InkMask(size, size);
-        var body = new bool[labels.Length];
+        var body = new bool[size * size];
         var toOuter = DistanceField.Squared(outer, size, size);
         var toInner = DistanceField.Squared(inner, size, size);
-        // A line of weight w covers the pixels closer than w / 2 to a border, so it is w − 1 pixels across, under the blot measure.
-        double ro = style.Outline * style.Outline / 4, ri = style.Inner * style.Inner / 4;
-        for (int p = 0; p < labels.Length; p++)
+        // A line of weight w covers the pixels closer than w / 2 to one side of a border, so it is w − 1 pixels across, under the
+        // blot measure; a centred line covers those within (w − 1) / 2 of either side, w across.
+        double ro = Reach(style.Outline, style.CentredLines), ri = Reach(style.Inner, style.CentredLines);
+        for (int p = 0; p < body.Length; p++)
         {
             ink.Ink[p] = solid[p] || toOuter[p] < ro || toInner[p] < ri;
             body[p] = ink.Ink[p] || !pieces.IsOutside(owner[p]);
         }
         return new TracedSubject(ink, body);
     }
+
+    private static double Reach(float weight, bool centred) => centred ? (weight - 1) * (weight - 1) / 4 : weight * weight / 4;
 
     private static (SKColor[] Colours, int[] Labels) Render(string svg, SKRect box, bool mirror, int size)
     {
