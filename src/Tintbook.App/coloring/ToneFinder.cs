@@ -30,7 +30,11 @@ public sealed class ToneFinder(int preferredRow)
             var line = pixels.Slice(row * w, w);
             for (int column = 0; column < w; column++)
             {
-                first.TryAdd(line[column], (pencil, step, column));
+                // A run of one colour has its place at its start.
+                if (column == 0 || line[column] != line[column - 1])
+                {
+                    first.TryAdd(line[column], (pencil, step, column));
+                }
             }
         }
     }
