@@ -39,7 +39,7 @@ public sealed partial class CatalogueInstall(Engine engine)
     /// Writes each line-art picture under the stored-file name of the first occurrence of its path, then the
     /// catalogue copy, the saved-drawings registry when there is none yet, the settings copy and the flag.
     /// Returns true, after setting the flag, when every write went through. A packed picture is stored as its
-    /// own PNG bytes once it has been decoded: decoding those bytes gives the pixels of decoding a re-encoding.
+    /// own PNG bytes, undecoded: decoding them gives the pixels of decoding a re-encoding.
     /// </summary>
     public bool ForMobileDeviceOnly(List<string> subImgResPath, List<string> subImgFilePath)
     {
@@ -88,14 +88,23 @@ public sealed partial class CatalogueInstall(Engine engine)
         {
             return true;
         }
-        using var lineArt = engine.Resources.Lease(path)
-            ?? throw new FileNotFoundException($"No packed picture at {path}.");
-        if (present && HoldsColouring(engine, name, lineArt.Texture))
+        string packedFile = Path.Combine(engine.Resources.Root, path + ".png");
+        if (present)
         {
-            engine.Log.Write($"{name} holds colouring; kept.");
-            return true;
+            // Only a stored picture that is there needs the line art's pixels, to be compared with them.
+            using var lineArt = engine.Resources.Lease(path)
+                ?? throw new FileNotFoundException($"No packed picture at {path}.");
+            if (HoldsColouring(engine, name, lineArt.Texture))
+            {
+                engine.Log.Write($"{name} holds colouring; kept.");
+                return true;
+            }
         }
-        return reader.FileCreatorBytes(File.ReadAllBytes(Path.Combine(engine.Resources.Root, path + ".png")), name);
+        else if (!File.Exists(packedFile))
+        {
+            throw new FileNotFoundException($"No packed picture at {path}.");
+        }
+        return reader.FileCreatorBytes(File.ReadAllBytes(packedFile), name);
     }
 
     /// <summary>

@@ -115,7 +115,7 @@ internal sealed unsafe class SdlDrawListRenderer : IDisposable
     private void DrawLabel(string text, TextLook look, RectF dest, FloatColor color, Letterbox box)
     {
         var outDest = box.ToOutput(dest);
-        var label = labels.Get(text, look, box.Scale, outDest.width);
+        var label = labels.Get(text, look, box.Scale, outDest.width, outDest.height);
         if (label.Handle is null)
         {
             return;

@@ -20,7 +20,7 @@ internal sealed unsafe class SdlLabelStore(SDL_Renderer* renderer, LabelRasteriz
     public const int MaxLabels = 256;
     public const long MaxPixels = 8L * 1024 * 1024;
 
-    private readonly record struct Key(string Text, string? FontPath, int SizeTenths, TextAlign Alignment, bool Wrap, int WrapWidth);
+    private readonly record struct Key(string Text, string? FontPath, int SizeTenths, TextAlign Alignment, bool Wrap, int WrapWidth, int FitHeight);
 
     public sealed class Label
     {
@@ -39,13 +39,13 @@ internal sealed unsafe class SdlLabelStore(SDL_Renderer* renderer, LabelRasteriz
     public int Count => labels.Count;
 
     /// <summary>The label's texture in output pixels.</summary>
-    public Label Get(string text, TextLook look, float scale, float wrapWidth)
+    public Label Get(string text, TextLook look, float scale, float wrapWidth, float fitHeight)
     {
         var key = new Key(text, look.Font?.Path, (int)MathF.Round(look.FontSize * scale * 10f), look.Alignment, look.WordWrap,
-            look.WordWrap ? (int)MathF.Round(wrapWidth) : 0);
+            look.WordWrap ? (int)MathF.Round(wrapWidth) : 0, look.WordWrap && look.ShrinkToFit ? (int)MathF.Round(fitHeight) : 0);
         if (!labels.TryGetValue(key, out var label))
         {
-            label = Make(rasterizer.Rasterize(text, look.Font, key.SizeTenths / 10f, look.Alignment, look.WordWrap, key.WrapWidth), text);
+            label = Make(rasterizer.Rasterize(text, look.Font, key.SizeTenths / 10f, look.Alignment, look.WordWrap, key.WrapWidth, key.FitHeight), text);
             labels[key] = label;
             heldPixels += (long)label.Width * label.Height;
             label.LastUsed = frame;

@@ -17,13 +17,16 @@ internal sealed class LabelRasterizer(DevLog log, FontAsset? fallbackFont) : IDi
     /// <summary>Largest side of a label bitmap in pixels; larger labels are cut.</summary>
     public const int MaxSide = 8192;
 
+    private const float MinFitShare = 0.5f;
+
     private readonly Dictionary<string, SKTypeface> typefaces = [];
     private SKTypeface? fallback;
 
     /// <summary>How many typefaces are held.</summary>
     public int TypefaceCount => typefaces.Count;
 
-    public LabelBitmap Rasterize(string text, FontAsset? fontAsset, float sizePixels, TextAlign alignment, bool wrap, float wrapWidth)
+    /// <summary>A wrapped text taller than <paramref name="fitHeight"/> (when above 0) is drawn smaller, down to half the size, until it fits.</summary>
+    public LabelBitmap Rasterize(string text, FontAsset? fontAsset, float sizePixels, TextAlign alignment, bool wrap, float wrapWidth, float fitHeight = 0)
     {
         if (text.Length == 0 || !(sizePixels > 0))
         {
@@ -33,6 +36,11 @@ internal sealed class LabelRasterizer(DevLog log, FontAsset? fallbackFont) : IDi
         using var font = new SKFont(typeface, sizePixels) { Edging = SKFontEdging.Antialias, Subpixel = true };
         text = WithBaselineEllipsis(font, text);
         var lines = TextLines.Break(text, wrap, wrapWidth, s => font.MeasureText(s));
+        while (wrap && fitHeight > 0 && font.Spacing * lines.Count > fitHeight && font.Size > sizePixels * MinFitShare)
+        {
+            font.Size = MathF.Max(sizePixels * MinFitShare, font.Size * 0.92f);
+            lines = TextLines.Break(text, wrap, wrapWidth, s => font.MeasureText(s));
+        }
         var widths = lines.Select(l => font.MeasureText(l)).ToList();
         float lineHeight = font.Spacing;
         int width = Math.Clamp((int)MathF.Ceiling(widths.Max()) + 2, 1, MaxSide);

@@ -24,4 +24,4 @@ public sealed class TextStyle
 }
 
 /// <summary>An unchangeable copy of a style, as recorded in a draw command.</summary>
-public sealed record TextLook(FontAsset? Font, int FontSize, FloatColor TextColor, TextAlign Alignment, bool WordWrap);
+public sealed record TextLook(FontAsset? Font, int FontSize, FloatColor TextColor, TextAlign Alignment, bool WordWrap, bool ShrinkToFit = false);

@@ -15,10 +15,13 @@ public sealed class UiLabel : Behaviour
     public TextAlign Alignment { get; set; } = TextAlign.MiddleCenter;
     public bool WordWrap { get; set; }
 
+    /// <summary>Wrapped text taller than the rectangle is drawn smaller, down to half its size, until it fits.</summary>
+    public bool ShrinkToFit { get; set; }
+
     /// <summary>False hides the label.</summary>
     public bool Shown { get; set; } = true;
 
     /// <summary>The look of the label at the given pixels per unit.</summary>
     public TextLook LookAt(float pixelsPerUnit) =>
-        new(Font, Math.Max(1, (int)MathF.Round(FontSize * pixelsPerUnit)), Color, Alignment, WordWrap);
+        new(Font, Math.Max(1, (int)MathF.Round(FontSize * pixelsPerUnit)), Color, Alignment, WordWrap, ShrinkToFit);
 }

@@ -12,15 +12,17 @@ namespace Tintbook.Desktop.Tests.Text;
 public class LabelFitTests
 {
     [Theory]
-    [InlineData(UiLanguage.English)]
-    [InlineData(UiLanguage.SimplifiedChinese)]
-    public void EveryLabelFitsItsBox(string language)
+    [InlineData(UiLanguage.English, 1536, 2048)]
+    [InlineData(UiLanguage.SimplifiedChinese, 1536, 2048)]
+    [InlineData(UiLanguage.English, 1600, 910)]
+    [InlineData(UiLanguage.SimplifiedChinese, 1600, 910)]
+    public void EveryLabelFitsItsBox(string language, int width, int height)
     {
         var before = CultureInfo.CurrentUICulture;
         CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo(language);
         try
         {
-            Assert.Empty(Overflowing());
+            Assert.Empty(Overflowing(width, height));
         }
         finally
         {
@@ -28,12 +30,12 @@ public class LabelFitTests
         }
     }
 
-    private static List<string> Overflowing()
+    private static List<string> Overflowing(int width, int height)
     {
         string data = Directory.CreateTempSubdirectory("tintbook-fit-").FullName;
         try
         {
-            using var host = new HeadlessHost(AppScenes.Catalog(), new HeadlessOptions { DataFolder = data }).Start(SceneNames.Gallery);
+            using var host = new HeadlessHost(AppScenes.Catalog(), new HeadlessOptions { DataFolder = data, Width = width, Height = height }).Start(SceneNames.Gallery);
             using var rasterizer = new LabelRasterizer(host.Log, FallbackFont.Find(host.Engine.Resources));
             var found = new List<string>();
             void Check(string where)
@@ -42,7 +44,7 @@ public class LabelFitTests
                 foreach (var label in host.Drawn.Labels)
                 {
                     var look = label.Look!;
-                    var bitmap = rasterizer.Rasterize(label.Text!, look.Font, look.FontSize, look.Alignment, look.WordWrap, label.Dest.width);
+                    var bitmap = rasterizer.Rasterize(label.Text!, look.Font, look.FontSize, look.Alignment, look.WordWrap, label.Dest.width, look.ShrinkToFit ? label.Dest.height : 0);
                     if (bitmap.Width > label.Dest.width + 2 || bitmap.Height > label.Dest.height + look.FontSize * 0.5f)
                     {
                         found.Add($"{where}: \"{label.Text}\" {bitmap.Width}x{bitmap.Height} in {label.Dest.width:0}x{label.Dest.height:0}");
@@ -50,9 +52,15 @@ public class LabelFitTests
                 }
             }
             Check(SceneNames.Gallery);
-            var gallery = host.Engine.FindFirst<GalleryHandler>()!;
-            gallery.GenerateSubCategoryList(gallery.categoryPanel!.Children[0]);
-            Check(SceneNames.Gallery + " pictures");
+            int categories = host.Engine.FindFirst<GalleryHandler>()!.categoryPanel!.Children.Count;
+            for (int i = 0; i < categories; i++)
+            {
+                host.Engine.LoadSceneNow(SceneNames.Gallery);
+                host.RunFrames(2);
+                var gallery = host.Engine.FindFirst<GalleryHandler>()!;
+                gallery.GenerateSubCategoryList(gallery.categoryPanel!.Children[i]);
+                Check(SceneNames.Gallery + " pictures");
+            }
             foreach (string scene in new[] { SceneNames.MyDrawings, SceneNames.Share, SceneNames.ImportPreview, SceneNames.Inspiration, SceneNames.Coloring })
             {
                 host.Engine.LoadSceneNow(scene);

@@ -117,6 +117,7 @@ internal static class HomeScreenLayout
         root.AddPart<UiButton>().PressedTint = PressedTint;
         var label = UiFactory.Label(root, "Name", CardLabel, text, font, textSize, textColor, Platform.ImmediateUi.TextAlign.MiddleLeft);
         label.WordWrap = true;
+        label.ShrinkToFit = true;
         label.Node.AddPart<CardText>().Size = textSize;
         var picture = UiFactory.Button(root, "Picture", CardPicturePlace, null);
         picture.PressedTint = PressedTint;
@@ -167,7 +168,7 @@ internal static class HomeScreenLayout
         float side = cell.X - 2 * GridPad;
         picture?.RequirePart<UiRect>().Apply(UiPlace.FromTop(side, side, -GridPad));
         float captionHeight = cell.Y - side - 2 * GridPad;
-        float lineHeight = badge is null ? captionHeight : ItemGrid.CaptionLine;
+        float lineHeight = badge is null ? captionHeight : captionHeight - ProgressBadge.PillSize.Y;
         label?.RequirePart<UiRect>().Apply(UiPlace.At(new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(0, GridPad / 2 + captionHeight), new Vector2(side, lineHeight)));
         label?.GetPart<UiLabel>()?.Alignment = Platform.ImmediateUi.TextAlign.MiddleCenter;
         if (label?.GetPart<UiLabel>() is { } text && label.GetPart<CardText>() is { } look)

@@ -20,8 +20,8 @@ public sealed class ItemGrid : Behaviour
     /// <summary>The narrowest a grid cell gets on the screen, in pixels.</summary>
     public const float MinCellPixels = 240f;
 
-    /// <summary>Height of the caption under a grid cell's picture, in units: a line of text over the progress badge.</summary>
-    public const float CaptionHeight = 170f;
+    /// <summary>Height of the caption under a grid cell's picture, in units: two lines of text over the progress badge.</summary>
+    public const float CaptionHeight = 250f;
 
     /// <summary>Height of the caption's line of text, in units; the badge stands under it.</summary>
     public const float CaptionLine = 86f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tintbook.AppState;
 using Tintbook.Catalogue;
+using Tintbook.Catalogue.Language;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Scenes;
@@ -85,7 +86,7 @@ public sealed class MyDrawingController : Behaviour
                 continue;
             }
             ProgressBadge.Attach(clone, records[k].imagePath, lineArts.ElementAtOrDefault(k));
-            clone.FindChild("Name")?.GetPart<UiLabel>()?.Text = PictureTitle.Of(records[k].imagePath);
+            clone.FindChild("Name")?.GetPart<UiLabel>()?.Text = PictureNames.Picture(records[k].imagePath, PictureTitle.Of(records[k].imagePath));
             OfferMenu(clone, records[k].imagePath, lineArts.ElementAtOrDefault(k), imported);
         }
         if (panel.Children.Count <= FillersBelow)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tintbook.AppState;
 using Tintbook.Finishing;
 using Tintbook.Platform.Colors;
@@ -74,6 +75,33 @@ public class MyDrawingsTests
             Assert.Null(f.RequirePart<UiImage>().Sprite);
         });
         Assert.Equal(HomeFixture.Labels[2], Screen(fixture).Header!.RequirePart<UiLabel>().Text);
+    }
+
+    [Theory]
+    [InlineData("en", "Fox")]
+    [InlineData("zh-Hans", "狐狸")]
+    public void ADrawingIsNamedAsTheGalleryNamesItsPicture(string language, string name)
+    {
+        var before = CultureInfo.CurrentUICulture;
+        CultureInfo.CurrentUICulture = new CultureInfo(language);
+        try
+        {
+            using var fixture = new HomeFixture();
+            string packed = Path.Combine(fixture.ResourcesRoot, "AllImageData.txt");
+            string catalogue = File.ReadAllText(packed).Replace("Cats1D", "Animals1D", StringComparison.Ordinal);
+            File.WriteAllText(packed, catalogue);
+            fixture.WritePrivate("AllImageData", System.Text.Encoding.UTF8.GetBytes(catalogue));
+            DataManager.SetStringArray(DataManager.RegistryKey, ["Animals1DWatermark", .. Registry()[1..]]);
+            fixture.Preferences.SetInt(DataManager.RegistryCreatedKey, 1);
+            fixture.WritePrivate("Animals1DWatermark", HomeFixture.Square(Thumbnail(0), 512).EncodePng());
+            fixture.Open(SceneNames.MyDrawings);
+
+            Assert.Equal(name, Thumbnails(fixture).Single().FindChild("Name")!.RequirePart<UiLabel>().Text);
+        }
+        finally
+        {
+            CultureInfo.CurrentUICulture = before;
+        }
     }
 
     [Fact]
