@@ -92,7 +92,7 @@ public sealed partial class Coloring : Behaviour
     public float baseRes_Y => Layout.baseRes_Y;
 
     public Texture[] pencils { get => Palette.pencils; set => Palette.pencils = value; }
-    public Texture[] pencilTones { get => Palette.pencilTones; set => Palette.pencilTones = value; }
+    public ToneStrips pencilTones { get => Palette.pencilTones; set => Palette.pencilTones = value; }
     public Texture? selectedColor => Palette.selectedColor;
     public ByteColor fillColor { get => Palette.fillColor; set => Palette.fillColor = value; }
     public int selectedToneIndex { get => Palette.selectedToneIndex; set => Palette.selectedToneIndex = value; }

@@ -33,17 +33,17 @@ internal sealed class ButterflySet : PictureSet
                 Butterfly(canvas, rng, 512, 520, 1f, 0, form);
                 break;
             case 1:
-                Butterfly(canvas, rng, 450, 580, 0.84f, -0.3f, form);
-                Butterfly(canvas, rng, 800, 210, 0.48f, 0.4f, (form + 1) % 4);
+                Butterfly(canvas, rng, 440, 590, 0.92f, -0.3f, form);
+                Butterfly(canvas, rng, 810, 220, 0.54f, 0.4f, (form + 1) % 4);
                 break;
             case 2:
-                Butterfly(canvas, rng, 320, 310, 0.64f, -0.2f, form);
-                Butterfly(canvas, rng, 710, 710, 0.64f, 0.3f, (form + 2) % 4);
+                Butterfly(canvas, rng, 352, 335, 0.68f, -0.2f, form);
+                Butterfly(canvas, rng, 690, 680, 0.7f, 0.3f, (form + 2) % 4);
                 break;
             default:
-                Butterfly(canvas, rng, 290, 290, 0.46f, 0.2f, form);
-                Butterfly(canvas, rng, 750, 370, 0.46f, -0.25f, (form + 1) % 4);
-                Butterfly(canvas, rng, 480, 700, 0.46f, 0.1f, (form + 3) % 4);
+                Butterfly(canvas, rng, 275, 300, 0.56f, 0.2f, form);
+                Butterfly(canvas, rng, 750, 330, 0.56f, -0.25f, (form + 1) % 4);
+                Butterfly(canvas, rng, 512, 700, 0.7f, 0.1f, (form + 3) % 4);
                 break;
         }
         Company(canvas, rng, index % 6);
@@ -63,7 +63,7 @@ internal sealed class ButterflySet : PictureSet
         var hind = Wing(rng, form, upper: false);
         int forePattern = rng.Next(0, 6), hindPattern = (forePattern + rng.Next(1, 6)) % 6;
         int margin = rng.Next(0, 3);
-        if (scale < 0.5f)
+        if (scale < 0.6f)
         {
             // Small wings keep only the patterns whose regions stay large enough to tap.
             margin = 2;
@@ -73,8 +73,8 @@ internal sealed class ButterflySet : PictureSet
         foreach (bool mirrored in new[] { false, true })
         {
             var flip = mirrored ? SKMatrix.CreateScale(-1, 1, Axis, 0) : SKMatrix.Identity;
-            DrawWing(canvas, hind, hindPattern, margin, scale < 0.5f, flip, rng);
-            DrawWing(canvas, fore, forePattern, margin, scale < 0.5f, flip, rng);
+            DrawWing(canvas, hind, hindPattern, margin, scale < 0.6f, flip, rng);
+            DrawWing(canvas, fore, forePattern, margin, scale < 0.6f, flip, rng);
         }
         Body(canvas, form);
         canvas.Canvas.Restore();
@@ -92,7 +92,7 @@ internal sealed class ButterflySet : PictureSet
             (1, false) => [root, new(780, 560), new(rng.Range(820, 860), 720), new(720, 800), new(rng.Range(700, 740), rng.Range(960, 990)), new(640, 800), new(560, 720)],
             (2, true) => [root, new(640, 330), new(rng.Range(930, 970), rng.Range(230, 280)), new(rng.Range(930, 970), rng.Range(330, 360)), new(700, 480)],
             (2, false) => [root, new(rng.Range(720, 760), 560), new(rng.Range(760, 800), 680), new(640, 720), new(560, 640)],
-            (_, true) => [root, new(600, rng.Range(250, 290)), new(rng.Range(930, 970), rng.Range(280, 320)), new(rng.Range(880, 920), rng.Range(480, 520)), new(620, 520)],
+            (_, true) => [root, new(600, rng.Range(250, 290)), new(rng.Range(930, 970), rng.Range(280, 320)), new(rng.Range(880, 920), rng.Range(465, 500)), new(620, 500)],
             _ => [root, new(rng.Range(820, 870), 560), new(rng.Range(800, 840), 740), new(620, rng.Range(780, 820)), new(560, 680)],
         };
         return (Shapes.Smooth(points), root);
@@ -118,8 +118,7 @@ internal sealed class ButterflySet : PictureSet
             case 0:
                 for (int k = 0; k < 5; k++)
                 {
-                    var end = Shapes.Polar(root.X, root.Y, far, toward + (k - 2) * 0.32f);
-                    canvas.Line(root.X, root.Y, end.X, end.Y);
+                    Ray(canvas, root, far, toward + (k - 2) * 0.32f);
                 }
                 break;
             case 1:
@@ -131,8 +130,7 @@ internal sealed class ButterflySet : PictureSet
             case 2:
                 for (int k = 0; k < 4; k++)
                 {
-                    var end = Shapes.Polar(root.X, root.Y, far, toward + (k - 1.5f) * 0.4f);
-                    canvas.Line(root.X, root.Y, end.X, end.Y);
+                    Ray(canvas, root, far, toward + (k - 1.5f) * 0.4f);
                 }
                 canvas.Ring(root.X, root.Y, far * 0.35f);
                 break;
@@ -181,8 +179,7 @@ internal sealed class ButterflySet : PictureSet
             case 1:
                 for (int k = 0; k < 10; k++)
                 {
-                    var end = Shapes.Polar(root.X, root.Y, far, toward + (k - 4.5f) * 0.2f);
-                    canvas.Line(root.X, root.Y, end.X, end.Y);
+                    Ray(canvas, root, far, toward + (k - 4.5f) * 0.2f);
                 }
                 break;
             default:
@@ -190,6 +187,14 @@ internal sealed class ButterflySet : PictureSet
         }
         canvas.Canvas.Restore();
         canvas.Stroke(shape);
+    }
+
+    /// <summary>A vein from the wing's root outwards, starting clear of the root so the veins do not merge into a blot.</summary>
+    private static void Ray(LineArtCanvas canvas, SKPoint root, float far, float angle)
+    {
+        var start = Shapes.Polar(root.X, root.Y, 70, angle);
+        var end = Shapes.Polar(root.X, root.Y, far, angle);
+        canvas.Line(start.X, start.Y, end.X, end.Y);
     }
 
     private static void Body(LineArtCanvas canvas, int form)
@@ -204,12 +209,16 @@ internal sealed class ButterflySet : PictureSet
             canvas.Circle(Axis + side * (reach + 2), 198, 18);
         }
         float length = form == 2 ? 170 : 210;
-        canvas.Outline(Shapes.Ellipse(Axis, 600, form == 3 ? 44 : 34, length));
+        var body = Shapes.Ellipse(Axis, 600, form == 3 ? 44 : 34, length);
+        canvas.Outline(body);
+        canvas.Canvas.Save();
+        canvas.Canvas.ClipPath(body, antialias: false);
         for (float y = 470; y < 600 + length - 40; y += 52)
         {
-            canvas.Line(Axis - 40, y, Axis + 40, y);
+            canvas.Line(Axis - 50, y, Axis + 50, y);
         }
-        canvas.Stroke(Shapes.Ellipse(Axis, 600, form == 3 ? 44 : 34, length));
+        canvas.Canvas.Restore();
+        canvas.Stroke(body);
         canvas.Circle(Axis, 380, 46);
     }
 

@@ -46,13 +46,15 @@ internal sealed class LandscapeSet : PictureSet
             Trees(canvas, rng, index, ground);
             if (index % 3 != 0)
             {
-                Cottage(canvas, end < 512 ? rng.Range(660, 760) : rng.Range(260, 360), ground + rng.Range(120, 170), rng.Range(150, 190));
+                Cottage(canvas, end < 512 ? rng.Range(680, 760) : rng.Range(260, 340), ground + rng.Range(170, 210), rng.Range(240, 280));
             }
         }
         canvas.DrawingThings = true;
         if (index % 2 == 0)
         {
             Trees(canvas, rng, index, ground);
+            Bush(canvas, rng, 110, 1000, 190);
+            Bush(canvas, rng, 930, 1010, 150);
         }
         var land = new SKRect(20, ground + 40, 1004, 1004);
         if (index % 2 == 0)
@@ -153,7 +155,11 @@ internal sealed class LandscapeSet : PictureSet
         canvas.Outline(Shapes.Rect(-20, ground, 1064, 1044 - ground));
         canvas.DrawingThings = true;
         var boat = new SKPathBuilder();
-        float bx = rng.Range(250, 700), by = ground + 150;
+        float bx = rng.Range(330, 620), by = ground + 150;
+        float line = canvas.LineWidth;
+        canvas.LineWidth = line / 1.5f;
+        canvas.Canvas.Save();
+        canvas.Canvas.Scale(1.5f, 1.5f, bx, by);
         boat.MoveTo(bx - 90, by);
         boat.LineTo(bx + 90, by);
         boat.LineTo(bx + 60, by + 45);
@@ -162,7 +168,20 @@ internal sealed class LandscapeSet : PictureSet
         canvas.Outline(boat.Detach());
         canvas.Outline(Shapes.Polygon([new SKPoint(bx, by - 10), new SKPoint(bx, by - 200), new SKPoint(bx + 110, by - 10)]));
         canvas.Outline(Shapes.Polygon([new SKPoint(bx - 10, by - 10), new SKPoint(bx - 10, by - 160), new SKPoint(bx - 90, by - 10)]));
+        canvas.Canvas.Restore();
+        canvas.LineWidth = line;
         canvas.DrawingThings = false;
+    }
+
+    /// <summary>A round bush on the near shore, with a few flowers in it.</summary>
+    private static void Bush(LineArtCanvas canvas, Rng rng, float x, float y, float size)
+    {
+        var puffs = Enumerable.Range(0, 5).Select(i => Shapes.Circle(x + (i - 2) * size * 0.42f, y - size * (0.45f + i % 2 * 0.3f), size * rng.Range(0.42f, 0.5f)));
+        canvas.Outline(Shapes.Union(puffs));
+        foreach (float side in new[] { -1f, 1f })
+        {
+            FlowerParts.Daisy(canvas, x + side * size * 0.45f, y - size * (0.6f + (side + 1) * 0.15f), size * 0.3f, 7, rng.Range(0, 1));
+        }
     }
 
     private static void Trees(LineArtCanvas canvas, Rng rng, int index, float ground)

@@ -20,6 +20,8 @@ internal sealed class OceanSet : PictureSet
         float floor = rng.Range(780, 840);
         Seabed(canvas, rng, floor);
         canvas.DrawingThings = true;
+        Rock(canvas, rng, 150 + index % 3 * 40, floor, 340);
+        Rock(canvas, rng, 880 - index % 2 * 60, floor, 240);
         for (int k = 0; k < (index % 6 == 2 ? 2 : 3 + index % 3); k++)
         {
             Seaweed(canvas, rng, rng.Range(60, 964), floor + 20, rng.Range(220, 420));
@@ -32,71 +34,71 @@ internal sealed class OceanSet : PictureSet
         switch (index)
         {
             case 0:
-                Fish(canvas, rng, 520, 420, 412, index % 2 == 0);
-                Fish(canvas, rng, 200, 180, 150, true);
-                Fish(canvas, rng, 830, 690, 162, false);
+                Fish(canvas, rng, 520, 420, 500, index % 2 == 0);
+                Fish(canvas, rng, 200, 180, 168, true);
+                Fish(canvas, rng, 830, 690, 181, false);
                 break;
             case 1:
-                Turtle(canvas, rng, 500, 430, 375);
-                Fish(canvas, rng, 850, 180, 138, false);
+                Turtle(canvas, rng, 500, 430, 420);
+                Fish(canvas, rng, 850, 180, 155, false);
                 Starfish(canvas, rng, 170, floor + 70, 80);
                 break;
             case 2:
-                Jellyfish(canvas, rng, 280, 250, 175);
-                Jellyfish(canvas, rng, 710, 300, 212);
-                Jellyfish(canvas, rng, 430, 600, 119);
+                Jellyfish(canvas, rng, 280, 250, 220);
+                Jellyfish(canvas, rng, 710, 300, 260);
+                Jellyfish(canvas, rng, 430, 600, 150);
                 break;
             case 3:
-                Coral(canvas, rng, 300, floor + 40, 400);
-                Coral(canvas, rng, 740, floor + 40, 325);
+                Coral(canvas, rng, 300, floor + 40, 440);
+                Coral(canvas, rng, 740, floor + 40, 370);
                 Starfish(canvas, rng, 520, floor + 60, 90);
                 Shell(canvas, rng, 880, floor + 70, 70);
-                Fish(canvas, rng, 520, 260, 212, index % 2 == 0);
+                Fish(canvas, rng, 520, 260, 280, index % 2 == 0);
                 break;
             case 4:
                 for (int k = 0; k < 7; k++)
                 {
-                    Fish(canvas, rng, 160 + (k % 4) * 230 + (k / 4) * 110, 200 + (k / 4) * 260 + (k % 2) * 60, 150, index % 2 == 1);
+                    Fish(canvas, rng, 160 + (k % 4) * 230 + (k / 4) * 110, 200 + (k / 4) * 260 + (k % 2) * 60, 192, index % 2 == 1);
                 }
                 Shell(canvas, rng, 300, floor + 60, 80);
                 break;
             case 5:
-                Octopus(canvas, rng, 512, 420, 288);
+                Octopus(canvas, rng, 512, 420, 323);
                 Shell(canvas, rng, 180, floor + 60, 75);
                 Starfish(canvas, rng, 850, floor + 50, 85);
                 break;
             case 6:
-                Turtle(canvas, rng, 560, 480, 400);
-                Jellyfish(canvas, rng, 200, 230, 138);
-                Jellyfish(canvas, rng, 850, 300, 119);
+                Turtle(canvas, rng, 560, 480, 448);
+                Jellyfish(canvas, rng, 200, 230, 155);
+                Jellyfish(canvas, rng, 850, 300, 133);
                 break;
             case 7:
-                Octopus(canvas, rng, 380, 450, 275);
-                Fish(canvas, rng, 800, 260, 250, false);
-                Fish(canvas, rng, 790, 620, 188, true);
+                Octopus(canvas, rng, 380, 450, 308);
+                Fish(canvas, rng, 800, 260, 280, false);
+                Fish(canvas, rng, 790, 620, 211, true);
                 break;
             case 8:
-                Coral(canvas, rng, 220, floor + 40, 375);
-                Coral(canvas, rng, 560, floor + 40, 450);
-                Coral(canvas, rng, 880, floor + 40, 300);
-                Fish(canvas, rng, 380, 250, 188, true);
-                Fish(canvas, rng, 720, 330, 162, false);
+                Coral(canvas, rng, 220, floor + 40, 420);
+                Coral(canvas, rng, 560, floor + 40, 500);
+                Coral(canvas, rng, 880, floor + 40, 340);
+                Fish(canvas, rng, 380, 250, 211, true);
+                Fish(canvas, rng, 720, 330, 181, false);
                 Starfish(canvas, rng, 400, floor + 70, 80);
                 break;
             case 9:
-                Fish(canvas, rng, 420, 420, 525, true);
-                Turtle(canvas, rng, 820, 720, 188);
+                Fish(canvas, rng, 420, 420, 588, true);
+                Turtle(canvas, rng, 820, 720, 211);
                 Shell(canvas, rng, 180, floor + 60, 80);
                 break;
             case 10:
-                Jellyfish(canvas, rng, 560, 330, 288);
-                Octopus(canvas, rng, 230, 640, 162);
+                Jellyfish(canvas, rng, 560, 330, 323);
+                Octopus(canvas, rng, 230, 640, 181);
                 Starfish(canvas, rng, 820, floor + 55, 90);
                 break;
             default:
-                Fish(canvas, rng, 300, 230, 212, true);
-                Fish(canvas, rng, 700, 420, 238, false);
-                Fish(canvas, rng, 330, 600, 175, true);
+                Fish(canvas, rng, 300, 240, 275, true);
+                Fish(canvas, rng, 690, 430, 300, false);
+                Fish(canvas, rng, 330, 610, 230, true);
                 Coral(canvas, rng, 820, floor + 40, 350);
                 Shell(canvas, rng, 560, floor + 70, 75);
                 break;
@@ -120,6 +122,24 @@ internal sealed class OceanSet : PictureSet
             float x = 70 + k * 150 + rng.Range(-30, 30);
             canvas.Outline(Shapes.Ellipse(x, floor + rng.Range(70, 120), rng.Range(40, 70), rng.Range(20, 32)));
         }
+    }
+
+    /// <summary>A boulder resting on the sand, with a crack across it.</summary>
+    private static void Rock(LineArtCanvas canvas, Rng rng, float x, float floor, float width)
+    {
+        float high = width * 0.55f, foot = floor + 60;
+        var points = new List<SKPoint> { new(x + width * 0.55f, foot + 80), new(x - width * 0.55f, foot + 80) };
+        for (int k = 0; k <= 8; k++)
+        {
+            float a = MathF.PI + k * MathF.PI / 8, r = rng.Range(0.88f, 1.04f);
+            points.Add(new(x + MathF.Cos(a) * width * 0.5f * r, foot + MathF.Sin(a) * high * r));
+        }
+        var shape = Shapes.Smooth(points);
+        canvas.Outline(shape);
+        canvas.Canvas.Save();
+        canvas.Canvas.ClipPath(shape, antialias: false);
+        canvas.Stroke(Shapes.Open(new(x - width * 0.15f, foot - high * 1.1f), new(x - width * 0.05f, foot - high * 0.5f), new(x + width * 0.2f, foot - high * 0.2f), new(x + width * 0.6f, foot - high * 0.3f)));
+        canvas.Canvas.Restore();
     }
 
     private static void Fish(LineArtCanvas canvas, Rng rng, float x, float y, float size, bool right)

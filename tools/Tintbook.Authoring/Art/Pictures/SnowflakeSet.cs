@@ -61,66 +61,66 @@ internal sealed class SnowflakeSet : PictureSet
                 Place(canvas, rng, flakes, 512, 480, 420);
                 break;
             case 1:
-                Place(canvas, rng, flakes, 600, 430, 340);
-                Place(canvas, rng, flakes, 210, 780, 160);
-                Place(canvas, rng, flakes, 200, 220, 120);
-                Place(canvas, rng, flakes, 830, 820, 110);
+                Place(canvas, rng, flakes, 600, 430, 381);
+                Place(canvas, rng, flakes, 210, 780, 179);
+                Place(canvas, rng, flakes, 200, 220, 134);
+                Place(canvas, rng, flakes, 830, 820, 123);
                 break;
             case 2:
-                Place(canvas, rng, flakes, 300, 300, 230);
-                Place(canvas, rng, flakes, 730, 420, 230);
-                Place(canvas, rng, flakes, 420, 740, 210);
+                Place(canvas, rng, flakes, 300, 300, 258);
+                Place(canvas, rng, flakes, 730, 420, 258);
+                Place(canvas, rng, flakes, 420, 740, 235);
                 break;
             case 3:
                 foreach (var (x, y) in new[] { (270f, 260f), (754f, 260f), (270f, 720f), (754f, 720f) })
                 {
-                    Place(canvas, rng, flakes, x, y, 205);
+                    Place(canvas, rng, flakes, x, y, 230);
                 }
                 break;
             case 4:
-                Place(canvas, rng, flakes, 420, 520, 370);
-                Place(canvas, rng, flakes, 850, 200, 130);
-                Place(canvas, rng, flakes, 860, 800, 120);
+                Place(canvas, rng, flakes, 420, 520, 414);
+                Place(canvas, rng, flakes, 850, 200, 146);
+                Place(canvas, rng, flakes, 860, 800, 134);
                 break;
             case 5:
-                Place(canvas, rng, flakes, 512, 480, 290);
+                Place(canvas, rng, flakes, 512, 480, 325);
                 for (int k = 0; k < 6; k++)
                 {
                     var p = Shapes.Polar(512, 480, 380, k * MathF.Tau / 6 + MathF.PI / 6);
-                    Place(canvas, rng, flakes, p.X, Math.Min(p.Y, 830), 90);
+                    Place(canvas, rng, flakes, p.X, Math.Min(p.Y, 930), 90);
                 }
                 break;
             case 6:
-                Place(canvas, rng, flakes, 330, 330, 270);
-                Place(canvas, rng, flakes, 700, 680, 260);
+                Place(canvas, rng, flakes, 330, 330, 302);
+                Place(canvas, rng, flakes, 700, 680, 291);
                 break;
             case 7:
-                Place(canvas, rng, flakes, 600, 460, 360);
+                Place(canvas, rng, flakes, 600, 460, 403);
                 foreach (float y in new[] { 180f, 480f, 780f })
                 {
-                    Place(canvas, rng, flakes, 140, y, 110);
+                    Place(canvas, rng, flakes, 140, y, 123);
                 }
                 break;
             case 8:
-                Place(canvas, rng, flakes, 512, 470, 220);
+                Place(canvas, rng, flakes, 512, 470, 246);
                 foreach (var (x, y) in new[] { (190f, 190f), (834f, 190f), (190f, 760f), (834f, 760f) })
                 {
-                    Place(canvas, rng, flakes, x, y, 140);
+                    Place(canvas, rng, flakes, x, y, 157);
                 }
                 break;
             case 9:
-                Place(canvas, rng, flakes, 220, 400, 190);
-                Place(canvas, rng, flakes, 512, 620, 200);
-                Place(canvas, rng, flakes, 804, 400, 190);
-                Place(canvas, rng, flakes, 512, 180, 120);
+                Place(canvas, rng, flakes, 220, 400, 213);
+                Place(canvas, rng, flakes, 512, 620, 224);
+                Place(canvas, rng, flakes, 804, 400, 213);
+                Place(canvas, rng, flakes, 512, 180, 134);
                 break;
             case 10:
-                Place(canvas, rng, flakes, 400, 420, 330);
-                Place(canvas, rng, flakes, 830, 300, 150);
-                Place(canvas, rng, flakes, 790, 760, 170);
+                Place(canvas, rng, flakes, 400, 420, 370);
+                Place(canvas, rng, flakes, 830, 300, 168);
+                Place(canvas, rng, flakes, 790, 760, 190);
                 break;
             default:
-                foreach (var (x, y, r) in new[] { (260f, 240f, 170f), (700f, 200f, 130f), (520f, 520f, 180f), (190f, 700f, 150f), (840f, 560f, 150f), (620f, 820f, 110f), (900f, 860f, 80f) })
+                foreach (var (x, y, r) in new[] { (260f, 240f, 190f), (700f, 200f, 146f), (520f, 520f, 202f), (190f, 700f, 168f), (840f, 560f, 168f), (620f, 820f, 123f), (900f, 860f, 90f) })
                 {
                     Place(canvas, rng, flakes, x, y, r);
                 }

@@ -39,58 +39,58 @@ internal sealed class SpaceSet : PictureSet
         switch (index)
         {
             case 0:
-                Planet(canvas, rng, 560, 540, 300, ringed: true);
-                Moon(canvas, rng, 190, 820, 132);
+                Planet(canvas, rng, 560, 540, 345, ringed: true);
+                Moon(canvas, rng, 190, 820, 152);
                 break;
             case 1:
-                Rocket(canvas, rng, 430, 520, 504, -0.5f);
-                Planet(canvas, rng, 820, 820, 168, ringed: false);
-                Moon(canvas, rng, 200, 220, 156);
+                Rocket(canvas, rng, 430, 520, 580, -0.5f);
+                Planet(canvas, rng, 820, 820, 193, ringed: false);
+                Moon(canvas, rng, 200, 220, 179);
                 break;
             case 2:
-                Moon(canvas, rng, 400, 420, 336);
-                Rocket(canvas, rng, 820, 760, 276, 0.4f);
+                Moon(canvas, rng, 400, 420, 386);
+                Rocket(canvas, rng, 820, 760, 317, 0.4f);
                 break;
             case 3:
-                Planet(canvas, rng, 300, 330, 204, ringed: true);
-                Planet(canvas, rng, 720, 680, 240, ringed: false);
-                Comet(canvas, rng, 760, 230, 108);
+                Planet(canvas, rng, 300, 330, 235, ringed: true);
+                Planet(canvas, rng, 720, 680, 276, ringed: false);
+                Comet(canvas, rng, 760, 230, 124);
                 break;
             case 4:
-                Comet(canvas, rng, 600, 380, 180);
-                Planet(canvas, rng, 300, 720, 228, ringed: true);
+                Comet(canvas, rng, 600, 380, 207);
+                Planet(canvas, rng, 300, 720, 262, ringed: true);
                 break;
             case 5:
-                Saucer(canvas, rng, 512, 470, 396);
-                Moon(canvas, rng, 800, 830, 144);
+                Saucer(canvas, rng, 512, 470, 455);
+                Moon(canvas, rng, 800, 830, 166);
                 break;
             case 6:
-                Rocket(canvas, rng, 560, 480, 528, 0.3f);
-                Moon(canvas, rng, 200, 250, 156);
-                Planet(canvas, rng, 250, 800, 180, ringed: true);
+                Rocket(canvas, rng, 560, 480, 607, 0.3f);
+                Moon(canvas, rng, 200, 250, 179);
+                Planet(canvas, rng, 250, 800, 207, ringed: true);
                 break;
             case 7:
-                Saucer(canvas, rng, 420, 330, 336);
-                Planet(canvas, rng, 650, 740, 204, ringed: true);
+                Saucer(canvas, rng, 420, 330, 386);
+                Planet(canvas, rng, 650, 740, 235, ringed: true);
                 break;
             case 8:
-                Planet(canvas, rng, 480, 560, 324, ringed: true);
-                Comet(canvas, rng, 780, 190, 132);
+                Planet(canvas, rng, 480, 560, 355, ringed: true);
+                Comet(canvas, rng, 780, 190, 152);
                 break;
             case 9:
-                Moon(canvas, rng, 560, 560, 360);
-                Saucer(canvas, rng, 230, 220, 216);
+                Moon(canvas, rng, 560, 560, 414);
+                Saucer(canvas, rng, 230, 220, 248);
                 break;
             case 10:
-                Rocket(canvas, rng, 300, 520, 408, -0.3f);
-                Rocket(canvas, rng, 720, 380, 312, 0.5f);
-                Planet(canvas, rng, 760, 820, 144, ringed: false);
-                Comet(canvas, rng, 200, 180, 120);
+                Rocket(canvas, rng, 300, 520, 469, -0.3f);
+                Rocket(canvas, rng, 720, 380, 359, 0.5f);
+                Planet(canvas, rng, 760, 820, 166, ringed: false);
+                Comet(canvas, rng, 200, 180, 138);
                 break;
             default:
-                Comet(canvas, rng, 360, 300, 156);
-                Moon(canvas, rng, 740, 640, 240);
-                Planet(canvas, rng, 230, 780, 132, ringed: true);
+                Comet(canvas, rng, 360, 300, 179);
+                Moon(canvas, rng, 740, 640, 276);
+                Planet(canvas, rng, 230, 780, 152, ringed: true);
                 break;
         }
         Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 1004), 70, 9, (at, k) =>

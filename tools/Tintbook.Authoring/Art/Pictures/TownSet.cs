@@ -15,12 +15,17 @@ internal sealed class TownSet : PictureSet
 
     public override int CoverIndex => 0;
 
-    /// <summary>How much larger than drawn the buildings and trees of a composition stand, around the middle of the ground.</summary>
-    private const float Grow = 1.2f;
+    /// <summary>How much larger than drawn the buildings and trees of a composition stand, around the middle of the ground: houses more than the windmill, and the church and lighthouse least, so their tops stay on the paper; the houses also stand on a higher horizon.</summary>
+    private static float Grow(int index) => index switch
+    {
+        0 or 1 or 2 or 9 => 1.4f,
+        4 or 7 => 1.3f,
+        _ => 1.2f,
+    };
 
     public override void Draw(LineArtCanvas canvas, int index, Rng rng)
     {
-        float ground = rng.Range(640, 760);
+        float ground = Grow(index) > 1.3f ? rng.Range(580, 680) : rng.Range(640, 760);
         float sx = rng.Range(140, 884);
         canvas.DrawingThings = true;
         canvas.Outline(Shapes.Star(sx, 130, 90, 68, 12, 0));
@@ -35,11 +40,11 @@ internal sealed class TownSet : PictureSet
         Backdrop.Fields(canvas, rng, ground, 3);
         canvas.DrawingThings = true;
         canvas.Canvas.Save();
-        canvas.Canvas.Scale(Grow, Grow, 512, ground + 120);
+        canvas.Canvas.Scale(Grow(index), Grow(index), 512, ground + 120);
         switch (index)
         {
             case 0:
-                Street(canvas, rng, ground + 40, 5, 150, 230);
+                Street(canvas, rng, ground + 40, 5, 150, 300);
                 break;
             case 1:
                 Street(canvas, rng, ground - 40, 6, 110, 160);
