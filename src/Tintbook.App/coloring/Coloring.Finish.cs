@@ -151,12 +151,12 @@ public sealed partial class Coloring
         Recent.Load(prefs);
         Palette.Chosen = null;
         int pencil = prefs.GetInt(LastPencilKey, -1);
-        if (pencil >= 0 && pencil < pencilRect.Length && pencil < pencilTones.Length
+        if (pencil >= 0 && pencil < pencilRect.Length && pencil < pencilTones.Count
             && uint.TryParse(prefs.GetString(LastColourKey), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out uint packed))
         {
             Palette.Restore(pencil, ByteColor.FromPacked(packed), prefs.GetInt(LastToneCellKey, 0));
         }
-        else if (pencilRect.Length > 0 && pencilTones.Length > 0)
+        else if (pencilRect.Length > 0 && pencilTones.Count > 0)
         {
             Palette.SelectPencil(0);
         }

@@ -29,7 +29,9 @@ public sealed partial class Coloring
         Saving.LetGoOfWatermark();
         ShownPencils?.Dispose();
         ShownPencils = null;
-        pencils = pencilTones = ownPictures = [];
+        pencilTones.Dispose();
+        pencilTones = ToneStrips.None;
+        pencils = ownPictures = [];
         selectedBorder = white = black = transImg = popUpColor = shareIcon = unDo = home = null;
         Highlight.Dispose();
         Hint.Dispose();

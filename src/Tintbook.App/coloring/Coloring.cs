@@ -66,7 +66,7 @@ public sealed partial class Coloring : Behaviour
     public ColoringLayout Layout { get; } = new();
     public ColoringView View { get; }
     public ColoringPalette Palette { get; }
-    public ColoringHistory History { get; } = new();
+    public ColoringHistory History { get; private set; } = new();
     public ColoringStore Saving { get; } = new();
     public ColoringInput Pointer { get; }
     public HoverHighlight Highlight { get; } = new();
@@ -92,7 +92,7 @@ public sealed partial class Coloring : Behaviour
     public float baseRes_Y => Layout.baseRes_Y;
 
     public Texture[] pencils { get => Palette.pencils; set => Palette.pencils = value; }
-    public Texture[] pencilTones { get => Palette.pencilTones; set => Palette.pencilTones = value; }
+    public ToneStrips pencilTones { get => Palette.pencilTones; set => Palette.pencilTones = value; }
     public Texture? selectedColor => Palette.selectedColor;
     public ByteColor fillColor { get => Palette.fillColor; set => Palette.fillColor = value; }
     public int selectedToneIndex { get => Palette.selectedToneIndex; set => Palette.selectedToneIndex = value; }
@@ -151,7 +151,10 @@ public sealed partial class Coloring : Behaviour
             showSavedPopUp = true;
         }
         Init();
-        OpenReplay();
+        if (!TakeBackHistory())
+        {
+            OpenReplay();
+        }
         if (App is { startOverOnOpen: true } startingOver)
         {
             startingOver.startOverOnOpen = false;

@@ -22,7 +22,7 @@ public sealed class ColoringPalette(ColoringLayout layout)
     private static readonly FloatColor NeutralHighlight = new(0.35f, 0.55f, 0.95f, 1f);
 
     public Texture[] pencils = [];
-    public Texture[] pencilTones = [];
+    public ToneStrips pencilTones = ToneStrips.None;
     public Texture? selectedColor;
     public ByteColor fillColor;
     public int selectedToneIndex = -1;
@@ -183,7 +183,7 @@ public sealed class ColoringPalette(ColoringLayout layout)
     public void TakeColour(ByteColor colour)
     {
         fillColor = colour;
-        if (ToneFinder.Find(pencilTones, PencilCount, fillColor, NearBlack, DefaultToneRow) is { } found)
+        if (pencilTones.Find(PencilCount, fillColor, NearBlack, DefaultToneRow) is { } found)
         {
             selectedToneIndex = found.Pencil;
             var tone = pencilTones[found.Pencil];

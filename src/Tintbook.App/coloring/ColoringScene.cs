@@ -1,7 +1,6 @@
 using Tintbook.AppState;
 using Tintbook.Catalogue;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.Imaging;
 using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Scenes;
 using Tintbook.Platform.WorldSprites;
@@ -25,10 +24,10 @@ public static class ColoringScene
         engine.CreateNode("Main Camera").AddPart<ViewCamera>().Background = Backdrop;
         var resources = engine.Resources;
         var screen = engine.CreateNode("Coloring").AddPart<ColoringScreen>();
-        screen.pencilTones = Numbered(screen, resources, "Tones/tone_");
-        screen.ShownPencils = ShownPencils.Load(resources, "Pencils/pencil_", screen.pencilTones.Length);
+        var tones = ToneStrips.ReadPngs(resources, "Tones/tone_");
+        screen.ShownPencils = ShownPencils.Load(resources, "Pencils/pencil_", tones.Length);
         screen.pencils = screen.ShownPencils.Pictures;
-        AddEraserStrip(screen);
+        screen.pencilTones = WithEraserStrip(screen, tones);
         screen.selectedBorder = screen.Held(resources.Lease("UI/selectedBorder"));
         screen.white = screen.Held(resources.Lease("UI/white"));
         screen.black = screen.Held(resources.Lease("UI/black"));
@@ -40,20 +39,16 @@ public static class ColoringScene
     }
 
     /// <summary>The eraser, last in the row, takes a white strip after the tones of the pencils before it; the screen owns the strip.</summary>
-    private static void AddEraserStrip(ColoringScreen screen)
+    private static ToneStrips WithEraserStrip(ColoringScreen screen, byte[][] tones)
     {
         if (screen.ShownPencils is not { HasEraser: true })
         {
-            return;
+            return ToneStrips.FromPngs(tones);
         }
         var strip = EraserPencil.Strip();
-        screen.pencilTones = [.. screen.pencilTones.Take(screen.pencils.Length - 2), strip];
         screen.ownPictures = [strip];
+        return ToneStrips.FromPngs([.. tones.Take(screen.pencils.Length - 2)], strip);
     }
-
-    /// <summary>The textures prefix0, prefix1, … up to the first whose file is missing, decoded together and held by the screen.</summary>
-    private static Texture[] Numbered(ColoringScreen screen, Platform.Storage.PackedResources resources, string prefix) =>
-        [.. NumberedPictures.Lease(resources, prefix).Select(l => screen.Held(l)!)];
 
     /// <summary>The share button's icon: the first of the share screen's icons in the settings.</summary>
     private static Platform.Storage.TextureLease? ShareIcon(Engine engine)

@@ -161,7 +161,7 @@ internal sealed class ColoringFixture : IDisposable
     {
         var screen = engine.CreateNode("Coloring").AddPart<ColoringScreen>();
         screen.pencils = [.. Enumerable.Range(0, setup.Pencils + 1).Select(i => ScreenArt.Solid(4, 8, new ByteColor((byte)(20 * i), 0, 0, 255)))];
-        screen.pencilTones = [.. Enumerable.Range(0, setup.Pencils).Select(setup.Tone)];
+        screen.pencilTones = Tintbook.Coloring.ToneStrips.Of([.. Enumerable.Range(0, setup.Pencils).Select(setup.Tone)]);
         screen.white = ScreenArt.Solid(2, 2, ByteColor.White);
         screen.black = ScreenArt.Solid(2, 2, ByteColor.Black);
         screen.transImg = ScreenArt.Solid(2, 2, new ByteColor(0, 0, 0, 100));

@@ -12,7 +12,7 @@ public class ColoringPaletteTests
     private static ColoringPalette Palette()
     {
         var palette = new PartsOnTheDesignCanvas().Palette;
-        palette.pencilTones = [.. Enumerable.Range(0, 3).Select(ScreenArt.Tone)];
+        palette.pencilTones = ToneStrips.Of([.. Enumerable.Range(0, 3).Select(ScreenArt.Tone)]);
         palette.selectedColor = ScreenArt.Solid(2, 2, ByteColor.Clear);
         return palette;
     }

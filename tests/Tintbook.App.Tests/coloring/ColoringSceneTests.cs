@@ -24,7 +24,7 @@ public class ColoringSceneTests
         Assert.False(string.IsNullOrEmpty(app.selectedFileName));
         Assert.Equal(host.Engine.Resources.LoadTexture(app.selectedResourceName!)!.GetPixels32(), screen.mainImage!.GetPixels32());
         Assert.Equal(screen.pencils.Length - 1, screen.pencilRect.Length);
-        Assert.True(screen.pencilTones.Length >= screen.pencilRect.Length);
+        Assert.True(screen.pencilTones.Count >= screen.pencilRect.Length);
         Assert.All(new[] { screen.white, screen.black, screen.transImg, screen.popUpColor, screen.selectedBorder, screen.unDo, screen.home, screen.shareIcon }, Assert.NotNull);
         Assert.Contains(host.Drawn.Commands, c => c.Texture == screen.shareIcon && c.Dest == screen.shareRect);
         Assert.NotNull(screen.customStyle.Font);
@@ -55,7 +55,7 @@ public class ColoringSceneTests
         host.Start(SceneNames.Coloring);
         host.RunFrames(2);
         var screen = host.Engine.FindFirst<ColoringScreen>()!;
-        var held = screen.pencils.Concat(screen.pencilTones).ToList();
+        var held = screen.pencils.Append(screen.pencilTones[screen.selectedToneIndex]).ToList();
 
         host.Engine.LoadSceneNow(SceneNames.MyDrawings);
 
