@@ -8,8 +8,8 @@ namespace Tintbook.Coloring;
 /// The region that a click would fill, as a cached mask over the picture, drawn multiplied by the fill colour: a soft
 /// white where the fill would change a pixel, a grey edge <see cref="EdgeWidth"/> pixels wide along its border, so the
 /// region shows in light tones too, and clear elsewhere. The mask is rebuilt only when the seed moves into another
-/// region or the picture changes. The mask covers only the region's bounding box (<see cref="Rows"/> ×
-/// <see cref="Columns"/>); the fill's copy of the picture and the region's marks exist only while it is built.
+/// region or the picture changes. The mask covers only the region's bounding box and one pixel around it
+/// (<see cref="Rows"/> × <see cref="Columns"/>); the fill's copy of the picture and the region's marks exist only while it is built.
 /// Its screen disposes it.
 /// </summary>
 public sealed class HoverHighlight : IDisposable
@@ -91,24 +91,27 @@ public sealed class HoverHighlight : IDisposable
         {
             return;
         }
-        FillReport report;
         PixelBlock marks;
+        int bottom, top;
         using (var work = PixelBlock.CopyOf(pixels))
         {
             uint stand = seedColour ^ 1u;
-            report = ScanlineFill.Run(work.Span, width, target.Height, x, y, seedColour, stand == Black ? seedColour ^ 2u : stand);
+            var report = ScanlineFill.Run(work.Span, width, target.Height, x, y, seedColour, stand == Black ? seedColour ^ 2u : stand);
             if (!report.Changed)
             {
                 return;
             }
-            int start = report.RowMin * width, length = (report.RowMax - report.RowMin + 1) * width;
+            // One clear pixel around the region, so the mask is filtered at its border as over the whole picture.
+            (bottom, top) = (Math.Max(report.RowMin - 1, 0), Math.Min(report.RowMax + 1, target.Height - 1));
+            int start = bottom * width, length = (top - bottom + 1) * width;
             marks = PixelBlock.Allocate(length, clear: false);
             MarkDifferences(work.Span.Slice(start, length), pixels.Slice(start, length), marks.Span);
         }
         using (marks)
         {
-            int rows = report.RowMax - report.RowMin + 1;
+            int rows = top - bottom + 1;
             var (left, right) = MarkedColumns(marks.Span, width, rows);
+            (left, right) = (Math.Max(left - 1, 0), Math.Min(right + 1, width - 1));
             int boxWidth = right - left + 1;
             var span = marks.Span;
             for (int row = 0; row < rows; row++)
@@ -119,7 +122,7 @@ public sealed class HoverHighlight : IDisposable
             Mask = new Texture(boxWidth, rows);
             Shade(span[..(boxWidth * rows)], Mask.PackedPixels, boxWidth, rows);
             Mask.Commit();
-            Rows = (report.RowMin, report.RowMax);
+            Rows = (bottom, top);
             Columns = (left, right);
         }
     }

@@ -40,7 +40,7 @@ public sealed class HoverMemoryTests
         highlight.Show(picture, (5, 200));
 
         var mask = highlight.Mask!;
-        Assert.True(mask.Width <= 100, "the mask spans only the left region's columns");
+        Assert.True(mask.Width <= 101, "the mask spans only the left region's columns and the line beside it");
         Assert.Equal((long)mask.Width * mask.Height * sizeof(uint), PixelBlock.LiveBytes - before);
         highlight.Dispose();
         Assert.Equal(0, PixelBlock.LiveBytes - before);

@@ -74,8 +74,9 @@ public class HoverTests
         var expected = WouldFill(f.Picture, region == 'L' ? 4 : 26, 16);
         Assert.Equal(expected, Marked(f));
         AssertEdgeAndInside(f);
-        // The mask is the region's bounding box, drawn over the same pixels of the picture.
-        int left = expected.Min(i => i % 32), right = expected.Max(i => i % 32), bottom = expected.Min(i => i / 32), top = expected.Max(i => i / 32);
+        // The mask is the region's bounding box and a clear pixel around it, drawn over the same pixels of the picture.
+        int left = Math.Max(expected.Min(i => i % 32) - 1, 0), right = Math.Min(expected.Max(i => i % 32) + 1, 31);
+        int bottom = Math.Max(expected.Min(i => i / 32) - 1, 0), top = Math.Min(expected.Max(i => i / 32) + 1, 31);
         var drawn = f.Drawn.Single(c => c.Texture == f.Screen.Highlight.Mask);
         var r = f.Screen.imageRect;
         Assert.Equal(new RectF(0, 0, right - left + 1, top - bottom + 1), drawn.Source);
