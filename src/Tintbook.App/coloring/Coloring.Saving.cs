@@ -55,8 +55,23 @@ public sealed partial class Coloring
             {
                 app.fromDrawings = false;
             }
+            HandedHistory.Give(SelectedFileName, History);
             app.LoadScene(SceneNames.Share, ShareFade);
         }
+    }
+
+    /// <summary>
+    /// Coming back from the share screen of this picture, takes its fill history again, replay included, so undo and
+    /// redo go on; true then. A history of another picture, or of one started over, is dropped.
+    /// </summary>
+    private bool TakeBackHistory()
+    {
+        if (HandedHistory.Take() is not { } handed || handed.FileName != SelectedFileName || App is { startOverOnOpen: true })
+        {
+            return false;
+        }
+        History = handed.History;
+        return true;
     }
 
     /// <summary>Back at once to the list the picture was opened from, else to the gallery.</summary>

@@ -66,7 +66,7 @@ public sealed partial class Coloring : Behaviour
     public ColoringLayout Layout { get; } = new();
     public ColoringView View { get; }
     public ColoringPalette Palette { get; }
-    public ColoringHistory History { get; } = new();
+    public ColoringHistory History { get; private set; } = new();
     public ColoringStore Saving { get; } = new();
     public ColoringInput Pointer { get; }
     public HoverHighlight Highlight { get; } = new();
@@ -151,7 +151,10 @@ public sealed partial class Coloring : Behaviour
             showSavedPopUp = true;
         }
         Init();
-        OpenReplay();
+        if (!TakeBackHistory())
+        {
+            OpenReplay();
+        }
         if (App is { startOverOnOpen: true } startingOver)
         {
             startingOver.startOverOnOpen = false;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tintbook.AppState;
 using Tintbook.Catalogue;
+using Tintbook.Coloring;
 using Tintbook.Catalogue.Language;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.RetainedUi;
@@ -36,11 +37,22 @@ public sealed class ShareScreenHandler : Behaviour
     public Texture? inComingImg;
     public NativeObject? androidClass;
 
+    /// <summary>The coloring screen's fill history, kept while this screen is open and handed back by <see cref="OnBack"/>.</summary>
+    private (string FileName, ColoringHistory History)? history;
+
     private INativeBridge Bridge => Engine.Services.NativeBridge;
 
-    protected override void OnBegin() => SetShareScreen();
+    protected override void OnBegin()
+    {
+        history = HandedHistory.Take();
+        SetShareScreen();
+    }
 
-    protected override void OnRemoved() => inComingImg?.Dispose();
+    protected override void OnRemoved()
+    {
+        inComingImg?.Dispose();
+        history = null;
+    }
 
     /// <summary>Shows the handed-over picture and takes it from the app state; sets the social icons.</summary>
     public void SetShareScreen()
@@ -151,6 +163,8 @@ public sealed class ShareScreenHandler : Behaviour
     {
         var app = DataManager.Instance ?? throw new InvalidOperationException("There is no app state to go back with.");
         app.fromDrawings = true;
+        HandedHistory.Give(history?.FileName ?? "", history?.History);
+        history = null;
         Engine.LoadScene(SceneNames.Coloring);
     }
 

@@ -44,6 +44,15 @@ internal static class Backdrop
     }
 
     /// <summary>A cloud of four puffs.</summary>
+    /// <summary>A crescent moon: a disc with a bite taken from its upper right.</summary>
+    public static void Crescent(LineArtCanvas canvas, float x, float y, float r)
+    {
+        using var disc = Shapes.Circle(x, y, r);
+        using var bite = Shapes.Circle(x + r / 2, y - r * 5 / 18, r * 13 / 15);
+        using var crescent = disc.Op(bite, SKPathOp.Difference) ?? throw new InvalidOperationException("The moon could not be cut.");
+        canvas.Outline(crescent);
+    }
+
     public static void Cloud(LineArtCanvas canvas, Rng rng, float x, float y, float puff) =>
         canvas.Outline(Shapes.Union(Enumerable.Range(0, 4).Select(i => Shapes.Circle(x + (i - 1.5f) * puff * 1.1f, y - (i % 2) * puff * 0.6f, puff * rng.Range(0.85f, 1.15f)))));
 

@@ -231,15 +231,42 @@ internal sealed class ButterflySet : PictureSet
             case 0:
             case 2:
             case 5:
-                Backdrop.Scatter(canvas, rng, open, 62, 12, (at, _) => FlowerParts.Daisy(canvas, at.X, at.Y, 56, 8, rng.Range(0, 1)));
+                Backdrop.Scatter(canvas, rng, open, 86, 6, (at, _) => FlowerParts.Daisy(canvas, at.X, at.Y, 80, 9, rng.Range(0, 1)));
+                Backdrop.Scatter(canvas, rng, open, 60, 18, (at, _) => FlowerParts.Daisy(canvas, at.X, at.Y, 54, 8, rng.Range(0, 1)));
                 break;
             case 1:
-                Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 740), 40, 16, (at, _) => canvas.Outline(Shapes.Star(at.X, at.Y, 36, 16, 5, rng.Range(0, 1))));
+                Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 600), 130, 1, (at, _) => Backdrop.Crescent(canvas, at.X, at.Y, 120));
+                Backdrop.Scatter(canvas, rng, new SKRect(20, 790, 1004, 1004), 50, 16, (at, _) => FlowerParts.Daisy(canvas, at.X, at.Y, 46, 8, rng.Range(0, 1)));
+                Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 740), 46, 30, (at, _) => canvas.Outline(Shapes.Star(at.X, at.Y, rng.Range(36, 44), 17, 5, rng.Range(0, 1))));
+                break;
+            case 4:
+                Backdrop.Scatter(canvas, rng, open, 84, 12, (at, _) => Bee(canvas, at.X, at.Y + 10, 80, rng.Range(-0.5f, 0.5f)));
                 break;
             case 3:
-                Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 820), 100, 5, (at, _) => Backdrop.Cloud(canvas, rng, at.X, at.Y + 20, 40));
+                Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 600), 120, 1, (at, _) => Backdrop.Sun(canvas, at.X, at.Y, 100));
+                Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 820), 100, 7, (at, _) => Backdrop.Cloud(canvas, rng, at.X, at.Y + 20, 46));
+                Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 800), 64, 6, (at, _) => Backdrop.Cloud(canvas, rng, at.X, at.Y + 14, 30));
                 break;
         }
+    }
+
+    /// <summary>A bee visiting the comb: two wings, a striped body and a head, turned by <paramref name="angle"/>.</summary>
+    private static void Bee(LineArtCanvas canvas, float x, float y, float r, float angle)
+    {
+        canvas.Canvas.Save();
+        canvas.Canvas.RotateRadians(angle, x, y);
+        canvas.Outline(Shapes.Ellipse(x - r * 0.25f, y - r * 0.5f, r * 0.4f, r * 0.26f, -0.6f));
+        canvas.Outline(Shapes.Ellipse(x + r * 0.25f, y - r * 0.5f, r * 0.4f, r * 0.26f, 0.6f));
+        var body = Shapes.Ellipse(x, y, r * 0.72f, r * 0.44f);
+        canvas.Outline(body);
+        canvas.Canvas.Save();
+        canvas.Canvas.ClipPath(body, antialias: false);
+        canvas.Line(x - r * 0.12f, y - r, x - r * 0.12f, y + r);
+        canvas.Line(x + r * 0.26f, y - r, x + r * 0.26f, y + r);
+        canvas.Canvas.Restore();
+        canvas.Stroke(body);
+        canvas.Circle(x - r * 0.82f, y, r * 0.3f);
+        canvas.Canvas.Restore();
     }
 
     private static void Background(LineArtCanvas canvas, int kind, Rng rng)
@@ -256,18 +283,17 @@ internal sealed class ButterflySet : PictureSet
                 break;
             case 1:
                 Backdrop.Fields(canvas, rng, 760, 3);
-                canvas.DrawingThings = true;
-                Backdrop.Stars(canvas, rng, 20, new SKRect(30, 30, 994, 700), 28, 44);
                 break;
             case 2:
-                Backdrop.Frame(canvas, 70, 8);
+                Backdrop.Frame(canvas, 56, 8);
                 break;
             case 3:
                 canvas.Outline(Shapes.Rect(-10, 900, 1044, 200));
                 canvas.DrawingThings = true;
                 for (float x = 70; x < 1024; x += 150)
                 {
-                    FlowerParts.Tulip(canvas, x, 860, 90);
+                    FlowerParts.Stem(canvas, new SKPoint(x, 850), new SKPoint(x, 905));
+                    FlowerParts.Tulip(canvas, x, 820, 130);
                 }
                 for (float x = 140; x < 1024; x += 150)
                 {

@@ -42,7 +42,7 @@ internal sealed class FlowerSet : PictureSet
                 Backdrop.Scatter(canvas, rng, page, 58, 14, (at, k) => FlowerParts.Daisy(canvas, at.X, at.Y, 52, 7 + k % 3, rng.Range(0, 1)));
                 break;
             case 6:
-                Backdrop.Scatter(canvas, rng, new SKRect(20, 660, 1004, 1004), 56, 8, (at, _) => Backdrop.LilyPad(canvas, rng, at.X, at.Y, rng.Range(60, 90)));
+                Backdrop.Scatter(canvas, rng, new SKRect(20, 660, 1004, 1004), 60, 10, (at, _) => Backdrop.LilyPad(canvas, rng, at.X, at.Y, rng.Range(70, 105)));
                 Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 600), 70, 5, (at, _) => Backdrop.Bird(canvas, at.X, at.Y, rng.Range(110, 140)));
                 Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 560), 90, 2, (at, _) => Backdrop.Cloud(canvas, rng, at.X, at.Y + 15, 42));
                 break;
@@ -103,10 +103,12 @@ internal sealed class FlowerSet : PictureSet
     private static void BigDaisy(LineArtCanvas canvas, Rng rng)
     {
         canvas.LineWidth = 10;
-        canvas.Tube(Shapes.Smooth([new SKPoint(512, 500), new SKPoint(540, 780), new SKPoint(512, 1040)], closed: false), 48);
-        FlowerParts.Leaf(canvas, new SKPoint(525, 820), new SKPoint(230, 690), 70);
-        FlowerParts.Leaf(canvas, new SKPoint(525, 900), new SKPoint(810, 760), 70);
-        FlowerParts.Daisy(canvas, 512, 400, 320, 9, rng.Range(0, 1));
+        canvas.Tube(Shapes.Smooth([new SKPoint(512, 500), new SKPoint(540, 700), new SKPoint(512, 860)], closed: false), 52);
+        FlowerParts.Leaf(canvas, new SKPoint(525, 740), new SKPoint(80, 600), 105);
+        FlowerParts.Leaf(canvas, new SKPoint(525, 780), new SKPoint(950, 660), 105);
+        FlowerParts.Daisy(canvas, 512, 405, 395, 9, rng.Range(0, 1));
+        canvas.Outline(Shapes.Polygon([new SKPoint(260, 860), new SKPoint(764, 860), new SKPoint(700, 1040), new SKPoint(324, 1040)]));
+        canvas.Outline(Shapes.Rect(220, 800, 584, 90));
     }
 
     private static void BigBloom(LineArtCanvas canvas, Rng rng)
@@ -133,11 +135,11 @@ internal sealed class FlowerSet : PictureSet
         FlowerParts.Leaf(canvas, new SKPoint(560, 700), new SKPoint(860, 630), 50);
         FlowerParts.Leaf(canvas, new SKPoint(500, 620), new SKPoint(260, 470), 40);
         FlowerParts.Leaf(canvas, new SKPoint(530, 620), new SKPoint(790, 460), 40);
-        FlowerParts.Rose(canvas, heads[1].X, heads[1].Y, 130);
-        FlowerParts.Daisy(canvas, heads[0].X, heads[0].Y, 130, 11, rng.Range(0, 1));
-        FlowerParts.DoubleFlower(canvas, heads[2].X, heads[2].Y, 130, 8);
-        FlowerParts.Daisy(canvas, heads[3].X, heads[3].Y, 105, 9);
-        FlowerParts.Rose(canvas, heads[4].X, heads[4].Y, 110);
+        FlowerParts.Rose(canvas, heads[1].X, heads[1].Y, 145);
+        FlowerParts.Daisy(canvas, heads[0].X, heads[0].Y, 145, 11, rng.Range(0, 1));
+        FlowerParts.DoubleFlower(canvas, heads[2].X, heads[2].Y, 145, 8);
+        FlowerParts.Daisy(canvas, heads[3].X, heads[3].Y, 115, 9);
+        FlowerParts.Rose(canvas, heads[4].X, heads[4].Y, 120);
         var basket = Shapes.Polygon([new SKPoint(200, 720), new SKPoint(824, 720), new SKPoint(744, 1000), new SKPoint(280, 1000)]);
         canvas.Outline(basket);
         canvas.Canvas.Save();
@@ -164,7 +166,7 @@ internal sealed class FlowerSet : PictureSet
             float top = 260 + rng.Range(-60, 120) + (i % 2) * 80;
             FlowerParts.Stem(canvas, new SKPoint(x, top), new SKPoint(x + rng.Range(-20, 20), (top + 900) / 2), new SKPoint(x, 905));
             FlowerParts.Leaf(canvas, new SKPoint(x, 900), new SKPoint(x + (i % 2 == 0 ? 85 : -85), top + 260), 36);
-            FlowerParts.Tulip(canvas, x, top, 170);
+            FlowerParts.Tulip(canvas, x, top, 200);
         }
         for (float x = 60; x < 1024; x += 120)
         {
@@ -232,11 +234,11 @@ internal sealed class FlowerSet : PictureSet
     private static void Meadow(LineArtCanvas canvas, Rng rng)
     {
         var placed = new List<(float X, float Y, float R)>();
-        for (int tries = 0; tries < 400 && placed.Count < 16; tries++)
+        for (int tries = 0; tries < 600 && placed.Count < 20; tries++)
         {
-            float r = rng.Range(70, 150);
-            float x = rng.Range(60, 964), y = rng.Range(60, 964);
-            if (placed.All(p => MathF.Sqrt((p.X - x) * (p.X - x) + (p.Y - y) * (p.Y - y)) > p.R + r - 20))
+            float r = rng.Range(90, 170);
+            float x = rng.Range(50, 974), y = rng.Range(50, 974);
+            if (placed.All(p => MathF.Sqrt((p.X - x) * (p.X - x) + (p.Y - y) * (p.Y - y)) > p.R + r - 30))
             {
                 placed.Add((x, y, r));
             }
@@ -259,13 +261,28 @@ internal sealed class FlowerSet : PictureSet
 
     private static void Lotus(LineArtCanvas canvas, Rng rng)
     {
+        Reeds(canvas, 60, 1);
+        Reeds(canvas, 964, -1);
         foreach (var (x, y, r) in new[] { (200f, 820f, 150f), (840f, 900f, 140f), (130f, 980f, 90f), (620f, 960f, 110f), (930f, 720f, 90f), (330f, 700f, 80f) })
         {
             Backdrop.LilyPad(canvas, rng, x, y, r);
         }
-        LotusFlower(canvas, 512, 660, 1);
+        LotusFlower(canvas, 512, 680, 1.2f);
         LotusFlower(canvas, 190, 800, 0.45f);
         LotusFlower(canvas, 830, 880, 0.4f);
+    }
+
+    /// <summary>A clump of reeds with cattails rising from the pond's edge; side is 1 on the left and -1 on the right.</summary>
+    private static void Reeds(LineArtCanvas canvas, float x, float side)
+    {
+        foreach (var (dx, top, lean) in new[] { (-20f, 170f, -10f), (25f, 90f, 15f), (70f, 250f, 40f) })
+        {
+            float bx = x + dx * side, tx = bx + lean * side;
+            canvas.Tube(Shapes.Smooth([new SKPoint(bx, 1040), new SKPoint((bx + tx) / 2, (top + 1040) / 2), new SKPoint(tx, top)], closed: false), 14);
+            canvas.Outline(Shapes.Petal(tx, top + 60, 0, 150, -MathF.PI / 2, 34, 1f));
+        }
+        canvas.Outline(Shapes.Petal(x, 1040, 0, 420, -MathF.PI / 2 - 0.12f * side, 40, 0.4f));
+        canvas.Outline(Shapes.Petal(x + 50 * side, 1040, 0, 340, -MathF.PI / 2 + 0.22f * side, 40, 0.4f));
     }
 
     private static void LotusFlower(LineArtCanvas canvas, float cx, float baseY, float scale)

@@ -24,7 +24,7 @@ internal sealed class LandscapeSet : PictureSet
         {
             Backdrop.Balloon(canvas, rng, rng.Range(250, 774), 250, rng.Range(85, 110));
         }
-        Backdrop.Scatter(canvas, rng, new SKRect(40, 40, 984, 340), 80, 4, (at, _) => Backdrop.Cloud(canvas, rng, at.X, at.Y + 15, 44));
+        Backdrop.Scatter(canvas, rng, new SKRect(40, 40, 984, 340), 80, 4, (at, _) => Backdrop.Cloud(canvas, rng, at.X, at.Y + 15, 50));
         Backdrop.Scatter(canvas, rng, new SKRect(40, 40, 984, 380), 75, night ? 0 : 4, (at, _) => Backdrop.Bird(canvas, at.X, at.Y, rng.Range(120, 150)));
         int ridges = 1 + index % 3;
         for (int k = 0; k < ridges; k++)
@@ -59,15 +59,12 @@ internal sealed class LandscapeSet : PictureSet
         var land = new SKRect(20, ground + 40, 1004, 1004);
         if (index % 2 == 0)
         {
-            Backdrop.Scatter(canvas, rng, land, 64, 12, (at, _) => Backdrop.LilyPad(canvas, rng, at.X, at.Y, rng.Range(56, 76)));
+            Backdrop.Scatter(canvas, rng, land, 60, 18, (at, _) => Backdrop.LilyPad(canvas, rng, at.X, at.Y, rng.Range(56, 76)));
         }
         else
         {
-            if (index % 6 == 5)
-            {
-                Backdrop.Scatter(canvas, rng, land, 48, 20, (at, _) => FlowerParts.Daisy(canvas, at.X, at.Y, 46, 6, rng.Range(0, 1)));
-            }
             Backdrop.Scatter(canvas, rng, land, 74, 12, (at, k) => Tree(canvas, at.X, at.Y + 60, rng.Range(95, 110), k % 2 == 0));
+            Backdrop.Scatter(canvas, rng, land, 44, index % 6 == 5 ? 30 : 12, (at, _) => FlowerParts.Daisy(canvas, at.X, at.Y, 46, 6, rng.Range(0, 1)));
         }
     }
 
@@ -93,10 +90,7 @@ internal sealed class LandscapeSet : PictureSet
         if (night)
         {
             Backdrop.Stars(canvas, rng, 10, new SKRect(30, 30, 994, 340), 26, 36);
-            using var disc = Shapes.Circle(sx, sy, 90);
-            using var bite = Shapes.Circle(sx + 45, sy - 25, 78);
-            using var crescent = disc.Op(bite, SKPathOp.Difference) ?? throw new InvalidOperationException("The moon could not be cut.");
-            canvas.Outline(crescent);
+            Backdrop.Crescent(canvas, sx, sy, 90);
         }
         else
         {

@@ -42,13 +42,13 @@ internal sealed class LeafSet : PictureSet
                 Backdrop.Fields(canvas, rng, 860, 1);
                 canvas.DrawingThings = true;
                 Branch(canvas, rng, index);
-                Falling(canvas, rng, 16, index);
+                Falling(canvas, rng, 22, index);
                 break;
             case 2:
                 Backdrop.Paving(canvas, rng, new SKRect(0, 0, 1024, 1024), index < 6 ? 170 : 210);
                 canvas.DrawingThings = true;
                 Pile(canvas, rng);
-                Fallen(canvas, rng, 18, index);
+                Fallen(canvas, rng, 24, index);
                 break;
             case 3:
                 Sky(canvas, rng, index < 6 ? 150 : 880, 2);
@@ -123,12 +123,19 @@ internal sealed class LeafSet : PictureSet
             Kinds[(k + index) % 3](canvas, Shapes.Polar(at.X, at.Y, 75, a + MathF.PI), a, 150);
         });
 
+    /// <summary>The main branch rising across the paper and a shorter twig reaching in from the upper left.</summary>
     private static void Branch(LineArtCanvas canvas, Rng rng, int index)
     {
+        Branch(canvas, rng, index, new SKPoint(-40, 120), new SKPoint(110, 60), 3);
+        Branch(canvas, rng, index, new SKPoint(150, 860), new SKPoint(120, -110), 6);
+    }
+
+    private static void Branch(LineArtCanvas canvas, Rng rng, int index, SKPoint start, SKPoint step, int steps)
+    {
         var points = new List<SKPoint>();
-        for (int k = 0; k <= 6; k++)
+        for (int k = 0; k <= steps; k++)
         {
-            points.Add(new SKPoint(150 + k * 120, 860 - k * 110 + rng.Range(-30, 30)));
+            points.Add(new SKPoint(start.X + k * step.X, start.Y + k * step.Y + rng.Range(-30, 30)));
         }
         canvas.Tube(Shapes.Smooth(points, closed: false), 34);
         var kind = Kinds[(index + 1) % Kinds.Length];
@@ -136,17 +143,17 @@ internal sealed class LeafSet : PictureSet
         {
             float side = k % 2 == 0 ? -1 : 1;
             float a = MathF.Atan2(points[k].Y - points[k - 1].Y, points[k].X - points[k - 1].X) + side * 1.1f;
-            kind(canvas, points[k], a, rng.Range(290, 330));
+            kind(canvas, points[k], a, rng.Range(350, 390));
         }
     }
 
     private static void Pile(LineArtCanvas canvas, Rng rng)
     {
         var placed = new List<(float X, float Y)>();
-        for (int tries = 0; tries < 300 && placed.Count < 9; tries++)
+        for (int tries = 0; tries < 400 && placed.Count < 11; tries++)
         {
-            float x = rng.Range(200, 824), y = rng.Range(220, 840);
-            if (placed.All(p => MathF.Sqrt((p.X - x) * (p.X - x) + (p.Y - y) * (p.Y - y)) > 250))
+            float x = rng.Range(180, 844), y = rng.Range(200, 860);
+            if (placed.All(p => MathF.Sqrt((p.X - x) * (p.X - x) + (p.Y - y) * (p.Y - y)) > 230))
             {
                 placed.Add((x, y));
             }
@@ -155,7 +162,7 @@ internal sealed class LeafSet : PictureSet
         {
             float a = rng.Range(0, MathF.Tau);
             var basePoint = Shapes.Polar(x, y, 130, a + MathF.PI);
-            rng.Pick(Kinds)(canvas, basePoint, a, rng.Range(240, 300));
+            rng.Pick(Kinds)(canvas, basePoint, a, rng.Range(270, 330));
         }
     }
 
@@ -177,8 +184,8 @@ internal sealed class LeafSet : PictureSet
         }
         canvas.Canvas.Restore();
         canvas.Stroke(body);
-        var crown = Enumerable.Range(0, 7).Select(i => Shapes.Circle(512 + 300 * MathF.Cos(i * MathF.Tau / 7), 360 + 200 * MathF.Sin(i * MathF.Tau / 7), 150));
-        var shape = Shapes.Union([.. crown, Shapes.Circle(512, 360, 250)]);
+        var crown = Enumerable.Range(0, 7).Select(i => Shapes.Circle(512 + 320 * MathF.Cos(i * MathF.Tau / 7), 370 + 215 * MathF.Sin(i * MathF.Tau / 7), 165));
+        var shape = Shapes.Union([.. crown, Shapes.Circle(512, 370, 270)]);
         canvas.Outline(shape);
         canvas.Canvas.Save();
         canvas.Canvas.ClipPath(shape, antialias: false);

@@ -81,6 +81,7 @@ internal sealed class TownSet : PictureSet
             case 8:
                 Lighthouse(canvas, rng, 420, ground + 110);
                 Tree(canvas, rng, 760, ground + 200, 190);
+                House(canvas, rng, 190, ground + 170, 190, 180, 2);
                 break;
             case 9:
                 Street(canvas, rng, ground + 120, 3, 240, 330);
@@ -98,11 +99,15 @@ internal sealed class TownSet : PictureSet
         canvas.Canvas.Restore();
         if (index >= 6)
         {
-            Fence(canvas, rng.Range(40, 70), 1008);
+            Fence(canvas, rng.Range(36, 56), 1008);
         }
-        Backdrop.Scatter(canvas, rng, new SKRect(20, ground + 30, 1004, 1000), 75, 10, (at, _) => Tree(canvas, rng, at.X, at.Y + 65, rng.Range(80, 95)));
+        else
+        {
+            Hedge(canvas, rng, 1000);
+        }
+        Backdrop.Scatter(canvas, rng, new SKRect(20, ground + 30, 1004, 1000), 75, 16, (at, _) => Tree(canvas, rng, at.X, at.Y + 65, rng.Range(80, 95)));
         Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, ground - 100), 125, 2, (at, _) => Backdrop.Balloon(canvas, rng, at.X, at.Y - 35, rng.Range(70, 85)));
-        Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, ground - 60), 80, 2, (at, _) => Backdrop.Cloud(canvas, rng, at.X, at.Y + 15, 40));
+        Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, ground - 60), 95, 3, (at, _) => Backdrop.Cloud(canvas, rng, at.X, at.Y + 15, 50));
         Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, ground - 60), 70, 4, (at, _) => Backdrop.Bird(canvas, at.X, at.Y, rng.Range(110, 140)));
     }
 
@@ -112,7 +117,7 @@ internal sealed class TownSet : PictureSet
         var crowns = new List<SKPath>();
         for (float x = -40; x < canvas.Size + 60; x += rng.Range(80, 110))
         {
-            crowns.Add(Shapes.Circle(x, ground - rng.Range(20, 70), rng.Range(70, 95)));
+            crowns.Add(Shapes.Circle(x, ground - rng.Range(40, 90), rng.Range(85, 110)));
         }
         crowns.Add(Shapes.Rect(-40, ground - 40, canvas.Size + 80, 80));
         canvas.Outline(Shapes.Union(crowns));
@@ -261,6 +266,21 @@ internal sealed class TownSet : PictureSet
         canvas.Line(x, baseY - 620, x, baseY - 530);
         canvas.Outline(Shapes.Polygon([new SKPoint(x - 65, baseY - 620), new SKPoint(x, baseY - 690), new SKPoint(x + 65, baseY - 620)]));
         canvas.Outline(Shapes.Arch(x - 30, baseY - 110, 60, 110));
+    }
+
+    /// <summary>A low flowering hedge along the bottom of the picture, below the doors.</summary>
+    private static void Hedge(LineArtCanvas canvas, Rng rng, float baseY)
+    {
+        var bushes = new List<SKPath> { Shapes.Rect(-40, baseY - 20, canvas.Size + 80, 80) };
+        for (float x = -20; x < canvas.Size + 40; x += rng.Range(90, 120))
+        {
+            bushes.Add(Shapes.Circle(x, baseY - rng.Range(10, 30), rng.Range(60, 75)));
+        }
+        canvas.Outline(Shapes.Union(bushes));
+        for (float x = 50; x < canvas.Size; x += rng.Range(75, 100))
+        {
+            canvas.Circle(x, baseY - rng.Range(10, 40), 18);
+        }
     }
 
     /// <summary>A picket fence along the bottom of the picture, in front of everything.</summary>
