@@ -91,40 +91,32 @@ public sealed class HoverHighlight : IDisposable
         {
             return;
         }
-        PixelBlock marks;
-        int bottom, top;
-        using (var work = PixelBlock.CopyOf(pixels))
+        // The fill runs on a copy of the picture, which then holds the region's marks over its rows.
+        using var work = PixelBlock.CopyOf(pixels);
+        uint stand = seedColour ^ 1u;
+        var report = ScanlineFill.Run(work.Span, width, target.Height, x, y, seedColour, stand == Black ? seedColour ^ 2u : stand);
+        if (!report.Changed)
         {
-            uint stand = seedColour ^ 1u;
-            var report = ScanlineFill.Run(work.Span, width, target.Height, x, y, seedColour, stand == Black ? seedColour ^ 2u : stand);
-            if (!report.Changed)
-            {
-                return;
-            }
-            // One clear pixel around the region, so the mask is filtered at its border as over the whole picture.
-            (bottom, top) = (Math.Max(report.RowMin - 1, 0), Math.Min(report.RowMax + 1, target.Height - 1));
-            int start = bottom * width, length = (top - bottom + 1) * width;
-            marks = PixelBlock.Allocate(length, clear: false);
-            MarkDifferences(work.Span.Slice(start, length), pixels.Slice(start, length), marks.Span);
+            return;
         }
-        using (marks)
+        // One clear pixel around the region, so the mask is filtered at its border as over the whole picture.
+        var (bottom, top) = (Math.Max(report.RowMin - 1, 0), Math.Min(report.RowMax + 1, target.Height - 1));
+        int rows = top - bottom + 1;
+        var marks = work.Span.Slice(bottom * width, rows * width);
+        MarkDifferences(marks, pixels.Slice(bottom * width, rows * width), marks);
+        var (left, right) = MarkedColumns(marks, width, rows);
+        (left, right) = (Math.Max(left - 1, 0), Math.Min(right + 1, width - 1));
+        int boxWidth = right - left + 1;
+        for (int row = 0; row < rows; row++)
         {
-            int rows = top - bottom + 1;
-            var (left, right) = MarkedColumns(marks.Span, width, rows);
-            (left, right) = (Math.Max(left - 1, 0), Math.Min(right + 1, width - 1));
-            int boxWidth = right - left + 1;
-            var span = marks.Span;
-            for (int row = 0; row < rows; row++)
-            {
-                span.Slice(row * width + left, boxWidth).CopyTo(span.Slice(row * boxWidth, boxWidth));
-            }
-            Mask?.Dispose();
-            Mask = new Texture(boxWidth, rows);
-            Shade(span[..(boxWidth * rows)], Mask.PackedPixels, boxWidth, rows);
-            Mask.Commit();
-            Rows = (bottom, top);
-            Columns = (left, right);
+            marks.Slice(row * width + left, boxWidth).CopyTo(marks.Slice(row * boxWidth, boxWidth));
         }
+        Mask?.Dispose();
+        Mask = new Texture(boxWidth, rows);
+        Shade(marks[..(boxWidth * rows)], Mask.PackedPixels, boxWidth, rows);
+        Mask.Commit();
+        Rows = (bottom, top);
+        Columns = (left, right);
     }
 
     /// <summary>The first and last columns with a mark in any row.</summary>
@@ -199,7 +191,7 @@ public sealed class HoverHighlight : IDisposable
     private static ReadOnlySpan<uint> Row(ReadOnlySpan<uint> marks, int width, int height, int y, uint[] none) =>
         y < 0 || y >= height ? none : marks.Slice(y * width, width);
 
-    /// <summary>mask ← all ones where the filled copy differs from the picture, zero where it is the same.</summary>
+    /// <summary>mask ← all ones where the filled copy differs from the picture, zero where it is the same (mask may be filled itself).</summary>
     private static void MarkDifferences(ReadOnlySpan<uint> filled, ReadOnlySpan<uint> original, Span<uint> mask)
     {
         int i = 0;
