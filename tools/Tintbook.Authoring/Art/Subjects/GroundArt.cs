@@ -37,6 +37,23 @@ internal static class GroundArt
         }
     }
 
+    /// <summary>A mound of grass the subject stands on, clear of the frame, recorded as a thing.</summary>
+    public static void Mound(LineArtCanvas canvas, Rng rng)
+    {
+        float size = canvas.Size, bottom = size * 0.95f, top = size * rng.Range(0.7f, 0.74f);
+        var points = new List<SKPoint>
+        {
+            new(size * 0.05f, bottom),
+            new(size * 0.06f, bottom - (size * 0.07f)),
+            new(size * 0.27f, top + (size * 0.04f)),
+            new(size * 0.5f, top),
+            new(size * 0.73f, top + (size * 0.04f)),
+            new(size * 0.94f, bottom - (size * 0.07f)),
+            new(size * 0.95f, bottom),
+        };
+        Record(canvas, Shapes.Smooth(points));
+    }
+
     /// <summary>A band across the picture from <paramref name="top"/> to the bottom: water, sand or a road.</summary>
     public static void Field(LineArtCanvas canvas, float top, float height = 1200)
     {

@@ -6,6 +6,9 @@ internal enum Scene
     /// <summary>Plain paper.</summary>
     Plain,
 
+    /// <summary>Plain paper with a mound of grass under the subject.</summary>
+    Lawn,
+
     /// <summary>A sky with the sun and clouds over a hill of grass.</summary>
     Meadow,
 

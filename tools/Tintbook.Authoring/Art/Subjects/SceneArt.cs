@@ -48,6 +48,9 @@ internal static class SceneArt
             case Scene.Party:
                 PartyRoom(canvas, rng, style, rich);
                 break;
+            case Scene.Lawn:
+                GroundArt.Mound(canvas, rng);
+                break;
             default:
                 break;
         }

@@ -28,6 +28,8 @@ internal sealed class SubjectSet(string category, string stem, IReadOnlyList<Sub
         var style = LevelStyle.Of(picture.Level);
         canvas.LineWidth = style.Outline;
         SceneArt.Draw(canvas, picture.Scene, rng, style);
+        // The part of the lawn still open: props may stand on it.
+        var lawn = picture.Scene == Scene.Lawn ? canvas.ToMask().Subject : null;
         if (picture.Glyph is { } glyph)
         {
             DrawGlyph(canvas, glyph);
@@ -36,11 +38,13 @@ internal sealed class SubjectSet(string category, string stem, IReadOnlyList<Sub
         {
             float side = placement.Side * canvas.Size;
             var box = SKRect.Create((placement.X * canvas.Size) - (side / 2), (placement.Y * canvas.Size) - (side / 2), side, side);
-            canvas.Place(SubjectTracer.Trace(EmojiArtwork.Require.Svg(placement.Drawing), box, style, placement.Mirror, canvas.Size));
+            var traced = SubjectTracer.Trace(EmojiArtwork.Require.Svg(placement.Drawing), box, style, placement.Mirror, canvas.Size);
+            canvas.Place(traced);
+            Cover(lawn, traced);
         }
         foreach (string prop in picture.Props ?? [])
         {
-            if (!PlaceProp(canvas, prop, style))
+            if (!PlaceProp(canvas, prop, style, lawn))
             {
                 throw new InvalidOperationException($"No room is left in \"{picture.Name}\" for the prop \"{prop}\".");
             }
@@ -54,9 +58,18 @@ internal sealed class SubjectSet(string category, string stem, IReadOnlyList<Sub
     private const int SmallestProp = 180;
 
     /// <summary>Traces the drawing into the largest open circle of paper, smaller until it stays clear of everything placed; false when no room is left.</summary>
-    private static bool PlaceProp(LineArtCanvas canvas, string drawing, LevelStyle style)
+    private static bool PlaceProp(LineArtCanvas canvas, string drawing, LevelStyle style, bool[]? lawn)
     {
         var taken = canvas.ToMask().Subject ?? new bool[canvas.Size * canvas.Size];
+        if (lawn is not null)
+        {
+            // A prop stands on the lawn or beside it, never across its edge.
+            var edge = Edge(lawn, canvas.Size);
+            for (int p = 0; p < taken.Length; p++)
+            {
+                taken[p] = (taken[p] && !lawn[p]) || edge[p];
+            }
+        }
         var (x, y, radius) = FreeSpace.Largest(taken, canvas.Size, (int)LineArtRenderer.BorderWidth + PropGap);
         var near = new bool[taken.Length];
         var clearance = DistanceField.Squared(taken, canvas.Size, canvas.Size);
@@ -70,10 +83,32 @@ internal sealed class SubjectSet(string category, string stem, IReadOnlyList<Sub
             if (!traced.Body.Where((covered, p) => covered && near[p]).Any())
             {
                 canvas.Place(traced);
+                Cover(lawn, traced);
                 return true;
             }
         }
         return false;
+    }
+
+    /// <summary>Takes what the traced drawing covers out of the open lawn.</summary>
+    private static void Cover(bool[]? lawn, TracedSubject traced)
+    {
+        for (int p = 0; lawn is not null && p < lawn.Length; p++)
+        {
+            lawn[p] &= !traced.Body[p];
+        }
+    }
+
+    /// <summary>The pixels of the area that touch a pixel outside it.</summary>
+    private static bool[] Edge(bool[] area, int size)
+    {
+        var edge = new bool[area.Length];
+        for (int p = 0; p < area.Length; p++)
+        {
+            int x = p % size, y = p / size;
+            edge[p] = area[p] && (x == 0 || y == 0 || x == size - 1 || y == size - 1 || !area[p - 1] || !area[p + 1] || !area[p - size] || !area[p + size]);
+        }
+        return edge;
     }
 
     /// <summary>A letter or number drawn large on the left, clear of the subject on the right, as an outlined shape.</summary>
