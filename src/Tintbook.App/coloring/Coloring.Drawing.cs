@@ -161,17 +161,17 @@ public sealed partial class Coloring
         gui.Label(r, text, hintStyle);
     }
 
-    /// <summary>Draws the rows of the mask that hold the region, over the same rows of the picture, clipped to the picture's area.</summary>
+    /// <summary>Draws the mask over the region's bounding box in the picture, clipped to the picture's area.</summary>
     private void DrawHighlight(ImmediateGui gui, RectF area)
     {
-        var rows = Highlight.Rows;
-        if (!Highlight.Visible || Highlight.Mask is not { } mask || rows.Min > rows.Max)
+        var (rows, columns) = (Highlight.Rows, Highlight.Columns);
+        if (!Highlight.Visible || Highlight.Mask is not { } mask || rows.Min > rows.Max || mainImage is not { } picture)
         {
             return;
         }
-        int count = rows.Max - rows.Min + 1;
-        float rowHeight = imageRect.height / mask.Height;
-        var dest = new RectF(imageRect.x, imageRect.y + (mask.Height - 1 - rows.Max) * rowHeight, imageRect.width, count * rowHeight);
-        gui.DrawTexture(dest, mask, new RectF(0, rows.Min, mask.Width, count), HighlightColor, area);
+        float rowHeight = imageRect.height / picture.Height, columnWidth = imageRect.width / picture.Width;
+        var dest = new RectF(imageRect.x + columns.Min * columnWidth, imageRect.y + (picture.Height - 1 - rows.Max) * rowHeight,
+            mask.Width * columnWidth, mask.Height * rowHeight);
+        gui.DrawTexture(dest, mask, new RectF(0, 0, mask.Width, mask.Height), HighlightColor, area);
     }
 }

@@ -8,9 +8,9 @@ namespace Tintbook.Coloring;
 /// The region that a click would fill, as a cached mask over the picture, drawn multiplied by the fill colour: a soft
 /// white where the fill would change a pixel, a grey edge <see cref="EdgeWidth"/> pixels wide along its border, so the
 /// region shows in light tones too, and clear elsewhere. The mask is rebuilt only when the seed moves into another
-/// region or the picture changes. The fill runs on a copy of the picture made in the mask itself, which the shading
-/// then replaces; the region's marks exist only while the mask is built, over its own rows.
-/// Its screen disposes it: the mask is picture-sized.
+/// region or the picture changes. The mask covers only the region's bounding box and one pixel around it
+/// (<see cref="Rows"/> × <see cref="Columns"/>); the fill's copy of the picture and the region's marks exist only while it is built.
+/// Its screen disposes it.
 /// </summary>
 public sealed class HoverHighlight : IDisposable
 {
@@ -28,13 +28,15 @@ public sealed class HoverHighlight : IDisposable
 
     private Texture? picture;
     private int pictureVersion;
-    private (int Min, int Max) maskRows = (0, -1);
 
-    /// <summary>The mask; null until a region was first highlighted.</summary>
+    /// <summary>The mask, the size of the region's bounding box; null until a region was first highlighted.</summary>
     public Texture? Mask { get; private set; }
 
-    /// <summary>The rows of the mask that hold the region (inclusive; empty when Min &gt; Max).</summary>
-    public (int Min, int Max) Rows => maskRows;
+    /// <summary>The picture's rows the mask covers (inclusive; empty when Min &gt; Max: nothing to show).</summary>
+    public (int Min, int Max) Rows { get; private set; } = (0, -1);
+
+    /// <summary>The picture's columns the mask covers (inclusive).</summary>
+    public (int Min, int Max) Columns { get; private set; } = (0, -1);
 
     /// <summary>A region is highlighted.</summary>
     public bool Visible { get; private set; }
@@ -50,18 +52,21 @@ public sealed class HoverHighlight : IDisposable
             Visible = false;
             return;
         }
-        bool samePicture = ReferenceEquals(target, picture) && target.Version == pictureVersion && Mask is not null;
+        bool samePicture = ReferenceEquals(target, picture) && target.Version == pictureVersion;
         Visible = true;
-        if (samePicture && Mask!.PackedPixels[s.Y * target.Width + s.X] != 0)
+        if (samePicture && Covers(s.X, s.Y))
         {
             return;
         }
-        if (!samePicture)
-        {
-            Adopt(target);
-        }
+        picture = target;
+        pictureVersion = target.Version;
         Build(target, s.X, s.Y);
     }
+
+    /// <summary>The mask shows the region at picture pixel (x, y).</summary>
+    public bool Covers(int x, int y) =>
+        Mask is { } mask && y >= Rows.Min && y <= Rows.Max && x >= Columns.Min && x <= Columns.Max
+        && mask.PackedPixels[(y - Rows.Min) * mask.Width + x - Columns.Min] != 0;
 
     public void Hide() => Visible = false;
 
@@ -74,61 +79,61 @@ public sealed class HoverHighlight : IDisposable
         Visible = false;
     }
 
-    /// <summary>Takes a new picture or a changed one; a picture of another size gets a new, clear mask.</summary>
-    private void Adopt(Texture target)
-    {
-        if (Mask is null || Mask.Width != target.Width || Mask.Height != target.Height)
-        {
-            Mask?.Dispose();
-            Mask = new Texture(target.Width, target.Height);
-            maskRows = (0, -1);
-        }
-        picture = target;
-        pictureVersion = target.Version;
-    }
-
     private void Build(Texture target, int x, int y)
     {
-        var mask = Mask!;
         int width = target.Width;
         var pixels = target.PackedPixels;
-        var maskPixels = mask.PackedPixels;
         uint seedColour = pixels[y * width + x];
-        var cleared = maskRows;
-        var report = FillReport.Nothing;
-        PixelBlock? marks = null;
-        if (seedColour != Black)
-        {
-            pixels.CopyTo(maskPixels);
-            uint stand = seedColour ^ 1u;
-            report = ScanlineFill.Run(maskPixels, width, target.Height, x, y, seedColour, stand == Black ? seedColour ^ 2u : stand);
-            if (report.Changed)
-            {
-                int start = report.RowMin * width, length = (report.RowMax - report.RowMin + 1) * width;
-                marks = PixelBlock.Allocate(length, clear: false);
-                MarkDifferences(maskPixels.Slice(start, length), pixels.Slice(start, length), marks.Span);
-            }
-            maskPixels.Clear();
-        }
-        else if (cleared.Min <= cleared.Max)
-        {
-            maskPixels.Slice(cleared.Min * width, (cleared.Max - cleared.Min + 1) * width).Clear();
-        }
-        if (cleared.Min <= cleared.Max)
-        {
-            mask.Commit(cleared.Min, cleared.Max);
-        }
-        maskRows = (report.RowMin, report.RowMax);
-        if (marks is not null)
-        {
-            int rows = report.RowMax - report.RowMin + 1;
-            using (marks)
-            {
-                Shade(marks.Span, maskPixels.Slice(report.RowMin * width, rows * width), width, rows);
-            }
-            mask.Commit(report.RowMin, report.RowMax);
-        }
+        Rows = (0, -1);
+        Columns = (0, -1);
         Builds++;
+        if (seedColour == Black)
+        {
+            return;
+        }
+        // The fill runs on a copy of the picture, which then holds the region's marks over its rows.
+        using var work = PixelBlock.CopyOf(pixels);
+        uint stand = seedColour ^ 1u;
+        var report = ScanlineFill.Run(work.Span, width, target.Height, x, y, seedColour, stand == Black ? seedColour ^ 2u : stand);
+        if (!report.Changed)
+        {
+            return;
+        }
+        // One clear pixel around the region, so the mask is filtered at its border as over the whole picture.
+        var (bottom, top) = (Math.Max(report.RowMin - 1, 0), Math.Min(report.RowMax + 1, target.Height - 1));
+        int rows = top - bottom + 1;
+        var marks = work.Span.Slice(bottom * width, rows * width);
+        MarkDifferences(marks, pixels.Slice(bottom * width, rows * width), marks);
+        var (left, right) = MarkedColumns(marks, width, rows);
+        (left, right) = (Math.Max(left - 1, 0), Math.Min(right + 1, width - 1));
+        int boxWidth = right - left + 1;
+        for (int row = 0; row < rows; row++)
+        {
+            marks.Slice(row * width + left, boxWidth).CopyTo(marks.Slice(row * boxWidth, boxWidth));
+        }
+        Mask?.Dispose();
+        Mask = new Texture(boxWidth, rows);
+        Shade(marks[..(boxWidth * rows)], Mask.PackedPixels, boxWidth, rows);
+        Mask.Commit();
+        Rows = (bottom, top);
+        Columns = (left, right);
+    }
+
+    /// <summary>The first and last columns with a mark in any row.</summary>
+    private static (int Left, int Right) MarkedColumns(ReadOnlySpan<uint> marks, int width, int rows)
+    {
+        int left = width, right = -1;
+        for (int row = 0; row < rows; row++)
+        {
+            var line = marks.Slice(row * width, width);
+            int first = line.IndexOfAnyExcept(0u);
+            if (first >= 0)
+            {
+                left = Math.Min(left, first);
+                right = Math.Max(right, line.LastIndexOfAnyExcept(0u));
+            }
+        }
+        return (left, right);
     }
 
     /// <summary>
@@ -186,7 +191,7 @@ public sealed class HoverHighlight : IDisposable
     private static ReadOnlySpan<uint> Row(ReadOnlySpan<uint> marks, int width, int height, int y, uint[] none) =>
         y < 0 || y >= height ? none : marks.Slice(y * width, width);
 
-    /// <summary>mask ← all ones where the filled copy differs from the picture, zero where it is the same.</summary>
+    /// <summary>mask ← all ones where the filled copy differs from the picture, zero where it is the same (mask may be filled itself).</summary>
     private static void MarkDifferences(ReadOnlySpan<uint> filled, ReadOnlySpan<uint> original, Span<uint> mask)
     {
         int i = 0;

@@ -5,12 +5,11 @@ using Tintbook.Platform.Tests.Imaging;
 
 namespace Tintbook.App.Tests.Coloring;
 
-/// <summary>Between builds a highlight holds only its mask, whatever region it shows.</summary>
+/// <summary>Between builds a highlight holds only its mask, the size of the region's bounding box.</summary>
 [Collection(PixelMemoryCollection.Name)]
 public sealed class HoverMemoryTests
 {
     private const int Side = 256;
-    private const long PictureBytes = Side * Side * sizeof(uint);
 
     /// <summary>A white picture cut by a black line at x = 100 into a narrow left region and a wide right one.</summary>
     private static Texture TwoRegions()
@@ -40,7 +39,9 @@ public sealed class HoverMemoryTests
         highlight.Show(picture, (x, y));
         highlight.Show(picture, (5, 200));
 
-        Assert.Equal(PictureBytes, PixelBlock.LiveBytes - before);
+        var mask = highlight.Mask!;
+        Assert.True(mask.Width <= 101, "the mask spans only the left region's columns and the line beside it");
+        Assert.Equal((long)mask.Width * mask.Height * sizeof(uint), PixelBlock.LiveBytes - before);
         highlight.Dispose();
         Assert.Equal(0, PixelBlock.LiveBytes - before);
     }

@@ -18,7 +18,7 @@ public class HoverTests
     }
 
     private static HashSet<int> Marked(ColoringFixture f) =>
-        [.. Enumerable.Range(0, f.Picture.Width * f.Picture.Height).Where(i => f.Screen.Highlight.Mask!.PackedPixels[i] != 0)];
+        [.. Enumerable.Range(0, f.Picture.Width * f.Picture.Height).Where(i => f.Screen.Highlight.Covers(i % f.Picture.Width, i / f.Picture.Width))];
 
     /// <summary>Chooses the first pencil and rests the pointer over the left region; returns where.</summary>
     private static (float X, float Y) HoverOverTheLeftRegion(ColoringFixture f)
@@ -74,13 +74,16 @@ public class HoverTests
         var expected = WouldFill(f.Picture, region == 'L' ? 4 : 26, 16);
         Assert.Equal(expected, Marked(f));
         AssertEdgeAndInside(f);
-        // Rows 1–30 of the mask (all the region's rows) are drawn over the same rows of the picture.
+        // The mask is the region's bounding box and a clear pixel around it, drawn over the same pixels of the picture.
+        int left = Math.Max(expected.Min(i => i % 32) - 1, 0), right = Math.Min(expected.Max(i => i % 32) + 1, 31);
+        int bottom = Math.Max(expected.Min(i => i / 32) - 1, 0), top = Math.Min(expected.Max(i => i / 32) + 1, 31);
         var drawn = f.Drawn.Single(c => c.Texture == f.Screen.Highlight.Mask);
         var r = f.Screen.imageRect;
-        Assert.Equal(new RectF(0, 1, 32, 30), drawn.Source);
-        Assert.Equal(r.x, drawn.Dest.x, 3);
-        Assert.Equal(r.y + r.height / 32, drawn.Dest.y, 3);
-        Assert.Equal(r.height * 30 / 32, drawn.Dest.height, 3);
+        Assert.Equal(new RectF(0, 0, right - left + 1, top - bottom + 1), drawn.Source);
+        Assert.Equal(r.x + r.width * left / 32, drawn.Dest.x, 3);
+        Assert.Equal(r.y + r.height * (31 - top) / 32, drawn.Dest.y, 3);
+        Assert.Equal(r.width * (right - left + 1) / 32, drawn.Dest.width, 3);
+        Assert.Equal(r.height * (top - bottom + 1) / 32, drawn.Dest.height, 3);
         var before = f.Picture.GetPixels32();
         f.Tap(at);
         Assert.Equal(expected, [.. Enumerable.Range(0, before.Length).Where(i => f.Picture.PackedPixels[i] != before[i].Packed)]);
