@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tintbook.AppState;
 using Tintbook.Catalogue;
-using Tintbook.Coloring;
 using Tintbook.Catalogue.Language;
+using Tintbook.Coloring;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Scenes;
