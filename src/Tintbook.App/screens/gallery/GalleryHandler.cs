@@ -114,6 +114,10 @@ public sealed class GalleryHandler : Behaviour
         {
             panel.GetPart<ItemListFrame>()?.Fit();
             scroll.Offset = place.Offset;
+            if (place.Focus >= 0)
+            {
+                panel.GetPart<ItemGrid>()?.FocusOn(place.Focus);
+            }
         }
     }
 
@@ -123,7 +127,7 @@ public sealed class GalleryHandler : Behaviour
         bool pictures = subCategoryRect is { ActiveSelf: true };
         var panel = pictures ? subCategoryPanel : categoryPanel;
         float offset = panel is not null && ItemGrid.ScrollAbove(panel) is { } scroll ? scroll.Offset : 0;
-        return new ListPlace(SceneNames.Gallery, pictures ? shownCategory : null, offset);
+        return new ListPlace(SceneNames.Gallery, pictures ? shownCategory : null, offset, panel?.GetPart<ItemGrid>()?.Focus ?? -1);
     }
 
     /// <summary>Header label 0, the footer's labels (in their home-button colours) and icons.</summary>

@@ -1,4 +1,5 @@
 using Tintbook.AppState;
+using Tintbook.Platform.Input;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Screens.Bands;
 using Tintbook.Screens.MyDrawings;
@@ -29,6 +30,29 @@ public class ReturnPlaceTests
         Assert.Equal("Dogs", fixture.HeaderText());
         Assert.True(fixture.Gallery().subCategoryRect!.ActiveSelf);
         Assert.Equal(offset, ItemGrid.ScrollAbove(fixture.Gallery().subCategoryPanel!)!.Offset, 1);
+    }
+
+    [Fact]
+    public void HomeFromAPictureOpenedByKeysKeepsTheFocusOnIt()
+    {
+        using var fixture = new HomeFixture().OpenGallery();
+        fixture.Host.Resize(640, 480);
+        fixture.OpenCategory("Dogs");
+        fixture.Host.Keystroke(Key.End);
+        fixture.Host.RunFrames();
+        int last = fixture.Gallery().subCategoryPanel!.RequirePart<ItemGrid>().Focus;
+        Assert.True(last > 0);
+        fixture.Host.Keystroke(Key.Enter);
+        fixture.Host.RunSeconds(1);
+        string? opened = DataManager.Instance!.selectedFileName;
+        Assert.Equal(SceneNames.Coloring, fixture.Scene);
+        GoHome(fixture);
+
+        Assert.Equal(last, fixture.Gallery().subCategoryPanel!.RequirePart<ItemGrid>().Focus);
+        fixture.Host.Keystroke(Key.Enter);
+        fixture.Host.RunSeconds(1);
+        Assert.Equal(SceneNames.Coloring, fixture.Scene);
+        Assert.Equal(opened, DataManager.Instance!.selectedFileName);
     }
 
     [Fact]
