@@ -15,11 +15,19 @@ internal sealed class TownSet : PictureSet
 
     public override int CoverIndex => 0;
 
+    /// <summary>The width of every line of an easy picture.</summary>
+    private const float EasyLine = 10;
+
     /// <summary>The width of the inner lines of a detailed house (tiles, shutters, window bars), thinner than its outline.</summary>
     private const float InnerLine = 3.5f;
 
-    /// <summary>The streets and the church by the fence are drawn in full detail; the rest show a few buildings.</summary>
-    public override PictureLevel? Planned(int index) => index is 0 or 1 or 6 or 9 ? PictureLevel.Detailed : PictureLevel.Medium;
+    /// <summary>The streets and the church by the fence are drawn in full detail, the big house between two trees in heavy lines with few parts; the rest show a few buildings.</summary>
+    public override PictureLevel? Planned(int index) => index switch
+    {
+        0 or 1 or 6 or 9 => PictureLevel.Detailed,
+        2 => PictureLevel.Easy,
+        _ => PictureLevel.Medium,
+    };
 
     /// <summary>How much larger than drawn the buildings and trees of a composition stand, around the middle of the ground: houses more than the windmill, and the church and lighthouse least, so their tops stay on the paper; the houses also stand on a higher horizon.</summary>
     private static float Grow(int index) => index switch
@@ -31,22 +39,33 @@ internal sealed class TownSet : PictureSet
 
     public override void Draw(LineArtCanvas canvas, int index, Rng rng)
     {
+        bool easy = Planned(index) == PictureLevel.Easy;
+        if (easy)
+        {
+            canvas.LineWidth = EasyLine;
+        }
         float ground = Grow(index) > 1.3f ? rng.Range(580, 680) : rng.Range(640, 760);
         float sx = rng.Range(140, 884);
         canvas.DrawingThings = true;
-        canvas.Outline(Shapes.Star(sx, 130, 90, 68, 12, 0));
-        canvas.Circle(sx, 130, 52);
+        // An easy picture's sun and clouds are larger: few things, each a large region.
+        float sun = easy ? 1.3f : 1, puff = easy ? 50 : 36, spacing = easy ? 55 : 40, lift = easy ? 30 : 22;
+        canvas.Outline(Shapes.Star(sx, 130, 90 * sun, 68 * sun, 12, 0));
+        canvas.Circle(sx, 130, 52 * sun);
         for (int k = 0; k < 3; k++)
         {
             float cx = 200 + k * 310 + rng.Range(-60, 60), cy = rng.Range(240, 360);
-            canvas.Outline(Shapes.Union(Enumerable.Range(0, 4).Select(i => Shapes.Circle(cx + (i - 1.5f) * 40, cy - (i % 2) * 22, 36))));
+            canvas.Outline(Shapes.Union(Enumerable.Range(0, 4).Select(i => Shapes.Circle(cx + (i - 1.5f) * spacing, cy - (i % 2) * lift, puff))));
         }
         Woods(canvas, rng, ground);
         canvas.DrawingThings = false;
-        Backdrop.Fields(canvas, rng, ground, 3);
+        Backdrop.Fields(canvas, rng, ground, easy ? 1 : 3);
         canvas.DrawingThings = true;
         canvas.Canvas.Save();
         canvas.Canvas.Scale(Grow(index), Grow(index), 512, ground + 120);
+        if (easy)
+        {
+            canvas.LineWidth = EasyLine / Grow(index);
+        }
         switch (index)
         {
             case 0:
@@ -57,9 +76,9 @@ internal sealed class TownSet : PictureSet
                 Street(canvas, rng, ground + 170, 4, 190, 240);
                 break;
             case 2:
-                House(canvas, rng, 512, ground + 160, 520, 380, 3);
-                Tree(canvas, rng, 150, ground + 200, 170);
-                Tree(canvas, rng, 880, ground + 200, 150);
+                House(canvas, rng, 512, ground + 160, 520, 380, 3, PictureLevel.Easy);
+                Tree(canvas, rng, 200, ground + 200, 170, fruit: false);
+                Tree(canvas, rng, 830, ground + 200, 150, fruit: false);
                 break;
             case 3:
                 Church(canvas, 620, ground + 120);
@@ -76,7 +95,7 @@ internal sealed class TownSet : PictureSet
                 break;
             case 6:
                 Church(canvas, 400, ground + 120, detail: true);
-                House(canvas, rng, 800, ground + 140, 280, 230, 2, detail: true);
+                House(canvas, rng, 800, ground + 140, 280, 230, 2, PictureLevel.Detailed);
                 Tree(canvas, rng, 110, ground + 200, 150);
                 break;
             case 7:
@@ -103,6 +122,12 @@ internal sealed class TownSet : PictureSet
                 break;
         }
         canvas.Canvas.Restore();
+        if (easy)
+        {
+            canvas.LineWidth = EasyLine;
+            Hedge(canvas, rng, 1000, flowers: false);
+            return;
+        }
         if (index >= 6)
         {
             Fence(canvas, rng.Range(36, 56), 1008);
@@ -138,13 +163,17 @@ internal sealed class TownSet : PictureSet
         for (int k = 0; k < houses; k++)
         {
             float w = MathF.Min(step - 28, rng.Range(minWidth, minWidth * 1.3f));
-            House(canvas, rng, 40 + step * (k + 0.5f), baseY, w, rng.Range(maxHeight * 0.7f, maxHeight), rng.Next(0, 3), detail: true);
+            House(canvas, rng, 40 + step * (k + 0.5f), baseY, w, rng.Range(maxHeight * 0.7f, maxHeight), rng.Next(0, 3), PictureLevel.Detailed);
         }
     }
 
-    /// <summary>A house standing on <paramref name="baseY"/>: walls, roof, door and windows; in <paramref name="detail"/> tiles on the roof, shutters and a panelled door, in thinner lines than its outline.</summary>
-    private static void House(LineArtCanvas canvas, Rng rng, float x, float baseY, float w, float h, int roof, bool detail = false)
+    /// <summary>
+    /// A house standing on <paramref name="baseY"/>: walls, roof, door and windows. Detailed, it has tiles on the roof, shutters
+    /// and a pair of doors in thinner lines than its outline; easy, plain windows and roof.
+    /// </summary>
+    private static void House(LineArtCanvas canvas, Rng rng, float x, float baseY, float w, float h, int roof, PictureLevel level = PictureLevel.Medium)
     {
+        bool detail = level == PictureLevel.Detailed, plain = level == PictureLevel.Easy;
         float wall = h * 0.62f;
         float top = baseY - wall;
         float outline = canvas.LineWidth;
@@ -164,7 +193,7 @@ internal sealed class TownSet : PictureSet
         {
             Inside(canvas, roofShape, () => RoofTiles(canvas, x, top, w, h));
         }
-        else
+        else if (!plain)
         {
             canvas.Canvas.Save();
             canvas.Canvas.ClipPath(roofShape, antialias: false);
@@ -185,7 +214,7 @@ internal sealed class TownSet : PictureSet
             canvas.Line(x, baseY - wall * 0.5f, x, baseY);
             canvas.LineWidth = outline;
         }
-        else
+        else if (!plain)
         {
             canvas.Circle(x + dw * 0.25f, baseY - wall * 0.25f, 5);
         }
@@ -212,7 +241,7 @@ internal sealed class TownSet : PictureSet
                         canvas.Outline(Shapes.Rect(wx + win, wy, shutter, win));
                         canvas.LineWidth = outline;
                     }
-                    Window(canvas, wx, wy, win, detail ? InnerLine : outline);
+                    Window(canvas, wx, wy, win, plain ? null : detail ? InnerLine : outline);
                 }
             }
         }
@@ -236,23 +265,28 @@ internal sealed class TownSet : PictureSet
         }
     }
 
-    private static void Window(LineArtCanvas canvas, float x, float y, float size, float bars)
+    /// <summary>A square window, with a cross of <paramref name="bars"/> this wide dividing its panes unless none.</summary>
+    private static void Window(LineArtCanvas canvas, float x, float y, float size, float? bars)
     {
         canvas.Outline(Shapes.Rect(x, y, size, size));
+        if (bars is not { } width)
+        {
+            return;
+        }
         float outline = canvas.LineWidth;
-        canvas.LineWidth = bars;
+        canvas.LineWidth = width;
         canvas.Line(x + size / 2, y, x + size / 2, y + size);
         canvas.Line(x, y + size / 2, x + size, y + size / 2);
         canvas.LineWidth = outline;
     }
 
-    private static void Tree(LineArtCanvas canvas, Rng rng, float x, float baseY, float size)
+    private static void Tree(LineArtCanvas canvas, Rng rng, float x, float baseY, float size, bool fruit = true)
     {
         canvas.Outline(Shapes.Rect(x - size * 0.1f, baseY - size * 0.7f, size * 0.2f, size * 0.7f));
         var crown = Enumerable.Range(0, 5).Select(i => Shapes.Circle(x + (i - 2) * size * 0.2f, baseY - size * 0.95f - (i % 2) * size * 0.22f, size * rng.Range(0.3f, 0.36f)));
         var shape = Shapes.Union(crown);
         canvas.Outline(shape);
-        for (int k = 0; k < 3; k++)
+        for (int k = 0; k < (fruit ? 3 : 0); k++)
         {
             canvas.Circle(x + (k - 1) * size * 0.25f, baseY - size * 1.0f + (k % 2) * size * 0.15f, size * 0.08f);
         }
@@ -399,7 +433,7 @@ internal sealed class TownSet : PictureSet
     }
 
     /// <summary>A low flowering hedge along the bottom of the picture, below the doors.</summary>
-    private static void Hedge(LineArtCanvas canvas, Rng rng, float baseY)
+    private static void Hedge(LineArtCanvas canvas, Rng rng, float baseY, bool flowers = true)
     {
         var bushes = new List<SKPath> { Shapes.Rect(-40, baseY - 20, canvas.Size + 80, 80) };
         for (float x = -20; x < canvas.Size + 40; x += rng.Range(90, 120))
@@ -407,7 +441,7 @@ internal sealed class TownSet : PictureSet
             bushes.Add(Shapes.Circle(x, baseY - rng.Range(10, 30), rng.Range(60, 75)));
         }
         canvas.Outline(Shapes.Union(bushes));
-        for (float x = 50; x < canvas.Size; x += rng.Range(75, 100))
+        for (float x = 50; flowers && x < canvas.Size; x += rng.Range(75, 100))
         {
             canvas.Circle(x, baseY - rng.Range(10, 40), 18);
         }
