@@ -82,7 +82,7 @@ internal sealed class LandscapeSet : PictureSet
         }
         else
         {
-            Backdrop.Scatter(canvas, rng, land, 40, 10, (at, _) => Shrub(canvas, rng, at.X, at.Y + 20, rng.Range(38, 44)));
+            Backdrop.Scatter(canvas, rng, land, 40, 10, (at, _) => Backdrop.Shrub(canvas, at.X, at.Y + 20, rng.Range(38, 44), 0));
             Backdrop.Scatter(canvas, rng, land, 32, 8, (at, _) => Stone(canvas, rng, at.X, at.Y, rng.Range(26, 32)));
         }
     }
@@ -102,17 +102,6 @@ internal sealed class LandscapeSet : PictureSet
     {
         var corners = Enumerable.Range(0, 7).Select(k => Shapes.Polar(x, y, r * rng.Range(0.8f, 1.1f), k * MathF.Tau / 7)).Select(p => new SKPoint(p.X, y + (p.Y - y) * 0.65f)).ToList();
         canvas.Outline(Shapes.Smooth(corners));
-    }
-
-    /// <summary>A small shrub of three puffs standing in the grass.</summary>
-    private static void Shrub(LineArtCanvas canvas, Rng rng, float x, float baseY, float size)
-    {
-        var puffs = new List<SKPath> { Shapes.Rect(x - size, baseY - size * 0.4f, size * 2, size * 0.4f) };
-        for (int i = 0; i < 3; i++)
-        {
-            puffs.Add(Shapes.Circle(x + (i - 1) * size * 0.6f, baseY - size * (i == 1 ? 0.72f : 0.45f), size * rng.Range(0.46f, 0.54f)));
-        }
-        canvas.Outline(Shapes.Union(puffs));
     }
 
     private static void Cottage(LineArtCanvas canvas, float x, float baseY, float w)

@@ -137,7 +137,7 @@ internal sealed class TownSet : PictureSet
             Hedge(canvas, rng, 1000);
         }
         Backdrop.Scatter(canvas, rng, new SKRect(20, ground + 30, 1004, 1000), 75, 16, (at, _) => Tree(canvas, rng, at.X, at.Y + 65, rng.Range(80, 95)));
-        Backdrop.Scatter(canvas, rng, new SKRect(20, ground + 20, 1004, 1000), 48, 12, (at, _) => Bush(canvas, rng, at.X, at.Y + 20, rng.Range(44, 52)));
+        Backdrop.Scatter(canvas, rng, new SKRect(20, ground + 20, 1004, 1000), 48, 12, (at, _) => Backdrop.Shrub(canvas, at.X, at.Y + 20, rng.Range(44, 52), rng.Next(1, 3)));
         Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, ground - 100), 125, 2, (at, _) => Backdrop.Balloon(canvas, rng, at.X, at.Y - 35, rng.Range(70, 85)));
         Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, ground - 60), 95, 5, (at, _) => Backdrop.Cloud(canvas, rng, at.X, at.Y + 15, 50));
         Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, ground - 60), 70, 4, (at, _) => Backdrop.Bird(canvas, at.X, at.Y, rng.Range(110, 140)));
@@ -289,22 +289,6 @@ internal sealed class TownSet : PictureSet
         for (int k = 0; k < (fruit ? 3 : 0); k++)
         {
             canvas.Circle(x + (k - 1) * size * 0.25f, baseY - size * 1.0f + (k % 2) * size * 0.15f, size * 0.08f);
-        }
-    }
-
-    /// <summary>A low flowering bush: three puffs on the ground with a flower or two.</summary>
-    private static void Bush(LineArtCanvas canvas, Rng rng, float x, float baseY, float size)
-    {
-        var puffs = new List<SKPath> { Shapes.Rect(x - size, baseY - size * 0.4f, size * 2, size * 0.4f) };
-        for (int i = 0; i < 3; i++)
-        {
-            puffs.Add(Shapes.Circle(x + (i - 1) * size * 0.6f, baseY - size * (i == 1 ? 0.7f : 0.45f), size * 0.5f));
-        }
-        canvas.Outline(Shapes.Union(puffs));
-        int flowers = rng.Next(1, 3);
-        for (int k = 0; k < flowers; k++)
-        {
-            canvas.Circle(x + (k == 0 ? -0.3f : 0.35f) * size, baseY - size * (k == 0 ? 0.62f : 0.4f), size * 0.25f);
         }
     }
 
