@@ -241,9 +241,11 @@ public sealed class GalleryHandler : Behaviour
             var details = clone.AddPart<ImageDetails>();
             details.FileName = records[k].imagePath;
             details.ResName = resourcePaths[k];
+            var caption = clone.GetChild(0).RequirePart<UiLabel>();
+            string untitled = caption.Text;
             if (!mine)
             {
-                clone.GetChild(0).RequirePart<UiLabel>().Text = PictureNames.Caption(Engine, details.FileName, clone.GetChild(0).RequirePart<UiLabel>().Text);
+                caption.Text = PictureNames.Caption(Engine, details.FileName, untitled);
             }
             if (mine)
             {
@@ -256,7 +258,7 @@ public sealed class GalleryHandler : Behaviour
             {
                 RightClickChoices.Attach(clone, details.FileName);
             }
-            ProgressBadge.Attach(clone, details.FileName, details.ResName, clone.GetChild(0).GetPart<UiLabel>()).PlacePill(HomeScreenLayout.CardBadge);
+            ProgressBadge.Attach(clone, details.FileName, details.ResName, caption, captionNames: caption.Text != untitled).PlacePill(HomeScreenLayout.CardBadge);
             subCategoryItemList.Add(clone);
             subCategoryListStartPos += -ItemPitch;
         }
