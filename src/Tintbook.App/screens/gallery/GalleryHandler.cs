@@ -116,7 +116,7 @@ public sealed class GalleryHandler : Behaviour
             scroll.Offset = place.Offset;
             if (place.Focus >= 0)
             {
-                panel.GetPart<ItemGrid>()?.FocusOn(place.Focus);
+                panel.GetPart<ItemGrid>()?.FocusInPlace(place.Focus);
             }
         }
     }

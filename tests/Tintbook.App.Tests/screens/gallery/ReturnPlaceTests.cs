@@ -38,17 +38,23 @@ public class ReturnPlaceTests
         using var fixture = new HomeFixture().OpenGallery();
         fixture.Host.Resize(640, 480);
         fixture.OpenCategory("Dogs");
-        fixture.Host.Keystroke(Key.End);
+        fixture.Host.Keystroke(Key.Right);
         fixture.Host.RunFrames();
-        int last = fixture.Gallery().subCategoryPanel!.RequirePart<ItemGrid>().Focus;
-        Assert.True(last > 0);
+        fixture.Host.Keystroke(Key.Right);
+        fixture.Host.RunFrames();
+        var list = fixture.Gallery().subCategoryPanel!;
+        int focused = list.RequirePart<ItemGrid>().Focus;
+        float offset = ItemGrid.ScrollAbove(list)!.Offset;
+        Assert.Equal(1, focused);
         fixture.Host.Keystroke(Key.Enter);
         fixture.Host.RunSeconds(1);
         string? opened = DataManager.Instance!.selectedFileName;
         Assert.Equal(SceneNames.Coloring, fixture.Scene);
         GoHome(fixture);
 
-        Assert.Equal(last, fixture.Gallery().subCategoryPanel!.RequirePart<ItemGrid>().Focus);
+        list = fixture.Gallery().subCategoryPanel!;
+        Assert.Equal(focused, list.RequirePart<ItemGrid>().Focus);
+        Assert.Equal(offset, ItemGrid.ScrollAbove(list)!.Offset, 1);
         fixture.Host.Keystroke(Key.Enter);
         fixture.Host.RunSeconds(1);
         Assert.Equal(SceneNames.Coloring, fixture.Scene);
