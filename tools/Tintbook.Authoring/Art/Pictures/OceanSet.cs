@@ -132,22 +132,11 @@ internal sealed class OceanSet : PictureSet
         Backdrop.Scatter(canvas, rng, new SKRect(20, floor + 20, 1004, 1004), 62, 8, (at, _) => Shell(canvas, rng, at.X, at.Y - 20, 64));
         foreach (float room in new[] { 62f, 48f })
         {
-            OpenPaper.FillTo(canvas, rng, new SKRect(20, floor - 40, 1004, 1004), room, 8, 0.37f, (at, _) => Seagrass(canvas, rng, at.X, at.Y, room - 2));
+            OpenPaper.FillTo(canvas, rng, new SKRect(20, floor - 40, 1004, 1004), room, 8, 0.37f, (at, _) => Tuft.Draw(canvas, rng, at.X, at.Y, room - 2));
         }
         OpenPaper.FillTo(canvas, rng, new SKRect(20, floor + 30, 1004, 1004), 40, 16, open, (at, _) => Pebble(canvas, rng, at.X, at.Y, 38));
         Backdrop.Scatter(canvas, rng, water, 34, 24, (at, _) => canvas.Circle(at.X, at.Y, rng.Range(18, 28)));
         OpenPaper.FillTo(canvas, rng, water, 30, 20, open, (at, _) => canvas.Circle(at.X, at.Y, rng.Range(18, 24)));
-    }
-
-    /// <summary>A tuft of sea grass standing on the sand, its blades fanning out from one root, within <paramref name="r"/> of (x, y).</summary>
-    private static void Seagrass(LineArtCanvas canvas, Rng rng, float x, float y, float r)
-    {
-        var root = new SKPoint(x, y + r * 0.9f);
-        foreach (float lean in new[] { -0.75f, 0.7f, -0.3f, 0.35f, 0f })
-        {
-            float a = -MathF.PI / 2 + lean + rng.Range(-0.08f, 0.08f);
-            canvas.Outline(Shapes.Lens(root, Shapes.Polar(root.X, root.Y, r * 1.75f * (1 - MathF.Abs(lean) * 0.35f), a), r * 0.2f));
-        }
     }
 
     /// <summary>A smooth stone lying on the sand.</summary>
