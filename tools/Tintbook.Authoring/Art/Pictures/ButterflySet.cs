@@ -46,11 +46,6 @@ internal sealed class ButterflySet : PictureSet
                 Butterfly(canvas, rng, 512, 700, 0.8f, 0.1f, (form + 3) % 4);
                 break;
         }
-        if (index % 4 != 0)
-        {
-            // A small butterfly joins the others where the paper is still open.
-            Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 1004), 165, 1, (at, _) => Butterfly(canvas, rng, at.X, at.Y + 20, 0.4f, rng.Range(-0.5f, 0.5f), (form + 2) % 4));
-        }
         Company(canvas, rng, index % 6, index % 4 == 0);
     }
 
@@ -248,7 +243,7 @@ internal sealed class ButterflySet : PictureSet
             case 5:
                 Backdrop.Scatter(canvas, rng, open, 86, 6, (at, _) => FlowerParts.Daisy(canvas, at.X, at.Y, 80, 9, rng.Range(0, 1)));
                 Backdrop.Scatter(canvas, rng, open, 60, 18, (at, _) => FlowerParts.Daisy(canvas, at.X, at.Y, 54, 8, rng.Range(0, 1)));
-                OpenPaper.FillTo(canvas, rng, open, 46, 16, Open, (at, _) => Floret(canvas, at.X, at.Y, 42, rng.Range(0, 1)));
+                OpenPaper.Pack(canvas, open, 42, 56, 16, Open, (at, room) => Floret(canvas, at.X, at.Y, room - 4, rng.Range(0, 1)));
                 break;
             case 1:
                 // The moon as large as the sky allows, where it has the most room.
@@ -268,7 +263,7 @@ internal sealed class ButterflySet : PictureSet
                 if (!single)
                 {
                     // A single large butterfly keeps its picture to fewer regions.
-                    OpenPaper.FillTo(canvas, rng, open, 46, 12, Open, (at, _) => Floret(canvas, at.X, at.Y, 42, rng.Range(0, 1)));
+                    OpenPaper.Pack(canvas, open, 42, 56, 12, Open, (at, room) => Floret(canvas, at.X, at.Y, room - 4, rng.Range(0, 1)));
                 }
                 break;
             case 3:
