@@ -211,7 +211,7 @@ internal static class SubjectCatalogue
             new("Santa and presents", "圣诞老人和礼物", PictureLevel.Medium, Scene.Snow, [new("santa-claus-default", 0.3f, 0.62f, 0.56f), new("wrapped-gift", 0.72f, 0.66f, 0.52f, true), new("teddy-bear", 0.5f, 0.86f, 0.3f)]),
             new("Autumn leaves", "秋叶", PictureLevel.Medium, Scene.Meadow, [new("maple-leaf", 0.3f, 0.62f, 0.56f), new("fallen-leaf", 0.72f, 0.66f, 0.52f, true), new("chestnut", 0.5f, 0.86f, 0.3f)]),
             new("Winter fun", "冬日乐趣", PictureLevel.Medium, Scene.Snow, [new("snowman", 0.27f, 0.6f, 0.56f), new("sled", 0.71f, 0.64f, 0.5f, true), new("christmas-tree", 0.5f, 0.83f, 0.34f)]),
-            new("Spring Festival", "春节", PictureLevel.Detailed, Scene.Night, [new("dragon", 0.5f, 0.62f, 0.62f), new("red-paper-lantern", 0.18f, 0.3f, 0.26f), new("red-paper-lantern", 0.82f, 0.3f, 0.26f, true), new("firecracker", 0.5f, 0.88f, 0.24f), new("fireworks", 0.5f, 0.16f, 0.24f)]),
+            new("Spring Festival", "春节", PictureLevel.Detailed, Scene.Night, [new("dragon", 0.5f, 0.62f, 0.62f), new("red-paper-lantern", 0.18f, 0.3f, 0.26f), new("red-paper-lantern", 0.82f, 0.3f, 0.26f, true), new("firecracker", 0.5f, 0.88f, 0.24f)]),
             new("Autumn in the woods", "秋天的树林", PictureLevel.Detailed, Scene.Meadow, [new("deer", 0.3f, 0.6f, 0.56f), new("hedgehog", 0.74f, 0.7f, 0.4f, true), new("maple-leaf", 0.5f, 0.3f, 0.24f), new("mushroom", 0.5f, 0.88f, 0.22f), new("fallen-leaf", 0.86f, 0.9f, 0.14f), new("chestnut", 0.13f, 0.9f, 0.14f)]),
         ]),
     ];
