@@ -102,7 +102,8 @@ internal static class SkyArt
         for (int k = 0; k < sparks; k++)
         {
             float a = turn + (k * MathF.Tau / sparks);
-            Record(canvas, Shapes.Petal(x, y, r * 0.3f, r, a, r * 0.12f));
+            var middle = Shapes.Polar(x, y, r * 0.65f, a);
+            Record(canvas, Shapes.Ellipse(middle.X, middle.Y, r * 0.35f, r * 0.12f, a));
         }
     }
 

@@ -21,7 +21,7 @@ internal static class SubjectCatalogue
             new("Polar bear in the snow", "雪地里的北极熊", PictureLevel.Medium, Scene.Snow, [new("polar-bear", 0.5f, 0.62f, 0.74f)]),
             new("Wolf at night", "夜晚的狼", PictureLevel.Medium, Scene.Night, [new("wolf", 0.5f, 0.6f, 0.88f)]),
             new("Fox in the woods", "林中的狐狸", PictureLevel.Medium, Scene.Meadow, [new("fox", 0.27f, 0.62f, 0.5f), new("deer", 0.73f, 0.64f, 0.48f, true), new("hedgehog", 0.5f, 0.83f, 0.34f)]),
-            new("Safari friends", "草原朋友", PictureLevel.Medium, Scene.Meadow, [new("rhinoceros", 0.27f, 0.62f, 0.5f), new("hippopotamus", 0.73f, 0.64f, 0.48f, true), new("leopard", 0.5f, 0.83f, 0.34f)]),
+            new("Safari friends", "草原朋友", PictureLevel.Medium, Scene.Meadow, [new("rhinoceros", 0.3f, 0.61f, 0.54f), new("hippopotamus", 0.72f, 0.63f, 0.52f, true), new("leopard", 0.5f, 0.84f, 0.34f)]),
             new("Forest animals", "森林动物", PictureLevel.Medium, Scene.Meadow, [new("raccoon", 0.27f, 0.62f, 0.5f), new("badger", 0.73f, 0.64f, 0.48f, true), new("chipmunk", 0.5f, 0.83f, 0.34f)]),
             new("Gorilla and sloth", "大猩猩和树懒", PictureLevel.Medium, Scene.Meadow, [new("gorilla", 0.3f, 0.62f, 0.56f), new("sloth", 0.72f, 0.66f, 0.52f, true), new("banana", 0.5f, 0.86f, 0.3f)]),
             new("Jungle friends", "丛林朋友", PictureLevel.Detailed, Scene.Meadow, [new("tiger", 0.3f, 0.62f, 0.56f), new("orangutan", 0.72f, 0.64f, 0.52f, true), new("parrot", 0.5f, 0.3f, 0.28f)]),
