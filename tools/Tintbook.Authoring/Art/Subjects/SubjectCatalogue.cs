@@ -24,7 +24,7 @@ internal static class SubjectCatalogue
             new("Safari friends", "草原朋友", PictureLevel.Medium, Scene.Meadow, [new("rhinoceros", 0.3f, 0.61f, 0.54f), new("hippopotamus", 0.72f, 0.63f, 0.52f, true), new("leopard", 0.5f, 0.84f, 0.34f)]),
             new("Forest animals", "森林动物", PictureLevel.Medium, Scene.Meadow, [new("raccoon", 0.27f, 0.62f, 0.5f), new("badger", 0.73f, 0.64f, 0.48f, true), new("chipmunk", 0.5f, 0.83f, 0.34f)]),
             new("Gorilla and sloth", "大猩猩和树懒", PictureLevel.Medium, Scene.Meadow, [new("gorilla", 0.3f, 0.62f, 0.56f), new("sloth", 0.72f, 0.66f, 0.52f, true), new("banana", 0.5f, 0.86f, 0.3f)]),
-            new("Jungle friends", "丛林朋友", PictureLevel.Detailed, Scene.Meadow, [new("tiger", 0.3f, 0.62f, 0.56f), new("orangutan", 0.72f, 0.64f, 0.52f, true), new("parrot", 0.5f, 0.3f, 0.28f)]),
+            new("Jungle friends", "丛林朋友", PictureLevel.Detailed, Scene.Meadow, [new("tiger", 0.3f, 0.62f, 0.56f), new("orangutan", 0.72f, 0.64f, 0.52f, true), new("parrot", 0.5f, 0.3f, 0.28f), new("banana", 0.5f, 0.9f, 0.18f)]),
             new("On the savanna", "稀树草原上", PictureLevel.Detailed, Scene.Meadow, [new("zebra", 0.3f, 0.64f, 0.5f), new("giraffe", 0.72f, 0.56f, 0.6f, true), new("lion", 0.5f, 0.86f, 0.28f)]),
         ]),
         new("Pets", "pet",
@@ -87,7 +87,7 @@ internal static class SubjectCatalogue
             new("Birds in the garden", "花园里的鸟", PictureLevel.Medium, Scene.Meadow, [new("dove", 0.27f, 0.62f, 0.5f), new("bird", 0.73f, 0.64f, 0.48f, true), new("baby-chick", 0.5f, 0.83f, 0.34f)]),
             new("Dodo and friend", "渡渡鸟和朋友", PictureLevel.Medium, Scene.Meadow, [new("dodo", 0.3f, 0.62f, 0.56f), new("turkey", 0.72f, 0.66f, 0.52f, true), new("egg", 0.5f, 0.86f, 0.3f)]),
             new("Peacock and parrot", "孔雀和鹦鹉", PictureLevel.Detailed, Scene.Meadow, [new("peacock", 0.3f, 0.6f, 0.58f), new("parrot", 0.74f, 0.6f, 0.46f, true), new("nest-with-eggs", 0.5f, 0.86f, 0.28f), new("feather", 0.88f, 0.9f, 0.16f, true)]),
-            new("Rooster and goose", "公鸡和鹅", PictureLevel.Detailed, Scene.Meadow, [new("rooster", 0.3f, 0.6f, 0.56f), new("goose", 0.72f, 0.64f, 0.5f, true), new("hatching-chick", 0.5f, 0.86f, 0.28f), new("egg", 0.12f, 0.9f, 0.14f)]),
+            new("Rooster and goose", "公鸡和鹅", PictureLevel.Detailed, Scene.Meadow, [new("rooster", 0.3f, 0.6f, 0.56f), new("goose", 0.72f, 0.64f, 0.5f, true), new("hatching-chick", 0.5f, 0.86f, 0.28f), new("egg", 0.12f, 0.9f, 0.14f), new("baby-chick", 0.88f, 0.9f, 0.16f, true)]),
         ]),
         new("Dinosaurs", "dino",
         [
@@ -212,7 +212,7 @@ internal static class SubjectCatalogue
             new("Autumn leaves", "秋叶", PictureLevel.Medium, Scene.Meadow, [new("maple-leaf", 0.3f, 0.62f, 0.56f), new("fallen-leaf", 0.72f, 0.66f, 0.52f, true), new("chestnut", 0.5f, 0.86f, 0.3f)]),
             new("Winter fun", "冬日乐趣", PictureLevel.Medium, Scene.Snow, [new("snowman", 0.27f, 0.6f, 0.56f), new("sled", 0.71f, 0.64f, 0.5f, true), new("christmas-tree", 0.5f, 0.83f, 0.34f)]),
             new("Spring Festival", "春节", PictureLevel.Detailed, Scene.Night, [new("dragon", 0.5f, 0.62f, 0.62f), new("red-paper-lantern", 0.18f, 0.3f, 0.26f), new("red-paper-lantern", 0.82f, 0.3f, 0.26f, true), new("firecracker", 0.5f, 0.88f, 0.24f)]),
-            new("Autumn in the woods", "秋天的树林", PictureLevel.Detailed, Scene.Meadow, [new("deer", 0.3f, 0.6f, 0.56f), new("hedgehog", 0.74f, 0.7f, 0.4f, true), new("maple-leaf", 0.5f, 0.3f, 0.24f), new("mushroom", 0.5f, 0.88f, 0.22f), new("fallen-leaf", 0.86f, 0.9f, 0.14f), new("chestnut", 0.13f, 0.9f, 0.14f)]),
+            new("Autumn in the woods", "秋天的树林", PictureLevel.Detailed, Scene.Meadow, [new("deer", 0.3f, 0.6f, 0.56f), new("hedgehog", 0.74f, 0.7f, 0.4f, true), new("maple-leaf", 0.58f, 0.31f, 0.22f), new("mushroom", 0.5f, 0.88f, 0.22f), new("fallen-leaf", 0.86f, 0.9f, 0.14f), new("chestnut", 0.13f, 0.9f, 0.14f)]),
         ]),
     ];
 }
