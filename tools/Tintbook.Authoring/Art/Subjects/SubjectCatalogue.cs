@@ -108,6 +108,7 @@ internal static class SubjectCatalogue
             new("Dragon and crocodile", "龙和鳄鱼", PictureLevel.Medium, Scene.Meadow, [new("dragon", 0.3f, 0.62f, 0.56f), new("crocodile", 0.72f, 0.66f, 0.52f, true), new("lizard", 0.5f, 0.86f, 0.3f)]),
             new("Land of the dinosaurs", "恐龙世界", PictureLevel.Detailed, Scene.Meadow, [new("sauropod", 0.27f, 0.62f, 0.5f), new("t-rex", 0.73f, 0.64f, 0.48f, true), new("lizard", 0.5f, 0.83f, 0.34f)]),
             new("Ice age", "冰河时代", PictureLevel.Medium, Scene.Snow, [new("snow-capped-mountain", 0.56f, 0.34f, 0.4f), new("mammoth", 0.33f, 0.6f, 0.6f), new("dodo", 0.72f, 0.64f, 0.52f, true)]),
+            new("Volcano valley", "火山谷", PictureLevel.Detailed, Scene.Meadow, [new("volcano", 0.52f, 0.34f, 0.4f), new("t-rex", 0.3f, 0.62f, 0.54f), new("lizard", 0.74f, 0.7f, 0.4f, true), new("egg", 0.5f, 0.88f, 0.2f), new("mushroom", 0.12f, 0.9f, 0.14f)]),
         ]),
         new("Vehicles", "vehicle",
         [
