@@ -109,6 +109,21 @@ internal static class Backdrop
         canvas.Stroke(shape);
     }
 
+    /// <summary>A low shrub on the ground: three puffs over a flat foot, with up to two round flowers in it.</summary>
+    public static void Shrub(LineArtCanvas canvas, float x, float baseY, float size, int flowers)
+    {
+        var puffs = new List<SKPath> { Shapes.Rect(x - size, baseY - size * 0.4f, size * 2, size * 0.4f) };
+        for (int i = 0; i < 3; i++)
+        {
+            puffs.Add(Shapes.Circle(x + (i - 1) * size * 0.6f, baseY - size * (i == 1 ? 0.7f : 0.45f), size * 0.5f));
+        }
+        canvas.Outline(Shapes.Union(puffs));
+        for (int k = 0; k < flowers; k++)
+        {
+            canvas.Circle(x + (k == 0 ? -0.3f : 0.35f) * size, baseY - size * (k == 0 ? 0.62f : 0.4f), size * 0.25f);
+        }
+    }
+
     /// <summary>A bird gliding: two swept wings meeting at its body.</summary>
     public static void Bird(LineArtCanvas canvas, float x, float y, float span)
     {
