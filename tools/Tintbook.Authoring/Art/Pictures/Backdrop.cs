@@ -172,31 +172,6 @@ internal static class Backdrop
         return true;
     }
 
-    /// <summary>A frame of tiles along the edge, each with a diamond; the inside is left for the picture.</summary>
-    public static void Frame(LineArtCanvas canvas, float width, int tilesPerSide)
-    {
-        float s = canvas.Size;
-        canvas.Outline(Shapes.Rect(width, width, s - 2 * width, s - 2 * width));
-        float step = s / tilesPerSide;
-        for (int k = 0; k <= tilesPerSide; k++)
-        {
-            float t = k * step;
-            canvas.Line(t, 0, t, width);
-            canvas.Line(t, s - width, t, s);
-            canvas.Line(0, t, width, t);
-            canvas.Line(s - width, t, s, t);
-        }
-        for (int k = 0; k < tilesPerSide; k++)
-        {
-            float t = (k + 0.5f) * step;
-            float r = MathF.Min(width, step) * 0.32f;
-            foreach (var (x, y) in new[] { (t, width / 2 + 4), (t, s - width / 2 - 4), (width / 2 + 4, t), (s - width / 2 - 4, t) })
-            {
-                canvas.Outline(Shapes.Regular(x, y, r, 4, 0));
-            }
-        }
-    }
-
     /// <summary>Five-pointed stars scattered over a rectangle, none overlapping another.</summary>
     public static void Stars(LineArtCanvas canvas, Rng rng, int count, SKRect area, float minRadius, float maxRadius)
     {
