@@ -1,4 +1,4 @@
-using System.Globalization;
+using Tintbook.App.Tests.Catalogue.Language;
 using Tintbook.App.Tests.Coloring;
 using Tintbook.App.Tests.Screens;
 using Tintbook.App.Tests.Screens.Gallery;
@@ -66,28 +66,17 @@ public class ProgressBadgeTests
     [InlineData("zh-Hans", "继续涂色：狐狸")]
     public void AColouredPicturesCaptionKeepsItsName(string language, string coloured)
     {
-        var before = CultureInfo.CurrentUICulture;
-        CultureInfo.CurrentUICulture = new CultureInfo(language);
-        try
-        {
-            using var fixture = WithDogs();
-            string packed = Path.Combine(fixture.ResourcesRoot, "AllImageData.txt");
-            string catalogue = File.ReadAllText(packed).Replace("Dogs2D", "Animals1D", StringComparison.Ordinal);
-            File.WriteAllText(packed, catalogue);
-            fixture.WritePrivate("AllImageData", System.Text.Encoding.UTF8.GetBytes(catalogue));
-            File.Copy(fixture.PrivatePath("Dogs2D"), fixture.PrivatePath("Animals1D"));
-            fixture.OpenGallery();
+        using var _ = new UiCulture(language);
+        using var fixture = WithDogs();
+        fixture.RenameStored("Dogs2D", "Animals1D");
+        File.Copy(fixture.PrivatePath("Dogs2D"), fixture.PrivatePath("Animals1D"));
+        fixture.OpenGallery();
 
-            fixture.OpenCategory("Dogs");
-            var items = fixture.Gallery().subCategoryItemList;
-            Badges(fixture, items);
+        fixture.OpenCategory("Dogs");
+        var items = fixture.Gallery().subCategoryItemList;
+        Badges(fixture, items);
 
-            Assert.Equal(coloured, items[1].GetChild(0).RequirePart<UiLabel>().Text);
-        }
-        finally
-        {
-            CultureInfo.CurrentUICulture = before;
-        }
+        Assert.Equal(coloured, items[1].GetChild(0).RequirePart<UiLabel>().Text);
     }
 
     [Fact]
