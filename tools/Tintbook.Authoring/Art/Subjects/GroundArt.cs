@@ -37,18 +37,21 @@ internal static class GroundArt
         }
     }
 
-    /// <summary>A mound of grass the subject stands on, clear of the frame, recorded as a thing.</summary>
+    /// <summary>
+    /// A hill of grass the subject stands on, recorded as a thing: its sides keep off the frame, its foot runs under the
+    /// frame's bottom, so no line of it runs along the frame or along the subjects' feet.
+    /// </summary>
     public static void Mound(LineArtCanvas canvas, Rng rng)
     {
-        float size = canvas.Size, bottom = size * 0.95f, top = size * rng.Range(0.7f, 0.74f);
+        float size = canvas.Size, bottom = size * 1.08f, top = size * rng.Range(0.6f, 0.64f);
         var points = new List<SKPoint>
         {
             new(size * 0.05f, bottom),
-            new(size * 0.06f, bottom - (size * 0.07f)),
-            new(size * 0.27f, top + (size * 0.04f)),
+            new(size * 0.055f, top + (size * 0.13f)),
+            new(size * 0.2f, top + (size * 0.035f)),
             new(size * 0.5f, top),
-            new(size * 0.73f, top + (size * 0.04f)),
-            new(size * 0.94f, bottom - (size * 0.07f)),
+            new(size * 0.8f, top + (size * 0.035f)),
+            new(size * 0.945f, top + (size * 0.13f)),
             new(size * 0.95f, bottom),
         };
         Record(canvas, Shapes.Smooth(points));
