@@ -43,18 +43,20 @@ internal static class GroundArt
     /// </summary>
     public static void Mound(LineArtCanvas canvas, Rng rng)
     {
-        float size = canvas.Size, bottom = size * 1.08f, top = size * rng.Range(0.6f, 0.64f);
-        var points = new List<SKPoint>
-        {
-            new(size * 0.05f, bottom),
-            new(size * 0.055f, top + (size * 0.13f)),
+        float size = canvas.Size, side = size * 0.93f, top = size * rng.Range(0.6f, 0.64f);
+        // The crest, open so that it runs straight into the sides, closed by the body of the hill under the frame.
+        using var crest = Shapes.Smooth(
+        [
+            new(size * 0.035f, side),
+            new(size * 0.04f, top + (size * 0.13f)),
             new(size * 0.2f, top + (size * 0.035f)),
             new(size * 0.5f, top),
             new(size * 0.8f, top + (size * 0.035f)),
-            new(size * 0.945f, top + (size * 0.13f)),
-            new(size * 0.95f, bottom),
-        };
-        Record(canvas, Shapes.Smooth(points));
+            new(size * 0.96f, top + (size * 0.13f)),
+            new(size * 0.965f, side),
+        ], closed: false);
+        using var body = Shapes.Rect(size * 0.035f, side - 1, size * 0.93f, size * 0.2f);
+        Record(canvas, Shapes.Union([crest, body]));
     }
 
     /// <summary>A band across the picture from <paramref name="top"/> to the bottom: water, sand or a road.</summary>
