@@ -59,7 +59,8 @@ public sealed class ColoringStore
     /// One save of the picture and, when <paramref name="record"/> is set and the picture is <paramref name="coloured"/>
     /// or was kept with colouring before (flag set or listed), its flag, thumbnail and registry entry. A picture
     /// already listed in My Drawings gets a new thumbnail with every save, so the list shows what opening it shows. A
-    /// picture shown from a fallback and not <paramref name="coloured"/> is not stored over its file. True when stored; after a failure the earlier stored state is whole and the user is told.
+    /// picture shown from a fallback and not <paramref name="coloured"/> is not stored over its file. True when stored;
+    /// after a failure the earlier stored state is whole and the user is told.
     /// </summary>
     public bool Store(Engine engine, Texture? picture, bool coloured, bool record)
     {
