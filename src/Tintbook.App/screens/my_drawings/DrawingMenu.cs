@@ -15,7 +15,8 @@ namespace Tintbook.Screens.MyDrawings;
 /// <summary>
 /// What a right click or a long press on a drawing offers, under the drawing's name: replay its colouring, export
 /// the replay, the print choices, start it over (after a question that names it) and, for an imported picture, delete
-/// it; Cancel or Esc closes the menu. Starting over opens the picture on its line art, its stored colouring kept until the first fill.
+/// it; Cancel or Esc closes the menu. Starting over opens the picture on its line art, its stored colouring kept
+/// until the first fill.
 /// </summary>
 public sealed class DrawingMenu : Behaviour
 {
