@@ -35,6 +35,7 @@ public static class FillWarmUp
     /// <summary>The warm-up itself, on the calling thread.</summary>
     public static void Run()
     {
+        PixelRowSearch.UseVectors();
         using var picture = new Texture(Size, Size);
         using var highlight = new HoverHighlight();
         var blank = Maze(picture.Width, picture.Height);
