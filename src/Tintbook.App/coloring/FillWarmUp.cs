@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
 
@@ -36,6 +37,8 @@ public static class FillWarmUp
     public static void Run()
     {
         PixelRowSearch.UseVectors();
+        // A pencil tap logs the screen's aspect: the first float formatted otherwise costs that tap a few tenths of a millisecond.
+        _ = 1.5f.ToString(CultureInfo.InvariantCulture);
         using var picture = new Texture(Size, Size);
         using var highlight = new HoverHighlight();
         var blank = Maze(picture.Width, picture.Height);
