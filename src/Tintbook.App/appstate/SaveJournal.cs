@@ -75,8 +75,9 @@ public sealed class SaveJournal(Engine engine)
             foreach (var write in writes)
             {
                 write.GetAwaiter().GetResult();
-                Stepped();
             }
+            // Counted once all have landed, so that a step's callback finds no write under way.
+            writes.ForEach(_ => Stepped());
             engine.Storage.WriteAllText(JournalPath(engine.Storage), JsonSerializer.Serialize(plan));
         }
         catch
