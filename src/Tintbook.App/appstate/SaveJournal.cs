@@ -70,18 +70,25 @@ public sealed class SaveJournal(Engine engine)
     public void Commit()
     {
         var plan = new Plan([.. files], [.. ints], [.. entries], [.. sizes]);
+        // The journal is written and flushed beside its place while the staged files are; it is put in place (the save
+        // counts as made) only once every one of them is on disk.
+        byte[] journalBytes = JsonSerializer.SerializeToUtf8Bytes(plan);
+        string journalPath = JournalPath(engine.Storage);
+        var journal = Task.Run(() => PendingFile.Write(journalPath, s => s.Write(journalBytes)));
         try
         {
             foreach (var write in writes)
             {
                 write.GetAwaiter().GetResult();
             }
+            using var written = journal.GetAwaiter().GetResult();
             // Counted once all have landed, so that a step's callback finds no write under way.
             writes.ForEach(_ => Stepped());
-            engine.Storage.WriteAllText(JournalPath(engine.Storage), JsonSerializer.Serialize(plan));
+            written.Place();
         }
         catch
         {
+            DisposeQuietly(journal);
             Abandon();
             throw;
         }
@@ -227,6 +234,20 @@ public sealed class SaveJournal(Engine engine)
     }
 
     private void Stepped() => AfterStep?.Invoke(++step);
+
+    /// <summary>Waits for the journal's write and removes it unless it was put in place; its own failure is the save's, thrown already.</summary>
+    private static void DisposeQuietly(Task<PendingFile> journal)
+    {
+        try
+        {
+            journal.Wait();
+        }
+        catch (AggregateException)
+        {
+            return;
+        }
+        journal.Result.Dispose();
+    }
 
     private static string TargetPath(Engine engine, string name) =>
         PrivateFiles.PathOf(engine, name) ?? throw new IOException($"\"{name}\" cannot be a file name");
