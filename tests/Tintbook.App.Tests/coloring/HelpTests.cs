@@ -177,6 +177,24 @@ public class HelpTests
     }
 
     [Fact]
+    public void ThePencilChosenIsStoredInTheFrameAfterItsOwnAndWhenTheScreenIsLeft()
+    {
+        using var f = new ColoringFixture();
+        var preferences = f.Engine.Preferences;
+        f.ChoosePencil(2);
+        Assert.Equal(-1, preferences.GetInt(Tintbook.Coloring.Coloring.LastPencilKey, -1));
+        f.Host.RunFrames();
+        Assert.Equal(2, preferences.GetInt(Tintbook.Coloring.Coloring.LastPencilKey, -1));
+
+        f.ChoosePencil(1);
+        var chosen = f.Screen.fillColor;
+        f.Engine.LoadSceneNow("NewGamePlay");
+
+        Assert.Equal(1, preferences.GetInt(Tintbook.Coloring.Coloring.LastPencilKey, -1));
+        Assert.Equal(chosen.Packed.ToString("X8", System.Globalization.CultureInfo.InvariantCulture), preferences.GetString(Tintbook.Coloring.Coloring.LastColourKey));
+    }
+
+    [Fact]
     public void ARememberedPencilThatIsNoMoreFallsBackToTheFirst()
     {
         using var f = new ColoringFixture();
