@@ -90,7 +90,7 @@ public class MyDrawingsTests
 
     [Theory]
     [InlineData("en", "Fox", "Start over Fox? Your colouring of it will be cleared.")]
-    [InlineData("zh-Hans", "狐狸", "重新开始“狐狸”？它的涂色将被清除。")]
+    [InlineData("zh-Hans", "狐狸", "重新开始“狐狸”？涂色将被清除。")]
     public void TheMenuAndItsStartOverQuestionNameTheDrawing(string language, string title, string question)
     {
         using var _ = new UiCulture(language);
