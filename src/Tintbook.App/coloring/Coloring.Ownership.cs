@@ -3,7 +3,7 @@ using Tintbook.Platform.Storage;
 
 namespace Tintbook.Coloring;
 
-/// <summary>The screen's own pictures and its hover highlight go with it; the packed pictures it holds are let go.</summary>
+/// <summary>The screen's own pictures and its hover highlight go with it; the packed pictures it holds are let go, and the choices not yet stored are written.</summary>
 public sealed partial class Coloring
 {
     /// <summary>Keeps the lease on a packed picture the screen shows until it goes; returns its texture.</summary>
@@ -18,6 +18,7 @@ public sealed partial class Coloring
 
     protected override void OnRemoved()
     {
+        StoreChoices();
         foreach (var owned in ownPictures.Concat([testImage, mainImage, testwaterImage, redoIcon]))
         {
             owned?.Dispose();
