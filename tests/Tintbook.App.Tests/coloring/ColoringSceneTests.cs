@@ -85,6 +85,13 @@ public class ColoringSceneTests
             Assert.Equal((int)MathF.Ceiling(dest.width), p.Width);
             Assert.Equal((int)MathF.Ceiling(dest.height), p.Height);
         });
+        // Nothing reads them after they are drawn, so a renderer's copy is all they keep.
+        Assert.All(screen.pencils.Skip(1), p =>
+        {
+            p.MarkUploaded();
+            Assert.True(p.PixelsReleased);
+        });
+        host.RunFrames();
     }
 
     [Fact]
