@@ -370,7 +370,7 @@ public sealed partial class Coloring : Behaviour
 
     private string? OwnLineArtPath() => LineArt.PathOf(Engine, SelectedFileName);
 
-    /// <summary>A copy of the texture turned left to right: the redo icon from the undo icon.</summary>
+    /// <summary>A copy of the texture turned left to right: the redo icon from the undo icon, only drawn.</summary>
     private static Texture Mirrored(Texture source)
     {
         var copy = new Texture(source.Width, source.Height);
@@ -385,6 +385,7 @@ public sealed partial class Coloring : Behaviour
             }
         }
         copy.Commit();
+        copy.KeepOnlyRendererCopy();
         return copy;
     }
 
