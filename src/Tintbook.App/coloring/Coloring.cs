@@ -48,6 +48,9 @@ public sealed partial class Coloring : Behaviour
     /// <summary>Leases on the packed pictures the screen shows; let go with it.</summary>
     private readonly List<TextureLease> leases = [];
 
+    /// <summary>The screen's copies of packed pictures it only draws (see <see cref="DrawnCopy"/>).</summary>
+    private readonly List<Texture> drawnCopies = [];
+
     public Texture? mainImage;
     public bool moveToShare;
     public string continue1 = ColoringTexts.Continue;
@@ -206,12 +209,12 @@ public sealed partial class Coloring : Behaviour
             switch (icons.IndexOf(path))
             {
                 case 0:
-                    unDo = Held(Engine.Resources.Lease(path));
+                    unDo = DrawnCopy(Engine.Resources.Lease(path));
                     redoIcon?.Dispose();
                     redoIcon = unDo is null ? null : Mirrored(unDo);
                     break;
                 case 2:
-                    home = Held(Engine.Resources.Lease(path));
+                    home = DrawnCopy(Engine.Resources.Lease(path));
                     break;
             }
         }

@@ -49,13 +49,13 @@ public class ColoringSceneTests
     }
 
     [Fact]
-    public void LeavingTheScreenLetsGoOfItsPencilsAndTones()
+    public void LeavingTheScreenLetsGoOfItsPencilsTonesAndIcons()
     {
         using var host = new HeadlessHost(AppScenes.Catalog());
         host.Start(SceneNames.Coloring);
         host.RunFrames(2);
         var screen = host.Engine.FindFirst<ColoringScreen>()!;
-        var held = screen.pencils.Append(screen.pencilTones[screen.selectedToneIndex]).ToList();
+        var held = screen.pencils.Append(screen.pencilTones[screen.selectedToneIndex]).Concat([screen.unDo!, screen.home!, screen.shareIcon!]).ToList();
 
         host.Engine.LoadSceneNow(SceneNames.MyDrawings);
 
