@@ -94,8 +94,8 @@ internal static class DesignNames
     {
         (string English, string Chinese)[] behind =
         [
-            ("in a ring of daisies", "在雏菊花环里"), ("under the stars", "在星空下"), ("in a tiled frame", "在瓷砖画框里"),
-            ("over the tulips", "在郁金香上"), ("on a honeycomb", "在蜂巢上"), ("among daisies", "在雏菊间"),
+            ("in a ring of daisies", "在雏菊花环里"), ("under the stars", "在星空下"), ("in a garland", "在花环画框里"),
+            ("over the tulips", "在郁金香上"), ("by the beehive", "在蜂房边"), ("among daisies", "在雏菊间"),
         ];
         var (english, chinese) = behind[background];
         return count == 1

@@ -24,6 +24,20 @@ public sealed class PictureContentTests : IDisposable
         Assert.Empty(report.Violations());
     }
 
+    public static TheoryData<string> PlannedLineArt() =>
+        [.. PictureSets.All.SelectMany(s => Enumerable.Range(0, s.Count).Where(i => s.Planned(i) is not null).Select(i => PictureSets.PicturePath(s, i)))];
+
+    [Theory]
+    [MemberData(nameof(PlannedLineArt))]
+    public void EveryPictureDrawnForALevelHasTheRegionsOfThatLevel(string path)
+    {
+        var (set, index) = PictureSets.All.SelectMany(s => Enumerable.Range(0, s.Count).Select(i => (Set: s, Index: i))).Single(p => PictureSets.PicturePath(p.Set, p.Index) == path);
+
+        int regions = RegionMap.Of(InkMask.FromTexture(app.Texture(path))).Count;
+
+        Assert.Null(LevelRule.Fault(set.Planned(index), regions));
+    }
+
     [Fact]
     public void TheChecksCatchGreyPixelsTinyRegionsThinLinesAndRegionsAtTheEdge()
     {

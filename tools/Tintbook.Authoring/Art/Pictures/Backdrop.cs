@@ -109,6 +109,21 @@ internal static class Backdrop
         canvas.Stroke(shape);
     }
 
+    /// <summary>A low shrub on the ground: three puffs over a flat foot, with up to two round flowers in it.</summary>
+    public static void Shrub(LineArtCanvas canvas, float x, float baseY, float size, int flowers)
+    {
+        var puffs = new List<SKPath> { Shapes.Rect(x - size, baseY - size * 0.4f, size * 2, size * 0.4f) };
+        for (int i = 0; i < 3; i++)
+        {
+            puffs.Add(Shapes.Circle(x + (i - 1) * size * 0.6f, baseY - size * (i == 1 ? 0.7f : 0.45f), size * 0.5f));
+        }
+        canvas.Outline(Shapes.Union(puffs));
+        for (int k = 0; k < flowers; k++)
+        {
+            canvas.Circle(x + (k == 0 ? -0.3f : 0.35f) * size, baseY - size * (k == 0 ? 0.62f : 0.4f), size * 0.25f);
+        }
+    }
+
     /// <summary>A bird gliding: two swept wings meeting at its body.</summary>
     public static void Bird(LineArtCanvas canvas, float x, float y, float span)
     {
@@ -155,31 +170,6 @@ internal static class Backdrop
             }
         }
         return true;
-    }
-
-    /// <summary>A frame of tiles along the edge, each with a diamond; the inside is left for the picture.</summary>
-    public static void Frame(LineArtCanvas canvas, float width, int tilesPerSide)
-    {
-        float s = canvas.Size;
-        canvas.Outline(Shapes.Rect(width, width, s - 2 * width, s - 2 * width));
-        float step = s / tilesPerSide;
-        for (int k = 0; k <= tilesPerSide; k++)
-        {
-            float t = k * step;
-            canvas.Line(t, 0, t, width);
-            canvas.Line(t, s - width, t, s);
-            canvas.Line(0, t, width, t);
-            canvas.Line(s - width, t, s, t);
-        }
-        for (int k = 0; k < tilesPerSide; k++)
-        {
-            float t = (k + 0.5f) * step;
-            float r = MathF.Min(width, step) * 0.32f;
-            foreach (var (x, y) in new[] { (t, width / 2 + 4), (t, s - width / 2 - 4), (width / 2 + 4, t), (s - width / 2 - 4, t) })
-            {
-                canvas.Outline(Shapes.Regular(x, y, r, 4, 0));
-            }
-        }
     }
 
     /// <summary>Five-pointed stars scattered over a rectangle, none overlapping another.</summary>

@@ -33,25 +33,29 @@ internal sealed class ButterflySet : PictureSet
                 Butterfly(canvas, rng, 512, 520, 1f, 0, form);
                 break;
             case 1:
-                Butterfly(canvas, rng, 440, 590, 0.92f, -0.3f, form);
-                Butterfly(canvas, rng, 810, 220, 0.54f, 0.4f, (form + 1) % 4);
+                Butterfly(canvas, rng, 455, 580, 1f, -0.3f, form);
+                Butterfly(canvas, rng, 772, 255, 0.74f, 0.4f, (form + 1) % 4, plain: true);
                 break;
             case 2:
-                Butterfly(canvas, rng, 352, 335, 0.68f, -0.2f, form);
-                Butterfly(canvas, rng, 690, 680, 0.7f, 0.3f, (form + 2) % 4);
+                Butterfly(canvas, rng, 345, 330, 0.72f, -0.2f, form);
+                Butterfly(canvas, rng, 685, 675, 0.74f, 0.3f, (form + 2) % 4);
                 break;
             default:
-                Butterfly(canvas, rng, 275, 300, 0.56f, 0.2f, form);
-                Butterfly(canvas, rng, 750, 330, 0.56f, -0.25f, (form + 1) % 4);
-                Butterfly(canvas, rng, 512, 700, 0.7f, 0.1f, (form + 3) % 4);
+                Butterfly(canvas, rng, 288, 290, 0.62f, 0.2f, form, plain: true);
+                Butterfly(canvas, rng, 736, 318, 0.62f, -0.25f, (form + 1) % 4, plain: true);
+                Butterfly(canvas, rng, 512, 700, 0.8f, 0.1f, (form + 3) % 4);
                 break;
         }
-        Company(canvas, rng, index % 6);
+        Company(canvas, rng, index % 6, index % 4 == 0);
     }
 
-    /// <summary>One butterfly drawn in the 1024-unit design frame around (512, 512), placed at (x, y).</summary>
-    private static void Butterfly(LineArtCanvas canvas, Rng rng, float x, float y, float scale, float angle, int form)
+    /// <summary>
+    /// One butterfly drawn in the 1024-unit design frame around (512, 512), placed at (x, y); a plain one
+    /// (any under 0.6 of full size) keeps to the wing patterns with fewer, larger regions.
+    /// </summary>
+    private static void Butterfly(LineArtCanvas canvas, Rng rng, float x, float y, float scale, float angle, int form, bool plain = false)
     {
+        plain |= scale < 0.6f;
         float line = canvas.LineWidth;
         canvas.LineWidth = line / scale;
         canvas.Canvas.Save();
@@ -63,7 +67,7 @@ internal sealed class ButterflySet : PictureSet
         var hind = Wing(rng, form, upper: false);
         int forePattern = rng.Next(0, 6), hindPattern = (forePattern + rng.Next(1, 6)) % 6;
         int margin = rng.Next(0, 3);
-        if (scale < 0.6f)
+        if (plain)
         {
             // Small wings keep only the patterns whose regions stay large enough to tap.
             margin = 2;
@@ -73,8 +77,8 @@ internal sealed class ButterflySet : PictureSet
         foreach (bool mirrored in new[] { false, true })
         {
             var flip = mirrored ? SKMatrix.CreateScale(-1, 1, Axis, 0) : SKMatrix.Identity;
-            DrawWing(canvas, hind, hindPattern, margin, scale < 0.6f, flip, rng);
-            DrawWing(canvas, fore, forePattern, margin, scale < 0.6f, flip, rng);
+            DrawWing(canvas, hind, hindPattern, margin, plain, flip, rng);
+            DrawWing(canvas, fore, forePattern, margin, plain, flip, rng);
         }
         Body(canvas, form);
         canvas.Canvas.Restore();
@@ -222,8 +226,14 @@ internal sealed class ButterflySet : PictureSet
         canvas.Circle(Axis, 380, 46);
     }
 
+    /// <summary>Where the meadow under the night sky begins.</summary>
+    private const float Meadow = 700;
+
+    /// <summary>At most this share of the paper is left open once the company is drawn, where there is room for more.</summary>
+    private const float Open = 0.37f;
+
     /// <summary>What keeps the butterflies company where the paper is still open: daisies, stars or clouds.</summary>
-    private static void Company(LineArtCanvas canvas, Rng rng, int kind)
+    private static void Company(LineArtCanvas canvas, Rng rng, int kind, bool single)
     {
         var open = new SKRect(20, 20, 1004, 1004);
         switch (kind)
@@ -233,19 +243,34 @@ internal sealed class ButterflySet : PictureSet
             case 5:
                 Backdrop.Scatter(canvas, rng, open, 86, 6, (at, _) => FlowerParts.Daisy(canvas, at.X, at.Y, 80, 9, rng.Range(0, 1)));
                 Backdrop.Scatter(canvas, rng, open, 60, 18, (at, _) => FlowerParts.Daisy(canvas, at.X, at.Y, 54, 8, rng.Range(0, 1)));
+                OpenPaper.Pack(canvas, open, 42, 56, 16, Open, (at, room) => Floret(canvas, at.X, at.Y, room - 4, rng.Range(0, 1)));
                 break;
             case 1:
-                Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 600), 130, 1, (at, _) => Backdrop.Crescent(canvas, at.X, at.Y, 120));
-                Backdrop.Scatter(canvas, rng, new SKRect(20, 790, 1004, 1004), 50, 16, (at, _) => FlowerParts.Daisy(canvas, at.X, at.Y, 46, 8, rng.Range(0, 1)));
-                Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 740), 46, 30, (at, _) => canvas.Outline(Shapes.Star(at.X, at.Y, rng.Range(36, 44), 17, 5, rng.Range(0, 1))));
+                // The moon as large as the sky allows, where it has the most room.
+                var (moon, space) = OpenPaper.Roomiest(canvas, new SKRect(20, 20, 1004, Meadow - 60));
+                if (space > 60)
+                {
+                    Backdrop.Crescent(canvas, moon.X, moon.Y, MathF.Min(space - 10, 150));
+                }
+                Backdrop.Scatter(canvas, rng, new SKRect(20, Meadow + 30, 1004, 1004), 50, 24, (at, _) => FlowerParts.Daisy(canvas, at.X, at.Y, 46, 8, rng.Range(0, 1)));
+                Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, Meadow - 20), 46, 30, (at, _) => canvas.Outline(Shapes.Star(at.X, at.Y, rng.Range(34, 40), 16, 5, rng.Range(0, 1))));
+                OpenPaper.Pack(canvas, new SKRect(20, Meadow + 10, 1004, 1004), 44, 56, 14, Open, (at, room) => Floret(canvas, at.X, at.Y, room - 4, rng.Range(0, 1)));
+                OpenPaper.Pack(canvas, new SKRect(20, 20, 1004, Meadow), 28, 44, 30, Open, (at, room) => canvas.Outline(Shapes.Star(at.X, at.Y, room - 6, (room - 6) * 0.47f, 5, rng.Range(0, 1))));
                 break;
             case 4:
                 Backdrop.Scatter(canvas, rng, open, 84, 12, (at, _) => Bee(canvas, at.X, at.Y + 10, 80, rng.Range(-0.5f, 0.5f)));
+                OpenPaper.FillTo(canvas, rng, open, 60, 12, Open, (at, _) => FlowerParts.Daisy(canvas, at.X, at.Y, 56, 8, rng.Range(0, 1)));
+                if (!single)
+                {
+                    // A single large butterfly keeps its picture to fewer regions.
+                    OpenPaper.Pack(canvas, open, 42, 56, 12, Open, (at, room) => Floret(canvas, at.X, at.Y, room - 4, rng.Range(0, 1)));
+                }
                 break;
             case 3:
                 Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 600), 120, 1, (at, _) => Backdrop.Sun(canvas, at.X, at.Y, 100));
                 Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 820), 100, 7, (at, _) => Backdrop.Cloud(canvas, rng, at.X, at.Y + 20, 46));
                 Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 800), 64, 6, (at, _) => Backdrop.Cloud(canvas, rng, at.X, at.Y + 14, 30));
+                OpenPaper.FillTo(canvas, rng, new SKRect(20, 20, 1004, 780), 50, 10, Open, (at, _) => Backdrop.Cloud(canvas, rng, at.X, at.Y + 10, 22));
                 break;
         }
     }
@@ -269,6 +294,99 @@ internal sealed class ButterflySet : PictureSet
         canvas.Canvas.Restore();
     }
 
+    /// <summary>A garland round the paper: a vine with daisies at its corners and along its sides, and leaves between them.</summary>
+    private static void Garland(LineArtCanvas canvas, Rng rng)
+    {
+        const float inset = 52;
+        float far = canvas.Size - inset;
+        canvas.Stroke(Shapes.Rect(inset, inset, far - inset, far - inset));
+        canvas.DrawingThings = true;
+        SKPoint[] corners = [new(inset, inset), new(far, inset), new(far, far), new(inset, far)];
+        const int flowersPerSide = 4;
+        for (int side = 0; side < 4; side++)
+        {
+            SKPoint from = corners[side], to = corners[(side + 1) % 4];
+            float along = MathF.Atan2(to.Y - from.Y, to.X - from.X);
+            for (int k = 0; k < flowersPerSide * 3; k++)
+            {
+                if (k % 3 == 0)
+                {
+                    continue;
+                }
+                float t = k / (flowersPerSide * 3f);
+                var at = new SKPoint(from.X + (to.X - from.X) * t, from.Y + (to.Y - from.Y) * t);
+                float turn = k % 3 == 1 ? 0.6f : -0.6f;
+                canvas.Outline(Shapes.Lens(at, Shapes.Polar(at.X, at.Y, 62, along + turn), 19));
+            }
+        }
+        for (int side = 0; side < 4; side++)
+        {
+            SKPoint from = corners[side], to = corners[(side + 1) % 4];
+            for (int k = 0; k < flowersPerSide; k++)
+            {
+                float t = k / (float)flowersPerSide;
+                Floret(canvas, from.X + (to.X - from.X) * t, from.Y + (to.Y - from.Y) * t, k == 0 ? 48 : 44, rng.Range(0, 1));
+            }
+        }
+    }
+
+    /// <summary>A honeycomb hanging from a branch along the top of the paper, its cells in rows.</summary>
+    private static void Comb(LineArtCanvas canvas, float x, float top, float width)
+    {
+        canvas.Tube(Shapes.Open(new(x - width * 0.7f, top + 6), new(x, top + 14), new(x + width * 0.6f, top + 2)), 26);
+        var slab = Shapes.Smooth([new(x - width * 0.3f, top + 14), new(x + width * 0.3f, top + 14), new(x + width * 0.5f, top + width * 0.5f), new(x + width * 0.3f, top + width * 1.05f), new(x, top + width * 1.2f), new(x - width * 0.3f, top + width * 1.05f), new(x - width * 0.5f, top + width * 0.5f)]);
+        canvas.Outline(slab);
+        canvas.Canvas.Save();
+        canvas.Canvas.ClipPath(slab, antialias: false);
+        float cell = width * 0.13f, w = MathF.Sqrt(3) * cell;
+        for (int row = 0; row * 1.5f * cell < width * 1.3f; row++)
+        {
+            for (int col = -4; col <= 4; col++)
+            {
+                canvas.Outline(Shapes.Regular(x + col * w + (row % 2 == 0 ? 0 : w / 2), top + 14 + row * 1.5f * cell, cell, 6, MathF.PI / 6));
+            }
+        }
+        canvas.Canvas.Restore();
+        canvas.Stroke(slab);
+    }
+
+    /// <summary>A small flower of six broad petals round one large centre, which stays clear at sizes where a daisy's centre crowds into ink.</summary>
+    private static void Floret(LineArtCanvas canvas, float x, float y, float r, float rotation)
+    {
+        for (int i = 0; i < 6; i++)
+        {
+            canvas.Outline(Shapes.Petal(x, y, r * 0.25f, r, rotation + i * MathF.PI / 3, r * 0.38f));
+        }
+        canvas.Circle(x, y, r * 0.36f);
+    }
+
+    /// <summary>A straw beehive: a dome of coils on a board, its door at the bottom.</summary>
+    private static void Skep(LineArtCanvas canvas, float x, float bottom, float width)
+    {
+        float high = width * 0.9f, board = width * 0.09f;
+        canvas.Outline(Shapes.Rect(x - width * 0.6f, bottom - board, width * 1.2f, board));
+        var dome = new SKPathBuilder();
+        dome.MoveTo(x - width / 2, bottom - board);
+        dome.CubicTo(x - width * 0.55f, bottom - board - high * 0.9f, x - width * 0.25f, bottom - board - high * 1.05f, x, bottom - board - high);
+        dome.CubicTo(x + width * 0.25f, bottom - board - high * 1.05f, x + width * 0.55f, bottom - board - high * 0.9f, x + width / 2, bottom - board);
+        dome.Close();
+        var hive = dome.Detach();
+        canvas.Outline(hive);
+        canvas.Canvas.Save();
+        canvas.Canvas.ClipPath(hive, antialias: false);
+        for (int k = 1; k < 5; k++)
+        {
+            float y = bottom - board - k * high / 5;
+            var coil = new SKPathBuilder();
+            coil.MoveTo(x - width, y + high * 0.04f);
+            coil.QuadTo(x, y - high * 0.05f, x + width, y + high * 0.04f);
+            canvas.Stroke(coil.Detach());
+        }
+        canvas.Canvas.Restore();
+        canvas.Stroke(hive);
+        canvas.Outline(Shapes.Arch(x - width * 0.12f, bottom - board - width * 0.2f, width * 0.24f, width * 0.2f));
+    }
+
     private static void Background(LineArtCanvas canvas, int kind, Rng rng)
     {
         switch (kind)
@@ -282,10 +400,10 @@ internal sealed class ButterflySet : PictureSet
                 }
                 break;
             case 1:
-                Backdrop.Fields(canvas, rng, 760, 3);
+                Backdrop.Fields(canvas, rng, Meadow, 3);
                 break;
             case 2:
-                Backdrop.Frame(canvas, 56, 8);
+                Garland(canvas, rng);
                 break;
             case 3:
                 canvas.Outline(Shapes.Rect(-10, 900, 1044, 200));
@@ -293,23 +411,21 @@ internal sealed class ButterflySet : PictureSet
                 for (float x = 70; x < 1024; x += 150)
                 {
                     FlowerParts.Stem(canvas, new SKPoint(x, 850), new SKPoint(x, 905));
+                    foreach (float side in new[] { -1f, 1f })
+                    {
+                        canvas.Outline(Shapes.Lens(new SKPoint(x + side * 6, 902), new SKPoint(x + side * 62, 842), 15));
+                    }
                     FlowerParts.Tulip(canvas, x, 820, 130);
                 }
                 for (float x = 140; x < 1024; x += 150)
                 {
-                    canvas.Circle(x, 965, 24);
+                    canvas.Outline(Shapes.Ellipse(x, 962, 44, 28));
                 }
                 break;
             case 4:
-                const float r = 72;
-                float w = MathF.Sqrt(3) * r;
-                for (int row = -1; row * 1.5f * r < 1024 + r; row++)
-                {
-                    for (int col = -1; col * w < 1024 + w; col++)
-                    {
-                        canvas.Outline(Shapes.Regular(col * w + (row % 2 == 0 ? 0 : w / 2), row * 1.5f * r, r, 6, MathF.PI / 6));
-                    }
-                }
+                canvas.DrawingThings = true;
+                Comb(canvas, 830, 40, 250);
+                Skep(canvas, 205, 992, 270);
                 break;
             default:
                 canvas.DrawingThings = true;

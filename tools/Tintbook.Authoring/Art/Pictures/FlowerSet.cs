@@ -45,6 +45,8 @@ internal sealed class FlowerSet : PictureSet
                 Backdrop.Scatter(canvas, rng, new SKRect(20, 660, 1004, 1004), 60, 10, (at, _) => Backdrop.LilyPad(canvas, rng, at.X, at.Y, rng.Range(70, 105)));
                 Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 600), 70, 5, (at, _) => Backdrop.Bird(canvas, at.X, at.Y, rng.Range(110, 140)));
                 Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 560), 90, 2, (at, _) => Backdrop.Cloud(canvas, rng, at.X, at.Y + 15, 42));
+                Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, 400), 60, 2, (at, _) => Backdrop.Cloud(canvas, rng, at.X, at.Y + 10, 34));
+                Backdrop.Scatter(canvas, rng, new SKRect(20, 660, 1004, 1004), 44, 6, (at, _) => Backdrop.LilyPad(canvas, rng, at.X, at.Y, rng.Range(56, 66)));
                 break;
         }
     }
@@ -89,6 +91,7 @@ internal sealed class FlowerSet : PictureSet
                 canvas.Circle(860, 170, 90);
                 canvas.Circle(860, 170, 55);
                 Backdrop.Cloud(canvas, rng, 220, 200, 44);
+                Backdrop.Cloud(canvas, rng, 540, 95, 40);
                 canvas.DrawingThings = false;
                 canvas.Outline(Shapes.Rect(-10, 640, 1044, 400));
                 canvas.DrawingThings = true;
@@ -267,7 +270,7 @@ internal sealed class FlowerSet : PictureSet
         {
             Backdrop.LilyPad(canvas, rng, x, y, r);
         }
-        LotusFlower(canvas, 512, 680, 1.2f);
+        LotusFlower(canvas, 512, 690, 1.32f);
         LotusFlower(canvas, 190, 800, 0.45f);
         LotusFlower(canvas, 830, 880, 0.4f);
     }

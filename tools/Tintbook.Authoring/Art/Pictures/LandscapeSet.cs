@@ -66,6 +66,42 @@ internal sealed class LandscapeSet : PictureSet
             Backdrop.Scatter(canvas, rng, land, 74, 12, (at, k) => Tree(canvas, at.X, at.Y + 60, rng.Range(95, 110), k % 2 == 0));
             Backdrop.Scatter(canvas, rng, land, 44, index % 6 == 5 ? 30 : 12, (at, _) => FlowerParts.Daisy(canvas, at.X, at.Y, 46, 6, rng.Range(0, 1)));
         }
+        // Last, so that what is drawn above stays where it was: more of the sky's and the ground's own things where they are still open.
+        var sky = new SKRect(30, 30, 994, 380);
+        if (night)
+        {
+            Backdrop.Scatter(canvas, rng, sky, 34, 14, (at, _) => canvas.Outline(Shapes.Star(at.X, at.Y, 30, 14, 5, -MathF.PI / 2 + rng.Range(-0.3f, 0.3f))));
+        }
+        else
+        {
+            Backdrop.Scatter(canvas, rng, sky, 62, 3, (at, _) => Backdrop.Cloud(canvas, rng, at.X, at.Y + 10, 38));
+        }
+        if (index % 2 == 0)
+        {
+            Backdrop.Scatter(canvas, rng, land, 46, 3, (at, _) => Duck(canvas, at.X, at.Y + 8, rng.Range(58, 64)));
+        }
+        else
+        {
+            Backdrop.Scatter(canvas, rng, land, 40, 10, (at, _) => Backdrop.Shrub(canvas, at.X, at.Y + 20, rng.Range(38, 44), 0));
+            Backdrop.Scatter(canvas, rng, land, 32, 8, (at, _) => Stone(canvas, rng, at.X, at.Y, rng.Range(26, 32)));
+        }
+    }
+
+    /// <summary>A duck swimming: body with a raised tail, head and beak, a wing and an eye.</summary>
+    private static void Duck(LineArtCanvas canvas, float x, float y, float s)
+    {
+        canvas.Outline(Shapes.Polygon([new SKPoint(x + s * 0.5f, y - s * 0.5f), new SKPoint(x + s * 0.85f, y - s * 0.4f), new SKPoint(x + s * 0.5f, y - s * 0.3f)]));
+        var tail = Shapes.Polygon([new SKPoint(x - s * 0.4f, y - s * 0.1f), new SKPoint(x - s * 0.8f, y - s * 0.4f), new SKPoint(x - s * 0.45f, y + s * 0.15f)]);
+        canvas.Outline(Shapes.Union([Shapes.Ellipse(x, y, s * 0.6f, s * 0.3f), tail, Shapes.Circle(x + s * 0.38f, y - s * 0.42f, s * 0.24f)]));
+        canvas.Outline(Shapes.Lens(new SKPoint(x - s * 0.3f, y - s * 0.02f), new SKPoint(x + s * 0.22f, y + s * 0.02f), s * 0.14f));
+        canvas.Dot(x + s * 0.42f, y - s * 0.48f, 5);
+    }
+
+    /// <summary>A rounded stone lying in the grass, wider than it is high.</summary>
+    private static void Stone(LineArtCanvas canvas, Rng rng, float x, float y, float r)
+    {
+        var corners = Enumerable.Range(0, 7).Select(k => Shapes.Polar(x, y, r * rng.Range(0.8f, 1.1f), k * MathF.Tau / 7)).Select(p => new SKPoint(p.X, y + (p.Y - y) * 0.65f)).ToList();
+        canvas.Outline(Shapes.Smooth(corners));
     }
 
     private static void Cottage(LineArtCanvas canvas, float x, float baseY, float w)
@@ -90,7 +126,7 @@ internal sealed class LandscapeSet : PictureSet
         if (night)
         {
             Backdrop.Stars(canvas, rng, 10, new SKRect(30, 30, 994, 340), 26, 36);
-            Backdrop.Crescent(canvas, sx, sy, 90);
+            Backdrop.Crescent(canvas, sx, sy, 125);
         }
         else
         {

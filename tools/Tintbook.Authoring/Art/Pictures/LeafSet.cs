@@ -43,12 +43,14 @@ internal sealed class LeafSet : PictureSet
                 canvas.DrawingThings = true;
                 Branch(canvas, rng, index);
                 Falling(canvas, rng, 22, index);
+                Fallen(canvas, rng, 14, index, small: true);
                 break;
             case 2:
                 Backdrop.Paving(canvas, rng, new SKRect(0, 0, 1024, 1024), index < 6 ? 170 : 210);
                 canvas.DrawingThings = true;
                 Pile(canvas, rng);
                 Fallen(canvas, rng, 24, index);
+                Fallen(canvas, rng, 12, index, small: true);
                 break;
             case 3:
                 Sky(canvas, rng, index < 6 ? 150 : 880, 2);
@@ -107,13 +109,17 @@ internal sealed class LeafSet : PictureSet
         canvas.DrawingThings = false;
     }
 
-    /// <summary>Leaves lying on the ground where nothing is drawn yet.</summary>
-    private static void Fallen(LineArtCanvas canvas, Rng rng, int count, int index) =>
-        Backdrop.Scatter(canvas, rng, new SKRect(0, 0, 1024, 1024), 75, count, (at, k) =>
+    /// <summary>Leaves lying on the ground where nothing is drawn yet; <paramref name="small"/> ones fill the gaps the others leave.</summary>
+    private static void Fallen(LineArtCanvas canvas, Rng rng, int count, int index, bool small = false)
+    {
+        float length = small ? 170 : 240;
+        Backdrop.Scatter(canvas, rng, new SKRect(0, 0, 1024, 1024), small ? 55 : 75, count, (at, k) =>
         {
             float a = rng.Range(0, MathF.Tau);
-            Kinds[(k + index) % Kinds.Length](canvas, Shapes.Polar(at.X, at.Y, 120, a + MathF.PI), a, 240);
+            // Small willow leaves are too narrow to colour: the small ones are of the four broad kinds.
+            Kinds[(k + index) % (small ? 4 : Kinds.Length)](canvas, Shapes.Polar(at.X, at.Y, length / 2, a + MathF.PI), a, length);
         });
+    }
 
     /// <summary>Small leaves falling through the air where nothing is drawn yet.</summary>
     private static void Falling(LineArtCanvas canvas, Rng rng, int count, int index) =>

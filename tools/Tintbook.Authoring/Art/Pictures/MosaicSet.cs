@@ -4,11 +4,22 @@ namespace Tintbook.Authoring.Art.Pictures;
 
 /// <summary>
 /// Stained glass: windows of irregular glass pieces (nearest-seed cells) with lead lines,
-/// some with a motif laid over the glass.
+/// some with a motif laid over the glass. The first window is a few large pieces in heavy lead; the rose window
+/// of six rings and the three arches are of many small pieces, their lead thinner than the window's frame.
 /// </summary>
 internal sealed class MosaicSet : PictureSet
 {
     private const int LeadRadius = 2;
+
+    /// <summary>The lead of the window of few pieces: lines as heavy as its frame.</summary>
+    private const int HeavyLeadRadius = 4;
+
+    public override PictureLevel? Planned(int index) => index switch
+    {
+        0 => PictureLevel.Easy,
+        6 or 7 => PictureLevel.Detailed,
+        _ => PictureLevel.Medium,
+    };
 
     public override string Category => "Mosaics";
 
@@ -19,9 +30,19 @@ internal sealed class MosaicSet : PictureSet
     public override void Draw(LineArtCanvas canvas, int index, Rng rng)
     {
         using var window = WindowShape(index);
-        canvas.Stamp(Lead(Seeds(index, rng, coarse: true)));
+        int lead = LeadRadius;
+        if (Planned(index) == PictureLevel.Easy)
+        {
+            canvas.LineWidth = 2 * HeavyLeadRadius + 2;
+            lead = HeavyLeadRadius;
+        }
+        else if (Planned(index) == PictureLevel.Detailed)
+        {
+            canvas.LineWidth = 8;
+        }
+        canvas.Stamp(Lead(Seeds(index, rng, coarse: true), lead));
         canvas.Outline(window);
-        canvas.Stamp(Lead(Seeds(index, rng, coarse: false)), window);
+        canvas.Stamp(Lead(Seeds(index, rng, coarse: false), lead), window);
         canvas.Stroke(window);
         switch (index)
         {
@@ -42,14 +63,14 @@ internal sealed class MosaicSet : PictureSet
                 {
                     var arch = Shapes.Arch(180 + k * 230, 260, 200, 640);
                     canvas.Outline(arch);
-                    canvas.Stamp(Lead(Seeds(k, rng, coarse: false)), arch);
+                    canvas.Stamp(Lead(Within(arch.Bounds, 3, 11, rng), lead), arch);
                     canvas.Stroke(arch);
                 }
                 break;
         }
     }
 
-    private static InkMask Lead(List<SKPoint> seeds)
+    private static InkMask Lead(List<SKPoint> seeds, int radius)
     {
         var lead = new InkMask(PictureSize, PictureSize);
         var owner = new int[PictureSize * PictureSize];
@@ -83,7 +104,7 @@ internal sealed class MosaicSet : PictureSet
                 }
             }
         }
-        lead.Dilate(LeadRadius);
+        lead.Dilate(radius);
         return lead;
     }
 
@@ -107,7 +128,7 @@ internal sealed class MosaicSet : PictureSet
         }
         if (index is 2 or 6)
         {
-            int[] rings = index == 2 ? [1, 8, 16, 24, 32] : [1, 6, 12, 18, 24, 30];
+            int[] rings = index == 2 ? [1, 8, 16, 24, 32] : [1, 8, 18, 28, 38, 48];
             for (int ring = 0; ring < rings.Length; ring++)
             {
                 float r = ring * 460f / rings.Length;
@@ -118,10 +139,26 @@ internal sealed class MosaicSet : PictureSet
             }
             return seeds;
         }
-        int count = 40 + index * 6;
+        int count = index == 0 ? 22 : 40 + index * 6;
         for (int k = 0; k < count; k++)
         {
             seeds.Add(new SKPoint(rng.Range(0, PictureSize), rng.Range(0, PictureSize)));
+        }
+        return seeds;
+    }
+
+    /// <summary>Seeds on a shaken grid over a rectangle, for the pieces of a narrow window: even in size, none a sliver.</summary>
+    private static List<SKPoint> Within(SKRect area, int columns, int rows, Rng rng)
+    {
+        float w = area.Width / columns, h = area.Height / rows;
+        var seeds = new List<SKPoint>();
+        for (int row = 0; row < rows; row++)
+        {
+            for (int column = 0; column < columns; column++)
+            {
+                float shift = row % 2 == 0 ? 0 : 0.5f;
+                seeds.Add(new SKPoint(area.Left + (column + shift + rng.Range(0.2f, 0.8f)) * w, area.Top + (row + rng.Range(0.25f, 0.75f)) * h));
+            }
         }
         return seeds;
     }

@@ -20,8 +20,10 @@ internal sealed class OceanSet : PictureSet
         float floor = rng.Range(780, 840);
         Seabed(canvas, rng, floor);
         canvas.DrawingThings = true;
-        Rock(canvas, rng, 150 + index % 3 * 40, floor, 340);
-        Rock(canvas, rng, 880 - index % 2 * 60, floor, 240);
+        bool detailed = Detailed(index);
+        Rock(canvas, rng, 480 + index % 3 * 30, floor - 10, 260, detailed);
+        Rock(canvas, rng, 150 + index % 3 * 40, floor, 340, detailed);
+        Rock(canvas, rng, 880 - index % 2 * 60, floor, 240, detailed);
         for (int k = 0; k < (index % 6 == 2 ? 2 : 3 + index % 3); k++)
         {
             Seaweed(canvas, rng, rng.Range(60, 964), floor + 20, rng.Range(220, 420));
@@ -34,7 +36,7 @@ internal sealed class OceanSet : PictureSet
         switch (index)
         {
             case 0:
-                Fish(canvas, rng, 520, 420, 500, index % 2 == 0);
+                Fish(canvas, rng, 570, 420, 545, index % 2 == 0);
                 Fish(canvas, rng, 200, 180, 168, true);
                 Fish(canvas, rng, 830, 690, 181, false);
                 break;
@@ -44,21 +46,23 @@ internal sealed class OceanSet : PictureSet
                 Starfish(canvas, rng, 170, floor + 70, 80);
                 break;
             case 2:
-                Jellyfish(canvas, rng, 280, 250, 220);
-                Jellyfish(canvas, rng, 710, 300, 260);
-                Jellyfish(canvas, rng, 430, 600, 150);
+                Jellyfish(canvas, rng, 270, 250, 235);
+                Jellyfish(canvas, rng, 720, 290, 275);
+                Jellyfish(canvas, rng, 440, 590, 175);
                 break;
             case 3:
                 Coral(canvas, rng, 300, floor + 40, 440);
                 Coral(canvas, rng, 740, floor + 40, 370);
                 Starfish(canvas, rng, 520, floor + 60, 90);
                 Shell(canvas, rng, 880, floor + 70, 70);
-                Fish(canvas, rng, 520, 260, 280, index % 2 == 0);
+                Fish(canvas, rng, 520, 280, 350, index % 2 == 0);
+                Jellyfish(canvas, rng, 880, 120, 95);
+                Turtle(canvas, rng, 525, 590, 200);
                 break;
             case 4:
                 for (int k = 0; k < 7; k++)
                 {
-                    Fish(canvas, rng, 160 + (k % 4) * 230 + (k / 4) * 110, 200 + (k / 4) * 260 + (k % 2) * 60, 192, index % 2 == 1);
+                    Fish(canvas, rng, 160 + (k % 4) * 230 + (k / 4) * 110, 190 + (k / 4) * 280 + (k % 2) * 70, 226, index % 2 == 1);
                 }
                 Shell(canvas, rng, 300, floor + 60, 80);
                 break;
@@ -81,8 +85,10 @@ internal sealed class OceanSet : PictureSet
                 Coral(canvas, rng, 220, floor + 40, 420);
                 Coral(canvas, rng, 560, floor + 40, 500);
                 Coral(canvas, rng, 880, floor + 40, 340);
-                Fish(canvas, rng, 380, 250, 211, true);
-                Fish(canvas, rng, 720, 330, 181, false);
+                Fish(canvas, rng, 350, 250, 330, true);
+                Fish(canvas, rng, 730, 330, 290, false);
+                Jellyfish(canvas, rng, 870, 125, 100);
+                Fish(canvas, rng, 560, 600, 235, true);
                 Starfish(canvas, rng, 400, floor + 70, 80);
                 break;
             case 9:
@@ -96,27 +102,51 @@ internal sealed class OceanSet : PictureSet
                 Starfish(canvas, rng, 820, floor + 55, 90);
                 break;
             default:
-                Fish(canvas, rng, 300, 240, 275, true);
-                Fish(canvas, rng, 690, 430, 300, false);
-                Fish(canvas, rng, 330, 610, 230, true);
+                Fish(canvas, rng, 340, 235, 300, true);
+                Fish(canvas, rng, 665, 420, 330, false);
+                Jellyfish(canvas, rng, 870, 125, 95);
+                Fish(canvas, rng, 330, 610, 270, true);
                 Coral(canvas, rng, 820, floor + 40, 350);
                 Shell(canvas, rng, 560, floor + 70, 75);
+                Starfish(canvas, rng, 300, floor + 65, 80);
                 break;
         }
         Company(canvas, rng, floor, index);
     }
 
+    /// <summary>Whether the picture is drawn with more to colour: spots on its rocks, and its water and sand filled with small fish, bubbles and pebbles.</summary>
+    private static bool Detailed(int index) => index is 1 or 3 or 4 or 5 or 9 or 10 or 11;
+
     /// <summary>Fills the open water and sand with small fish, shells and bubbles where nothing is drawn yet.</summary>
     private static void Company(LineArtCanvas canvas, Rng rng, float floor, int index)
     {
-        Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, floor - 20), 70, 20, (at, k) => Fish(canvas, rng, at.X, at.Y, rng.Range(125, 150), (k + index) % 2 == 0));
+        var water = new SKRect(20, 20, 1004, floor - 20);
+        Backdrop.Scatter(canvas, rng, water, 70, 20, (at, k) => Fish(canvas, rng, at.X, at.Y, rng.Range(125, 150), (k + index) % 2 == 0));
+        float open = Detailed(index) ? 0 : 0.37f;
+        OpenPaper.FillTo(canvas, rng, water, 74, 8, open, (at, k) =>
+        {
+            // A fish reaches further to its tail than to its head: centred on its length, it stays within the room found.
+            bool right = (k + index) % 2 == 1;
+            Fish(canvas, rng, at.X + (right ? 20 : -20), at.Y, 98, right);
+        });
         Backdrop.Scatter(canvas, rng, new SKRect(20, floor + 20, 1004, 1004), 62, 8, (at, _) => Shell(canvas, rng, at.X, at.Y - 20, 64));
-        Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, floor - 20), 34, 24, (at, _) => canvas.Circle(at.X, at.Y, rng.Range(18, 28)));
+        foreach (float room in new[] { 62f, 48f })
+        {
+            OpenPaper.FillTo(canvas, rng, new SKRect(20, floor - 40, 1004, 1004), room, 8, 0.37f, (at, _) => Tuft.Draw(canvas, rng, at.X, at.Y, room - 2));
+        }
+        OpenPaper.FillTo(canvas, rng, new SKRect(20, floor + 30, 1004, 1004), 40, 16, open, (at, _) => Pebble(canvas, rng, at.X, at.Y, 38));
+        Backdrop.Scatter(canvas, rng, water, 34, 24, (at, _) => canvas.Circle(at.X, at.Y, rng.Range(18, 28)));
+        OpenPaper.FillTo(canvas, rng, water, 30, 20, open, (at, _) => canvas.Circle(at.X, at.Y, rng.Range(18, 24)));
     }
+
+    /// <summary>A smooth stone lying on the sand.</summary>
+    private static void Pebble(LineArtCanvas canvas, Rng rng, float x, float y, float r) =>
+        canvas.Outline(Shapes.Ellipse(x, y, r * rng.Range(0.8f, 1f), r * rng.Range(0.45f, 0.6f), rng.Range(-0.3f, 0.3f)));
 
     private static void Seabed(LineArtCanvas canvas, Rng rng, float floor)
     {
         Backdrop.Fields(canvas, rng, floor, 2);
+        canvas.DrawingThings = true;
         for (int k = 0; k < 7; k++)
         {
             float x = 70 + k * 150 + rng.Range(-30, 30);
@@ -125,7 +155,7 @@ internal sealed class OceanSet : PictureSet
     }
 
     /// <summary>A boulder resting on the sand, with a crack across it.</summary>
-    private static void Rock(LineArtCanvas canvas, Rng rng, float x, float floor, float width)
+    private static void Rock(LineArtCanvas canvas, Rng rng, float x, float floor, float width, bool barnacles)
     {
         float high = width * 0.55f, foot = floor + 60;
         var points = new List<SKPoint> { new(x + width * 0.55f, foot + 80), new(x - width * 0.55f, foot + 80) };
@@ -140,6 +170,14 @@ internal sealed class OceanSet : PictureSet
         canvas.Canvas.ClipPath(shape, antialias: false);
         canvas.Stroke(Shapes.Open(new(x - width * 0.15f, foot - high * 1.1f), new(x - width * 0.05f, foot - high * 0.5f), new(x + width * 0.2f, foot - high * 0.2f), new(x + width * 0.6f, foot - high * 0.3f)));
         canvas.Canvas.Restore();
+        if (barnacles)
+        {
+            foreach (var (u, v) in new[] { (-0.3f, 0.55f), (-0.12f, 0.28f), (0.3f, 0.6f), (0.12f, 0.85f), (-0.38f, 0.2f), (0.36f, 0.25f), (-0.05f, 0.65f), (0.2f, 0.4f), (-0.22f, 0.8f) })
+            {
+                float r = width * rng.Range(0.065f, 0.08f);
+                canvas.Outline(Shapes.Ellipse(x + width * u + rng.Range(-8, 8), foot - high * v, r, r * 0.6f, rng.Range(-0.3f, 0.3f)));
+            }
+        }
     }
 
     private static void Fish(LineArtCanvas canvas, Rng rng, float x, float y, float size, bool right)

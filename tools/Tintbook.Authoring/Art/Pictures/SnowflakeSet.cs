@@ -130,7 +130,8 @@ internal sealed class SnowflakeSet : PictureSet
 
     private static void Place(LineArtCanvas canvas, Rng rng, List<(float X, float Y, float R)> flakes, float x, float y, float r)
     {
-        flakes.Add((x, y, r));
+        // The snow keeps clear of a small flake's wider plate; a large one's plate hardly reaches past its arms.
+        flakes.Add((x, y, r < 150 ? MathF.Max(r, Plate(r)) : r));
         Flake(canvas, rng, x, y, r);
     }
 
@@ -150,7 +151,10 @@ internal sealed class SnowflakeSet : PictureSet
     }
 
     /// <summary>Flakes this large lie on a hexagonal plate of ice, their arms pointing at its sides.</summary>
-    private const float Plated = 150;
+    private const float Plated = 85;
+
+    /// <summary>The radius of the plate under a flake of radius <paramref name="r"/>, none under a small one; a smaller flake's plate leaves more room round its tips.</summary>
+    private static float Plate(float r) => r < Plated ? 0 : r * (r < 150 ? 1.18f : 1.08f);
 
     private static void Flake(LineArtCanvas canvas, Rng rng, float cx, float cy, float r)
     {
@@ -158,7 +162,8 @@ internal sealed class SnowflakeSet : PictureSet
         float spread = rng.Pick([MathF.PI / 3, MathF.PI / 4, MathF.PI / 3.6f]);
         // Neighbouring branches stay apart by more than their width, so no sliver is left between them.
         int room = Math.Max(1, (int)(r * 0.55f * MathF.Sin(spread) / (2.2f * width)));
-        int branches = r < 150 ? 1 : Math.Min(rng.Next(2, 5), room);
+        // A small flake's side branches would end against its tips and leave slivers there, so it has none.
+        int branches = r < 100 ? 0 : r < 150 ? 1 : Math.Min(rng.Next(2, 5), room);
         int profile = rng.Next(0, 3);
         var positions = new float[branches];
         var lengths = new float[branches];
@@ -170,9 +175,9 @@ internal sealed class SnowflakeSet : PictureSet
             lengths[b] = MathF.Min(r * 0.42f * shape, t * r * 0.65f);
         }
         float rotation = rng.Range(0, MathF.PI / 3);
-        if (r >= Plated)
+        if (Plate(r) > 0)
         {
-            canvas.Outline(Shapes.Regular(cx, cy, r * 1.08f, 6, rotation + MathF.PI / 6));
+            canvas.Outline(Shapes.Regular(cx, cy, Plate(r), 6, rotation + MathF.PI / 6));
         }
         var skeleton = new SKPathBuilder();
         for (int arm = 0; arm < 6; arm++)
@@ -194,6 +199,11 @@ internal sealed class SnowflakeSet : PictureSet
         canvas.Tube(skeleton.Detach(), width);
         float hub = r * rng.Range(0.2f, 0.3f);
         int tipShape = rng.Next(0, 3);
+        if (r < 100 && tipShape == 1)
+        {
+            // Hexagonal tips crowd a small flake's arms into dark patches; round ones leave white between them.
+            tipShape = 2;
+        }
         for (int arm = 0; arm < 6; arm++)
         {
             float a = rotation + arm * MathF.PI / 3;

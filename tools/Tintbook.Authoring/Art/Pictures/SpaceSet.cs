@@ -35,7 +35,6 @@ internal sealed class SpaceSet : PictureSet
         canvas.DrawingThings = true;
         canvas.Outline(Shapes.Star(sun.X, sun.Y, 250, 190, 18, 0));
         canvas.Circle(sun.X, sun.Y, 170);
-        Backdrop.Stars(canvas, rng, 26, new SKRect(30, 30, 994, 994), 30, 48);
         switch (index)
         {
             case 0:
@@ -43,9 +42,10 @@ internal sealed class SpaceSet : PictureSet
                 Moon(canvas, rng, 190, 820, 152);
                 break;
             case 1:
-                Rocket(canvas, rng, 430, 520, 580, -0.5f);
-                Planet(canvas, rng, 820, 820, 193, ringed: false);
-                Moon(canvas, rng, 200, 220, 179);
+                Rocket(canvas, rng, 440, 500, 660, -0.5f);
+                Planet(canvas, rng, 800, 800, 205, ringed: false);
+                Moon(canvas, rng, 210, 215, 192);
+                Asteroid(canvas, rng, 170, 830, 115);
                 break;
             case 2:
                 Moon(canvas, rng, 400, 420, 386);
@@ -65,9 +65,9 @@ internal sealed class SpaceSet : PictureSet
                 Moon(canvas, rng, 800, 830, 166);
                 break;
             case 6:
-                Rocket(canvas, rng, 560, 480, 607, 0.3f);
-                Moon(canvas, rng, 200, 250, 179);
-                Planet(canvas, rng, 250, 800, 207, ringed: true);
+                Rocket(canvas, rng, 570, 470, 680, 0.3f);
+                Moon(canvas, rng, 215, 235, 200);
+                Planet(canvas, rng, 260, 790, 225, ringed: true);
                 break;
             case 7:
                 Saucer(canvas, rng, 420, 330, 386);
@@ -82,10 +82,10 @@ internal sealed class SpaceSet : PictureSet
                 Saucer(canvas, rng, 230, 220, 248);
                 break;
             case 10:
-                Rocket(canvas, rng, 300, 520, 469, -0.3f);
-                Rocket(canvas, rng, 720, 380, 359, 0.5f);
-                Planet(canvas, rng, 760, 820, 166, ringed: false);
-                Comet(canvas, rng, 200, 180, 138);
+                Rocket(canvas, rng, 300, 520, 560, -0.3f);
+                Rocket(canvas, rng, 730, 390, 430, 0.5f);
+                Planet(canvas, rng, 780, 795, 205, ringed: false);
+                Comet(canvas, rng, 190, 170, 140);
                 break;
             default:
                 Comet(canvas, rng, 360, 300, 179);
@@ -104,22 +104,66 @@ internal sealed class SpaceSet : PictureSet
                 canvas.Outline(Shapes.Star(at.X, at.Y, 66, 30, 5, rng.Range(0, 1)));
             }
         });
+        var sky = new SKRect(20, 20, 1004, 1004);
+        foreach (float room in new[] { 96f, 76f, 62f })
+        {
+            OpenPaper.FillTo(canvas, rng, sky, room, 6, 0.37f, (at, k) =>
+            {
+                if (k % 2 == 0)
+                {
+                    Asteroid(canvas, rng, at.X, at.Y, room * rng.Range(0.75f, 0.92f));
+                }
+                else
+                {
+                    Planet(canvas, rng, at.X, at.Y, room * rng.Range(0.65f, 0.8f), ringed: false);
+                }
+            });
+        }
+        Backdrop.Scatter(canvas, rng, sky, 52, 26, (at, _) =>
+        {
+            float r = rng.Range(30, 48);
+            canvas.Outline(Shapes.Star(at.X, at.Y, r, r * 0.48f, 5, -MathF.PI / 2 + rng.Range(-0.3f, 0.3f)));
+        });
     }
 
-    /// <summary>A large rocket past a crescent moon and a few big stars, in thick lines: few, large regions.</summary>
+    /// <summary>A lumpy rock drifting in space, with two craters.</summary>
+    private static void Asteroid(LineArtCanvas canvas, Rng rng, float x, float y, float r)
+    {
+        float turn = rng.Range(0, MathF.Tau);
+        canvas.Outline(Shapes.Smooth([.. Enumerable.Range(0, 8).Select(k => Shapes.Polar(x, y, r * rng.Range(0.8f, 1.05f), turn + k * MathF.Tau / 8))]));
+        canvas.Circle(x - r * 0.3f, y - r * 0.2f, r * 0.24f);
+        canvas.Circle(x + r * 0.3f, y + r * 0.25f, r * 0.17f);
+    }
+
+    /// <summary>A large rocket past a full moon, a ringed planet and a few big stars, in thick lines: few, large regions.</summary>
     private static void ToTheStars(LineArtCanvas canvas, Rng rng)
     {
         canvas.LineWidth = 10;
         canvas.DrawingThings = true;
-        using var disc = Shapes.Circle(790, 760, 220);
-        using var bite = Shapes.Circle(890, 700, 190);
-        using var crescent = disc.Op(bite, SKPathOp.Difference) ?? throw new InvalidOperationException("The moon could not be cut.");
-        canvas.Outline(crescent);
-        foreach (var (x, y) in new[] { (160f, 160f), (840f, 170f), (190f, 850f), (500f, 900f), (880f, 400f), (110f, 640f) })
+        canvas.Circle(768, 768, 236);
+        foreach (var (x, y, r) in new[] { (690f, 705f, 52f), (850f, 690f, 38f), (810f, 870f, 60f), (910f, 800f, 30f) })
         {
-            canvas.Outline(Shapes.Star(x, y, 90, 40, 5, -MathF.PI / 2 + rng.Range(-0.3f, 0.3f)));
+            canvas.Circle(x, y, r);
         }
-        Rocket(canvas, rng, 490, 360, 700, 0.35f);
+        const float tilt = -0.35f;
+        var (px, py) = (250f, 245f);
+        canvas.Outline(Shapes.Ellipse(px, py, 228, 60, tilt));
+        canvas.Circle(px, py, 190);
+        canvas.Canvas.Save();
+        using var front = Shapes.Rect(px - 300, py, 600, 300);
+        front.Transform(SKMatrix.CreateRotation(tilt, px, py));
+        canvas.Canvas.ClipPath(front, antialias: false);
+        using var outer = Shapes.Ellipse(px, py, 228, 60, tilt);
+        using var inner = Shapes.Ellipse(px, py, 184, 32, tilt);
+        using var ring = outer.Op(inner, SKPathOp.Difference) ?? throw new InvalidOperationException("The ring could not be cut.");
+        canvas.Outline(ring);
+        canvas.Canvas.Restore();
+        Rocket(canvas, rng, 490, 425, 800, 0.35f);
+        foreach (float room in new[] { 96f, 80f, 66f, 56f })
+        {
+            OpenPaper.FillTo(canvas, rng, new SKRect(30, 30, 994, 994), room, 8, 0.38f, (at, _) =>
+                canvas.Outline(Shapes.Star(at.X, at.Y, room - 4, (room - 4) * 0.46f, 5, -MathF.PI / 2 + rng.Range(-0.3f, 0.3f))));
+        }
     }
 
     private static void Planet(LineArtCanvas canvas, Rng rng, float x, float y, float r, bool ringed)

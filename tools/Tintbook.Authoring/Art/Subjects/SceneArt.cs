@@ -118,7 +118,15 @@ internal static class SceneArt
         float my = rng.Range(140, 180);
         SkyArt.Moon(canvas, mx, my, 84);
         float cloud = left ? rng.Range(520, 600) : rng.Range(420, 500);
-        SkyArt.Cloud(canvas, cloud, rng.Range(110, 150), rng.Range(1.05f, 1.25f), puffs: rich);
+        if (rich)
+        {
+            // A Detailed night has fireworks where the cloud would be.
+            SkyArt.Firework(canvas, cloud, rng.Range(120, 150), rng.Range(95, 105), 8, rng.Range(0, 1));
+        }
+        else
+        {
+            SkyArt.Cloud(canvas, cloud, rng.Range(110, 150), rng.Range(1.05f, 1.25f));
+        }
         int columns = 10;
         for (int row = 0; row < 4; row++)
         {

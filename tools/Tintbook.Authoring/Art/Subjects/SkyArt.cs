@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Tintbook.Authoring.Art.Subjects;
 
-/// <summary>The things of a sky, each recorded as a thing of the picture: sun, clouds, rainbow, birds, moon, stars and snowflakes.</summary>
+/// <summary>The things of a sky, each recorded as a thing of the picture: sun, clouds, rainbow, birds, moon, stars, fireworks and snowflakes.</summary>
 internal static class SkyArt
 {
     /// <summary>A sun and its rays, with a ring inside its disc when <paramref name="ring"/> is set.</summary>
@@ -93,6 +93,18 @@ internal static class SkyArt
         Record(canvas, Shapes.Lens(new SKPoint(x, y - ry), new SKPoint(x, y + ry), r * 0.62f));
         Record(canvas, Shapes.Lens(new SKPoint(x, y - ry), new SKPoint(x, y + ry), r * 0.26f));
         Record(canvas, Shapes.Rect(x - (r * 0.3f), basketTop, r * 0.6f, r * 0.42f));
+    }
+
+    /// <summary>A burst of fireworks: a disc at its heart and sparks flying out from it.</summary>
+    public static void Firework(LineArtCanvas canvas, float x, float y, float r, int sparks, float turn)
+    {
+        Record(canvas, Shapes.Circle(x, y, r * 0.2f));
+        for (int k = 0; k < sparks; k++)
+        {
+            float a = turn + (k * MathF.Tau / sparks);
+            var middle = Shapes.Polar(x, y, r * 0.65f, a);
+            Record(canvas, Shapes.Ellipse(middle.X, middle.Y, r * 0.35f, r * 0.12f, a));
+        }
     }
 
     public static void Moon(LineArtCanvas canvas, float x, float y, float r)
