@@ -37,7 +37,7 @@ internal static class ClickLatencyCommand
 
     /// <summary>
     /// Fresh programs clicked first 0.5 s after their first frame (a pencil, then the picture), then six more
-    /// fills each: the first fills' latencies beside the later fills' of the same runs. After each, the minimal SDL
+    /// pencils and fills each: the first tap's (the pencil's) and the first fill's latencies beside the later ones' of the same runs. After each, the minimal SDL
     /// program in a window of the same size gets the same clicks and answers each with a full frame: its present is
     /// the anchor, and a fill's latency less that present is the program's own part.
     /// </summary>
@@ -52,6 +52,8 @@ internal static class ClickLatencyCommand
         Environment.SetEnvironmentVariable("TINTBOOK_CLICK_LATENCY", "1");
         var first = new TapFigures();
         var later = new TapFigures();
+        var firstPencil = new TapFigures();
+        var laterPencils = new TapFigures();
         try
         {
             for (int run = 0; run < runs; run++)
@@ -72,22 +74,18 @@ internal static class ClickLatencyCommand
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"run {run}: first click {Math.Max(0, late) + 500:0} ms after the first frame, window {width} × {height}"));
                     ClickPencilsAndPicture(driven);
                 }
-                var fills = Answered(Path.Combine(data, "tintbook.log")).Where((_, k) => k % 2 == 1).ToList();
+                var answered = Answered(Path.Combine(data, "tintbook.log"));
+                var fills = answered.Where((_, k) => k % 2 == 1).ToList();
+                var pencils = answered.Where((_, k) => k % 2 == 0).ToList();
                 string anchorLog = Path.Combine(data, "anchor-clicks.log");
                 using (var anchor = DrivenApp.Start(SdlAnchorProcess.Program, SdlAnchorProcess.Arguments(
                     "--width", width.ToString(CultureInfo.InvariantCulture), "--height", height.ToString(CultureInfo.InvariantCulture), "--answer-clicks", anchorLog)))
                 {
                     ClickPencilsAndPicture(anchor);
                 }
-                var anchorFills = Answered(anchorLog).Where((_, k) => k % 2 == 1).ToList();
-                if (fills.Count > 0 && anchorFills.Count > 0)
-                {
-                    first.Add(fills[0], anchorFills[0]);
-                    foreach (var (fill, anchorFill) in fills.Skip(1).Zip(anchorFills.Skip(1)))
-                    {
-                        later.Add(fill, anchorFill);
-                    }
-                }
+                var anchorAnswered = Answered(anchorLog);
+                first.AddRun(fills, anchorAnswered.Where((_, k) => k % 2 == 1).ToList(), later);
+                firstPencil.AddRun(pencils, anchorAnswered.Where((_, k) => k % 2 == 0).ToList(), laterPencils);
                 Directory.Delete(data, recursive: true);
             }
         }
@@ -95,6 +93,8 @@ internal static class ClickLatencyCommand
         {
             Environment.SetEnvironmentVariable("TINTBOOK_CLICK_LATENCY", null);
         }
+        firstPencil.Print("first tap (a pencil)");
+        laterPencils.Print("later pencils");
         first.Print("first fill");
         later.Print("later fills");
         return 0;
@@ -117,6 +117,20 @@ internal static class ClickLatencyCommand
     {
         private readonly List<double> latency = [], present = [], wait = [], engine = [], draw = [];
         private readonly List<double> anchorLatency = [], anchorPresent = [], lessOwnPresent = [], lessAnchorPresent = [];
+
+        /// <summary>The run's first click beside the anchor's first; its later ones into <paramref name="later"/>.</summary>
+        public void AddRun(List<Answer> clicks, List<Answer> anchors, TapFigures later)
+        {
+            if (clicks.Count == 0 || anchors.Count == 0)
+            {
+                return;
+            }
+            Add(clicks[0], anchors[0]);
+            foreach (var (click, anchor) in clicks.Skip(1).Zip(anchors.Skip(1)))
+            {
+                later.Add(click, anchor);
+            }
+        }
 
         public void Add(Answer fill, Answer anchor)
         {

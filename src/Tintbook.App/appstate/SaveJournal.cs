@@ -21,12 +21,13 @@ public sealed class SaveJournal(Engine engine)
 
     private readonly List<string> files = [];
     private readonly List<PixelSize?> sizes = [];
+    private readonly List<Task> writes = [];
     private readonly List<IntChange> ints = [];
     private readonly List<EntryChange> entries = [];
     private int step;
     private bool committed;
 
-    /// <summary>Called after each write with its number, counting from 1; tests stop the save there.</summary>
+    /// <summary>Called after each write with its number, counting from 1 (the staged files once the commit has them all, in the order staged); tests stop the save there.</summary>
     public Action<int>? AfterStep { get; init; }
 
     /// <summary>
@@ -40,7 +41,21 @@ public sealed class SaveJournal(Engine engine)
         engine.Storage.WriteAllBytes(path + StagedEnding, data);
         files.Add(name);
         sizes.Add(size);
-        Stepped();
+        writes.Add(Task.CompletedTask);
+    }
+
+    /// <summary>
+    /// As <see cref="Stage(string, byte[], PixelSize?)"/>, with the content made and written on a pool thread, beside the
+    /// other files staged so; <paramref name="content"/> must only read what the caller leaves alone until
+    /// <see cref="Commit"/> or <see cref="Abandon"/>, which wait for it. Its failure is thrown by <see cref="Commit"/>.
+    /// </summary>
+    public void Stage(string name, Func<byte[]> content, PixelSize? size = null)
+    {
+        string path = TargetPath(engine, name) + StagedEnding;
+        var storage = engine.Storage;
+        files.Add(name);
+        sizes.Add(size);
+        writes.Add(Task.Run(() => storage.WriteAllBytes(path, content())));
     }
 
     public void SetInt(string key, int value) => ints.Add(new IntChange(key, value));
@@ -55,12 +70,25 @@ public sealed class SaveJournal(Engine engine)
     public void Commit()
     {
         var plan = new Plan([.. files], [.. ints], [.. entries], [.. sizes]);
+        // The journal is written and flushed beside its place while the staged files are; it is put in place (the save
+        // counts as made) only once every one of them is on disk.
+        byte[] journalBytes = JsonSerializer.SerializeToUtf8Bytes(plan);
+        string journalPath = JournalPath(engine.Storage);
+        var journal = Task.Run(() => PendingFile.Write(journalPath, s => s.Write(journalBytes)));
         try
         {
-            engine.Storage.WriteAllText(JournalPath(engine.Storage), JsonSerializer.Serialize(plan));
+            foreach (var write in writes)
+            {
+                write.GetAwaiter().GetResult();
+            }
+            using var written = journal.GetAwaiter().GetResult();
+            // Counted once all have landed, so that a step's callback finds no write under way.
+            writes.ForEach(_ => Stepped());
+            written.Place();
         }
         catch
         {
+            DisposeQuietly(journal);
             Abandon();
             throw;
         }
@@ -76,6 +104,18 @@ public sealed class SaveJournal(Engine engine)
         {
             return;
         }
+        foreach (var write in writes)
+        {
+            try
+            {
+                write.Wait();
+            }
+            catch (AggregateException)
+            {
+                // Its file is removed below, once nothing writes it; the failure is the save's, told by its caller.
+            }
+        }
+        writes.Clear();
         foreach (string name in files)
         {
             TryDelete(engine, TargetPath(engine, name) + StagedEnding);
@@ -168,9 +208,14 @@ public sealed class SaveJournal(Engine engine)
             }
             stepped?.Invoke();
         }
+        var preferences = engine.Preferences;
         foreach (var change in plan.Ints)
         {
-            engine.Preferences.SetInt(change.Key, change.Value);
+            // A value already in place is not written again: each write is a flush to disk. (An absent one reads as its complement.)
+            if (preferences.GetInt(change.Key, ~change.Value) != change.Value)
+            {
+                preferences.SetInt(change.Key, change.Value);
+            }
             stepped?.Invoke();
         }
         var arrays = PreferenceArrayStore.Of(engine);
@@ -189,6 +234,20 @@ public sealed class SaveJournal(Engine engine)
     }
 
     private void Stepped() => AfterStep?.Invoke(++step);
+
+    /// <summary>Waits for the journal's write and removes it unless it was put in place; its own failure is the save's, thrown already.</summary>
+    private static void DisposeQuietly(Task<PendingFile> journal)
+    {
+        try
+        {
+            journal.Wait();
+        }
+        catch (AggregateException)
+        {
+            return;
+        }
+        journal.Result.Dispose();
+    }
 
     private static string TargetPath(Engine engine, string name) =>
         PrivateFiles.PathOf(engine, name) ?? throw new IOException($"\"{name}\" cannot be a file name");

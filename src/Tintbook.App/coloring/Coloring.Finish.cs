@@ -21,6 +21,9 @@ public sealed partial class Coloring
     public const string LastColourKey = "LastPencilColour";
     public const string LastToneCellKey = "LastToneCell";
 
+    /// <summary>A pencil or tone was chosen and is not yet in the preferences store.</summary>
+    private bool pencilUnstored;
+
     private static readonly FloatColor[] ConfettiColours =
     [
         new(0.95f, 0.3f, 0.3f, 1), new(1f, 0.8f, 0.2f, 1), new(0.3f, 0.75f, 0.4f, 1), new(0.3f, 0.55f, 0.95f, 1), new(0.75f, 0.4f, 0.9f, 1),
@@ -117,8 +120,12 @@ public sealed partial class Coloring
         }
     }
 
-    /// <summary>Writes the recent colours when a fill changed them; a store that cannot be written is logged, and the screen goes on.</summary>
-    private void StoreRecentColours()
+    /// <summary>
+    /// Writes the recent colours when a fill changed them and the pencil when one was chosen: each write is flushed to
+    /// disk, so it is left out of the tap's own frame for the next one (or the screen's end). A store that cannot be
+    /// written is logged, and the screen goes on.
+    /// </summary>
+    private void StoreChoices()
     {
         try
         {
@@ -127,6 +134,14 @@ public sealed partial class Coloring
         catch (PreferencesStoreException e)
         {
             Engine.Log.Error($"The recent colours could not be kept: {e.Message}");
+        }
+        try
+        {
+            StorePencil();
+        }
+        catch (PreferencesStoreException e)
+        {
+            Engine.Log.Error($"The pencil chosen could not be kept: {e.Message}");
         }
     }
 
@@ -163,8 +178,16 @@ public sealed partial class Coloring
         Palette.Chosen = RememberPencil;
     }
 
-    private void RememberPencil()
+    private void RememberPencil() => pencilUnstored = true;
+
+    /// <summary>Writes the pencil, its colour and its tone cell when one was chosen since the last write; a write that fails is not tried again until the next choice.</summary>
+    private void StorePencil()
     {
+        if (!pencilUnstored)
+        {
+            return;
+        }
+        pencilUnstored = false;
         var prefs = Engine.Preferences;
         prefs.SetInt(LastPencilKey, selectedToneIndex);
         prefs.SetString(LastColourKey, fillColor.Packed.ToString("X8", CultureInfo.InvariantCulture));

@@ -18,7 +18,7 @@ public sealed partial class Coloring
     protected override void OnFrame()
     {
         pictureAtFrameStart = (mainImage, mainImage?.Version ?? 0);
-        StoreRecentColours();
+        StoreChoices();
         FollowScreenSize();
         Pointer.Track();
         Hint.Age(Engine.Clock.GameTime);

@@ -3,7 +3,10 @@ using Tintbook.Platform.Storage;
 
 namespace Tintbook.Coloring;
 
-/// <summary>The screen's own pictures, its copies of packed ones and its hover highlight go with it; the packed pictures it holds are let go.</summary>
+/// <summary>
+/// The screen's own pictures, its copies of packed ones and its hover highlight go with it; the packed pictures it holds
+/// are let go, and the choices not yet stored are written.
+/// </summary>
 public sealed partial class Coloring
 {
     /// <summary>Keeps the lease on a packed picture the screen shows until it goes; returns its texture.</summary>
@@ -37,6 +40,7 @@ public sealed partial class Coloring
 
     protected override void OnRemoved()
     {
+        StoreChoices();
         foreach (var owned in ownPictures.Concat(drawnCopies).Concat([testImage, mainImage, testwaterImage, redoIcon]))
         {
             owned?.Dispose();

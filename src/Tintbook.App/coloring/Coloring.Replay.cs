@@ -19,10 +19,10 @@ public sealed partial class Coloring
     }
 
     /// <summary>
-    /// The replay file to store with the picture <paramref name="shown"/>, or none when its fills do not start from
+    /// What makes the replay file to store with the picture <paramref name="shown"/>, or none when its fills do not start from
     /// the line art (a picture coloured before replays were kept, or whose line art cannot be loaded).
     /// </summary>
-    private byte[]? ReplayBytes(Texture shown)
+    private Func<byte[]>? ReplayMaker(Texture shown)
     {
         var replay = History.Replay;
         if (replay.StartsFromLineArt is null)
@@ -33,7 +33,8 @@ public sealed partial class Coloring
                 Engine.Log.Write($"{SelectedFileName} was coloured before its fills were kept; it has no replay.");
             }
         }
-        return replay.StartsFromLineArt == true ? ReplayFile.Write(replay.Fills, shown) : null;
+        var fills = replay.Fills;
+        return replay.StartsFromLineArt == true ? () => ReplayFile.Write(fills, shown) : null;
     }
 
     /// <summary>True when the picture as opened is its own line art, pixel for pixel.</summary>

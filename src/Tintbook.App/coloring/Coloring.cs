@@ -63,7 +63,7 @@ public sealed partial class Coloring : Behaviour
         View = new ColoringView(Layout);
         Palette = new ColoringPalette(Layout);
         Pointer = new ColoringInput(() => Engine.Input, Layout, View);
-        Saving.ReplayBytes = ReplayBytes;
+        Saving.ReplayMaker = ReplayMaker;
     }
 
     public ColoringLayout Layout { get; } = new();

@@ -121,7 +121,7 @@ public sealed class ColoringLayout
         {
             pencilRect[i] = Design(step * i, PaletteTop, 142, 255);
         }
-        origImgRect = IsSquareScale ? Design(170, 350, 1200, 1200) : Design(90, 350, 1350, 1000);
+        origImgRect = IsSquareScale ? Design(170, 350, 1200, 1200) : PortraitPicture();
         MarkerRest = new RectF(width / 2 - 50 * scale_x, 1600 * scale_y, 100 * scale_x, 100 * scale_y);
         unDoRect = Design(705, ButtonsTop, 165, 125);
         undoTextRect = Design(700, CaptionsTop - 5, 250, 225);
@@ -228,6 +228,16 @@ public sealed class ColoringLayout
         {
             recentRects[i] = new RectF(left + i * pitch, toneRect.yMax + gap, recentSide, recentSide);
         }
+    }
+
+    /// <summary>
+    /// The picture at rest on a portrait screen that is not 3:4: a square under the top bar, as tall as the 3:4
+    /// screen's and no wider than 1350 design units, centred where that screen has it, so the picture keeps its shape.
+    /// </summary>
+    private RectF PortraitPicture()
+    {
+        float side = MathF.Min(1200 * scale_y, 1350 * scale_x);
+        return new RectF(770 * scale_x - side / 2, 350 * scale_y, side, side);
     }
 
     private RectF Design(float x, float y, float width, float height) =>

@@ -202,7 +202,7 @@ public sealed class ColoringPalette(ColoringLayout layout)
         selectedToneIndex = pencil;
         fillColor = colour;
         float width = ToneRect.width / ToneCells;
-        FindPixelWithinTone((Math.Clamp(cell, 0, ToneCells - 1) + 0.5f) * width, 0);
+        FindPixelWithinTone(ToneRect.x + (Math.Clamp(cell, 0, ToneCells - 1) + 0.5f) * width, 0);
         ShowFillColor();
     }
 

@@ -29,8 +29,8 @@ public sealed class ColoringStore
     /// <summary>Called after each write of a save with its number; tests stop the save there.</summary>
     internal Action<int>? afterSaveStep;
 
-    /// <summary>The replay file stored with the picture given, or none to store none.</summary>
-    public Func<Texture, byte[]?>? ReplayBytes { get; set; }
+    /// <summary>What makes the replay file stored with the picture given (run on another thread while the picture stays as it is), or none to store none.</summary>
+    public Func<Texture, Func<byte[]>?>? ReplayMaker { get; set; }
 
     /// <summary>The picture is the line art (or blank) shown in place of a stored file that could not be read.</summary>
     public bool ShownFromFallback { get; set; }
@@ -64,7 +64,7 @@ public sealed class ColoringStore
     public bool Store(Engine engine, Texture? picture, bool coloured, bool record)
     {
         var journal = new SaveJournal(engine) { AfterStep = afterSaveStep };
-        Task<byte[]>? encoding = null, thumbnailing = null;
+        Texture? thumbnail = null;
         try
         {
             var app = RequireApp(engine);
@@ -81,24 +81,25 @@ public sealed class ColoringStore
             }
             SaveJournal.FinishCutSave(engine);
             var shown = picture ?? throw new InvalidOperationException("No picture is loaded.");
-            // The picture's PNG and the thumbnail's are made on other threads while the replay's digest of the pixels
-            // is made here: at 4096 × 4096 the encode and the digest are each as long as the rest of the save.
-            // All of them only read the picture.
-            encoding = Task.Run(shown.EncodePng);
+            // The picture's PNG, the replay with its digest of the pixels and the thumbnail are each made and written on
+            // a thread of their own: all of them only read the picture, which stays as it is until the commit.
+            journal.Stage(name, shown.EncodeStoredPng, new PixelSize(shown.Width, shown.Height));
+            if (ReplayMaker?.Invoke(shown) is { } replay)
+            {
+                journal.Stage(ReplayFile.NameOf(name), replay);
+            }
             var registry = app.ReloadRegistry();
             int index = app.GetIndexFromImagePath();
             bool inRegistry = index >= 0 && index < registry.Length;
             bool listed = inRegistry && !registry[index].Contains(DataManager.NoSavedCopy, StringComparison.Ordinal);
-            thumbnailing = record || listed ? ThumbnailPng(engine, shown) : null;
-            var replay = ReplayBytes?.Invoke(shown);
-            journal.Stage(name, encoding.GetAwaiter().GetResult(), new PixelSize(shown.Width, shown.Height));
-            if (replay is not null)
+            if (record || listed)
             {
-                journal.Stage(ReplayFile.NameOf(name), replay);
-            }
-            if (thumbnailing is not null)
-            {
-                journal.Stage(name + DataManager.WatermarkSuffix, thumbnailing.GetAwaiter().GetResult(), new PixelSize(ThumbnailSize, ThumbnailSize));
+                var watermarkShown = Watermark(engine);
+                journal.Stage(name + DataManager.WatermarkSuffix, () =>
+                {
+                    thumbnail = WatermarkThumbnail.Thumbnail(watermarkShown, shown);
+                    return thumbnail.EncodeStoredPng();
+                }, new PixelSize(ThumbnailSize, ThumbnailSize));
             }
             if (!record && clearFlag)
             {
@@ -126,13 +127,18 @@ public sealed class ColoringStore
         }
         catch (Exception e)
         {
-            // Nothing of the save runs on after it has failed.
-            WaitQuietly(encoding);
-            WaitQuietly(thumbnailing);
             journal.Abandon();
             engine.Log.Error($"Saving {SelectedFileName(engine)} failed: {e.Message}");
             Toast.Show(engine, SaveFailedPrefix + Reason(e, engine.Storage.Path));
             return false;
+        }
+        finally
+        {
+            // Made on the thumbnail's thread, which the commit or the abandon has waited for.
+            if (thumbnail is not null)
+            {
+                KeepComposite(engine, thumbnail);
+            }
         }
     }
 
@@ -147,18 +153,29 @@ public sealed class ColoringStore
     /// <summary>Builds <see cref="testwaterImage"/>: the watermark background with the picture pasted in its middle.</summary>
     public Texture BuildComposite(Engine engine, Texture picture)
     {
+        var composite = WatermarkThumbnail.Compose(Watermark(engine), picture);
+        KeepComposite(engine, composite);
+        return composite;
+    }
+
+    /// <summary>The packed watermark background, leased on first use.</summary>
+    private Texture Watermark(Engine engine)
+    {
         if (watermark is null)
         {
             watermarkLease = engine.Resources.Lease(CatalogueReader.Of(engine).LoadWaterMark())
                 ?? throw new InvalidOperationException("the watermark background could not be loaded");
             watermark = watermarkLease.Texture;
         }
-        var composite = WatermarkThumbnail.Compose(watermark, picture);
+        return watermark;
+    }
+
+    private void KeepComposite(Engine engine, Texture composite)
+    {
         testwaterImage?.Dispose();
         testwaterImage = composite;
         engine.Log.Write(composite.Width.ToString(CultureInfo.InvariantCulture));
         engine.Log.Write(composite.Height.ToString(CultureInfo.InvariantCulture));
-        return composite;
     }
 
     /// <summary>Told when a save meets a full disk.</summary>
@@ -180,29 +197,6 @@ public sealed class ColoringStore
         string message = e.Message;
         int path = message.IndexOf(" : '", StringComparison.Ordinal);
         return path > 0 ? message[..path] : message;
-    }
-
-    /// <summary>The watermarked copy shrunk to 512 × 512, as PNG: built here, shrunk and encoded on another thread.</summary>
-    private Task<byte[]> ThumbnailPng(Engine engine, Texture picture)
-    {
-        var composite = BuildComposite(engine, picture);
-        return Task.Run(() =>
-        {
-            composite.Resize(ThumbnailSize, ThumbnailSize);
-            return composite.EncodePng();
-        });
-    }
-
-    private static void WaitQuietly(Task? task)
-    {
-        try
-        {
-            task?.Wait();
-        }
-        catch (AggregateException)
-        {
-            // Its failure is the save's, told already or about to be.
-        }
     }
 
     private static DataManager RequireApp(Engine engine) =>

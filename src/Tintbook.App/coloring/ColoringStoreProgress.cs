@@ -16,7 +16,7 @@ public sealed partial class Coloring
 
     protected override void OnClosing()
     {
-        StoreRecentColours();
+        StoreChoices();
         StoreProgress();
     }
 }

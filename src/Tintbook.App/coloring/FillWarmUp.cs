@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tintbook.Platform.Colors;
 using Tintbook.Platform.Imaging;
 
@@ -8,7 +9,7 @@ namespace Tintbook.Coloring;
 /// runtime's tiered compiler promotes the fill to fully optimised code; the first tap on a picture then
 /// runs that code instead of the unoptimised first compilation. Each round goes the way of a tap: the fill
 /// through a history of its own with its undo and redo, the recent colours, the check for white regions left
-/// and the hover highlight, so none of their code (nor the collections they use) is compiled in the first
+/// (on the picture with white left and without) and the hover highlight, so none of their code (nor the collections they use) is compiled in the first
 /// tap's frame. Runs once per process.
 /// </summary>
 public static class FillWarmUp
@@ -35,6 +36,9 @@ public static class FillWarmUp
     /// <summary>The warm-up itself, on the calling thread.</summary>
     public static void Run()
     {
+        PixelRowSearch.UseVectors();
+        // A pencil tap logs the screen's aspect: the first float formatted otherwise costs that tap a few tenths of a millisecond.
+        _ = 1.5f.ToString(CultureInfo.InvariantCulture);
         using var picture = new Texture(Size, Size);
         using var highlight = new HoverHighlight();
         var blank = Maze(picture.Width, picture.Height);
@@ -42,6 +46,8 @@ public static class FillWarmUp
         for (int round = 0; round < Rounds; round++)
         {
             blank.CopyTo(picture.PackedPixels);
+            // Once with white left, as after a tap on a picture not yet done: the check then walks a region.
+            BlankRegions.AnyLeft(picture);
             var colour = round % 2 == 0 ? Red : Blue;
             var history = new ColoringHistory();
             highlight.Show(picture, (2, 2));

@@ -1,40 +1,44 @@
 using System.Runtime.CompilerServices;
-using System.Runtime.Intrinsics;
-using System.Runtime.Intrinsics.X86;
 
 namespace Tintbook.Coloring;
 
 /// <summary>
-/// The fill's searches along a pixel row, 16 pixels a step with SSE4.1. The span's own searches are generic over
-/// the pixel type and sized by the machine, so a release build compiles them at the first fill; these are
-/// compiled ahead. Only vectors of int are used, so a fresh process loads one vector type. Elsewhere than x86
-/// they are the span's searches.
+/// The fill's searches along a pixel row, 16 pixels a step. The span's own searches are generic over the pixel type
+/// and sized by the machine, so a release build compiles them at the first fill; these are compiled ahead. Until
+/// <see cref="UseVectors"/> has loaded <see cref="VectorRowSearch"/> (the start's warm-up does, on its own thread)
+/// they read two pixels to a 64-bit word: a fresh process's first fill then loads no vector type nor their assembly.
 /// </summary>
 // Unsafe: the rows are the fill's pinned pixels, read by pointer.
 internal static unsafe class PixelRowSearch
 {
     private const int Step = 16;
+    private const ulong LowBits = 0x0000_0001_0000_0001UL;
+    private const ulong HighBits = 0x8000_0000_8000_0000UL;
+
+    private static volatile bool vectors;
+
+    /// <summary>Loads the vector searches and takes them from then on, where the processor has them.</summary>
+    public static void UseVectors() => vectors = VectorRowSearch.Load();
 
     /// <summary>The first index in <paramref name="count"/> pixels from <paramref name="at"/> that holds <paramref name="value"/>, or −1.</summary>
-    public static int IndexOf(uint* at, int count, uint value)
+    public static int IndexOf(uint* at, int count, uint value) =>
+        vectors ? VectorRowSearch.IndexOf(at, count, value) : WordIndexOf(at, count, value);
+
+    /// <summary>The first index that does not hold <paramref name="value"/>, or −1.</summary>
+    public static int IndexOfOther(uint* at, int count, uint value) =>
+        vectors ? VectorRowSearch.IndexOfOther(at, count, value) : WordIndexOfOther(at, count, value);
+
+    /// <summary>The last index that does not hold <paramref name="value"/>, or −1.</summary>
+    public static int LastIndexOfOther(uint* at, int count, uint value) =>
+        vectors ? VectorRowSearch.LastIndexOfOther(at, count, value) : WordLastIndexOfOther(at, count, value);
+
+    /// <summary><see cref="IndexOf"/> two pixels to a word.</summary>
+    internal static int WordIndexOf(uint* at, int count, uint value)
     {
-        if (!Sse41.IsSupported)
-        {
-            return new ReadOnlySpan<uint>(at, count).IndexOf(value);
-        }
-        int* pixels = (int*)at;
-        var wanted = Vector128.Create((int)value);
+        ulong wanted = Pair(value);
         int i = 0;
-        for (; i <= count - Step; i += Step)
+        for (; i <= count - Step && !AnySame((ulong*)(at + i), wanted); i += Step)
         {
-            var block = pixels + i;
-            var any = Sse2.Or(
-                Sse2.Or(Sse2.CompareEqual(Sse2.LoadVector128(block), wanted), Sse2.CompareEqual(Sse2.LoadVector128(block + 4), wanted)),
-                Sse2.Or(Sse2.CompareEqual(Sse2.LoadVector128(block + 8), wanted), Sse2.CompareEqual(Sse2.LoadVector128(block + 12), wanted)));
-            if (!Sse41.TestZ(any, any))
-            {
-                break;
-            }
         }
         for (; i < count; i++)
         {
@@ -46,15 +50,12 @@ internal static unsafe class PixelRowSearch
         return -1;
     }
 
-    /// <summary>The first index that does not hold <paramref name="value"/>, or −1.</summary>
-    public static int IndexOfOther(uint* at, int count, uint value)
+    /// <summary><see cref="IndexOfOther"/> two pixels to a word.</summary>
+    internal static int WordIndexOfOther(uint* at, int count, uint value)
     {
-        if (!Sse41.IsSupported)
-        {
-            return new ReadOnlySpan<uint>(at, count).IndexOfAnyExcept(value);
-        }
+        ulong wanted = Pair(value);
         int i = 0;
-        for (; i <= count - Step && AllSame((int*)at + i, (int)value); i += Step)
+        for (; i <= count - Step && AllSame((ulong*)(at + i), wanted); i += Step)
         {
         }
         for (; i < count; i++)
@@ -67,15 +68,12 @@ internal static unsafe class PixelRowSearch
         return -1;
     }
 
-    /// <summary>The last index that does not hold <paramref name="value"/>, or −1.</summary>
-    public static int LastIndexOfOther(uint* at, int count, uint value)
+    /// <summary><see cref="LastIndexOfOther"/> two pixels to a word.</summary>
+    internal static int WordLastIndexOfOther(uint* at, int count, uint value)
     {
-        if (!Sse41.IsSupported)
-        {
-            return new ReadOnlySpan<uint>(at, count).LastIndexOfAnyExcept(value);
-        }
+        ulong wanted = Pair(value);
         int end = count;
-        for (; end >= Step && AllSame((int*)at + end - Step, (int)value); end -= Step)
+        for (; end >= Step && AllSame((ulong*)(at + end - Step), wanted); end -= Step)
         {
         }
         for (int i = end - 1; i >= 0; i--)
@@ -88,16 +86,21 @@ internal static unsafe class PixelRowSearch
         return -1;
     }
 
-    /// <summary>Whether all 16 pixels from <paramref name="block"/> are <paramref name="value"/>.</summary>
+    private static ulong Pair(uint value) => value | ((ulong)value << 32);
+
+    /// <summary>Whether all 16 pixels from <paramref name="block"/> are the pixel of <paramref name="wanted"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool AllSame(int* block, int value)
-    {
-        var wanted = Vector128.Create(value);
-        var a = Sse2.Xor(Sse2.LoadVector128(block), wanted);
-        var b = Sse2.Xor(Sse2.LoadVector128(block + 4), wanted);
-        var c = Sse2.Xor(Sse2.LoadVector128(block + 8), wanted);
-        var d = Sse2.Xor(Sse2.LoadVector128(block + 12), wanted);
-        var any = Sse2.Or(Sse2.Or(a, b), Sse2.Or(c, d));
-        return Sse41.TestZ(any, any);
-    }
+    private static bool AllSame(ulong* block, ulong wanted) =>
+        ((block[0] ^ wanted) | (block[1] ^ wanted) | (block[2] ^ wanted) | (block[3] ^ wanted)
+        | (block[4] ^ wanted) | (block[5] ^ wanted) | (block[6] ^ wanted) | (block[7] ^ wanted)) == 0;
+
+    /// <summary>Whether any of the 16 pixels from <paramref name="block"/> is the pixel of <paramref name="wanted"/>: a 32-bit half that XORs to zero.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool AnySame(ulong* block, ulong wanted) =>
+        (ZeroHalves(block[0] ^ wanted) | ZeroHalves(block[1] ^ wanted) | ZeroHalves(block[2] ^ wanted) | ZeroHalves(block[3] ^ wanted)
+        | ZeroHalves(block[4] ^ wanted) | ZeroHalves(block[5] ^ wanted) | ZeroHalves(block[6] ^ wanted) | ZeroHalves(block[7] ^ wanted)) != 0;
+
+    /// <summary>Non-zero when either 32-bit half of <paramref name="x"/> is zero (the top bit of such a half is set).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ulong ZeroHalves(ulong x) => (x - LowBits) & ~x & HighBits;
 }

@@ -12,7 +12,8 @@ namespace Tintbook.Widgets;
 /// <summary>
 /// A small badge telling how far a picture item is coloured ("40%"), with a mark once every region is coloured:
 /// in the top-right corner of its node unless placed elsewhere (<see cref="PlacePill"/>). A caption label given to it
-/// reads "Continue" once the picture has any colouring and keeps its own text while the picture is untouched.
+/// reads "Continue" once the picture has any colouring ("Continue: Fox · Easy" when it holds the picture's name) and
+/// keeps its own text while the picture is untouched.
 /// The count runs off the main thread; the badge appears when it is in.
 /// </summary>
 public sealed class ProgressBadge : Behaviour
@@ -20,6 +21,9 @@ public sealed class ProgressBadge : Behaviour
     public const string FinishedMark = "✓";
 
     public static string ContinueText => Texts.Get("Gallery.Continue");
+
+    /// <summary>The caption of a coloured picture whose caption named it <paramref name="name"/>.</summary>
+    public static string ContinueNamed(string name) => Texts.Format("Gallery.ContinueNamed", name);
 
     /// <summary>The badge's size in units.</summary>
     public static readonly Vector2 PillSize = new(190, 76);
@@ -39,6 +43,7 @@ public sealed class ProgressBadge : Behaviour
     private UiPlace pillPlace = CornerPlace;
     private UiImage? pill;
     private UiLabel? caption;
+    private bool captionNames;
 
     /// <summary>The figure shown, once the count is in.</summary>
     public ColoringProgress? Progress { get; private set; }
@@ -48,14 +53,16 @@ public sealed class ProgressBadge : Behaviour
 
     /// <summary>
     /// Badges <paramref name="picture"/> with the progress of stored picture <paramref name="fileName"/> over its line
-    /// art. The count starts in the next frame, so that the list is built as fast as without it.
+    /// art. The count starts in the next frame, so that the list is built as fast as without it. A
+    /// <paramref name="caption"/> that <paramref name="captionNames"/> the picture keeps the name after "Continue".
     /// </summary>
-    public static ProgressBadge Attach(SceneNode picture, string? fileName, string? lineArtPath, UiLabel? caption = null)
+    public static ProgressBadge Attach(SceneNode picture, string? fileName, string? lineArtPath, UiLabel? caption = null, bool captionNames = false)
     {
         var badge = picture.AddPart<ProgressBadge>();
         badge.fileName = fileName;
         badge.lineArtPath = lineArtPath;
         badge.caption = caption;
+        badge.captionNames = captionNames;
         return badge;
     }
 
@@ -110,7 +117,7 @@ public sealed class ProgressBadge : Behaviour
         {
             return;
         }
-        caption?.Text = ContinueText;
+        caption?.Text = captionNames && caption.Text.Length > 0 ? ContinueNamed(caption.Text) : ContinueText;
         pill = UiFactory.Image(Node, "Progress", pillPlace, PillShape.Value, progress.Finished ? FinishedPill : Pill);
         pill.BlocksPointer = false;
         UiFactory.Label(pill.Node, "Text", UiPlace.Fill, Text, Engine.Resources.LoadFont("font/calibri"), 42, FloatColor.White);

@@ -155,21 +155,32 @@ public static class PngCodec
     }
 
     /// <summary>The pixels scaled to the new size, in a block that belongs to the caller.</summary>
-    // Unsafe: SkiaSharp scales from a pixmap over the pinned source.
-    public static unsafe PixelBlock ResizeBilinear(ReadOnlySpan<uint> bottomUp, int width, int height, int newWidth, int newHeight)
+    public static PixelBlock ResizeBilinear(ReadOnlySpan<uint> bottomUp, int width, int height, int newWidth, int newHeight)
     {
         var result = PixelBlock.Allocate(checked(newWidth * newHeight), clear: true);
+        ResizeBilinear(bottomUp, width, height, result.Span, newWidth, newHeight);
+        return result;
+    }
+
+    /// <summary>The pixels scaled to the new size into <paramref name="into"/>, which holds exactly that many.</summary>
+    // Unsafe: SkiaSharp scales between pixmaps over the pinned spans.
+    public static unsafe void ResizeBilinear(ReadOnlySpan<uint> bottomUp, int width, int height, Span<uint> into, int newWidth, int newHeight)
+    {
         if (width == 0 || height == 0 || newWidth == 0 || newHeight == 0)
         {
-            return result;
+            return;
+        }
+        if (bottomUp.Length < checked(width * height) || into.Length != checked(newWidth * newHeight))
+        {
+            throw new ArgumentException("The pixels do not fill the sizes given.");
         }
         fixed (uint* source = bottomUp)
+        fixed (uint* target = into)
         {
             using var src = new SKPixmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul), (IntPtr)source, width * 4);
-            using var dst = new SKPixmap(new SKImageInfo(newWidth, newHeight, SKColorType.Rgba8888, SKAlphaType.Unpremul), result.Address, newWidth * 4);
+            using var dst = new SKPixmap(new SKImageInfo(newWidth, newHeight, SKColorType.Rgba8888, SKAlphaType.Unpremul), (IntPtr)target, newWidth * 4);
             src.ScalePixels(dst, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
         }
-        return result;
     }
 
     /// <summary>Reverses the row order (bottom-up to top-down and back).</summary>

@@ -173,6 +173,15 @@ public sealed class Texture : IDisposable
         return encoded;
     }
 
+    /// <summary>The same kind of PNG as <see cref="EncodePng"/> in other bytes, made several times faster (<see cref="PngWriter"/>): for the pictures a save stores.</summary>
+    public byte[] EncodeStoredPng()
+    {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
+        var encoded = PngWriter.Encode(pixels.Span, Width, Height, Format == TextureFormat.Rgba32);
+        GC.KeepAlive(pixels);
+        return encoded;
+    }
+
     /// <summary>Resizes in place with bilinear filtering, and commits.</summary>
     public void Resize(int width, int height)
     {

@@ -154,7 +154,9 @@ public sealed partial class Engine
         Current = this;
         Clock.Advance(seconds);
         Input.BeginFrame(Screen.Height);
-        foreach (var b in Snapshot().Where(b => !b.Begun))
+        // The snapshots are filtered as they are walked: a component destroyed or switched off earlier in this
+        // frame gets no hook of its own.
+        foreach (var b in Snapshot().Where(b => !b.Begun && b.IsActive && b.Enabled))
         {
             b.Begun = true;
             Guard(b, "begin", b.OnBegin);
@@ -170,7 +172,7 @@ public sealed partial class Engine
                 Log.Error($"Frame system failed: {e}");
             }
         }
-        foreach (var b in Snapshot())
+        foreach (var b in Snapshot().Where(b => b.IsActive && b.Enabled))
         {
             Guard(b, "frame", b.OnFrame);
         }

@@ -76,23 +76,7 @@ public sealed class PrivateFolder
     /// <summary>Writes through <paramref name="write"/> into a file beside the target, flushes it, and renames it over the target.</summary>
     public static void Replace(string path, Action<Stream> write)
     {
-        string full = System.IO.Path.GetFullPath(path);
-        string temp = full + PartialMarker + Guid.NewGuid().ToString("N");
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                write(stream);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, full, overwrite: true);
-        }
-        finally
-        {
-            if (File.Exists(temp))
-            {
-                File.Delete(temp);
-            }
-        }
+        using var pending = PendingFile.Write(path, write);
+        pending.Place();
     }
 }

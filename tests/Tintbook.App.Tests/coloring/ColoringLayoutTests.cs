@@ -8,8 +8,8 @@ public class ColoringLayoutTests
     [Theory]
     [InlineData(1536, 2048, 170, 350, 1200, 1200)] // the design canvas itself
     [InlineData(768, 1024, 85, 175, 600, 600)] // any 3:4 screen keeps the square picture area
-    [InlineData(1000, 1024, 58.59375, 175, 878.90625, 500)] // portrait, wider than 3:4
-    [InlineData(720, 1280, 42.1875, 218.75, 632.8125, 625)] // narrow
+    [InlineData(1000, 1024, 201.30208, 175, 600, 600)] // portrait, wider than 3:4: as tall as on 3:4
+    [InlineData(720, 1280, 44.53125, 218.75, 632.8125, 632.8125)] // narrow: as wide as 1350 units
     public void AreasArePlacedOnTheDesignCanvasAsTheTableGives(int width, int height, float x, float y, float w, float h)
     {
         using var f = new ColoringFixture(new ColoringSetup { Width = width, Height = height });
@@ -88,6 +88,18 @@ public class ColoringLayoutTests
                 Assert.False(Overlap(taps[i].Rect, taps[j].Rect), $"{taps[i].Name} {taps[i].Rect} overlaps {taps[j].Name} {taps[j].Rect}");
             }
         }
+    }
+
+    /// <summary>A square picture at rest is drawn square whatever the window's shape.</summary>
+    [Theory]
+    [MemberData(nameof(Screens))]
+    [InlineData(720, 1000, 12)]
+    [InlineData(900, 960, 12)]
+    public void ThePictureAtRestKeepsItsShape(int width, int height, int pencils)
+    {
+        var picture = Placed(width, height, pencils).origImgRect;
+
+        Assert.Equal(picture.width, picture.height, 0.01f);
     }
 
     /// <summary>In portrait the picture at rest ends above the buttons; in landscape it stands between the toolbar and the palette.</summary>

@@ -153,15 +153,19 @@ public class HelpTests
         return [.. stored.Colours];
     }
 
-    [Fact]
-    public void APictureOpensWithThePencilAndToneLastChosen()
+    [Theory]
+    [InlineData(1536, 2048)]
+    [InlineData(2048, 1536)]
+    public void APictureOpensWithThePencilAndToneLastChosen(int width, int height)
     {
-        using var f = new ColoringFixture();
+        using var f = new ColoringFixture(new ColoringSetup { Width = width, Height = height });
         Assert.Equal(0, f.Screen.selectedToneIndex);
         Assert.True(f.Screen.colorSelected);
         f.ChoosePencil(2);
-        f.Host.Tap(700, 2000);
+        var strip = f.Screen.toneRect;
+        f.Host.Tap(strip.x + strip.width * 0.45f, strip.y + strip.height / 2);
         var chosen = (f.Screen.fillColor, f.Screen.selRect);
+        Assert.True(strip.Contains(chosen.selRect.x + chosen.selRect.width / 2, chosen.selRect.y + chosen.selRect.height / 2));
 
         f.Engine.LoadScene("NewGamePlay");
         f.Host.RunFrames(2);
@@ -170,6 +174,24 @@ public class HelpTests
         Assert.Equal(chosen, (f.Screen.fillColor, f.Screen.selRect));
         f.Tap(f.PointOf(3, 5));
         Assert.Equal(chosen.fillColor, f.Picture.GetPixel32(3, 5));
+    }
+
+    [Fact]
+    public void ThePencilChosenIsStoredInTheFrameAfterItsOwnAndWhenTheScreenIsLeft()
+    {
+        using var f = new ColoringFixture();
+        var preferences = f.Engine.Preferences;
+        f.ChoosePencil(2);
+        Assert.Equal(-1, preferences.GetInt(Tintbook.Coloring.Coloring.LastPencilKey, -1));
+        f.Host.RunFrames();
+        Assert.Equal(2, preferences.GetInt(Tintbook.Coloring.Coloring.LastPencilKey, -1));
+
+        f.ChoosePencil(1);
+        var chosen = f.Screen.fillColor;
+        f.Engine.LoadSceneNow("NewGamePlay");
+
+        Assert.Equal(1, preferences.GetInt(Tintbook.Coloring.Coloring.LastPencilKey, -1));
+        Assert.Equal(chosen.Packed.ToString("X8", System.Globalization.CultureInfo.InvariantCulture), preferences.GetString(Tintbook.Coloring.Coloring.LastColourKey));
     }
 
     [Fact]

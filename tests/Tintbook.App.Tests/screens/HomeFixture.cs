@@ -96,6 +96,18 @@ internal sealed class HomeFixture : IDisposable
         File.WriteAllBytes(PrivatePath(name), bytes);
     }
 
+    /// <summary>
+    /// Gives stored picture <paramref name="from"/> the stored name <paramref name="to"/> in the packed catalogue and its
+    /// installed copy, so that the app's names table names it (for example "Animals1D", the fox).
+    /// </summary>
+    public void RenameStored(string from, string to)
+    {
+        string packed = Path.Combine(ResourcesRoot, "AllImageData.txt");
+        string catalogue = File.ReadAllText(packed).Replace(from, to, StringComparison.Ordinal);
+        File.WriteAllText(packed, catalogue);
+        WritePrivate("AllImageData", System.Text.Encoding.UTF8.GetBytes(catalogue));
+    }
+
     /// <summary>Installs the catalogue copy as the first start does, without opening the gallery.</summary>
     public void InstallCatalogue() => WritePrivate("AllImageData", System.Text.Encoding.UTF8.GetBytes(Catalogue.Replace("\r", "") + "\n"));
 

@@ -1,3 +1,4 @@
+using Tintbook.App.Tests.Catalogue.Language;
 using Tintbook.App.Tests.Coloring;
 using Tintbook.App.Tests.Screens;
 using Tintbook.App.Tests.Screens.Gallery;
@@ -57,6 +58,25 @@ public class ProgressBadgeTests
         Assert.Null(items[0].FindChild("Progress"));
         Assert.Null(items[1].GetChild(1).FindChild("Progress"));
         Assert.Equal(["Tap to colour", "Continue", "Continue"], items.Select(i => i.GetChild(0).RequirePart<UiLabel>().Text));
+    }
+
+    /// <summary>A coloured picture's caption still names it after "Continue".</summary>
+    [Theory]
+    [InlineData("en", "Continue: Fox")]
+    [InlineData("zh-Hans", "继续涂色：狐狸")]
+    public void AColouredPicturesCaptionKeepsItsName(string language, string coloured)
+    {
+        using var _ = new UiCulture(language);
+        using var fixture = WithDogs();
+        fixture.RenameStored("Dogs2D", "Animals1D");
+        File.Copy(fixture.PrivatePath("Dogs2D"), fixture.PrivatePath("Animals1D"));
+        fixture.OpenGallery();
+
+        fixture.OpenCategory("Dogs");
+        var items = fixture.Gallery().subCategoryItemList;
+        Badges(fixture, items);
+
+        Assert.Equal(coloured, items[1].GetChild(0).RequirePart<UiLabel>().Text);
     }
 
     [Fact]

@@ -51,6 +51,24 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void AComponentWhoseNodeAnEarlierOneDestroysInTheFrameGetsNoFrameOfItsOwn()
+    {
+        using var host = Host(e =>
+        {
+            var killer = e.CreateNode("killer").AddPart(new Recorder { Journal = journal, Tag = "killer" });
+            var victim = e.CreateNode("victim");
+            victim.AddPart(new Recorder { Journal = journal, Tag = "victim" });
+            killer.DestroyInFrame = victim;
+        });
+        journal.Clear();
+        host.RunFrames();
+
+        Assert.Contains("killer:frame", journal);
+        Assert.DoesNotContain("victim:frame", journal);
+        Assert.DoesNotContain(host.Log.Lines, l => l.IsError);
+    }
+
+    [Fact]
     public void AnExceptionIsLoggedAndOtherComponentsAndLaterFramesStillRun()
     {
         using var host = Host(e =>

@@ -11,6 +11,9 @@ public sealed class Recorder : Behaviour
     public bool ThrowInFrame { get; set; }
     public bool DestroyNodeOnCreate { get; set; }
 
+    /// <summary>A node this component destroys at once in its first frame.</summary>
+    public SceneNode? DestroyInFrame { get; set; }
+
     public void Ping() => Journal.Add($"{Tag}:ping@{Engine.Clock.GameTime:0.00}");
 
     protected override void OnCreated()
@@ -28,6 +31,8 @@ public sealed class Recorder : Behaviour
     protected override void OnFrame()
     {
         Journal.Add($"{Tag}:frame");
+        DestroyInFrame?.DestroyNow();
+        DestroyInFrame = null;
         if (ThrowInFrame)
         {
             throw new InvalidOperationException("boom");

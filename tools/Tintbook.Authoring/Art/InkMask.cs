@@ -195,7 +195,8 @@ internal sealed class InkMask(int width, int height)
     /// <summary>How many 8-connected pieces of ink are smaller than <paramref name="area"/>.</summary>
     public int LoosePieces(int area) => Pieces().Count(p => p.Count < area);
 
-    private List<List<int>> Pieces()
+    /// <summary>The 8-connected pieces of ink, each as its pixels.</summary>
+    public List<List<int>> Pieces()
     {
         var seen = new bool[Ink.Length];
         var pieces = new List<List<int>>();

@@ -71,6 +71,18 @@ internal sealed class LineArtCanvas : IDisposable
         bitmap.NotifyPixelsChanged();
     }
 
+    /// <summary>Turns the pixels white, leaving what they count as.</summary>
+    public void Paper(IEnumerable<int> pixels)
+    {
+        Canvas.Flush();
+        var span = bitmap.GetPixelSpan();
+        foreach (int i in pixels)
+        {
+            span[(i * 4) + 0] = span[(i * 4) + 1] = span[(i * 4) + 2] = 255;
+        }
+        bitmap.NotifyPixelsChanged();
+    }
+
     /// <summary>Paints the inside of the path white, then its outline black.</summary>
     public void Outline(SKPath path)
     {

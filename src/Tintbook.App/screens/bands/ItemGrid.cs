@@ -156,8 +156,8 @@ public sealed class ItemGrid : Behaviour
     /// <summary>Distance between neighbouring cells' corners of the last arrangement.</summary>
     public Vector2 Pitch { get; private set; }
 
-    /// <summary>Moves the focus to item <paramref name="index"/> (clamped) and scrolls it into view.</summary>
-    public void FocusOn(int index) => MoveFocus(Focusable, index);
+    /// <summary>Puts the focus on item <paramref name="index"/> (clamped) and leaves the scroll as it is, for a list shown again as it was.</summary>
+    public void FocusInPlace(int index) => MoveFocus(Focusable, index, show: false);
 
     private void RunKeys()
     {
@@ -211,7 +211,7 @@ public sealed class ItemGrid : Behaviour
         }
     }
 
-    private void MoveFocus(List<SceneNode> items, int index, UiScrollView? scroll = null)
+    private void MoveFocus(List<SceneNode> items, int index, UiScrollView? scroll = null, bool show = true)
     {
         if (ring is { IsDestroyed: false })
         {
@@ -229,7 +229,7 @@ public sealed class ItemGrid : Behaviour
         var image = UiFactory.Image(item, "FocusRing", UiPlace.Inset(-16, -16, -16, -16), frame);
         image.BlocksPointer = false;
         ring = image.Node;
-        if ((scroll ?? ScrollAbove()) is { } view)
+        if (show && (scroll ?? ScrollAbove()) is { } view)
         {
             ShowRow(view, Focus / Columns);
         }

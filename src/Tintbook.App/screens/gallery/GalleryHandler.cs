@@ -114,6 +114,10 @@ public sealed class GalleryHandler : Behaviour
         {
             panel.GetPart<ItemListFrame>()?.Fit();
             scroll.Offset = place.Offset;
+            if (place.Focus >= 0)
+            {
+                panel.GetPart<ItemGrid>()?.FocusInPlace(place.Focus);
+            }
         }
     }
 
@@ -123,7 +127,7 @@ public sealed class GalleryHandler : Behaviour
         bool pictures = subCategoryRect is { ActiveSelf: true };
         var panel = pictures ? subCategoryPanel : categoryPanel;
         float offset = panel is not null && ItemGrid.ScrollAbove(panel) is { } scroll ? scroll.Offset : 0;
-        return new ListPlace(SceneNames.Gallery, pictures ? shownCategory : null, offset);
+        return new ListPlace(SceneNames.Gallery, pictures ? shownCategory : null, offset, panel?.GetPart<ItemGrid>()?.Focus ?? -1);
     }
 
     /// <summary>Header label 0, the footer's labels (in their home-button colours) and icons.</summary>
@@ -237,9 +241,11 @@ public sealed class GalleryHandler : Behaviour
             var details = clone.AddPart<ImageDetails>();
             details.FileName = records[k].imagePath;
             details.ResName = resourcePaths[k];
+            var caption = clone.GetChild(0).RequirePart<UiLabel>();
+            string untitled = caption.Text;
             if (!mine)
             {
-                clone.GetChild(0).RequirePart<UiLabel>().Text = PictureNames.Caption(Engine, details.FileName, clone.GetChild(0).RequirePart<UiLabel>().Text);
+                caption.Text = PictureNames.Caption(Engine, details.FileName, untitled);
             }
             if (mine)
             {
@@ -252,7 +258,7 @@ public sealed class GalleryHandler : Behaviour
             {
                 RightClickChoices.Attach(clone, details.FileName);
             }
-            ProgressBadge.Attach(clone, details.FileName, details.ResName, clone.GetChild(0).GetPart<UiLabel>()).PlacePill(HomeScreenLayout.CardBadge);
+            ProgressBadge.Attach(clone, details.FileName, details.ResName, caption, captionNames: caption.Text != untitled).PlacePill(HomeScreenLayout.CardBadge);
             subCategoryItemList.Add(clone);
             subCategoryListStartPos += -ItemPitch;
         }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tintbook.AppState;
 using Tintbook.Catalogue.Language;
 using Tintbook.Platform.Colors;
-using Tintbook.Platform.ImmediateUi;
 using Tintbook.Platform.Input;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Scenes;
@@ -65,6 +64,9 @@ public static class ImportPreviewScene
         HomeScreenLayout.PlaceSpinner(engine, canvas);
     }
 
+    /// <summary>Length of a slider's track, in units.</summary>
+    private const float TrackWidth = 960;
+
     /// <summary>A captioned slider band, <paramref name="row"/> bands above the footer.</summary>
     private static (ValueSlider Slider, SceneNode Caption) Slider(UiCanvas canvas, Platform.Imaging.FontAsset? font, string name, int row, string caption,
         string lower, string higher)
@@ -73,11 +75,13 @@ public static class ImportPreviewScene
             new Vector2(0, HomeScreenLayout.FooterHeight + row * SliderBand), new Vector2(0, SliderBand))).Node;
         var label = UiFactory.Label(band, "Caption", UiPlace.At(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(1200, 70)),
             caption, font, 48, HomeScreenLayout.MutedTextColor);
-        UiFactory.Label(band, "Lower", UiPlace.At(new Vector2(0, 0.35f), new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(200, 80)),
-            lower, font, 42, HomeScreenLayout.MutedTextColor, TextAlign.MiddleLeft);
-        UiFactory.Label(band, "Higher", UiPlace.At(new Vector2(1, 0.35f), new Vector2(1, 0.5f), new Vector2(-60, 0), new Vector2(200, 80)),
+        // The end words stand just outside the track's ends, which stay in the middle however wide the window is.
+        float wordsAt = TrackWidth / 2 + 30;
+        UiFactory.Label(band, "Lower", UiPlace.At(new Vector2(0.5f, 0.35f), new Vector2(1, 0.5f), new Vector2(-wordsAt, 0), new Vector2(200, 80)),
+            lower, font, 42, HomeScreenLayout.MutedTextColor);
+        UiFactory.Label(band, "Higher", UiPlace.At(new Vector2(0.5f, 0.35f), new Vector2(0, 0.5f), new Vector2(wordsAt, 0), new Vector2(200, 80)),
             higher, font, 42, HomeScreenLayout.MutedTextColor);
-        var track = UiFactory.Image(band, "Track", UiPlace.At(new Vector2(0.5f, 0.35f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960, 16)),
+        var track = UiFactory.Image(band, "Track", UiPlace.At(new Vector2(0.5f, 0.35f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(TrackWidth, 16)),
             null, HomeScreenLayout.LineColor).Node;
         var knob = UiFactory.Image(track, "Knob", UiPlace.At(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(76, 76)),
             CardPicture.Rounded(80, 80, 40, new ByteColor(255, 255, 255, 255), new ByteColor(120, 110, 170, 255), 4f)).Node;

@@ -1,4 +1,5 @@
 using Tintbook.AppState;
+using Tintbook.Platform.Input;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Screens.Bands;
 using Tintbook.Screens.MyDrawings;
@@ -29,6 +30,35 @@ public class ReturnPlaceTests
         Assert.Equal("Dogs", fixture.HeaderText());
         Assert.True(fixture.Gallery().subCategoryRect!.ActiveSelf);
         Assert.Equal(offset, ItemGrid.ScrollAbove(fixture.Gallery().subCategoryPanel!)!.Offset, 1);
+    }
+
+    [Fact]
+    public void HomeFromAPictureOpenedByKeysKeepsTheFocusOnIt()
+    {
+        using var fixture = new HomeFixture().OpenGallery();
+        fixture.Host.Resize(640, 480);
+        fixture.OpenCategory("Dogs");
+        fixture.Host.Keystroke(Key.Right);
+        fixture.Host.RunFrames();
+        fixture.Host.Keystroke(Key.Right);
+        fixture.Host.RunFrames();
+        var list = fixture.Gallery().subCategoryPanel!;
+        int focused = list.RequirePart<ItemGrid>().Focus;
+        float offset = ItemGrid.ScrollAbove(list)!.Offset;
+        Assert.Equal(1, focused);
+        fixture.Host.Keystroke(Key.Enter);
+        fixture.Host.RunSeconds(1);
+        string? opened = DataManager.Instance!.selectedFileName;
+        Assert.Equal(SceneNames.Coloring, fixture.Scene);
+        GoHome(fixture);
+
+        list = fixture.Gallery().subCategoryPanel!;
+        Assert.Equal(focused, list.RequirePart<ItemGrid>().Focus);
+        Assert.Equal(offset, ItemGrid.ScrollAbove(list)!.Offset, 1);
+        fixture.Host.Keystroke(Key.Enter);
+        fixture.Host.RunSeconds(1);
+        Assert.Equal(SceneNames.Coloring, fixture.Scene);
+        Assert.Equal(opened, DataManager.Instance!.selectedFileName);
     }
 
     [Fact]

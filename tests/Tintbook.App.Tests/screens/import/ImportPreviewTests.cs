@@ -56,6 +56,28 @@ public sealed class ImportPreviewTests : IDisposable
         }
     }
 
+    /// <summary>A slider's end words ("fainter", "bolder") stand at its ends, in a wide window as in a narrow one.</summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(720, 960)]
+    public void EachSlidersEndWordsStandBesideItsEnds(int width, int height)
+    {
+        app.Host.Resize(width, height);
+        OpenPreview(FileOf("drawing.png", DrawingFixtures.CleanLines()));
+
+        foreach (string band in new[] { "StrengthBand", "GapBand" })
+        {
+            var node = app.Engine.FindNode(band)!;
+            var track = node.FindChild("Track")!.RequirePart<UiRect>().GetScreenRect();
+            var lower = node.FindChild("Lower")!.RequirePart<UiRect>().GetScreenRect();
+            var higher = node.FindChild("Higher")!.RequirePart<UiRect>().GetScreenRect();
+            float near = 0.05f * width;
+            Assert.InRange(track.x - lower.xMax, 0, near);
+            Assert.InRange(higher.x - track.xMax, 0, near);
+            Assert.True(lower.x >= 0 && higher.xMax <= width, $"{band}: {lower} or {higher} leaves the {width}-pixel window");
+        }
+    }
+
     [Fact]
     public void ADroppedDrawingIsCleanedAndEnterAddsItAndOpensItForColouring()
     {

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Tintbook.App.Tests.Catalogue.Language;
 using Tintbook.AppState;
 using Tintbook.Finishing;
 using Tintbook.Platform.Colors;
@@ -82,26 +82,15 @@ public class MyDrawingsTests
     [InlineData("zh-Hans", "狐狸")]
     public void ADrawingIsNamedAsTheGalleryNamesItsPicture(string language, string name)
     {
-        var before = CultureInfo.CurrentUICulture;
-        CultureInfo.CurrentUICulture = new CultureInfo(language);
-        try
-        {
-            using var fixture = new HomeFixture();
-            string packed = Path.Combine(fixture.ResourcesRoot, "AllImageData.txt");
-            string catalogue = File.ReadAllText(packed).Replace("Cats1D", "Animals1D", StringComparison.Ordinal);
-            File.WriteAllText(packed, catalogue);
-            fixture.WritePrivate("AllImageData", System.Text.Encoding.UTF8.GetBytes(catalogue));
-            DataManager.SetStringArray(DataManager.RegistryKey, ["Animals1DWatermark", .. Registry()[1..]]);
-            fixture.Preferences.SetInt(DataManager.RegistryCreatedKey, 1);
-            fixture.WritePrivate("Animals1DWatermark", HomeFixture.Square(Thumbnail(0), 512).EncodePng());
-            fixture.Open(SceneNames.MyDrawings);
+        using var _ = new UiCulture(language);
+        using var fixture = new HomeFixture();
+        fixture.RenameStored("Cats1D", "Animals1D");
+        DataManager.SetStringArray(DataManager.RegistryKey, ["Animals1DWatermark", .. Registry()[1..]]);
+        fixture.Preferences.SetInt(DataManager.RegistryCreatedKey, 1);
+        fixture.WritePrivate("Animals1DWatermark", HomeFixture.Square(Thumbnail(0), 512).EncodePng());
+        fixture.Open(SceneNames.MyDrawings);
 
-            Assert.Equal(name, Thumbnails(fixture).Single().FindChild("Name")!.RequirePart<UiLabel>().Text);
-        }
-        finally
-        {
-            CultureInfo.CurrentUICulture = before;
-        }
+        Assert.Equal(name, Thumbnails(fixture).Single().FindChild("Name")!.RequirePart<UiLabel>().Text);
     }
 
     [Fact]

@@ -37,21 +37,26 @@ internal static class GroundArt
         }
     }
 
-    /// <summary>A mound of grass the subject stands on, clear of the frame, recorded as a thing.</summary>
+    /// <summary>
+    /// A hill of grass the subject stands on, recorded as a thing: its sides keep off the frame, its foot runs under the
+    /// frame's bottom, so no line of it runs along the frame or along the subjects' feet.
+    /// </summary>
     public static void Mound(LineArtCanvas canvas, Rng rng)
     {
-        float size = canvas.Size, bottom = size * 0.95f, top = size * rng.Range(0.7f, 0.74f);
-        var points = new List<SKPoint>
-        {
-            new(size * 0.05f, bottom),
-            new(size * 0.06f, bottom - (size * 0.07f)),
-            new(size * 0.27f, top + (size * 0.04f)),
+        float size = canvas.Size, side = size * 0.93f, top = size * rng.Range(0.6f, 0.64f);
+        // The crest, open so that it runs straight into the sides, closed by the body of the hill under the frame.
+        using var crest = Shapes.Smooth(
+        [
+            new(size * 0.035f, side),
+            new(size * 0.04f, top + (size * 0.13f)),
+            new(size * 0.2f, top + (size * 0.035f)),
             new(size * 0.5f, top),
-            new(size * 0.73f, top + (size * 0.04f)),
-            new(size * 0.94f, bottom - (size * 0.07f)),
-            new(size * 0.95f, bottom),
-        };
-        Record(canvas, Shapes.Smooth(points));
+            new(size * 0.8f, top + (size * 0.035f)),
+            new(size * 0.96f, top + (size * 0.13f)),
+            new(size * 0.965f, side),
+        ], closed: false);
+        using var body = Shapes.Rect(size * 0.035f, side - 1, size * 0.93f, size * 0.2f);
+        Record(canvas, Shapes.Union([crest, body]));
     }
 
     /// <summary>A band across the picture from <paramref name="top"/> to the bottom: water, sand or a road.</summary>

@@ -6,7 +6,7 @@ internal enum Scene
     /// <summary>Plain paper.</summary>
     Plain,
 
-    /// <summary>Plain paper with a mound of grass under the subject.</summary>
+    /// <summary>Plain paper with a hill of grass under the subject, its foot under the frame.</summary>
     Lawn,
 
     /// <summary>A sky with the sun and clouds over a hill of grass.</summary>
