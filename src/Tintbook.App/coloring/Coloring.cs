@@ -48,6 +48,9 @@ public sealed partial class Coloring : Behaviour
     /// <summary>Leases on the packed pictures the screen shows; let go with it.</summary>
     private readonly List<TextureLease> leases = [];
 
+    /// <summary>The screen's copies of packed pictures it only draws (see <see cref="DrawnCopy"/>).</summary>
+    private readonly List<Texture> drawnCopies = [];
+
     public Texture? mainImage;
     public bool moveToShare;
     public string continue1 = ColoringTexts.Continue;
@@ -206,12 +209,12 @@ public sealed partial class Coloring : Behaviour
             switch (icons.IndexOf(path))
             {
                 case 0:
-                    unDo = Held(Engine.Resources.Lease(path));
+                    unDo = DrawnCopy(Engine.Resources.Lease(path));
                     redoIcon?.Dispose();
                     redoIcon = unDo is null ? null : Mirrored(unDo);
                     break;
                 case 2:
-                    home = Held(Engine.Resources.Lease(path));
+                    home = DrawnCopy(Engine.Resources.Lease(path));
                     break;
             }
         }
@@ -370,7 +373,7 @@ public sealed partial class Coloring : Behaviour
 
     private string? OwnLineArtPath() => LineArt.PathOf(Engine, SelectedFileName);
 
-    /// <summary>A copy of the texture turned left to right: the redo icon from the undo icon.</summary>
+    /// <summary>A copy of the texture turned left to right: the redo icon from the undo icon, only drawn.</summary>
     private static Texture Mirrored(Texture source)
     {
         var copy = new Texture(source.Width, source.Height);
@@ -385,6 +388,7 @@ public sealed partial class Coloring : Behaviour
             }
         }
         copy.Commit();
+        copy.KeepOnlyRendererCopy();
         return copy;
     }
 

@@ -33,7 +33,7 @@ public static class ColoringScene
         screen.black = screen.Held(resources.Lease("UI/black"));
         screen.transImg = screen.Held(resources.Lease("UI/transImg"));
         screen.popUpColor = screen.Held(resources.Lease("UI/popUpColor"));
-        screen.shareIcon = screen.Held(ShareIcon(engine));
+        screen.shareIcon = screen.DrawnCopy(ShareIcon(engine));
         screen.customSkin = new GuiSkin(1);
         screen.customStyle = new TextStyle();
     }

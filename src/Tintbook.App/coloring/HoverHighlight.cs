@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Tintbook.Platform.Imaging;
 
 namespace Tintbook.Coloring;
@@ -10,6 +11,7 @@ namespace Tintbook.Coloring;
 /// region shows in light tones too, and clear elsewhere. The mask is rebuilt only when the seed moves into another
 /// region or the picture changes. The mask covers only the region's bounding box and one pixel around it
 /// (<see cref="Rows"/> × <see cref="Columns"/>); the fill's copy of the picture and the region's marks exist only while it is built.
+/// Once the renderer holds the mask, its pixels go; a bit per pixel of the box answers <see cref="Covers"/>.
 /// Its screen disposes it.
 /// </summary>
 public sealed class HoverHighlight : IDisposable
@@ -28,6 +30,7 @@ public sealed class HoverHighlight : IDisposable
 
     private Texture? picture;
     private int pictureVersion;
+    private ulong[] covered = [];
 
     /// <summary>The mask, the size of the region's bounding box; null until a region was first highlighted.</summary>
     public Texture? Mask { get; private set; }
@@ -66,7 +69,7 @@ public sealed class HoverHighlight : IDisposable
     /// <summary>The mask shows the region at picture pixel (x, y).</summary>
     public bool Covers(int x, int y) =>
         Mask is { } mask && y >= Rows.Min && y <= Rows.Max && x >= Columns.Min && x <= Columns.Max
-        && mask.PackedPixels[(y - Rows.Min) * mask.Width + x - Columns.Min] != 0;
+        && IsSet(covered, (y - Rows.Min) * mask.Width + x - Columns.Min);
 
     public void Hide() => Visible = false;
 
@@ -75,6 +78,7 @@ public sealed class HoverHighlight : IDisposable
     {
         Mask?.Dispose();
         Mask = null;
+        covered = [];
         picture = null;
         Visible = false;
     }
@@ -115,9 +119,36 @@ public sealed class HoverHighlight : IDisposable
         Mask = new Texture(boxWidth, rows);
         Shade(marks[..(boxWidth * rows)], Mask.PackedPixels, boxWidth, rows);
         Mask.Commit();
+        Mask.KeepOnlyRendererCopy();
+        covered = Bits(marks[..(boxWidth * rows)]);
         Rows = (bottom, top);
         Columns = (left, right);
     }
+
+    /// <summary>A bit per mark, set where it marks a pixel; marks are all ones or zero.</summary>
+    private static ulong[] Bits(ReadOnlySpan<uint> marks)
+    {
+        var bits = new ulong[(marks.Length + 63) / 64];
+        int i = 0;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            ref uint start = ref MemoryMarshal.GetReference(marks);
+            for (; i + Vector256<uint>.Count <= marks.Length; i += Vector256<uint>.Count)
+            {
+                bits[i >> 6] |= (ulong)Vector256.LoadUnsafe(ref start, (nuint)i).ExtractMostSignificantBits() << (i & 63);
+            }
+        }
+        for (; i < marks.Length; i++)
+        {
+            if (marks[i] != 0)
+            {
+                bits[i >> 6] |= 1UL << (i & 63);
+            }
+        }
+        return bits;
+    }
+
+    private static bool IsSet(ulong[] bits, int index) => (bits[index >> 6] & (1UL << (index & 63))) != 0;
 
     /// <summary>The first and last columns with a mark in any row.</summary>
     private static (int Left, int Right) MarkedColumns(ReadOnlySpan<uint> marks, int width, int rows)

@@ -65,6 +65,10 @@ public sealed class ShownPencils : IDisposable
         }
         var whole = wholeLeases.Select(l => l!.Texture).Concat(wholeEraser is null ? [] : [wholeEraser]).ToArray();
         var shown = whole.Select(t => t.Width <= width && t.Height <= height ? Copy(t) : t.ShrunkCopy(Math.Min(width, t.Width), Math.Min(height, t.Height))).ToArray();
+        foreach (var picture in shown)
+        {
+            picture.KeepOnlyRendererCopy();
+        }
         LetGoOfWhole();
         foreach (var old in made)
         {

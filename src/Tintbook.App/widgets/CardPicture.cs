@@ -6,7 +6,7 @@ namespace Tintbook.Widgets;
 
 /// <summary>
 /// Draws the rounded card pictures of the home screens and the house advert. Each look is drawn once and
-/// shared for the run, so building a screen again makes no new pictures.
+/// shared for the run, so building a screen again makes no new pictures; once drawn, only the renderer's copy is kept.
 /// </summary>
 public static class CardPicture
 {
@@ -36,6 +36,7 @@ public static class CardPicture
         var texture = new Texture(width, height);
         texture.SetPixels32(pixels);
         texture.Commit();
+        texture.KeepOnlyRendererCopy();
         return Sprite.Whole(texture);
     }
 

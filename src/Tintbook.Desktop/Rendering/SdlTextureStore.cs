@@ -9,7 +9,8 @@ namespace Tintbook.Desktop.Rendering;
 /// The SDL textures of the platform's textures. A texture is uploaded when first drawn and again when its
 /// version changes, then only its committed rows. Rows are flipped on the way, since the platform's
 /// textures keep row 0 at the bottom. SDL textures of disposed (or collected) textures are dropped by <see cref="Sweep"/>.
-/// A texture SDL cannot hold (too large for the renderer) is an error line once and is not drawn.
+/// A texture SDL cannot hold (too large for the renderer), or one whose pixels went with another renderer's copy, is an
+/// error line once and is not drawn.
 /// </summary>
 // Unsafe: it holds SDL texture pointers and writes into the locked texture's native memory.
 internal sealed unsafe class SdlTextureStore(SDL_Renderer* renderer, DevLog log) : IDisposable
@@ -48,6 +49,12 @@ internal sealed unsafe class SdlTextureStore(SDL_Renderer* renderer, DevLog log)
         {
             if (refused.TryGetValue(texture.Id, out var no) && no.Width == texture.Width && no.Height == texture.Height)
             {
+                return null;
+            }
+            if (texture.PixelsReleased)
+            {
+                log.Error($"A {texture.Width} × {texture.Height} texture kept only a renderer's copy, which this renderer does not hold, so it is not drawn.");
+                refused[texture.Id] = (new WeakReference<Texture>(texture), texture.Width, texture.Height);
                 return null;
             }
             var handle = SDL3.SDL_CreateTexture(renderer, SDL3.SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, texture.Width, texture.Height);

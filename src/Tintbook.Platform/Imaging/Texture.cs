@@ -15,6 +15,7 @@ public sealed class Texture : IDisposable
     private PixelBlock pixels;
     private int dirtyMin = int.MaxValue;
     private int dirtyMax = -1;
+    private bool rendererCopyOnly;
 
     public Texture(int width, int height, TextureFormat format = TextureFormat.Rgba32)
     {
@@ -37,6 +38,9 @@ public sealed class Texture : IDisposable
 
     /// <summary>True once disposed: the texture is then 0 × 0 and draws nothing.</summary>
     public bool IsDisposed { get; private set; }
+
+    /// <summary>True once the pixels were given back because only the renderer's copy is kept (see <see cref="KeepOnlyRendererCopy"/>).</summary>
+    public bool PixelsReleased { get; private set; }
 
     /// <summary>Bumped by every commit; a renderer uploads when it differs from what it holds.</summary>
     public int Version { get; private set; }
@@ -107,6 +111,10 @@ public sealed class Texture : IDisposable
     /// <summary>Commits, telling the renderer that at least rows rowMin..rowMax changed.</summary>
     public void Commit(int rowMin, int rowMax)
     {
+        if (PixelsReleased)
+        {
+            throw new InvalidOperationException("The pixels were given back once the renderer had them; only its copy is left.");
+        }
         MarkRows(rowMin, rowMax);
         CommittedRows = dirtyMax < 0 ? (0, -1) : (dirtyMin, dirtyMax);
         Version++;
@@ -118,6 +126,25 @@ public sealed class Texture : IDisposable
         dirtyMin = int.MaxValue;
         dirtyMax = -1;
         CommittedRows = (0, -1);
+        if (rendererCopyOnly && !PixelsReleased)
+        {
+            ReleasePixels();
+        }
+    }
+
+    /// <summary>
+    /// The owner will neither read nor change the pixels again: once a renderer holds them (<see cref="MarkUploaded"/>)
+    /// they are freed, and the texture keeps its size and draws from the renderer's copy. A host that never uploads
+    /// keeps them. Committing afterwards is an error.
+    /// </summary>
+    public void KeepOnlyRendererCopy() => rendererCopyOnly = true;
+
+    private void ReleasePixels()
+    {
+        var old = pixels;
+        pixels = PixelBlock.Allocate(0, clear: false);
+        PixelsReleased = true;
+        old.Dispose();
     }
 
     /// <summary>
@@ -275,6 +302,7 @@ public sealed class Texture : IDisposable
         Height = height;
         Format = format;
         pixels = newPixels;
+        PixelsReleased = false;
         if (!ReferenceEquals(old, newPixels))
         {
             old.Dispose();

@@ -49,13 +49,13 @@ public class ColoringSceneTests
     }
 
     [Fact]
-    public void LeavingTheScreenLetsGoOfItsPencilsAndTones()
+    public void LeavingTheScreenLetsGoOfItsPencilsTonesAndIcons()
     {
         using var host = new HeadlessHost(AppScenes.Catalog());
         host.Start(SceneNames.Coloring);
         host.RunFrames(2);
         var screen = host.Engine.FindFirst<ColoringScreen>()!;
-        var held = screen.pencils.Append(screen.pencilTones[screen.selectedToneIndex]).ToList();
+        var held = screen.pencils.Append(screen.pencilTones[screen.selectedToneIndex]).Concat([screen.unDo!, screen.home!, screen.shareIcon!]).ToList();
 
         host.Engine.LoadSceneNow(SceneNames.MyDrawings);
 
@@ -85,6 +85,66 @@ public class ColoringSceneTests
             Assert.Equal((int)MathF.Ceiling(dest.width), p.Width);
             Assert.Equal((int)MathF.Ceiling(dest.height), p.Height);
         });
+        // Nothing reads them after they are drawn, so a renderer's copy is all they keep.
+        Assert.All(screen.pencils.Skip(1), p =>
+        {
+            p.MarkUploaded();
+            Assert.True(p.PixelsReleased);
+        });
+        host.RunFrames();
+    }
+
+    /// <summary>A window's renderer takes the pixels of the pictures only drawn; the screen must never need them again.</summary>
+    [Fact]
+    public void WithARendererTakingWhatItDrawsTheScreenStillFillsHighlightsUndoesAndRemakesItsPencils()
+    {
+        using var host = new HeadlessHost(AppScenes.Catalog());
+        host.Resize(1280, 720);
+        host.Start(SceneNames.Coloring);
+        void Frames()
+        {
+            host.RunFrames();
+            foreach (var c in host.Drawn.Commands)
+            {
+                c.Texture?.MarkUploaded();
+            }
+        }
+        Frames();
+        var screen = host.Engine.FindFirst<ColoringScreen>()!;
+        var picture = screen.mainImage!;
+        var (x, y) = WhiteInside(picture);
+        var r = screen.imageRect;
+        var at = (X: r.x + (x - 0.5f) * r.width / picture.Width, Y: r.y + (picture.Height - y + 0.5f) * r.height / picture.Height);
+        var before = picture.GetPixels32();
+
+        host.Keystroke(Key.Digit3);
+        Frames();
+        var tones = screen.toneRect;
+        host.Tap(tones.x + tones.width * 0.75f, tones.y + tones.height / 2);
+        Frames();
+        host.Hover(at.X, at.Y);
+        Frames();
+        Assert.True(screen.Highlight.Visible);
+        Assert.Contains(host.Drawn.Commands, c => c.Texture == screen.Highlight.Mask);
+        host.Tap(at.X, at.Y);
+        Frames();
+        var filled = picture.GetPixels32();
+        Assert.NotEqual(before, filled);
+        host.Hover(at.X, at.Y);
+        Frames();
+        host.Keystroke(Key.Z, KeyModifiers.Control);
+        Frames();
+        Assert.Equal(before, picture.GetPixels32());
+        host.Keystroke(Key.Z, KeyModifiers.Control | KeyModifiers.Shift);
+        Frames();
+        Assert.Equal(filled, picture.GetPixels32());
+        var pencils = screen.pencils;
+        host.Resize(1920, 1080);
+        Frames();
+        Frames();
+        Assert.NotSame(pencils, screen.pencils);
+        Assert.Contains(host.Drawn.Commands, c => c.Texture == screen.pencils[3]);
+        Assert.DoesNotContain(host.Log.Lines, l => l.IsError);
     }
 
     [Fact]

@@ -45,4 +45,26 @@ public sealed class HoverMemoryTests
         highlight.Dispose();
         Assert.Equal(0, PixelBlock.LiveBytes - before);
     }
+
+    [Fact]
+    public void OnceTheRendererHasTheMaskItHoldsNoPixelsAndStillKnowsWhatItCovers()
+    {
+        using var picture = TwoRegions();
+        using var highlight = new HoverHighlight();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        long before = PixelBlock.LiveBytes;
+
+        highlight.Show(picture, (10, 10));
+        highlight.Mask!.MarkUploaded();
+
+        Assert.Equal(0, PixelBlock.LiveBytes - before);
+        Assert.Equal((true, true, true), (highlight.Covers(5, 5), highlight.Covers(99, 250), highlight.Covers(50, 128)));
+        Assert.False(highlight.Covers(100, 50) || highlight.Covers(101, 50));
+        int builds = highlight.Builds;
+        highlight.Show(picture, (90, 200));
+        Assert.Equal(builds, highlight.Builds);
+        highlight.Show(picture, (200, 128));
+        Assert.Equal(builds + 1, highlight.Builds);
+    }
 }

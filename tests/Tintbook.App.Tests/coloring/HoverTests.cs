@@ -165,6 +165,8 @@ public class HoverTests
         var a = HoverOverTheLeftRegion(f);
         int builds = f.Screen.Highlight.Builds;
         int version = f.Screen.Highlight.Mask!.Version;
+        // A window's renderer takes the mask's pixels; what the mask covers is still known.
+        f.Screen.Highlight.Mask.MarkUploaded();
 
         f.Host.RunFrames(3);
         var b = f.PointAt(6.5f, 20.5f);
@@ -176,6 +178,7 @@ public class HoverTests
         f.Host.Hover(c.X, c.Y);
         f.Host.RunFrames();
         Assert.Equal(builds + 1, f.Screen.Highlight.Builds);
+        f.Screen.Highlight.Mask.MarkUploaded();
         Assert.Equal(WouldFill(f.Picture, 26, 16), Marked(f));
 
         f.Tap(c);

@@ -146,6 +146,26 @@ public sealed unsafe class WindowedHostTests : IDisposable
     }
 
     [DisplayFact]
+    public void ATextureKeptOnlyAsTheRenderersCopyFreesItsPixelsAndStillDraws()
+    {
+        var owned = new Texture(4, 4);
+        owned.PackedPixels.Fill(Red.Packed);
+        owned.Commit();
+        owned.KeepOnlyRendererCopy();
+        var started = Start(extra: e => e.CreateNode("Owned").AddPart(new OwnedPicture(owned)));
+
+        started.RunFrame();
+        Assert.True(owned.PixelsReleased);
+        Assert.Equal(0, owned.PackedPixels.Length);
+        started.Engine.Resources.ReleaseUnused();
+        var frame = started.RunFrameAndCapture();
+
+        AssertColour(Red, frame.At(60, 10));
+        Assert.DoesNotContain(started.Log.Lines, l => l.IsError);
+        owned.Dispose();
+    }
+
+    [DisplayFact]
     public void LabelsTheLastFrameDidNotDrawAreDroppedAtRest()
     {
         var caption = new Caption { Text = "first" };

@@ -8,7 +8,7 @@ public sealed class PixelMemoryTests
     private const int Side = 1024;
     private const long PictureBytes = Side * Side * sizeof(uint);
 
-    public static TheoryData<string> Changes => ["dispose", "resize", "decode"];
+    public static TheoryData<string> Changes => ["dispose", "resize", "decode", "upload", "upload of the renderer's copy only"];
 
     [Theory]
     [MemberData(nameof(Changes))]
@@ -27,12 +27,25 @@ public sealed class PixelMemoryTests
             case "resize":
                 texture.Resize(Side / 2, Side / 2);
                 break;
+            case "upload":
+                texture.MarkUploaded();
+                break;
+            case "upload of the renderer's copy only":
+                texture.KeepOnlyRendererCopy();
+                texture.MarkUploaded();
+                break;
             default:
                 Assert.True(texture.DecodePng(small));
                 break;
         }
 
-        long expected = change switch { "dispose" => 0, "resize" => PictureBytes / 4, _ => 16 * 16 * sizeof(uint) };
+        long expected = change switch
+        {
+            "dispose" or "upload of the renderer's copy only" => 0,
+            "resize" => PictureBytes / 4,
+            "upload" => PictureBytes,
+            _ => 16 * 16 * sizeof(uint),
+        };
         Assert.Equal(expected, PixelBlock.LiveBytes - before);
         GC.KeepAlive(texture);
     }

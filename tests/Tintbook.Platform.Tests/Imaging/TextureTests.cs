@@ -111,6 +111,49 @@ public sealed class TextureTests
         Assert.Equal((0, 3), shown.CommittedRows);
     }
 
+    /// <summary>A texture whose owner keeps only the renderer's copy, or not: its pixels before and after an upload.</summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void OnlyATextureKeptAsTheRenderersCopyGivesItsPixelsBackAtTheUpload(bool rendererCopyOnly, bool uploaded)
+    {
+        using var texture = new Texture(16, 8);
+        texture.Commit();
+        if (rendererCopyOnly)
+        {
+            texture.KeepOnlyRendererCopy();
+        }
+        if (uploaded)
+        {
+            texture.MarkUploaded();
+        }
+
+        bool released = rendererCopyOnly && uploaded;
+        Assert.Equal(released, texture.PixelsReleased);
+        Assert.Equal(released ? 0 : 16 * 8, texture.PackedPixels.Length);
+        Assert.Equal((16, 8), (texture.Width, texture.Height));
+    }
+
+    [Fact]
+    public void AfterItsPixelsWentATextureRefusesACommitButTakesNewPixelsFromAPng()
+    {
+        using var texture = new Texture(2, 2);
+        texture.Commit();
+        texture.KeepOnlyRendererCopy();
+        texture.MarkUploaded();
+        int version = texture.Version;
+
+        Assert.Throws<InvalidOperationException>(() => texture.Commit());
+        Assert.Equal(version, texture.Version);
+
+        Assert.True(texture.DecodePng(new Texture(3, 1).EncodePng()));
+        Assert.False(texture.PixelsReleased);
+        Assert.Equal(3, texture.PackedPixels.Length);
+        texture.MarkUploaded();
+        Assert.True(texture.PixelsReleased);
+    }
+
     [Fact]
     public void DecodingTogetherKeepsTheOrderAndLeavesAbsentOrBrokenPicturesNull()
     {

@@ -3,9 +3,11 @@ using Tintbook.Authoring.Art.Subjects;
 
 namespace Tintbook.Authoring.Tests.Art.Subjects;
 
-/// <summary>Easy pictures: each committed one has the regions of its level, and props go where the paper is open.</summary>
+/// <summary>Easy pictures: each committed one has the regions of its level, none too small to colour, and props go where the paper is open.</summary>
 public sealed class EasyPictureTests : IDisposable
 {
+    private const int SmallestRegion = 1500;
+
     private readonly PackedApp app = new();
 
     public void Dispose() => app.Dispose();
@@ -20,6 +22,15 @@ public sealed class EasyPictureTests : IDisposable
         var regions = RegionMap.Of(InkMask.FromTexture(app.Texture(path))).Count;
 
         Assert.Null(LevelRule.Fault(PictureLevel.Easy, regions));
+    }
+
+    [Theory]
+    [MemberData(nameof(Easy))]
+    public void EveryPictureDrawnEasyKeepsItsSmallestRegionLargeEnoughToColour(string path)
+    {
+        var regions = RegionMap.Of(InkMask.FromTexture(app.Texture(path)));
+
+        Assert.InRange(regions.Areas.Min(), SmallestRegion, int.MaxValue);
     }
 
     [Fact]

@@ -79,6 +79,33 @@ public sealed class SubjectTracerTests
         Assert.Equal(regions, RegionMap.Of(traced.Ink).Count);
     }
 
+    // A white square with a tooth hung on a neck thinner than a line: the lines cut the tooth off, too small to colour.
+    private const string Tooth = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100">
+        <path fill="#ff8000" d="M0 0h100v100H0z"/>
+        <path fill="#ffffff" d="M20 20h40v40H20z M60 38h8v2h-8z M68 32h10v12h-10z"/>
+        </svg>
+        """;
+
+    // An orange square with a slot that reaches its edge through a channel thinner than a line: the lines close the slot in.
+    private const string Slot = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100">
+        <path fill="#ff8000" fill-rule="evenodd" d="M10 10h80v80H10z M47 40h6v30h-6z M49 70h2v20h-2z"/>
+        </svg>
+        """;
+
+    [Theory]
+    [InlineData(nameof(Tooth), 2)]
+    [InlineData(nameof(Slot), 2)]
+    public void WhatTheEasyLinesCutOffTooSmallToColourJoinsThePieceBesideIt(string drawing, int regions)
+    {
+        var style = LevelStyle.Easy with { SmallestRegion = 2000 };
+
+        var traced = SubjectTracer.Trace(drawing == nameof(Tooth) ? Tooth : Slot, SKRect.Create(50, 50, 300, 300), style, mirror: false, Size);
+
+        Assert.Equal(regions, RegionMap.Of(traced.Ink).Count);
+    }
+
     private static (InkMask Ink, Body Body) Trace(PictureLevel level)
     {
         var style = LevelStyle.Of(level) with { SmallestRegion = 600 };

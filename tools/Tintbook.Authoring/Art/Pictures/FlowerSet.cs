@@ -26,7 +26,7 @@ internal sealed class FlowerSet : PictureSet
             case 5: Meadow(canvas, rng); break;
             case 6: Lotus(canvas, rng); break;
             case 7: Wreath(canvas, rng); break;
-            default: BigDaisy(canvas, rng); break;
+            default: BigDaisy(canvas); break;
         }
         Company(canvas, index, rng);
     }
@@ -103,13 +103,14 @@ internal sealed class FlowerSet : PictureSet
     }
 
     /// <summary>One large daisy on its stem in thick lines: few, large regions.</summary>
-    private static void BigDaisy(LineArtCanvas canvas, Rng rng)
+    private static void BigDaisy(LineArtCanvas canvas)
     {
         canvas.LineWidth = 10;
         canvas.Tube(Shapes.Smooth([new SKPoint(512, 500), new SKPoint(540, 700), new SKPoint(512, 860)], closed: false), 52);
         FlowerParts.Leaf(canvas, new SKPoint(525, 740), new SKPoint(80, 600), 105);
         FlowerParts.Leaf(canvas, new SKPoint(525, 780), new SKPoint(950, 660), 105);
-        FlowerParts.Daisy(canvas, 512, 405, 395, 9, rng.Range(0, 1));
+        // Turned so that no petal's edge runs close along a leaf's, which would leave slivers too small to colour.
+        FlowerParts.Daisy(canvas, 512, 405, 395, 9, 0.25f);
         canvas.Outline(Shapes.Polygon([new SKPoint(260, 860), new SKPoint(764, 860), new SKPoint(700, 1040), new SKPoint(324, 1040)]));
         canvas.Outline(Shapes.Rect(220, 800, 584, 90));
     }

@@ -101,13 +101,50 @@ internal sealed class Pieces
 
     public bool IsSolid(int root) => solid[root];
 
-    /// <summary>From now on a piece's size is what <paramref name="ink"/> leaves of it uncovered, not its whole area.</summary>
+    /// <summary>
+    /// From now on a piece's size is what <paramref name="ink"/> leaves of it uncovered, not its whole area: where its
+    /// lines cut it into several regions (teeth joined along the gum), the smallest of them that the clean-up does not join.
+    /// </summary>
     public void MeasureInside(bool[] ink)
     {
         inside = new int[parent.Length];
-        for (int p = 0; p < piece.Length; p++)
+        var whole = new int[parent.Length];
+        var smallest = Enumerable.Repeat(int.MaxValue, parent.Length).ToArray();
+        var owner = Owners();
+        var seen = new bool[piece.Length];
+        var stack = new Stack<int>();
+        for (int start = 0; start < piece.Length; start++)
         {
-            inside[Find(piece[p])] += ink[p] ? 0 : 1;
+            if (seen[start] || ink[start])
+            {
+                continue;
+            }
+            int root = owner[start], count = 0;
+            seen[start] = true;
+            stack.Push(start);
+            while (stack.Count > 0)
+            {
+                int p = stack.Pop();
+                count++;
+                int x = p % size;
+                foreach (int q in (int[])[x > 0 ? p - 1 : -1, x + 1 < size ? p + 1 : -1, p - size, p + size])
+                {
+                    if (q >= 0 && q < piece.Length && !seen[q] && !ink[q] && owner[q] == root)
+                    {
+                        seen[q] = true;
+                        stack.Push(q);
+                    }
+                }
+            }
+            whole[root] += count;
+            if (count >= LineArtRenderer.CleanArea)
+            {
+                smallest[root] = Math.Min(smallest[root], count);
+            }
+        }
+        for (int a = 0; a < parent.Length; a++)
+        {
+            inside[a] = smallest[a] == int.MaxValue ? whole[a] : smallest[a];
         }
     }
 

@@ -126,7 +126,7 @@ internal sealed class SubjectSet(string category, string stem, IReadOnlyList<Sub
         style.SmallestInsideLines && RegionMap.Of(traced.Ink).Areas.Any(area => area is >= LineArtRenderer.CleanArea and < Pocket);
 
     /// <summary>An Easy region under this is a pocket, not a piece to colour.</summary>
-    private const int Pocket = 1000;
+    private const int Pocket = 1500;
 
     /// <summary>Takes what the traced drawing covers out of the open lawn.</summary>
     private static void Cover(bool[]? lawn, TracedSubject traced) => Cover(lawn, traced.Body);

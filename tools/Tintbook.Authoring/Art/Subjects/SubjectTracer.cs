@@ -18,6 +18,15 @@ internal static partial class SubjectTracer
     public static TracedSubject Trace(string svg, SKRect box, LevelStyle style, bool mirror, int size)
     {
         var (colours, labels) = Render(svg, box, mirror, size);
+        var traced = Trace(colours, labels, style, size);
+        // Paper between two legs that the lines close in, too small to colour, is painted like the leg beside it.
+        return style.JoinsHoles && style.SmallestInsideLines && FillPockets(traced.Ink, labels, style.SmallestRegion, size)
+            ? Trace(colours, labels, style, size)
+            : traced;
+    }
+
+    private static TracedSubject Trace(SKColor[] colours, int[] labels, LevelStyle style, int size)
+    {
         var pieces = Pieces.Of(labels, size, colours);
         // A piece too narrow to keep white between its two lines is no region either.
         int thin = (int)(2 * style.Inner) + 4;
@@ -34,6 +43,78 @@ internal static partial class SubjectTracer
             traced = Ink(pieces, style, size);
         }
         return traced;
+    }
+
+    /// <summary>Relabels each region of the drawing's outside that its lines close in under <paramref name="smallest"/> pixels with the colour most found around it; whether any was.</summary>
+    private static bool FillPockets(InkMask ink, int[] labels, int smallest, int size)
+    {
+        const int Around = 12;
+        var regions = RegionMap.Of(ink);
+        var members = new List<int>[regions.Count];
+        for (int p = 0; p < labels.Length; p++)
+        {
+            int r = regions.Labels[p];
+            if (r >= 0 && !regions.TouchesEdge[r] && regions.Areas[r] >= LineArtRenderer.CleanArea && regions.Areas[r] < smallest)
+            {
+                (members[r] ??= []).Add(p);
+            }
+        }
+        bool filled = false;
+        foreach (var pocket in members.Where(m => m is not null && m.All(p => labels[p] == Outside)))
+        {
+            var found = new Dictionary<int, int>();
+            foreach (int p in pocket)
+            {
+                int x = p % size, y = p / size;
+                foreach (var (dx, dy) in (ReadOnlySpan<(int, int)>)[(-1, 0), (1, 0), (0, -1), (0, 1)])
+                {
+                    // The first colour met along each axis, within a line's reach of the pocket.
+                    for (int step = 1; step <= Around; step++)
+                    {
+                        int qx = x + (dx * step), qy = y + (dy * step);
+                        int label = qx >= 0 && qy >= 0 && qx < size && qy < size ? labels[(qy * size) + qx] : Outside;
+                        if (label != Outside)
+                        {
+                            found[label] = found.GetValueOrDefault(label) + 1;
+                            break;
+                        }
+                    }
+                }
+            }
+            if (found.Count > 0)
+            {
+                int colour = found.OrderByDescending(f => f.Value).ThenBy(f => f.Key).First().Key;
+                Spread(pocket, labels, colour, Around, size);
+                filled = true;
+            }
+        }
+        return filled;
+    }
+
+    /// <summary>Gives the pocket and the outside under its lines, up to <paramref name="reach"/> pixels from it, the colour, so that it joins the piece beside it.</summary>
+    private static void Spread(List<int> pocket, int[] labels, int colour, int reach, int size)
+    {
+        var distance = new Dictionary<int, int>();
+        var queue = new Queue<int>();
+        foreach (int p in pocket)
+        {
+            distance[p] = 0;
+            queue.Enqueue(p);
+        }
+        while (queue.Count > 0)
+        {
+            int p = queue.Dequeue();
+            labels[p] = colour;
+            int x = p % size, d = distance[p];
+            foreach (int q in (int[])[x > 0 ? p - 1 : -1, x + 1 < size ? p + 1 : -1, p - size, p + size])
+            {
+                if (d < reach && q >= 0 && q < labels.Length && labels[q] == Outside && !distance.ContainsKey(q))
+                {
+                    distance[q] = d + 1;
+                    queue.Enqueue(q);
+                }
+            }
+        }
     }
 
     private static TracedSubject Ink(Pieces pieces, LevelStyle style, int size)
