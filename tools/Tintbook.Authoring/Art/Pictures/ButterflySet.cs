@@ -56,6 +56,9 @@ internal sealed class ButterflySet : PictureSet
     private static void Butterfly(LineArtCanvas canvas, Rng rng, float x, float y, float scale, float angle, int form, bool plain = false)
     {
         plain |= scale < 0.6f;
+        var fore = Wing(rng, form, upper: true);
+        var hind = Wing(rng, form, upper: false);
+        (x, y, scale) = Fit(canvas.Size, fore.Shape, hind.Shape, x, y, scale, angle);
         float line = canvas.LineWidth;
         canvas.LineWidth = line / scale;
         canvas.Canvas.Save();
@@ -63,8 +66,6 @@ internal sealed class ButterflySet : PictureSet
         canvas.Canvas.RotateRadians(angle);
         canvas.Canvas.Scale(scale);
         canvas.Canvas.Translate(-Axis, -Axis);
-        var fore = Wing(rng, form, upper: true);
-        var hind = Wing(rng, form, upper: false);
         int forePattern = rng.Next(0, 6), hindPattern = (forePattern + rng.Next(1, 6)) % 6;
         int margin = rng.Next(0, 3);
         if (plain)
@@ -84,6 +85,37 @@ internal sealed class ButterflySet : PictureSet
         canvas.Canvas.Restore();
         canvas.LineWidth = line;
     }
+
+    /// <summary>How far the wings keep from the paper's edge.</summary>
+    private const float Clear = 34;
+
+    /// <summary>
+    /// The place and size at which both pairs of wings lie wholly on the paper: shrunk where they are wider than it,
+    /// then moved in from any edge they would cross.
+    /// </summary>
+    private static (float X, float Y, float Scale) Fit(int size, SKPath fore, SKPath hind, float x, float y, float scale, float angle)
+    {
+        var flip = SKMatrix.CreateScale(-1, 1, Axis, 0);
+        var turn = SKMatrix.CreateTranslation(-Axis, -Axis).PostConcat(SKMatrix.CreateRotation(angle));
+        var bounds = SKRect.Empty;
+        // Both pairs of wings, and the body with its antennae.
+        foreach (var part in new[] { fore, hind, Shapes.Rect(Axis - 130, 178, 260, 642) })
+        {
+            foreach (var mirror in new[] { SKMatrix.Identity, flip })
+            {
+                using var placed = new SKPath(part);
+                placed.Transform(mirror.PostConcat(turn));
+                bounds = bounds.IsEmpty ? placed.TightBounds : SKRect.Union(bounds, placed.TightBounds);
+            }
+        }
+        float room = size - 2 * Clear;
+        scale = MathF.Min(scale, room / MathF.Max(bounds.Width, bounds.Height));
+        return (Within(x, bounds.Left * scale, bounds.Right * scale, size), Within(y, bounds.Top * scale, bounds.Bottom * scale, size), scale);
+    }
+
+    /// <summary>The centre moved in until the span from <paramref name="low"/> to <paramref name="high"/> around it keeps clear of both edges.</summary>
+    private static float Within(float at, float low, float high, int size) =>
+        Math.Clamp(at, Clear - low, MathF.Max(Clear - low, size - Clear - high));
 
     private static (SKPath Shape, SKPoint Root) Wing(Rng rng, int form, bool upper)
     {
@@ -253,9 +285,9 @@ internal sealed class ButterflySet : PictureSet
                     Backdrop.Crescent(canvas, moon.X, moon.Y, MathF.Min(space - 10, 150));
                 }
                 Backdrop.Scatter(canvas, rng, new SKRect(20, Meadow + 30, 1004, 1004), 50, 24, (at, _) => FlowerParts.Daisy(canvas, at.X, at.Y, 46, 8, rng.Range(0, 1)));
-                Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, Meadow - 20), 46, 30, (at, _) => canvas.Outline(Shapes.Star(at.X, at.Y, rng.Range(34, 40), 16, 5, rng.Range(0, 1))));
+                // A few large stars, each in the roomiest patch of sky, rather than a crowd of small ones.
+                OpenPaper.Pack(canvas, new SKRect(20, 20, 1004, Meadow), 40, 74, 12, Open, (at, room) => canvas.Outline(Shapes.Star(at.X, at.Y, room * 0.8f, room * 0.38f, 5, rng.Range(0, 1))));
                 OpenPaper.Pack(canvas, new SKRect(20, Meadow + 10, 1004, 1004), 44, 56, 14, Open, (at, room) => Floret(canvas, at.X, at.Y, room - 4, rng.Range(0, 1)));
-                OpenPaper.Pack(canvas, new SKRect(20, 20, 1004, Meadow), 28, 44, 30, Open, (at, room) => canvas.Outline(Shapes.Star(at.X, at.Y, room - 6, (room - 6) * 0.47f, 5, rng.Range(0, 1))));
                 break;
             case 4:
                 Backdrop.Scatter(canvas, rng, open, 84, 12, (at, _) => Bee(canvas, at.X, at.Y + 10, 80, rng.Range(-0.5f, 0.5f)));
