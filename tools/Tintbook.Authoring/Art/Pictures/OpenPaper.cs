@@ -57,6 +57,7 @@ internal static class OpenPaper
     /// Adds things one at a time, each where the paper in <paramref name="area"/> is roomiest and as large as that room
     /// allows up to <paramref name="largest"/>, until at most <paramref name="target"/> of the paper is open,
     /// <paramref name="most"/> are placed or no room of <paramref name="smallest"/> is left; returns how many were placed.
+    /// The area is on the paper as it lies; each thing is drawn at its centre in the canvas's own units.
     /// </summary>
     public static int Pack(LineArtCanvas canvas, SKRect area, float smallest, float largest, int most, float target, Action<SKPoint, float> draw)
     {
@@ -68,7 +69,8 @@ internal static class OpenPaper
             {
                 break;
             }
-            draw(at, MathF.Min(room, largest));
+            // The room is found on the paper as it lies; a mirrored drawing places the thing in its own units.
+            draw(canvas.Canvas.TotalMatrix.Invert().MapPoint(at), MathF.Min(room, largest));
             placed++;
         }
         return placed;

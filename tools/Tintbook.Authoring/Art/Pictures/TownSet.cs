@@ -32,7 +32,8 @@ internal sealed class TownSet : PictureSet
     /// <summary>How much larger than drawn the buildings and trees of a composition stand, around the middle of the ground: houses more than the windmill, and the church and lighthouse least, so their tops stay on the paper; the houses also stand on a higher horizon.</summary>
     private static float Grow(int index) => index switch
     {
-        0 or 1 or 2 or 9 => 1.4f,
+        1 or 2 or 9 => 1.4f,
+        0 => 1.25f,
         4 or 7 => 1.3f,
         _ => 1.2f,
     };
@@ -60,67 +61,18 @@ internal sealed class TownSet : PictureSet
         canvas.DrawingThings = false;
         Backdrop.Fields(canvas, rng, ground, easy ? 1 : 3);
         canvas.DrawingThings = true;
+        // The composition is drawn once aside to find how far it reaches, then at the size and place that keep it on the paper.
+        ulong seed = rng.NextULong();
+        float pivot = ground + 120;
+        var (grow, shift) = Fit(index, ground, pivot, seed);
         canvas.Canvas.Save();
-        canvas.Canvas.Scale(Grow(index), Grow(index), 512, ground + 120);
+        canvas.Canvas.Translate(shift, 0);
+        canvas.Canvas.Scale(grow, grow, 512, pivot);
         if (easy)
         {
-            canvas.LineWidth = EasyLine / Grow(index);
+            canvas.LineWidth = EasyLine / grow;
         }
-        switch (index)
-        {
-            case 0:
-                Street(canvas, rng, ground + 40, 5, 150, 300);
-                break;
-            case 1:
-                Street(canvas, rng, ground - 40, 6, 110, 160);
-                Street(canvas, rng, ground + 170, 4, 190, 240);
-                break;
-            case 2:
-                House(canvas, rng, 512, ground + 160, 520, 380, 3, PictureLevel.Easy);
-                Tree(canvas, rng, 200, ground + 200, 170, fruit: false);
-                Tree(canvas, rng, 830, ground + 200, 150, fruit: false);
-                break;
-            case 3:
-                Church(canvas, 620, ground + 120);
-                House(canvas, rng, 230, ground + 130, 260, 220, rng.Next(0, 3));
-                break;
-            case 4:
-                Windmill(canvas, rng, 580, ground + 80);
-                House(canvas, rng, 210, ground + 150, 220, 180, 1);
-                Tree(canvas, rng, 880, ground + 190, 140);
-                break;
-            case 5:
-                Lighthouse(canvas, rng, 700, ground + 110);
-                House(canvas, rng, 280, ground + 150, 300, 230, 0);
-                break;
-            case 6:
-                Church(canvas, 400, ground + 120, detail: true);
-                House(canvas, rng, 800, ground + 140, 280, 230, 2, PictureLevel.Detailed);
-                Tree(canvas, rng, 110, ground + 200, 150);
-                break;
-            case 7:
-                Windmill(canvas, rng, 330, ground + 80);
-                House(canvas, rng, 720, ground + 140, 240, 200, 0);
-                House(canvas, rng, 900, ground + 190, 160, 150, 1);
-                break;
-            case 8:
-                Lighthouse(canvas, rng, 420, ground + 110);
-                Tree(canvas, rng, 760, ground + 200, 190);
-                House(canvas, rng, 190, ground + 170, 190, 180, 2);
-                break;
-            case 9:
-                Street(canvas, rng, ground + 120, 3, 240, 330);
-                break;
-            case 10:
-                Church(canvas, 300, ground + 120);
-                Windmill(canvas, rng, 760, ground + 80);
-                break;
-            default:
-                Lighthouse(canvas, rng, 820, ground + 110);
-                House(canvas, rng, 420, ground + 160, 380, 300, 1);
-                Tree(canvas, rng, 110, ground + 200, 140);
-                break;
-        }
+        Composition(canvas, canvas, new Rng(seed), index, ground);
         canvas.Canvas.Restore();
         if (easy)
         {
@@ -141,6 +93,112 @@ internal sealed class TownSet : PictureSet
         Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, ground - 100), 125, 2, (at, _) => Backdrop.Balloon(canvas, rng, at.X, at.Y - 35, rng.Range(70, 85)));
         Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, ground - 60), 95, 5, (at, _) => Backdrop.Cloud(canvas, rng, at.X, at.Y + 15, 50));
         Backdrop.Scatter(canvas, rng, new SKRect(20, 20, 1004, ground - 60), 70, 4, (at, _) => Backdrop.Bird(canvas, at.X, at.Y, rng.Range(110, 140)));
+        // Where the buildings had to stand smaller to stay on the paper, more shrubs and clouds fill what they left open.
+        OpenPaper.Pack(canvas, new SKRect(20, ground + 20, 1004, 1000), 38, 54, 10, Open, (at, room) => Backdrop.Shrub(canvas, at.X, at.Y + room * 0.5f, room * 0.9f, rng.Next(1, 3)));
+        OpenPaper.Pack(canvas, new SKRect(20, 20, 1004, ground - 60), 70, 120, 6, Open, (at, room) => Backdrop.Cloud(canvas, rng, at.X, at.Y + room * 0.15f, room / 2.9f));
+    }
+
+    /// <summary>At most this share of the paper is left open where there is room for more.</summary>
+    private const float Open = 0.395f;
+
+    /// <summary>The buildings and trees of a picture (the trees on <paramref name="trees"/>), in the units they are drawn in before they are grown round the middle of the ground.</summary>
+    private static void Composition(LineArtCanvas canvas, LineArtCanvas trees, Rng rng, int index, float ground)
+    {
+        float street = Span / Grow(index);
+        switch (index)
+        {
+            case 0:
+                Street(canvas, rng, ground + 40, street, 4, 160, 300);
+                break;
+            case 1:
+                Street(canvas, rng, ground - 40, street, 5, 110, 160);
+                Street(canvas, rng, ground + 170, street, 3, 190, 240);
+                break;
+            case 2:
+                House(canvas, rng, 512, ground + 160, 520, 380, 3, PictureLevel.Easy);
+                Tree(trees, rng, 200, ground + 200, 170, fruit: false);
+                Tree(trees, rng, 830, ground + 200, 150, fruit: false);
+                break;
+            case 3:
+                Church(canvas, 620, ground + 120);
+                House(canvas, rng, 230, ground + 130, 260, 220, rng.Next(0, 3));
+                break;
+            case 4:
+                Windmill(canvas, rng, 580, ground + 80);
+                House(canvas, rng, 210, ground + 150, 220, 180, 1);
+                Tree(trees, rng, 880, ground + 190, 140);
+                break;
+            case 5:
+                Lighthouse(canvas, rng, 700, ground + 110);
+                House(canvas, rng, 280, ground + 150, 300, 230, 0);
+                break;
+            case 6:
+                Church(canvas, 400, ground + 120, detail: true);
+                House(canvas, rng, 800, ground + 140, 280, 230, 2, PictureLevel.Detailed);
+                Tree(trees, rng, 110, ground + 200, 150);
+                break;
+            case 7:
+                Windmill(canvas, rng, 330, ground + 80);
+                House(canvas, rng, 720, ground + 140, 240, 200, 0);
+                House(canvas, rng, 900, ground + 190, 160, 150, 1);
+                break;
+            case 8:
+                Lighthouse(canvas, rng, 420, ground + 110);
+                Tree(trees, rng, 760, ground + 200, 190);
+                House(canvas, rng, 190, ground + 170, 190, 180, 2);
+                break;
+            case 9:
+                Street(canvas, rng, ground + 120, street, 3, 240, 330);
+                break;
+            case 10:
+                Church(canvas, 300, ground + 120);
+                Windmill(canvas, rng, 760, ground + 80);
+                break;
+            default:
+                Lighthouse(canvas, rng, 820, ground + 110);
+                House(canvas, rng, 420, ground + 160, 380, 300, 1);
+                Tree(trees, rng, 110, ground + 200, 140);
+                break;
+        }
+    }
+
+    /// <summary>How far every building keeps from the paper's edges.</summary>
+    private const float Clear = 30;
+
+    /// <summary>The width the streets fill once grown: the paper less its margins.</summary>
+    private const float Span = 1024 - 2 * Clear - 20;
+
+    /// <summary>
+    /// The growth and sideways shift at which the buildings stay wholly on the paper: their own growth where they fit,
+    /// less where their top or sides would cross the edge. Their foot stands in the fields, under the hedge or fence,
+    /// and a tree at the side may run on past the edge as the woods do.
+    /// </summary>
+    private static (float Grow, float Shift) Fit(int index, float ground, float pivot, ulong seed)
+    {
+        const int aside = 512;
+        using var scratch = new LineArtCanvas(1024 + 2 * aside);
+        using var trees = new LineArtCanvas(1024 + 2 * aside);
+        scratch.Canvas.Translate(aside, aside);
+        Composition(scratch, trees, new Rng(seed), index, ground);
+        var mask = scratch.ToMask();
+        int left = int.MaxValue, right = int.MinValue, top = int.MaxValue;
+        for (int y = 0; y < mask.Height; y++)
+        {
+            for (int x = 0; x < mask.Width; x++)
+            {
+                if (mask[x, y])
+                {
+                    left = Math.Min(left, x);
+                    right = Math.Max(right, x);
+                    top = Math.Min(top, y);
+                }
+            }
+        }
+        float low = left - aside, high = right - aside, crest = top - aside;
+        float grow = MathF.Min(Grow(index), MathF.Min((1024 - 2 * Clear) / (high - low), (pivot - Clear) / (pivot - crest)));
+        float from = 512 + grow * (low - 512), to = 512 + grow * (high - 512);
+        float shift = Math.Clamp(0, Clear - from, MathF.Max(Clear - from, 1024 - Clear - to));
+        return (grow, shift);
     }
 
     /// <summary>A line of woods along the horizon behind the town: overlapping crowns, a few of them outlined.</summary>
@@ -156,14 +214,13 @@ internal sealed class TownSet : PictureSet
     }
 
     /// <summary>The streets of houses, drawn in full detail.</summary>
-    private static void Street(LineArtCanvas canvas, Rng rng, float baseY, int houses, float minWidth, float maxHeight)
+    private static void Street(LineArtCanvas canvas, Rng rng, float baseY, float span, int houses, float minWidth, float maxHeight)
     {
-        float span = 1024 - 80;
         float step = span / houses;
         for (int k = 0; k < houses; k++)
         {
             float w = MathF.Min(step - 28, rng.Range(minWidth, minWidth * 1.3f));
-            House(canvas, rng, 40 + step * (k + 0.5f), baseY, w, rng.Range(maxHeight * 0.7f, maxHeight), rng.Next(0, 3), PictureLevel.Detailed);
+            House(canvas, rng, 512 - span / 2 + step * (k + 0.5f), baseY, w, rng.Range(maxHeight * 0.7f, maxHeight), rng.Next(0, 3), PictureLevel.Detailed);
         }
     }
 
