@@ -161,8 +161,9 @@ internal sealed class SpaceSet : PictureSet
         Rocket(canvas, rng, 490, 425, 800, 0.35f);
         foreach (float room in new[] { 96f, 80f, 66f, 56f })
         {
+            // Each star keeps a seventh of its room clear, so no two meet at their tips.
             OpenPaper.FillTo(canvas, rng, new SKRect(30, 30, 994, 994), room, 8, 0.38f, (at, _) =>
-                canvas.Outline(Shapes.Star(at.X, at.Y, room - 4, (room - 4) * 0.46f, 5, -MathF.PI / 2 + rng.Range(-0.3f, 0.3f))));
+                canvas.Outline(Shapes.Star(at.X, at.Y, room * 0.86f, room * 0.42f, 5, -MathF.PI / 2 + rng.Range(-0.3f, 0.3f))));
         }
     }
 
