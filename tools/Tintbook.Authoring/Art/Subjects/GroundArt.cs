@@ -59,6 +59,62 @@ internal static class GroundArt
         Record(canvas, Shapes.Union([crest, body]));
     }
 
+    /// <summary>
+    /// A range of snow-capped peaks along the horizon, each with a ridge down its face, drawn from the back so each
+    /// hides the one behind it; the hills drawn after them hide their feet.
+    /// </summary>
+    public static void Mountains(LineArtCanvas canvas, Rng rng, float horizon)
+    {
+        const int peaks = 4;
+        const float step = 1024f / peaks;
+        for (int k = 0; k < peaks; k++)
+        {
+            float x = (k + 0.5f) * step + rng.Range(-step * 0.15f, step * 0.15f);
+            float height = rng.Range(290, 360), half = rng.Range(step * 0.62f, step * 0.78f);
+            float top = horizon - height, foot = horizon + 60;
+            Record(canvas, Shapes.Polygon([new(x - half, foot), new(x, top), new(x + half, foot)]));
+            // A ridge from the peak parts the sunny face from the shady one.
+            canvas.Line(x, top, x + (half * 0.18f), foot);
+            // The snow reaches a third of the way down, its edge in three scallops.
+            const float t = 0.34f;
+            float left = x - (half * t), right = x + (half * t), snow = top + ((foot - top) * t);
+            Record(canvas, Shapes.Polygon([
+                new(x, top), new(right, snow), new(x + ((right - x) * 0.45f), snow - 22), new(x, snow + 14),
+                new(x - ((x - left) * 0.45f), snow - 22), new(left, snow),
+            ]));
+        }
+    }
+
+    /// <summary>
+    /// A line of woods along the horizon: pointed firs, and with <paramref name="rich"/> firs of two tiers behind a
+    /// row of round crowns with apples, each a shape of its own, their trunks hidden by the hills drawn after them.
+    /// </summary>
+    public static void Woods(LineArtCanvas canvas, Rng rng, float horizon, bool rich)
+    {
+        for (float x = rng.Range(10, 50); x < 1060; x += rng.Range(70, 84))
+        {
+            float high = rng.Range(230, 280);
+            Record(canvas, Shapes.Polygon([new(x - 42, horizon + 40), new(x, horizon - high), new(x + 42, horizon + 40)]));
+            if (rich)
+            {
+                // The upper tier over the lower.
+                float waist = horizon - (high * 0.45f);
+                Record(canvas, Shapes.Polygon([new(x - 32, waist), new(x, horizon - high), new(x + 32, waist)]));
+            }
+        }
+        if (!rich)
+        {
+            return;
+        }
+        for (float x = rng.Range(40, 90); x < 1024; x += rng.Range(130, 160))
+        {
+            float r = rng.Range(58, 66), y = horizon - rng.Range(40, 60);
+            Record(canvas, Shapes.Circle(x, y, r));
+            Record(canvas, Shapes.Circle(x - (r * 0.35f), y - (r * 0.2f), r * 0.22f));
+            Record(canvas, Shapes.Circle(x + (r * 0.3f), y + (r * 0.3f), r * 0.22f));
+        }
+    }
+
     /// <summary>A band across the picture from <paramref name="top"/> to the bottom: water, sand or a road.</summary>
     public static void Field(LineArtCanvas canvas, float top, float height = 1200)
     {

@@ -29,4 +29,10 @@ internal enum Scene
 
     /// <summary>A room dressed for a party: garlands, balloons and a tiled floor.</summary>
     Party,
+
+    /// <summary>A sky over snow-capped mountains, behind a hill of grass.</summary>
+    Mountains,
+
+    /// <summary>A sky over a line of woods, behind a hill of grass.</summary>
+    Woods,
 }

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Tintbook.Authoring.Art.Pictures;
 
 namespace Tintbook.Authoring.Art.Subjects;
 
@@ -28,7 +29,9 @@ internal static class SceneArt
         switch (scene)
         {
             case Scene.Meadow:
-                Meadow(canvas, rng, style, rich);
+            case Scene.Mountains:
+            case Scene.Woods:
+                Meadow(canvas, rng, style, rich, scene);
                 break;
             case Scene.Sea:
                 Sea(canvas, rng, style, rich);
@@ -57,10 +60,24 @@ internal static class SceneArt
         canvas.LineWidth = outline;
     }
 
-    private static void Meadow(LineArtCanvas canvas, Rng rng, LevelStyle style, bool rich)
+    /// <summary>A hill of grass under a sky with a rainbow, or with mountains or woods along its horizon in place of the rainbow.</summary>
+    private static void Meadow(LineArtCanvas canvas, Rng rng, LevelStyle style, bool rich, Scene scene)
     {
         float horizon = rng.Range(540, 590);
-        DaySky(canvas, rng, horizon, rich, rainbow: rich || rng.Chance(0.75f), busy: true);
+        if (scene == Scene.Mountains)
+        {
+            GroundArt.Mountains(canvas, rng, horizon);
+        }
+        else if (scene == Scene.Woods)
+        {
+            GroundArt.Woods(canvas, rng, horizon, rich);
+        }
+        DaySky(canvas, rng, horizon, rich, rainbow: scene == Scene.Meadow && (rich || rng.Chance(0.75f)), busy: true);
+        if (rich && scene != Scene.Meadow)
+        {
+            // A flock where the sky is still open, in place of the rainbow's bands.
+            Backdrop.Scatter(canvas, rng, new SKRect(40, 40, 984, horizon - 200), 52, 6, (at, _) => SkyArt.Bird(canvas, at.X, at.Y, rng.Range(40, 48)));
+        }
         GroundArt.Hills(canvas, rng, horizon, rich ? 3 : 2, rich ? 120 : 170, rich ? 4 : 1);
         Prop(canvas, rng, style, Trees, 0.11f, (horizon / 1024) - 0.1f, 0.34f, false);
         Prop(canvas, rng, style, Trees, 0.89f, (horizon / 1024) - 0.1f, 0.34f, true);

@@ -24,7 +24,7 @@ internal static class SubjectCatalogue
             new("Safari friends", "草原朋友", PictureLevel.Medium, Scene.Meadow, [new("rhinoceros", 0.3f, 0.61f, 0.54f), new("hippopotamus", 0.72f, 0.63f, 0.52f, true), new("leopard", 0.5f, 0.84f, 0.34f)]),
             new("Forest animals", "森林动物", PictureLevel.Medium, Scene.Meadow, [new("raccoon", 0.27f, 0.62f, 0.5f), new("badger", 0.73f, 0.64f, 0.48f, true), new("chipmunk", 0.5f, 0.83f, 0.34f)]),
             new("Gorilla and sloth", "大猩猩和树懒", PictureLevel.Medium, Scene.Meadow, [new("gorilla", 0.3f, 0.62f, 0.56f), new("sloth", 0.72f, 0.66f, 0.52f, true), new("banana", 0.5f, 0.86f, 0.3f)]),
-            new("Jungle friends", "丛林朋友", PictureLevel.Detailed, Scene.Meadow, [new("tiger", 0.3f, 0.62f, 0.56f), new("orangutan", 0.72f, 0.64f, 0.52f, true), new("parrot", 0.5f, 0.3f, 0.28f), new("banana", 0.5f, 0.9f, 0.18f)]),
+            new("Jungle friends", "丛林朋友", PictureLevel.Detailed, Scene.Woods, [new("tiger", 0.3f, 0.62f, 0.56f), new("orangutan", 0.72f, 0.64f, 0.52f, true), new("parrot", 0.5f, 0.3f, 0.28f), new("banana", 0.5f, 0.9f, 0.18f)]),
             new("On the savanna", "稀树草原上", PictureLevel.Detailed, Scene.Meadow, [new("zebra", 0.3f, 0.64f, 0.5f), new("giraffe", 0.72f, 0.56f, 0.6f, true), new("lion", 0.5f, 0.86f, 0.28f)]),
         ]),
         new("Pets", "pet",
@@ -46,7 +46,7 @@ internal static class SubjectCatalogue
             new("Rabbit and hamster", "兔子和仓鼠", PictureLevel.Medium, Scene.Meadow, [new("rabbit", 0.3f, 0.62f, 0.56f), new("hamster", 0.72f, 0.66f, 0.52f, true), new("carrot", 0.5f, 0.86f, 0.3f)]),
             new("Pets at play", "玩耍的宠物", PictureLevel.Medium, Scene.Meadow, [new("poodle", 0.3f, 0.6f, 0.58f), new("black-cat", 0.72f, 0.62f, 0.56f, true), new("mouse", 0.5f, 0.85f, 0.32f), new("butterfly", 0.48f, 0.19f, 0.17f)]),
             new("Fish friends", "鱼儿朋友", PictureLevel.Medium, Scene.Sea, [new("tropical-fish", 0.3f, 0.62f, 0.56f), new("blowfish", 0.72f, 0.66f, 0.52f, true), new("octopus", 0.5f, 0.86f, 0.3f)]),
-            new("Friends in the garden", "花园里的朋友", PictureLevel.Detailed, Scene.Meadow, [new("service-dog", 0.3f, 0.62f, 0.54f), new("rabbit", 0.73f, 0.66f, 0.44f, true), new("parrot", 0.5f, 0.28f, 0.24f), new("bone", 0.5f, 0.88f, 0.2f)]),
+            new("Friends in the garden", "花园里的朋友", PictureLevel.Detailed, Scene.Woods, [new("service-dog", 0.3f, 0.62f, 0.54f), new("rabbit", 0.73f, 0.66f, 0.44f, true), new("parrot", 0.5f, 0.28f, 0.24f), new("bone", 0.5f, 0.88f, 0.2f)]),
         ]),
         new("Farm", "farm",
         [
@@ -66,7 +66,7 @@ internal static class SubjectCatalogue
             new("Farmyard", "农家院子", PictureLevel.Medium, Scene.Meadow, [new("cow", 0.27f, 0.62f, 0.5f), new("pig", 0.73f, 0.64f, 0.48f, true), new("baby-chick", 0.5f, 0.83f, 0.34f)]),
             new("Tractor and hay", "拖拉机和麦穗", PictureLevel.Detailed, Scene.Meadow, [new("tractor", 0.3f, 0.62f, 0.56f), new("sheaf-of-rice", 0.72f, 0.66f, 0.52f, true), new("baby-chick", 0.5f, 0.86f, 0.3f)]),
             new("Hen and chicks", "母鸡和小鸡", PictureLevel.Medium, Scene.Meadow, [new("chicken", 0.27f, 0.62f, 0.5f), new("hatching-chick", 0.73f, 0.64f, 0.48f, true), new("baby-chick", 0.5f, 0.83f, 0.34f)]),
-            new("Goose and goat", "鹅和山羊", PictureLevel.Detailed, Scene.Meadow, [new("goose", 0.3f, 0.62f, 0.56f), new("goat", 0.72f, 0.66f, 0.52f, true), new("hatching-chick", 0.5f, 0.86f, 0.3f)]),
+            new("Goose and goat", "鹅和山羊", PictureLevel.Detailed, Scene.Mountains, [new("goose", 0.3f, 0.62f, 0.56f), new("goat", 0.72f, 0.66f, 0.52f, true), new("hatching-chick", 0.5f, 0.86f, 0.3f)]),
         ]),
         new("Birds", "bird",
         [
@@ -87,7 +87,7 @@ internal static class SubjectCatalogue
             new("Swans on the lake", "湖上的天鹅", PictureLevel.Medium, Scene.Sea, [new("swan", 0.3f, 0.62f, 0.56f), new("duck", 0.72f, 0.66f, 0.52f, true), new("frog", 0.5f, 0.86f, 0.3f)]),
             new("Birds in the garden", "花园里的鸟", PictureLevel.Medium, Scene.Meadow, [new("dove", 0.27f, 0.62f, 0.5f), new("bird", 0.73f, 0.64f, 0.48f, true), new("baby-chick", 0.5f, 0.83f, 0.34f)]),
             new("Dodo and friend", "渡渡鸟和朋友", PictureLevel.Medium, Scene.Meadow, [new("dodo", 0.3f, 0.62f, 0.56f), new("turkey", 0.72f, 0.66f, 0.52f, true), new("egg", 0.5f, 0.86f, 0.3f)]),
-            new("Peacock and parrot", "孔雀和鹦鹉", PictureLevel.Detailed, Scene.Meadow, [new("peacock", 0.3f, 0.6f, 0.58f), new("parrot", 0.74f, 0.6f, 0.46f, true), new("nest-with-eggs", 0.5f, 0.86f, 0.28f), new("feather", 0.88f, 0.9f, 0.16f, true)]),
+            new("Peacock and parrot", "孔雀和鹦鹉", PictureLevel.Detailed, Scene.Woods, [new("peacock", 0.3f, 0.6f, 0.58f), new("parrot", 0.74f, 0.6f, 0.46f, true), new("nest-with-eggs", 0.5f, 0.86f, 0.28f), new("feather", 0.88f, 0.9f, 0.16f, true)]),
             new("Rooster and goose", "公鸡和鹅", PictureLevel.Detailed, Scene.Meadow, [new("rooster", 0.3f, 0.6f, 0.56f), new("goose", 0.72f, 0.64f, 0.5f, true), new("hatching-chick", 0.5f, 0.86f, 0.28f), new("egg", 0.12f, 0.9f, 0.14f), new("baby-chick", 0.88f, 0.9f, 0.16f, true)]),
         ]),
         new("Dinosaurs", "dino",
@@ -109,7 +109,7 @@ internal static class SubjectCatalogue
             new("Dragon and crocodile", "龙和鳄鱼", PictureLevel.Medium, Scene.Meadow, [new("dragon", 0.3f, 0.62f, 0.56f), new("crocodile", 0.72f, 0.66f, 0.52f, true), new("lizard", 0.5f, 0.86f, 0.3f)]),
             new("Land of the dinosaurs", "恐龙世界", PictureLevel.Detailed, Scene.Meadow, [new("sauropod", 0.27f, 0.62f, 0.5f), new("t-rex", 0.73f, 0.64f, 0.48f, true), new("lizard", 0.5f, 0.83f, 0.34f)]),
             new("Ice age", "冰河时代", PictureLevel.Medium, Scene.Snow, [new("snow-capped-mountain", 0.56f, 0.34f, 0.4f), new("mammoth", 0.33f, 0.6f, 0.6f), new("dodo", 0.72f, 0.64f, 0.52f, true)]),
-            new("Volcano valley", "火山谷", PictureLevel.Detailed, Scene.Meadow, [new("volcano", 0.52f, 0.34f, 0.4f), new("t-rex", 0.3f, 0.62f, 0.54f), new("lizard", 0.74f, 0.7f, 0.4f, true), new("egg", 0.5f, 0.88f, 0.2f), new("mushroom", 0.12f, 0.9f, 0.14f)]),
+            new("Volcano valley", "火山谷", PictureLevel.Detailed, Scene.Mountains, [new("volcano", 0.52f, 0.34f, 0.4f), new("t-rex", 0.3f, 0.62f, 0.54f), new("lizard", 0.74f, 0.7f, 0.4f, true), new("egg", 0.5f, 0.88f, 0.2f), new("mushroom", 0.12f, 0.9f, 0.14f)]),
         ]),
         new("Vehicles", "vehicle",
         [
@@ -169,7 +169,7 @@ internal static class SubjectCatalogue
             new("Prince and princess", "王子和公主", PictureLevel.Detailed, Scene.Meadow, [new("prince-default", 0.3f, 0.62f, 0.56f), new("princess-default", 0.72f, 0.66f, 0.52f, true), new("crown", 0.5f, 0.86f, 0.3f)]),
             new("Wizard and crystal ball", "魔法师和水晶球", PictureLevel.Medium, Scene.Night, [new("person-mage-default", 0.3f, 0.62f, 0.56f), new("crystal-ball", 0.72f, 0.66f, 0.52f, true), new("magic-wand", 0.5f, 0.86f, 0.3f)]),
             new("Fairy-tale castle", "童话城堡", PictureLevel.Medium, Scene.Meadow, [new("castle", 0.27f, 0.62f, 0.5f), new("unicorn", 0.73f, 0.64f, 0.48f, true), new("crown", 0.5f, 0.83f, 0.34f)]),
-            new("Troll and dragon", "巨魔和龙", PictureLevel.Detailed, Scene.Meadow, [new("troll", 0.3f, 0.62f, 0.56f), new("dragon", 0.72f, 0.66f, 0.52f, true), new("mushroom", 0.5f, 0.86f, 0.3f)]),
+            new("Troll and dragon", "巨魔和龙", PictureLevel.Detailed, Scene.Mountains, [new("troll", 0.3f, 0.62f, 0.56f), new("dragon", 0.72f, 0.66f, 0.52f, true), new("mushroom", 0.5f, 0.86f, 0.3f)]),
         ]),
         new("Letters", "letter",
         [
@@ -214,7 +214,7 @@ internal static class SubjectCatalogue
             new("Autumn leaves", "秋叶", PictureLevel.Medium, Scene.Meadow, [new("maple-leaf", 0.3f, 0.62f, 0.56f), new("fallen-leaf", 0.72f, 0.66f, 0.52f, true), new("chestnut", 0.5f, 0.86f, 0.3f)]),
             new("Winter fun", "冬日乐趣", PictureLevel.Medium, Scene.Snow, [new("snowman", 0.27f, 0.6f, 0.56f), new("sled", 0.71f, 0.64f, 0.5f, true), new("christmas-tree", 0.5f, 0.83f, 0.34f)]),
             new("Spring Festival", "春节", PictureLevel.Detailed, Scene.Night, [new("dragon", 0.5f, 0.62f, 0.62f), new("red-paper-lantern", 0.18f, 0.3f, 0.26f), new("red-paper-lantern", 0.82f, 0.3f, 0.26f, true), new("firecracker", 0.5f, 0.88f, 0.24f)]),
-            new("Autumn in the woods", "秋天的树林", PictureLevel.Detailed, Scene.Meadow, [new("deer", 0.3f, 0.6f, 0.56f), new("hedgehog", 0.74f, 0.7f, 0.4f, true), new("maple-leaf", 0.58f, 0.31f, 0.22f), new("mushroom", 0.5f, 0.88f, 0.22f), new("fallen-leaf", 0.86f, 0.9f, 0.14f), new("chestnut", 0.13f, 0.9f, 0.14f)]),
+            new("Autumn in the woods", "秋天的树林", PictureLevel.Detailed, Scene.Woods, [new("deer", 0.3f, 0.6f, 0.56f), new("hedgehog", 0.74f, 0.7f, 0.4f, true), new("maple-leaf", 0.58f, 0.31f, 0.22f), new("mushroom", 0.5f, 0.88f, 0.22f), new("fallen-leaf", 0.86f, 0.9f, 0.14f), new("chestnut", 0.13f, 0.9f, 0.14f)]),
         ]),
     ];
 }
