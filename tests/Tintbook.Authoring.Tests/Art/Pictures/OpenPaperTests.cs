@@ -73,4 +73,24 @@ public sealed class OpenPaperTests
         Assert.All(placed, p => Assert.All(placed.Where(o => o != p), o => Assert.True(SKPoint.Distance(p.At, o.At) >= p.R + o.R, $"{p} and {o} overlap")));
         Assert.Equal(60, placed[0].R + 4);
     }
+
+    [Fact]
+    public void OnAMirroredCanvasPackedThingsLandInTheRoomFoundOnThePaper()
+    {
+        using var canvas = new LineArtCanvas(400);
+        canvas.Canvas.Scale(-1, 1, canvas.Centre, 0);
+        canvas.DrawingThings = true;
+        // Drawn on the left of the canvas's own units, so on the right of the paper.
+        canvas.Outline(Shapes.Rect(0, 0, 200, 400));
+        var placed = new List<(SKPoint At, float R)>();
+
+        OpenPaper.Pack(canvas, new SKRect(0, 0, 400, 400), 20, 60, 3, 0, (at, room) =>
+        {
+            placed.Add((at, room - 4));
+            canvas.Circle(at.X, at.Y, room - 4);
+        });
+
+        Assert.Equal(3, placed.Count);
+        Assert.All(placed, p => Assert.True(p.At.X - p.R >= 200, $"{p} lies on the rectangle"));
+    }
 }
