@@ -62,7 +62,7 @@ public sealed class RegenerationTests : IDisposable
     [Fact]
     public void TheInspirationPageIsRegeneratedUnchanged()
     {
-        InspirationPage.Write(new ResourceFolder(output));
+        InspirationPage.Write(new ResourceFolder(output), new ResourceFolder(Committed));
 
         Assert.Equal(
             File.ReadAllBytes(Path.Combine(Committed, InspirationPage.RawPath)),

@@ -46,7 +46,8 @@ sheet.SetAction(r =>
 var inspiration = new Command("inspiration", "Regenerate the packed Inspiration page.");
 inspiration.SetAction(r =>
 {
-    InspirationPage.Write(new ResourceFolder(Resources(r)));
+    var folder = new ResourceFolder(Resources(r));
+    InspirationPage.Write(folder, folder);
     return 0;
 });
 
@@ -75,7 +76,8 @@ all.SetAction(r =>
     {
         return 1;
     }
-    InspirationPage.Write(new ResourceFolder(Resources(r)));
+    var folder = new ResourceFolder(Resources(r));
+    InspirationPage.Write(folder, folder);
     AssetFiles.Save(Path.Combine(Assets(r), AssetFiles.CategoriesFile), CategoryAssets.FromPictureSets());
     PictureNameTexts.Write(Resources(r), new ResourceFolder(Resources(r)));
     return RunTexts(r, s =>

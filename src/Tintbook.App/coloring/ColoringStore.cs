@@ -56,10 +56,11 @@ public sealed class ColoringStore
     private static string SelectedFileName(Engine engine) => AppOf(engine)?.selectedFileName ?? "";
 
     /// <summary>
-    /// One save of the picture and, when <paramref name="record"/> is set, its flag, thumbnail and registry
-    /// entry. A picture already listed in My Drawings gets a new thumbnail with every save, so the list shows
-    /// what opening it shows. A picture shown from a fallback and not <paramref name="coloured"/> is not stored
-    /// over its file. True when stored; after a failure the earlier stored state is whole and the user is told.
+    /// One save of the picture and, when <paramref name="record"/> is set and the picture is <paramref name="coloured"/>
+    /// or was kept with colouring before (flag set or listed), its flag, thumbnail and registry entry. A picture
+    /// already listed in My Drawings gets a new thumbnail with every save, so the list shows what opening it shows. A
+    /// picture shown from a fallback and not <paramref name="coloured"/> is not stored over its file. True when stored;
+    /// after a failure the earlier stored state is whole and the user is told.
     /// </summary>
     public bool Store(Engine engine, Texture? picture, bool coloured, bool record)
     {
@@ -92,7 +93,9 @@ public sealed class ColoringStore
             int index = app.GetIndexFromImagePath();
             bool inRegistry = index >= 0 && index < registry.Length;
             bool listed = inRegistry && !registry[index].Contains(DataManager.NoSavedCopy, StringComparison.Ordinal);
-            if (record || listed)
+            // Back from sharing a picture nobody coloured, it is not made a drawing of My Drawings.
+            bool recorded = record && (coloured || listed || engine.Preferences.GetInt(name) >= 1);
+            if (recorded || listed)
             {
                 var watermarkShown = Watermark(engine);
                 journal.Stage(name + DataManager.WatermarkSuffix, () =>
@@ -101,11 +104,11 @@ public sealed class ColoringStore
                     return thumbnail.EncodeStoredPng();
                 }, new PixelSize(ThumbnailSize, ThumbnailSize));
             }
-            if (!record && clearFlag)
+            if (!recorded && clearFlag)
             {
                 journal.SetInt(name, 0);
             }
-            if (record)
+            if (recorded)
             {
                 journal.SetInt(name, 1);
                 if (inRegistry)

@@ -33,12 +33,13 @@ public class ColoringStoreTests
     [InlineData(Button.Home, false, true, false, true, 1, true, "Gallery", false)]
     [InlineData(Button.Share, false, false, false, false, null, false, "Share", true)] // an unchanged picture is shared as it is
     [InlineData(Button.Share, true, false, false, true, null, false, "Share", true)]
-    [InlineData(Button.Share, false, true, false, false, null, false, "Share", true)]
+    [InlineData(Button.Share, false, true, false, false, 1, false, "Share", true)]
     [InlineData(Button.Share, true, true, false, true, 1, true, "Share", true)]
     public void HomeAndShareStoreWhatIsDue(Button button, bool coloured, bool fromDrawings, bool shareFirst,
         bool stored, int? flag, bool thumbnail, string scene, bool handedOver)
     {
-        using var f = new ColoringFixture(new ColoringSetup { FromDrawings = fromDrawings });
+        // A picture opened from My Drawings was kept with colouring.
+        using var f = new ColoringFixture(new ColoringSetup { FromDrawings = fromDrawings, Flag = fromDrawings ? 1 : null });
         File.WriteAllBytes(f.PrivatePath(ColoringFixture.FileName), OldStored);
         if (shareFirst)
         {

@@ -1,6 +1,7 @@
 using System.Text;
 using Tintbook.Authoring.Art;
 using Tintbook.Authoring.Art.Screens;
+using Tintbook.Authoring.Texts;
 
 namespace Tintbook.Authoring.Inspiration;
 
@@ -74,23 +75,41 @@ internal static class InspirationPage
         return html.ToString();
     }
 
-    /// <summary>One picture of each category (never its cover), coloured, with its caption.</summary>
-    public static List<(string Caption, byte[] Jpeg)> ShowcasePictures()
+    /// <summary>The traced categories the showcase includes, beside every category drawn from code.</summary>
+    public static readonly IReadOnlyList<string> TracedShown = ["Animals", "Pets", "Dinosaurs", "Vehicles"];
+
+    /// <summary>
+    /// One picture of each shown category (never its cover), coloured, with its name as a place. The designs are
+    /// drawn from code; the traced pictures are read from the line art committed in <paramref name="lineArt"/>.
+    /// </summary>
+    public static List<(string Caption, byte[] Jpeg)> ShowcasePictures(ResourceFolder lineArt)
     {
-        var masks = new InkMask[PictureSets.Designs.Count];
-        Parallel.For(0, masks.Length, k => masks[k] = LineArtRenderer.Render(PictureSets.Designs[k], ShownIndex(PictureSets.Designs[k])));
+        var shown = PictureSets.All.Where(set => !set.NeedsArtwork || TracedShown.Contains(set.Category)).ToList();
+        var masks = new InkMask[shown.Count];
+        Parallel.For(0, masks.Length, k => masks[k] = LineArt(shown[k], lineArt));
         var pictures = new List<(string, byte[])>();
         for (int k = 0; k < masks.Length; k++)
         {
-            var set = PictureSets.Designs[k];
+            var set = shown[k];
             int index = ShownIndex(set);
-            pictures.Add(($"{Text("category." + set.Category)} {index + 1}", Showcase.ColouredJpeg(masks[k], set.Seed(index) ^ 0x5EED)));
+            pictures.Add((Text("picture." + PictureNameTexts.StoredFileName(set, index)), Showcase.ColouredJpeg(masks[k], set.Seed(index) ^ 0x5EED)));
         }
         return pictures;
     }
 
+    private static InkMask LineArt(PictureSet set, ResourceFolder lineArt)
+    {
+        if (!set.NeedsArtwork)
+        {
+            return LineArtRenderer.Render(set, ShownIndex(set));
+        }
+        using var texture = lineArt.ReadTexture(PictureSets.PicturePath(set, ShownIndex(set)));
+        return InkMask.FromTexture(texture);
+    }
+
     private static int ShownIndex(PictureSet set) => (set.CoverIndex + 3) % set.Count;
 
-    public static void Write(ResourceFolder resources) =>
-        resources.WriteBytes(RawPath, "", new UTF8Encoding(false).GetBytes(Build(ShowcasePictures())));
+    /// <summary>Writes the page into <paramref name="resources"/>, its traced pictures from the line art in <paramref name="lineArt"/>.</summary>
+    public static void Write(ResourceFolder resources, ResourceFolder lineArt) =>
+        resources.WriteBytes(RawPath, "", new UTF8Encoding(false).GetBytes(Build(ShowcasePictures(lineArt))));
 }

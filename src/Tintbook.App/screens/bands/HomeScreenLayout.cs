@@ -87,10 +87,7 @@ internal static class HomeScreenLayout
             var cell = UiFactory.Panel(footer, "Home" + i, place).Node;
             if (i == active)
             {
-                var mark = UiFactory.Image(cell, "Active", UiPlace.Inset(20, 8, 20, 8), ActiveTab.Value, ActiveTint);
-                mark.BlocksPointer = false;
-                UiFactory.Image(mark.Node, "Bar", UiPlace.At(new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(200, 10)), null, ActiveBar)
-                    .BlocksPointer = false;
+                ActiveMark(cell, UiPlace.Inset(20, 8, 20, 8), new Vector2(200, 10));
             }
             var button = cell.AddPart<UiButton>();
             if (actions[i] is { } action)
@@ -105,6 +102,14 @@ internal static class HomeScreenLayout
                 "", font, 46, TextColor);
             labels.Add(label.Node);
         }
+    }
+
+    /// <summary>The mark behind the footer button of the screen shown: a pale pill with an accent bar along its foot.</summary>
+    public static void ActiveMark(SceneNode cell, UiPlace place, Vector2 bar)
+    {
+        var mark = UiFactory.Image(cell, "Active", place, ActiveTab.Value, ActiveTint);
+        mark.BlocksPointer = false;
+        UiFactory.Image(mark.Node, "Bar", UiPlace.At(new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, bar), null, ActiveBar).BlocksPointer = false;
     }
 
     /// <summary>

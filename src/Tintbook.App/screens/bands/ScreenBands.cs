@@ -55,13 +55,19 @@ internal static class ScreenBands
 
     /// <summary>
     /// Footer button <paramref name="index"/> of <paramref name="count"/>, spread evenly across the band: an icon
-    /// that is the button (returned) and a label under it (in <paramref name="label"/>).
+    /// that is the button (returned) and a label under it (in <paramref name="label"/>); the <paramref name="active"/>
+    /// one, the screen's own, stands on the home screens' mark.
     /// </summary>
-    public static UiButton FooterButton(SceneNode footer, UiCanvas canvas, int index, int count, FontAsset? font, string text, Action? onClick, out UiLabel label)
+    public static UiButton FooterButton(SceneNode footer, UiCanvas canvas, int index, int count, FontAsset? font, string text, Action? onClick, out UiLabel label,
+        bool active = false)
     {
         float band = Height(canvas);
         float x = (index + 0.5f) / count;
         var cell = UiFactory.Panel(footer, "Cell" + index, new UiPlace(new Vector2(x, 0), new Vector2(x, 1), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(band * 1.8f, 0))).Node;
+        if (active)
+        {
+            HomeScreenLayout.ActiveMark(cell, UiPlace.Inset(band * 0.08f, band * 0.04f, band * 0.08f, band * 0.04f), new Vector2(band * 0.8f, band * 0.04f));
+        }
         var button = UiFactory.Button(cell, "Icon" + index, UiPlace.At(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -band * 0.1f), new Vector2(band * 0.55f, band * 0.55f)), null, onClick);
         button.Node.RequirePart<UiImage>().PreserveAspect = true;
         button.PressedTint = new FloatColor(0.7f, 0.7f, 0.8f, 1f);

@@ -14,6 +14,9 @@ public static class InspirationScene
 {
     public const int HomeButtons = 3;
 
+    /// <summary>The footer button of this screen: marked, and without action.</summary>
+    private const int OwnButton = 1;
+
     public static void Build(Engine engine)
     {
         DirectStart.EnsureAppState(engine);
@@ -26,7 +29,7 @@ public static class InspirationScene
         Action?[] actions = [screen.OnGalleryHit, null, screen.OnMyDrawings];
         for (int i = 0; i < HomeButtons; i++)
         {
-            var button = ScreenBands.FooterButton(footer, canvas, i, HomeButtons, font, "", actions[i], out var label);
+            var button = ScreenBands.FooterButton(footer, canvas, i, HomeButtons, font, "", actions[i], out var label, active: i == OwnButton);
             screen.Footer.Add(button.Node);
             screen.FooterText.Add(label.Node);
         }

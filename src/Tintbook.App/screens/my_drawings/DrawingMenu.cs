@@ -13,19 +13,22 @@ using Tintbook.Widgets;
 namespace Tintbook.Screens.MyDrawings;
 
 /// <summary>
-/// What a right click or a long press on a drawing offers: replay its colouring, export the replay, the print
-/// choices, start it over (after a question) and, for an imported picture, delete it; Cancel or Esc closes the
-/// menu. Starting over opens the picture on its line art, its stored colouring kept until the first fill.
+/// What a right click or a long press on a drawing offers, under the drawing's name: replay its colouring, export
+/// the replay, the print choices, start it over (after a question that names it) and, for an imported picture, delete
+/// it; Cancel or Esc closes the menu. Starting over opens the picture on its line art, its stored colouring kept
+/// until the first fill.
 /// </summary>
 public sealed class DrawingMenu : Behaviour
 {
     public static string StartOver => ColoringTexts.StartOver;
     public static string Delete => Texts.Get("Delete.Delete");
     public static string Cancel => ColoringTexts.Cancel;
-    public static string StartOverQuestion => ColoringTexts.StartOverQuestion;
+    public static string StartOverQuestionOf(string title) => Texts.Format("Menu.StartOverNamed", title);
     public static string Print => Texts.Get("Menu.Print");
 
     private static readonly FloatColor Ink = new(0.17f, 0.2f, 0.3f, 1f);
+
+    private const float TitleHeight = 150;
 
     public string? FileName;
     public string? LineArt;
@@ -33,11 +36,14 @@ public sealed class DrawingMenu : Behaviour
     /// <summary>The imported picture's name, when the drawing is of one.</summary>
     public string? ImportedName;
 
+    /// <summary>The drawing's name as its list shows it.</summary>
+    public string Title = "";
+
     private FontAsset? font;
     private SceneNode? item;
 
     /// <summary>Shows the menu for the drawing of <paramref name="item"/> over its canvas; none while another menu or prompt shows.</summary>
-    public static DrawingMenu? Show(Engine engine, SceneNode item, string fileName, string? lineArt, string? importedName, FontAsset? font)
+    public static DrawingMenu? Show(Engine engine, SceneNode item, string fileName, string title, string? lineArt, string? importedName, FontAsset? font)
     {
         if (engine.FindFirst<DrawingMenu>() is not null || engine.FindFirst<DeletePrompt>() is not null || DeletePrompt.CanvasOf(item) is not { } canvas)
         {
@@ -49,9 +55,11 @@ public sealed class DrawingMenu : Behaviour
         menu.FileName = fileName;
         menu.LineArt = lineArt;
         menu.ImportedName = importedName;
+        menu.Title = title;
         menu.font = font;
         menu.item = item;
-        var card = UiFactory.Image(shade, "Card", UiPlace.Centred(900, importedName is null ? 1060 : 1240), null, FloatColor.White).Node;
+        var card = UiFactory.Image(shade, "Card", UiPlace.Centred(900, (importedName is null ? 1060 : 1240) + TitleHeight), null, FloatColor.White).Node;
+        UiFactory.Label(card, "Title", UiPlace.FromTop(800, TitleHeight, -30), title, font, 64, Ink).ShrinkToFit = true;
         float y = 60;
         Button(card, font, y, Cancel, menu.Close);
         if (importedName is not null)
@@ -74,7 +82,7 @@ public sealed class DrawingMenu : Behaviour
             child.DestroyNow();
         }
         var card = UiFactory.Image(Node, "Question", UiPlace.Centred(1200, 620), null, FloatColor.White).Node;
-        var label = UiFactory.Label(card, "Text", UiPlace.Inset(80, 60, 80, 260), StartOverQuestion, font, 64, Ink);
+        var label = UiFactory.Label(card, "Text", UiPlace.Inset(80, 60, 80, 260), StartOverQuestionOf(Title), font, 64, Ink);
         label.WordWrap = true;
         DeletePrompt.Button(card, font, 0.3f, Cancel, Close);
         DeletePrompt.Button(card, font, 0.7f, StartOver, OnStartOverConfirmed);
@@ -104,6 +112,7 @@ public sealed class DrawingMenu : Behaviour
     }
 
     public void Close() => Node.DestroyNow();
+
 
     /// <summary>Closes the menu, then does what its choice opens on the screen's canvas.</summary>
     private void Then(UiCanvas canvas, Action<UiCanvas> chosen)

@@ -86,8 +86,9 @@ public sealed class MyDrawingController : Behaviour
                 continue;
             }
             ProgressBadge.Attach(clone, records[k].imagePath, lineArts.ElementAtOrDefault(k));
-            clone.FindChild("Name")?.GetPart<UiLabel>()?.Text = PictureNames.Picture(records[k].imagePath, PictureTitle.Of(records[k].imagePath));
-            OfferMenu(clone, records[k].imagePath, lineArts.ElementAtOrDefault(k), imported);
+            string title = PictureNames.Picture(records[k].imagePath, PictureTitle.Of(records[k].imagePath));
+            clone.FindChild("Name")?.GetPart<UiLabel>()?.Text = title;
+            OfferMenu(clone, records[k].imagePath, title, lineArts.ElementAtOrDefault(k), imported);
         }
         if (panel.Children.Count <= FillersBelow)
         {
@@ -151,12 +152,12 @@ public sealed class MyDrawingController : Behaviour
     public void OnInspirationHit() => DataManager.Instance?.LoadScene(SceneNames.Inspiration, FadeSeconds);
 
     /// <summary>A right click or a long press on the thumbnail offers the drawing's menu instead of opening it.</summary>
-    private void OfferMenu(SceneNode clone, string fileName, string? lineArt, IReadOnlyList<string> imported)
+    private void OfferMenu(SceneNode clone, string fileName, string title, string? lineArt, IReadOnlyList<string> imported)
     {
         string name = ImportedCatalogue.NameOfStoredFile(fileName);
         string? importedName = imported.Contains(name) && ImportedCatalogue.StoredFileOf(name) == fileName ? name : null;
         var offer = clone.AddPart<LongPressDelete>();
-        offer.Offer = () => DrawingMenu.Show(Engine, clone, fileName, lineArt, importedName, Font);
+        offer.Offer = () => DrawingMenu.Show(Engine, clone, fileName, title, lineArt, importedName, Font);
     }
 
     private static SceneNode NewChild(SceneNode template, SceneNode panel)

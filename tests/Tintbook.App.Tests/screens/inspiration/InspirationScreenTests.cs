@@ -1,4 +1,5 @@
 using Tintbook.AppState;
+using Tintbook.Platform.Imaging;
 using Tintbook.Platform.RetainedUi;
 using Tintbook.Platform.Scenes;
 using Tintbook.Screens.Inspiration;
@@ -147,6 +148,20 @@ public sealed class InspirationScreenTests
             Assert.Same(f.Host.Engine.Resources.LoadTexture(icons[i]), f.Screen.Footer[i].RequirePart<UiImage>().Sprite!.Texture);
         }
     }
+
+    [Fact]
+    public void TheFooterMarksTheInspirationButtonAsTheScreenShownAndNoOther()
+    {
+        using var f = new InspirationFixture("https://example.org/");
+
+        Assert.Equal([false, true, false], f.Screen.Footer.Select(b => b.Parent!.FindChild("Active") is not null));
+        var mark = f.Screen.Footer[1].Parent!.FindChild("Active")!.RequirePart<UiRect>().GetScreenRect();
+        Assert.True(Within(mark, f.Screen.Footer[1].RequirePart<UiRect>().GetScreenRect()));
+        var label = f.Screen.FooterText[1].RequirePart<UiRect>().GetScreenRect();
+        Assert.True(label.y >= mark.y && label.yMax <= mark.yMax && mark.Contains(label.x + label.width / 2, label.y + label.height / 2));
+    }
+
+    private static bool Within(RectF outer, RectF inner) => inner.x >= outer.x && inner.xMax <= outer.xMax && inner.y >= outer.y && inner.yMax <= outer.yMax;
 
     [Theory]
     [InlineData(0, SceneNames.Gallery)]

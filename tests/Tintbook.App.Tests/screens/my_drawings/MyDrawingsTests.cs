@@ -83,14 +83,36 @@ public class MyDrawingsTests
     public void ADrawingIsNamedAsTheGalleryNamesItsPicture(string language, string name)
     {
         using var _ = new UiCulture(language);
-        using var fixture = new HomeFixture();
+        using var fixture = OpenWithTheFox();
+
+        Assert.Equal(name, Thumbnails(fixture).Single().FindChild("Name")!.RequirePart<UiLabel>().Text);
+    }
+
+    [Theory]
+    [InlineData("en", "Fox", "Start over Fox? Your colouring of it will be cleared.")]
+    [InlineData("zh-Hans", "狐狸", "重新开始“狐狸”？涂色将被清除。")]
+    public void TheMenuAndItsStartOverQuestionNameTheDrawing(string language, string title, string question)
+    {
+        using var _ = new UiCulture(language);
+        using var fixture = OpenWithTheFox();
+        OpenMenu(fixture, Thumbnails(fixture)[0], longPress: false);
+        var menu = fixture.Engine.FindFirst<DrawingMenu>()!.Node;
+
+        Assert.Equal(title, menu.SelfAndDescendants().Single(n => n.Name == "Title").RequirePart<UiLabel>().Text);
+        fixture.TapOn(MenuButton(fixture, DrawingMenu.StartOver)!);
+        Assert.Contains(question, menu.SelfAndDescendants().Select(n => n.GetPart<UiLabel>()?.Text));
+    }
+
+    /// <summary>My Drawings with one drawing, of the picture the names table calls the fox.</summary>
+    private static HomeFixture OpenWithTheFox()
+    {
+        var fixture = new HomeFixture();
         fixture.RenameStored("Cats1D", "Animals1D");
         DataManager.SetStringArray(DataManager.RegistryKey, ["Animals1DWatermark", .. Registry()[1..]]);
         fixture.Preferences.SetInt(DataManager.RegistryCreatedKey, 1);
         fixture.WritePrivate("Animals1DWatermark", HomeFixture.Square(Thumbnail(0), 512).EncodePng());
         fixture.Open(SceneNames.MyDrawings);
-
-        Assert.Equal(name, Thumbnails(fixture).Single().FindChild("Name")!.RequirePart<UiLabel>().Text);
+        return fixture;
     }
 
     [Fact]
@@ -330,7 +352,7 @@ public class MyDrawingsTests
         OpenMenu(fixture, Thumbnails(fixture)[0], longPress: false);
 
         fixture.TapOn(MenuButton(fixture, DrawingMenu.StartOver)!);
-        var question = fixture.Engine.FindFirst<DrawingMenu>()!.Node.SelfAndDescendants().Single(n => n.GetPart<UiLabel>()?.Text == DrawingMenu.StartOverQuestion);
+        var question = fixture.Engine.FindFirst<DrawingMenu>()!.Node.SelfAndDescendants().Single(n => n.GetPart<UiLabel>()?.Text == DrawingMenu.StartOverQuestionOf(fixture.Engine.FindFirst<DrawingMenu>()!.Title));
         var answer = question.Parent!.SelfAndDescendants().First(n => n.Name == (confirm ? DrawingMenu.StartOver : DrawingMenu.Cancel) && n.GetPart<UiButton>() is not null);
         fixture.TapOn(answer);
         fixture.Host.RunSeconds(0.5f);

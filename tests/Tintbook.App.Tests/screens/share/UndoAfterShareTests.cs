@@ -6,7 +6,10 @@ using ColoringScreen = Tintbook.Coloring.Coloring;
 
 namespace Tintbook.App.Tests.Screens.Share;
 
-/// <summary>The fills of a picture can be undone after a look at its share screen, and go no further than that picture.</summary>
+/// <summary>
+/// A look at a picture's share screen and back: its fills can be undone and go no further than that picture, and it
+/// becomes a drawing of My Drawings only when something was coloured.
+/// </summary>
 public sealed class UndoAfterShareTests : IDisposable
 {
     private static readonly ByteColor Red = new(220, 20, 20, 255);
@@ -68,6 +71,30 @@ public sealed class UndoAfterShareTests : IDisposable
 
         Assert.Equal(SceneNames.Coloring, app.Scene);
         Assert.False(Screen.History.HasFills);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void HomeAfterSharingListsThePictureInMyDrawingsOnlyWhenSomethingWasColoured(bool coloured)
+    {
+        OpenPicture(0);
+        if (coloured)
+        {
+            Screen.FillAt(10, 10, Red);
+        }
+        GoToShare();
+        app.Host.Keystroke(Key.Escape);
+        app.Host.RunSeconds(1f);
+        var home = Screen.homeRect;
+        app.Host.Tap(home.x + home.width / 2, home.y + home.height / 2);
+        app.Host.RunSeconds(1f);
+
+        Assert.Equal(SceneNames.Gallery, app.Scene);
+        string name = HomeFixture.StoredNames[0];
+        Assert.Equal(coloured ? DataManager.ThumbnailOf(name) : DataManager.NoSavedCopy, DataManager.GetStringArray(DataManager.RegistryKey)[0]);
+        Assert.Equal(coloured ? 1 : 0, app.Preferences.GetInt(name));
+        Assert.False(app.App.fromDrawings);
     }
 
     private void OpenPicture(int index)
