@@ -44,6 +44,15 @@ public static class WatermarkThumbnail
         return thumbnail;
     }
 
+    /// <summary>A new <see cref="Side"/> × <see cref="Side"/> thumbnail of a composite <see cref="Compose"/> made: the same as <see cref="Thumbnail"/> of its parts.</summary>
+    public static Texture Shrink(Texture composite)
+    {
+        var thumbnail = new Texture(Side, Side, TextureFormat.Rgb24);
+        PngCodec.ResizeBilinear(composite.PackedPixels, composite.Width, composite.Height, thumbnail.PackedPixels, Side, Side);
+        thumbnail.Commit();
+        return thumbnail;
+    }
+
     /// <summary>The thumbnail's PNG, built with the packed watermark background, which is released again.</summary>
     public static byte[] Png(Engine engine, Texture picture)
     {

@@ -110,15 +110,7 @@ public sealed class ColoringStore
             }
             if (recorded)
             {
-                journal.SetInt(name, 1);
-                if (inRegistry)
-                {
-                    journal.SetEntry(DataManager.RegistryKey, index, name + DataManager.WatermarkSuffix);
-                }
-                else
-                {
-                    engine.Log.Error($"{name} is not among the saved-drawings list of {registry.Length}; it is not listed.");
-                }
+                StageListing(engine, journal, name, index, registry.Length);
             }
             journal.Commit();
             app.ReloadRegistry();
@@ -130,9 +122,7 @@ public sealed class ColoringStore
         }
         catch (Exception e)
         {
-            journal.Abandon();
-            engine.Log.Error($"Saving {SelectedFileName(engine)} failed: {e.Message}");
-            Toast.Show(engine, SaveFailedPrefix + Reason(e, engine.Storage.Path));
+            Failed(engine, journal, e);
             return false;
         }
         finally
@@ -143,6 +133,65 @@ public sealed class ColoringStore
                 KeepComposite(engine, thumbnail);
             }
         }
+    }
+
+    /// <summary>
+    /// Records the selected picture, stored with colouring already, as a drawing of My Drawings, as a home press would:
+    /// its flag, its thumbnail (shrunk from <paramref name="composite"/>, its watermarked copy) and its entry, in one save.
+    /// Nothing is written when it is recorded already. True when recorded; after a failure the stored state is as it was
+    /// and the user is told.
+    /// </summary>
+    public static bool RecordStored(Engine engine, Texture composite)
+    {
+        var journal = new SaveJournal(engine);
+        try
+        {
+            var app = RequireApp(engine);
+            string name = app.selectedFileName ?? "";
+            SaveJournal.FinishCutSave(engine);
+            var registry = app.ReloadRegistry();
+            int index = app.GetIndexFromImagePath();
+            bool inRegistry = index >= 0 && index < registry.Length;
+            if (engine.Preferences.GetInt(name) >= 1 && inRegistry && registry[index] == name + DataManager.WatermarkSuffix)
+            {
+                return true;
+            }
+            journal.Stage(name + DataManager.WatermarkSuffix, () =>
+            {
+                using var thumbnail = WatermarkThumbnail.Shrink(composite);
+                return thumbnail.EncodeStoredPng();
+            }, new PixelSize(ThumbnailSize, ThumbnailSize));
+            StageListing(engine, journal, name, index, registry.Length);
+            journal.Commit();
+            app.ReloadRegistry();
+            return true;
+        }
+        catch (Exception e)
+        {
+            Failed(engine, journal, e);
+            return false;
+        }
+    }
+
+    /// <summary>Stages the saved-colouring flag of <paramref name="name"/> and its entry <paramref name="index"/> of the saved-drawings list.</summary>
+    private static void StageListing(Engine engine, SaveJournal journal, string name, int index, int listed)
+    {
+        journal.SetInt(name, 1);
+        if (index >= 0 && index < listed)
+        {
+            journal.SetEntry(DataManager.RegistryKey, index, name + DataManager.WatermarkSuffix);
+        }
+        else
+        {
+            engine.Log.Error($"{name} is not among the saved-drawings list of {listed}; it is not listed.");
+        }
+    }
+
+    private static void Failed(Engine engine, SaveJournal journal, Exception e)
+    {
+        journal.Abandon();
+        engine.Log.Error($"Saving {SelectedFileName(engine)} failed: {e.Message}");
+        Toast.Show(engine, SaveFailedPrefix + Reason(e, engine.Storage.Path));
     }
 
     /// <summary>Lets go of the watermark background it loaded.</summary>

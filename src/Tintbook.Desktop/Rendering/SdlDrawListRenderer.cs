@@ -12,6 +12,8 @@ namespace Tintbook.Desktop.Rendering;
 /// <summary>
 /// Draws a frame's draw commands with SDL's 2D renderer into the letterboxed screen: fills with alpha
 /// blending, tinted and rotated images, labels, each clipped to its clip rectangle and to the screen.
+/// What is opaque (a fill or a texture of full alpha, tinted without transparency) is copied without blending,
+/// which draws the same pixels for less.
 /// Angles are counter-clockwise on screen, around the centre of the destination.
 /// </summary>
 // Unsafe: SDL's renderer, textures and rectangles are passed as native pointers.
@@ -35,12 +37,19 @@ internal sealed unsafe class SdlDrawListRenderer : IDisposable
     public void Render(IEnumerable<DrawCommand> commands, Letterbox box)
     {
         SDL3.SDL_SetRenderClipRect(renderer, null);
-        SDL3.SDL_SetRenderDrawColor(renderer, 0, 0, 0, 255);
-        SDL3.SDL_RenderClear(renderer);
         var viewport = box.Viewport;
         RectF? currentClip = null;
+        bool first = true;
         foreach (var c in commands)
         {
+            if (first)
+            {
+                first = false;
+                if (Clear(c, box))
+                {
+                    continue;
+                }
+            }
             var clip = c.Clip is { } own ? box.ToOutput(own).Intersect(viewport) : viewport;
             if (clip != currentClip)
             {
@@ -64,6 +73,10 @@ internal sealed unsafe class SdlDrawListRenderer : IDisposable
                 DrawFill(box.ToOutput(c.Dest), c.Tint);
             }
         }
+        if (first)
+        {
+            Clear(null, box);
+        }
         SDL3.SDL_SetRenderClipRect(renderer, null);
         labels.EndFrame();
         textures.Sweep();
@@ -75,6 +88,26 @@ internal sealed unsafe class SdlDrawListRenderer : IDisposable
         labels.Dispose();
     }
 
+    /// <summary>
+    /// Clears the window black, or in the colour of <paramref name="background"/> when that is an opaque fill of the
+    /// whole window (no bars): a clear costs the renderer far less than a blended window-sized fill, which then is not
+    /// drawn. True when the command was drawn so.
+    /// </summary>
+    private bool Clear(DrawCommand? background, Letterbox box)
+    {
+        int w, h;
+        bool whole = background is { Texture: null, Text: null, Clip: null, Tint.a: >= 1f }
+            && SDL3.SDL_GetCurrentRenderOutputSize(renderer, &w, &h)
+            && Covers(box.ToOutput(background.Dest), 0, 0, w, h);
+        var colour = whole ? background!.Tint : new FloatColor(0, 0, 0, 1);
+        SDL3.SDL_SetRenderDrawColorFloat(renderer, Unit(colour.r), Unit(colour.g), Unit(colour.b), 1f);
+        SDL3.SDL_RenderClear(renderer);
+        return whole;
+    }
+
+    private static bool Covers(RectF r, float x, float y, float width, float height) =>
+        r.x <= x && r.y <= y && r.xMax >= x + width && r.yMax >= y + height;
+
     private void SetClip(RectF clip)
     {
         int x0 = (int)MathF.Floor(clip.x), y0 = (int)MathF.Floor(clip.y);
@@ -85,7 +118,7 @@ internal sealed unsafe class SdlDrawListRenderer : IDisposable
 
     private void DrawFill(RectF dest, FloatColor color)
     {
-        SDL3.SDL_SetRenderDrawBlendMode(renderer, SDL_BlendMode.SDL_BLENDMODE_BLEND);
+        SDL3.SDL_SetRenderDrawBlendMode(renderer, color.a >= 1f ? SDL_BlendMode.SDL_BLENDMODE_NONE : SDL_BlendMode.SDL_BLENDMODE_BLEND);
         SDL3.SDL_SetRenderDrawColorFloat(renderer, Unit(color.r), Unit(color.g), Unit(color.b), Unit(color.a));
         var rect = ToSdl(dest);
         SDL3.SDL_RenderFillRect(renderer, &rect);
@@ -94,12 +127,13 @@ internal sealed unsafe class SdlDrawListRenderer : IDisposable
     private void DrawImage(DrawCommand c, Letterbox box)
     {
         var texture = c.Texture!;
-        var handle = textures.Get(texture);
+        var handle = textures.Get(texture, out bool opaque);
         if (handle is null)
         {
             return;
         }
         Tint(handle, c.Tint);
+        SDL3.SDL_SetTextureBlendMode(handle, opaque && c.Tint.a >= 1f ? SDL_BlendMode.SDL_BLENDMODE_NONE : SDL_BlendMode.SDL_BLENDMODE_BLEND);
         var src = new SDL_FRect { x = c.Source.x, y = texture.Height - c.Source.yMax, w = c.Source.width, h = c.Source.height };
         var dst = ToSdl(box.ToOutput(c.Dest));
         if (c.AngleDegrees == 0)

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Numerics;
 using SDL;
 using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Services;
@@ -22,10 +23,16 @@ internal sealed unsafe class SdlTextureStore(SDL_Renderer* renderer, DevLog log)
         public required int Width { get; init; }
         public required int Height { get; init; }
         public int Version { get; set; }
+
+        /// <summary>Every pixel uploaded so far has full alpha. Once false it stays so, until the texture is made anew.</summary>
+        public bool Opaque { get; set; } = true;
     }
 
     /// <summary>Pixels per band of an upload.</summary>
     private const int UploadBandPixels = 64 * 1024;
+
+    /// <summary>A packed pixel's alpha byte, all set.</summary>
+    private const uint FullAlpha = 0xFF000000u;
 
     private readonly Dictionary<long, Entry> entries = [];
     private readonly Dictionary<long, (WeakReference<Texture> Source, int Width, int Height)> refused = [];
@@ -33,9 +40,13 @@ internal sealed unsafe class SdlTextureStore(SDL_Renderer* renderer, DevLog log)
     /// <summary>How many SDL textures are held.</summary>
     public int Count => entries.Count;
 
-    /// <summary>The SDL texture showing the texture's committed pixels, or null when SDL cannot make one.</summary>
-    public SDL_Texture* Get(Texture texture)
+    /// <summary>
+    /// The SDL texture showing the texture's committed pixels, or null when SDL cannot make one; <paramref name="opaque"/>
+    /// tells that every one of its pixels has full alpha (false when unsure).
+    /// </summary>
+    public SDL_Texture* Get(Texture texture, out bool opaque)
     {
+        opaque = false;
         if (texture.Width == 0 || texture.Height == 0)
         {
             return null;
@@ -80,6 +91,7 @@ internal sealed unsafe class SdlTextureStore(SDL_Renderer* renderer, DevLog log)
             entry.Version = texture.Version;
             texture.MarkUploaded();
         }
+        opaque = entry.Opaque;
         return entry.Handle;
     }
 
@@ -125,6 +137,10 @@ internal sealed unsafe class SdlTextureStore(SDL_Renderer* renderer, DevLog log)
                 {
                     pixels.Slice((top - r) * width, width).CopyTo(band.AsSpan(r * width, width));
                 }
+                if (entry.Opaque && !AllOpaque(band.AsSpan(0, rows * width)))
+                {
+                    entry.Opaque = false;
+                }
                 var rect = new SDL_Rect { x = 0, y = texture.Height - 1 - top, w = width, h = rows };
                 fixed (uint* source = band)
                 {
@@ -142,6 +158,27 @@ internal sealed unsafe class SdlTextureStore(SDL_Renderer* renderer, DevLog log)
         }
         entry.Version = texture.Version;
         texture.MarkUploaded();
+    }
+
+    private static bool AllOpaque(ReadOnlySpan<uint> pixels)
+    {
+        var alpha = new Vector<uint>(FullAlpha);
+        int i = 0;
+        for (; i <= pixels.Length - Vector<uint>.Count; i += Vector<uint>.Count)
+        {
+            if (!Vector.EqualsAll(new Vector<uint>(pixels[i..]) & alpha, alpha))
+            {
+                return false;
+            }
+        }
+        for (; i < pixels.Length; i++)
+        {
+            if ((pixels[i] & FullAlpha) != FullAlpha)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     private void Drop(long id, Entry entry)

@@ -17,12 +17,14 @@ public sealed class WatermarkThumbnailTests
         using var watermark = Noise(width, height, 1);
         using var picture = Noise(pictureWidth, pictureHeight, 2);
         using var composite = WatermarkThumbnail.Compose(watermark, picture);
+        using var shrunk = WatermarkThumbnail.Shrink(composite);
         composite.Resize(WatermarkThumbnail.Side, WatermarkThumbnail.Side);
 
         using var thumbnail = WatermarkThumbnail.Thumbnail(watermark, picture);
 
         Assert.Equal(TextureFormat.Rgb24, thumbnail.Format);
         Assert.Equal(composite.PackedPixels.ToArray(), thumbnail.PackedPixels.ToArray());
+        Assert.Equal(thumbnail.PackedPixels.ToArray(), shrunk.PackedPixels.ToArray());
     }
 
     private static Texture Noise(int width, int height, int seed)

@@ -1,4 +1,5 @@
 using SDL;
+using Tintbook.Desktop.CommandLine;
 using Tintbook.Desktop.Hosting;
 using Tintbook.Desktop.Tests.Input;
 using Tintbook.Platform.Colors;
@@ -143,6 +144,48 @@ public sealed unsafe class WindowedHostTests : IDisposable
 
         Assert.Equal(1, started.Drawer.Textures.Count);
         GC.KeepAlive(owned);
+    }
+
+    /// <summary>
+    /// An opaque black picture over the white background: drawn with a translucent tint, or after its pixels turned
+    /// transparent, it still blends with what is under it (opaque pictures are copied without blending).
+    /// </summary>
+    [DisplayTheory]
+    [InlineData(0.5f, false, 128)]
+    [InlineData(1f, true, 255)]
+    [InlineData(1f, false, 0)]
+    public void AnOpaquePictureBlendsOnceItsTintOrItsPixelsAreTranslucent(float tintAlpha, bool turnedTransparent, int grey)
+    {
+        var picture = new Texture(4, 4);
+        picture.PackedPixels.Fill(ByteColor.Black.Packed);
+        picture.Commit();
+        var started = Start(extra: e => e.CreateNode("Owned").AddPart(new OwnedPicture(picture, FloatColor.White.WithAlpha(tintAlpha))));
+        started.RunFrameAndCapture();
+
+        if (turnedTransparent)
+        {
+            picture.PackedPixels.Fill(new ByteColor(0, 0, 0, 0).Packed);
+            picture.Commit(0, 3);
+        }
+        var frame = started.RunFrameAndCapture();
+
+        AssertColour(new ByteColor((byte)grey, (byte)grey, (byte)grey, 255), frame.At(60, 10));
+    }
+
+    [DisplayFact]
+    public void AnOpaqueBackgroundOverTheWholeWindowIsDrawnUnderTheRest()
+    {
+        var scenes = new SceneCatalog().Add("Backed", e => e.CreateNode("Backed").AddPart<GreenBackground>());
+        host = new DesktopHost(scenes, SmallWindow.Options(dataFolder) with { Screen = new ScreenSize(150, 100) }, new NoAds(), (_, _) => { });
+        host.Open(null, "Backed");
+
+        var frame = host.RunFrameAndCapture();
+
+        foreach (var (x, y) in new[] { (0, 0), (299, 0), (0, 199), (299, 199), (150, 100) })
+        {
+            AssertColour(Green, frame.At(x, y));
+        }
+        AssertColour(Red, frame.At(40, 40));
     }
 
     [DisplayFact]
@@ -333,6 +376,19 @@ public sealed unsafe class WindowedHostTests : IDisposable
         }
     }
 
+    /// <summary>A green fill of the whole screen, a red square on it.</summary>
+    private sealed class GreenBackground : Behaviour
+    {
+        protected override void OnGui(ImmediateGui gui)
+        {
+            if (gui.IsDrawing)
+            {
+                Engine.DrawList.Add(DrawCommand.Fill(DrawLayer.World, new RectF(0, 0, 150, 100), new FloatColor(0, 1, 0, 1)));
+                Engine.DrawList.Add(DrawCommand.Fill(DrawLayer.Gui, new RectF(10, 10, 20, 20), FloatColor.Red));
+            }
+        }
+    }
+
     /// <summary>Draws a picture wider than any renderer takes.</summary>
     private sealed class OversizePicture : Behaviour
     {
@@ -353,14 +409,14 @@ public sealed unsafe class WindowedHostTests : IDisposable
         protected override void OnGui(ImmediateGui gui) => gui.Label(new RectF(0, 0, 100, 10), Text, style);
     }
 
-    /// <summary>Draws the given texture every frame.</summary>
-    private sealed class OwnedPicture(Texture texture) : Behaviour
+    /// <summary>Draws the given texture every frame, tinted.</summary>
+    private sealed class OwnedPicture(Texture texture, FloatColor? tint = null) : Behaviour
     {
         protected override void OnGui(ImmediateGui gui)
         {
             if (gui.IsDrawing)
             {
-                gui.DrawTexture(new RectF(0, 0, 10, 10), texture);
+                gui.DrawTexture(new RectF(0, 0, 10, 10), texture, tint ?? FloatColor.White);
             }
         }
     }

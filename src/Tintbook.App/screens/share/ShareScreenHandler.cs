@@ -48,10 +48,36 @@ public sealed class ShareScreenHandler : Behaviour
         SetShareScreen();
     }
 
+    /// <summary>The drawing was kept on the way out.</summary>
+    private bool kept;
+
+    protected override void OnClosing() => KeepDrawing();
+
     protected override void OnRemoved()
     {
+        KeepDrawing();
         inComingImg?.Dispose();
         history = null;
+    }
+
+    /// <summary>
+    /// Leaving for good (the app closing, another screen): a picture coloured before sharing, stored already, becomes a
+    /// drawing of My Drawings as a home press would have made it. An untouched picture is left as it is, and so is one
+    /// taken back by <see cref="OnBack"/>, which hands its history on to the coloring screen.
+    /// </summary>
+    private void KeepDrawing()
+    {
+        if (kept || history is not { History.HasFills: true } handed || inComingImg is not { } composite)
+        {
+            return;
+        }
+        kept = true;
+        if (DataManager.Instance?.selectedFileName != handed.FileName)
+        {
+            Engine.Log.Error($"The share screen shows {handed.FileName}, not the chosen picture; it is not listed.");
+            return;
+        }
+        ColoringStore.RecordStored(Engine, composite);
     }
 
     /// <summary>Shows the handed-over picture and takes it from the app state; sets the social icons.</summary>

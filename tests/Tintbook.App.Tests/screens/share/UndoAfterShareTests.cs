@@ -1,6 +1,8 @@
 using Tintbook.App.Tests.Screens.Gallery;
 using Tintbook.AppState;
+using Tintbook.Catalogue;
 using Tintbook.Platform.Colors;
+using Tintbook.Platform.Imaging;
 using Tintbook.Platform.Input;
 using ColoringScreen = Tintbook.Coloring.Coloring;
 
@@ -95,6 +97,54 @@ public sealed class UndoAfterShareTests : IDisposable
         Assert.Equal(coloured ? DataManager.ThumbnailOf(name) : DataManager.NoSavedCopy, DataManager.GetStringArray(DataManager.RegistryKey)[0]);
         Assert.Equal(coloured ? 1 : 0, app.Preferences.GetInt(name));
         Assert.False(app.App.fromDrawings);
+    }
+
+    [Theory]
+    [InlineData(true, null)]
+    [InlineData(false, null)]
+    [InlineData(true, SceneNames.MyDrawings)]
+    [InlineData(false, SceneNames.MyDrawings)]
+    public void LeavingTheShareScreenOtherThanBackListsAColouredPictureThatReopensColoured(bool coloured, string? away)
+    {
+        OpenPicture(0);
+        if (coloured)
+        {
+            Screen.FillAt(10, 10, Red);
+        }
+        GoToShare();
+        if (away is null)
+        {
+            app.Engine.RequestClose();
+            Assert.True(app.Host.RunUntilClosed(maxFrames: 1));
+        }
+        else
+        {
+            app.Engine.LoadSceneNow(away);
+            app.Host.RunFrames(2);
+        }
+        app.Restart();
+        app.OpenGallery();
+
+        string name = HomeFixture.StoredNames[0];
+        string thumbnail = DataManager.ThumbnailOf(name);
+        Assert.Equal(coloured ? thumbnail : DataManager.NoSavedCopy, DataManager.GetStringArray(DataManager.RegistryKey)[0]);
+        Assert.Equal(coloured ? 1 : 0, app.Preferences.GetInt(name));
+        Assert.Equal(coloured, File.Exists(app.PrivatePath(thumbnail)));
+        if (coloured)
+        {
+            using var stored = new Texture(0, 0);
+            Assert.True(stored.DecodePng(File.ReadAllBytes(app.PrivatePath(name))));
+            using var listed = new Texture(0, 0);
+            Assert.True(listed.DecodePng(File.ReadAllBytes(app.PrivatePath(thumbnail))));
+            using var expected = new Texture(0, 0);
+            Assert.True(expected.DecodePng(WatermarkThumbnail.Png(app.Engine, stored)));
+            Assert.Equal(expected.GetPixels32(), listed.GetPixels32());
+        }
+        app.App.selectedFileName = name;
+        app.App.selectedResourceName = HomeFixture.LineArt[0];
+        app.Engine.LoadSceneNow(SceneNames.Coloring);
+        app.Host.RunSeconds(1f);
+        Assert.Equal(coloured ? Red : ByteColor.White, Screen.mainImage!.GetPixel32(10, 10));
     }
 
     private void OpenPicture(int index)
