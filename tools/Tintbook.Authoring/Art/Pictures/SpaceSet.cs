@@ -101,7 +101,8 @@ internal sealed class SpaceSet : PictureSet
             }
             else
             {
-                canvas.Outline(Shapes.Star(at.X, at.Y, 66, 30, 5, rng.Range(0, 1)));
+                // The tips stay 12 px inside the free circle, so none faces a line across a slit; so do the small stars' below.
+                canvas.Outline(Shapes.Star(at.X, at.Y, 58, 27, 5, rng.Range(0, 1)));
             }
         });
         var sky = new SKRect(20, 20, 1004, 1004);
@@ -121,9 +122,12 @@ internal sealed class SpaceSet : PictureSet
         }
         Backdrop.Scatter(canvas, rng, sky, 52, 26, (at, _) =>
         {
-            float r = rng.Range(30, 48);
+            float r = rng.Range(30, 40);
             canvas.Outline(Shapes.Star(at.X, at.Y, r, r * 0.48f, 5, -MathF.PI / 2 + rng.Range(-0.3f, 0.3f)));
         });
+        // Where the sky is still more open than that, a few more stars each in the roomiest patch left.
+        OpenPaper.Pack(canvas, sky, 36, 60, 6, 0.385f, (at, room) =>
+            canvas.Outline(Shapes.Star(at.X, at.Y, room * 0.75f, room * 0.36f, 5, -MathF.PI / 2 + rng.Range(-0.3f, 0.3f))));
     }
 
     /// <summary>A lumpy rock drifting in space, with two craters.</summary>
@@ -167,9 +171,20 @@ internal sealed class SpaceSet : PictureSet
         }
     }
 
+    /// <summary>How far a planet and its ring keep from the paper's edge.</summary>
+    private const float Clear = 24;
+
+    /// <summary>A banded planet, with a tilted ring when <paramref name="ringed"/>; shrunk or moved in until it and its ring lie wholly on the paper.</summary>
     private static void Planet(LineArtCanvas canvas, Rng rng, float x, float y, float r, bool ringed)
     {
         float tilt = rng.Range(-0.5f, 0.5f);
+        // Half the width and height of the tilted ring, as parts of the radius.
+        float wide = ringed ? MathF.Sqrt(MathF.Pow(1.8f * MathF.Cos(tilt), 2) + MathF.Pow(0.5f * MathF.Sin(tilt), 2)) : 1;
+        float high = ringed ? MathF.Max(1, MathF.Sqrt(MathF.Pow(1.8f * MathF.Sin(tilt), 2) + MathF.Pow(0.5f * MathF.Cos(tilt), 2))) : 1;
+        const float room = PictureSize - 2 * Clear;
+        r = MathF.Min(r, MathF.Min(room / (2 * wide), room / (2 * high)));
+        x = Math.Clamp(x, Clear + r * wide, PictureSize - Clear - r * wide);
+        y = Math.Clamp(y, Clear + r * high, PictureSize - Clear - r * high);
         if (ringed)
         {
             canvas.Outline(Shapes.Ellipse(x, y, r * 1.8f, r * 0.5f, tilt));
