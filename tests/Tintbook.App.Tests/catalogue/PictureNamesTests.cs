@@ -23,9 +23,9 @@ public sealed class PictureNamesTests : IDisposable
         world.PackText(PictureNames.LevelsName, "Animals1D Easy\n");
         CultureInfo.CurrentUICulture = new CultureInfo(language);
 
-        Assert.Equal(caption, PictureNames.Caption(world.Engine, "Animals1D", "Tap to colour"));
+        Assert.Equal(caption, PictureNames.Caption(world.Engine, "Animals1D", "Click to colour"));
         Assert.Equal(category, PictureNames.Category("Fairytales"));
         Assert.Equal("Imported", PictureNames.Category("Imported"));
-        Assert.Equal("Tap to colour", PictureNames.Caption(world.Engine, unknown, "Tap to colour"));
+        Assert.Equal("Click to colour", PictureNames.Caption(world.Engine, unknown, "Click to colour"));
     }
 }

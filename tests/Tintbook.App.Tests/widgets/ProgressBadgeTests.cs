@@ -57,7 +57,7 @@ public class ProgressBadgeTests
         Assert.Equal("33%", label.Text);
         Assert.Null(items[0].FindChild("Progress"));
         Assert.Null(items[1].GetChild(1).FindChild("Progress"));
-        Assert.Equal(["Tap to colour", "Continue", "Continue"], items.Select(i => i.GetChild(0).RequirePart<UiLabel>().Text));
+        Assert.Equal(["Click to colour", "Continue", "Continue"], items.Select(i => i.GetChild(0).RequirePart<UiLabel>().Text));
     }
 
     /// <summary>A coloured picture's caption still names it after "Continue".</summary>

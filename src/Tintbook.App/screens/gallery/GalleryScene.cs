@@ -55,7 +55,7 @@ public static class GalleryScene
         var templates = UiFactory.Panel(canvas.Node, "Templates", UiPlace.Fill).Node;
         var card = HomeScreenLayout.CardSprite();
         handler.mainCategoryItem = HomeScreenLayout.ItemCard(templates, "CategoryItem", card, font, "", 96, HomeScreenLayout.TextColor);
-        handler.subCategoryItem = HomeScreenLayout.ItemCard(templates, "PictureItem", card, font, Texts.Get("Gallery.TapToColour"), 64, HomeScreenLayout.MutedTextColor);
+        handler.subCategoryItem = HomeScreenLayout.ItemCard(templates, "PictureItem", card, font, Texts.Get("Gallery.ClickToColour"), 64, HomeScreenLayout.MutedTextColor);
         handler.mainCategoryItem.SetActive(false);
         handler.subCategoryItem.SetActive(false);
 

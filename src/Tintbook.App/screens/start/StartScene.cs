@@ -11,7 +11,7 @@ namespace Tintbook.Screens.Start;
 
 /// <summary>
 /// The start scene: the app-state object, the kept spinner (hidden until a screen asks for it), the logo as a
-/// pressable sprite button and a "tap to start" badge on white, and the timer that opens the gallery after 2 s,
+/// pressable sprite button and a "click to start" badge on white, and the timer that opens the gallery after 2 s,
 /// or at once on a tap anywhere.
 /// A missing picture leaves its sprite empty; the buttons keep their boxes.
 /// </summary>
@@ -88,7 +88,7 @@ public static class StartScene
             normalBackground = normal,
             activeBackground = pressed,
         });
-        node.AddPart(new BadgeCaption { text = Texts.Get("Start.TapToStart") });
+        node.AddPart(new BadgeCaption { text = Texts.Get("Start.ClickToStart") });
     }
 
     private static void AddBox(SceneNode node, Vector2 size) => node.AddPart<HitBox>().Size = new Vector3(size, 0.2f);

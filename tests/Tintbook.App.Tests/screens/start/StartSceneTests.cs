@@ -34,7 +34,7 @@ public class StartSceneTests
         var world = host.Drawn.Commands.Where(c => c.Layer == DrawLayer.World).ToList();
         Assert.Null(world[0].Texture);
         Assert.Contains(world, c => c.Texture == logo.Sprite.Texture);
-        Assert.Contains(host.Drawn.Labels, l => l.Text == "tap to start");
+        Assert.Contains(host.Drawn.Labels, l => l.Text == "click to start");
         var spinner = CircularLoader.Instance!;
         Assert.False(spinner.Node.RequirePart<SpriteView>().Visible);
 
