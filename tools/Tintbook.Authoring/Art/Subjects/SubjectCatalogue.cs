@@ -47,7 +47,7 @@ internal static class SubjectCatalogue
             new("Pets at play", "玩耍的宠物", PictureLevel.Medium, Scene.Meadow, [new("poodle", 0.3f, 0.6f, 0.58f), new("black-cat", 0.72f, 0.62f, 0.56f, true), new("mouse", 0.5f, 0.85f, 0.32f), new("butterfly", 0.48f, 0.19f, 0.17f)]),
             new("Fish friends", "鱼儿朋友", PictureLevel.Medium, Scene.Sea, [new("tropical-fish", 0.3f, 0.62f, 0.56f), new("blowfish", 0.72f, 0.66f, 0.52f, true), new("octopus", 0.5f, 0.86f, 0.3f)]),
             new("Friends in the garden", "花园里的朋友", PictureLevel.Detailed, Scene.Woods, [new("service-dog", 0.3f, 0.62f, 0.54f), new("rabbit", 0.73f, 0.66f, 0.44f, true), new("parrot", 0.5f, 0.28f, 0.24f), new("bone", 0.5f, 0.88f, 0.2f)]),
-        ]),
+        ], cover: 1),
         new("Farm", "farm",
         [
             new("Cow", "奶牛", PictureLevel.Easy, Scene.Lawn, [new("cow", 0.5f, 0.5f, 0.92f)], Props: ["sunflower", "lady-beetle", "mushroom"]),

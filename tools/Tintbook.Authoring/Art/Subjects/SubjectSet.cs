@@ -3,9 +3,11 @@ using SkiaSharp;
 namespace Tintbook.Authoring.Art.Subjects;
 
 /// <summary>A category of pictures composed of designer-drawn subjects traced into line art, each on its own scene.</summary>
-internal sealed class SubjectSet(string category, string stem, IReadOnlyList<SubjectPicture> pictures) : PictureSet
+internal sealed class SubjectSet(string category, string stem, IReadOnlyList<SubjectPicture> pictures, int cover = 0) : PictureSet
 {
     public override string Category => category;
+
+    public override int CoverIndex => cover;
 
     public override string Stem => stem;
 
